@@ -1,0 +1,8 @@
+namespace Rotelo.Core;
+
+/// <summary>A process-wide instance slot, as the engine sees it.</summary>
+public interface IServiceSlot
+{
+    /// <summary>Forgets the instance.</summary>
+    void Reset();
+}

@@ -1,0 +1,81 @@
+namespace Rotelo.Platform;
+
+/// <summary>
+/// A piece of behaviour on a scene object. The engine calls Awake when it is added, OnEnable when it becomes
+/// active and enabled, Start once before its first Update, Update every frame while active and enabled,
+/// OnDisable when it stops being so (or is unloaded) and OnDestroy when its object goes.
+/// </summary>
+public abstract class Component
+{
+    private SceneObject? sceneObject;
+    private bool enabled = true;
+
+    /// <summary>The object this component is on.</summary>
+    public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not on an object");
+
+    /// <summary>The engine, with its clock, preferences, random source, log and services.</summary>
+    public Engine Engine => SceneObject.Engine;
+
+    /// <summary>The component's own enabled flag.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value)
+            {
+                return;
+            }
+
+            enabled = value;
+            if (sceneObject != null)
+            {
+                Engine.Lifecycle.RefreshComponent(this);
+            }
+        }
+    }
+
+    /// <summary>Enabled, and its object active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => enabled && sceneObject is { ActiveInHierarchy: true };
+
+    internal bool IsAttached => sceneObject != null;
+
+    /// <summary>Whether OnEnable ran without a matching OnDisable yet.</summary>
+    internal bool EnableCalled { get; set; }
+
+    internal bool StartCalled { get; set; }
+
+    internal bool IsDestroyed { get; set; }
+
+    internal void Attach(SceneObject owner) => sceneObject = owner;
+
+    /// <summary>Called once, as the component is added.</summary>
+    protected internal virtual void Awake()
+    {
+    }
+
+    /// <summary>Called when the component becomes active and enabled.</summary>
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    /// <summary>Called once, before the first Update.</summary>
+    protected internal virtual void Start()
+    {
+    }
+
+    /// <summary>Called every frame while active and enabled.</summary>
+    protected internal virtual void Update()
+    {
+    }
+
+    /// <summary>Called when the component stops being active and enabled, and before it is destroyed.</summary>
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    /// <summary>Called when the component's object is destroyed.</summary>
+    protected internal virtual void OnDestroy()
+    {
+    }
+}

@@ -1,0 +1,71 @@
+namespace Rotelo.Platform;
+
+/// <summary>
+/// The order in which objects are drawn and so stacked: roots by <see cref="SceneObject.SortOrder"/> (then by
+/// creation), each tree depth first, parents under their children, earlier siblings under later ones.
+/// </summary>
+public static class DrawOrder
+{
+    [ThreadStatic]
+    private static List<SceneObject>? rootScratch;
+
+    /// <summary>The active roots in drawing order, into a list the caller must not keep.</summary>
+    public static List<SceneObject> SortedRoots(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var list = rootScratch ??= [];
+        list.Clear();
+        foreach (var root in engine.Roots)
+        {
+            if (root.ActiveSelf && !root.IsDestroyed)
+            {
+                // Insertion keeps equal sort orders in creation order.
+                var at = list.Count;
+                while (at > 0 && list[at - 1].SortOrder > root.SortOrder)
+                {
+                    at--;
+                }
+
+                list.Insert(at, root);
+            }
+        }
+
+        return list;
+    }
+
+    /// <summary>Every tap target that can take a tap now, bottom-most first.</summary>
+    public static void CollectTapTargets(Engine engine, List<TapTarget> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        foreach (var root in SortedRoots(engine))
+        {
+            Collect(root, into);
+        }
+    }
+
+    private static void Collect(SceneObject obj, List<TapTarget> into)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+        {
+            return;
+        }
+
+        var group = obj.GetComponent<CanvasGroup>();
+        if (group is { Enabled: true, BlocksRaycasts: false })
+        {
+            return;
+        }
+
+        var target = obj.GetComponent<TapTarget>();
+        if (target is { Enabled: true })
+        {
+            into.Add(target);
+        }
+
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Collect(children[i], into);
+        }
+    }
+}

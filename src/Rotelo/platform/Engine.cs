@@ -1,0 +1,269 @@
+using Rotelo.Core;
+using Rotelo.Platform.Tweening;
+
+namespace Rotelo.Platform;
+
+/// <summary>
+/// The game's engine: the object tree, the components' lifecycle, scenes loaded by name, input dispatch,
+/// tweens, and the services every component reaches (clock, preferences, random, log, assets, audio, language).
+/// A frame: main-thread work → input → Start → Update → tweens and delayed calls → draw → pending scene load.
+/// </summary>
+public sealed class Engine
+{
+    private readonly List<SceneObject> roots = [];
+    private readonly List<SceneObject> toDestroy = [];
+    private readonly Dictionary<string, Action<Engine>> sceneBuilders = new(StringComparer.Ordinal);
+    private string? pendingScene;
+    private bool destroyedThisFrame;
+
+    /// <summary>Creates an engine on the given services.</summary>
+    public Engine(EngineServices services)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        Services = services;
+        Lifecycle = new Lifecycle(this);
+        Tweens = new TweenEngine(this);
+        Input = new InputDispatcher(this);
+        MainThread = services.MainThread;
+        ServiceSlots.ResetAll();
+    }
+
+    /// <summary>The host's services.</summary>
+    public EngineServices Services { get; }
+
+    public FrameClock Clock { get; } = new();
+
+    public IPreferences Prefs => Services.Prefs;
+
+    public GameRandom Random => Services.Random;
+
+    public ILog Log => Services.Log;
+
+    public IAssets Assets => Services.Assets;
+
+    public IAudioOutput Audio => Services.Audio;
+
+    public ILinkOpener Links => Services.Links;
+
+    /// <summary>The device's system language, as the host reports it.</summary>
+    public SystemLanguage Language => Services.Language;
+
+    public TweenEngine Tweens { get; }
+
+    public InputDispatcher Input { get; }
+
+    /// <summary>Work posted from elsewhere (an asset read, a service's answer) to run at the start of a frame.</summary>
+    public MainThreadQueue MainThread { get; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>The name of the scene now shown, or "" before the first load.</summary>
+    public string SceneName { get; private set; } = "";
+
+    /// <summary>Rethrow a component's exception (tests) or log it and go on (the player's game).</summary>
+    public bool RethrowComponentErrors { get; set; } = true;
+
+    /// <summary>Set when something asks the game to quit; the host stops after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>The root objects, persistent ones included, in creation order.</summary>
+    public IReadOnlyList<SceneObject> Roots => roots;
+
+    /// <summary>Registers the builder of a scene under its name.</summary>
+    public void RegisterScene(string name, Action<Engine> builder) => sceneBuilders[name] = builder;
+
+    /// <summary>The names of the registered scenes.</summary>
+    public IEnumerable<string> SceneNames => sceneBuilders.Keys;
+
+    /// <summary>Asks for a scene; it is loaded at the end of this frame.</summary>
+    public void LoadScene(string name)
+    {
+        if (!sceneBuilders.ContainsKey(name))
+        {
+            throw new ArgumentException($"No scene named '{name}'", nameof(name));
+        }
+
+        pendingScene = name;
+    }
+
+    /// <summary>Loads a scene at once, outside a frame; hosts use it for the first scene.</summary>
+    public void LoadSceneNow(string name)
+    {
+        LoadScene(name);
+        CarryOutPendingLoad();
+    }
+
+    /// <summary>Creates an object, a root when <paramref name="parent"/> is null.</summary>
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var obj = new SceneObject(this, name, parent);
+        AttachTo(obj, parent);
+        return obj;
+    }
+
+    /// <summary>Builds a copy of a template under a parent.</summary>
+    public SceneObject Instantiate(Template template, SceneObject parent, string? name = null)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        var obj = CreateObject(name ?? template.Name, parent);
+        template.Build(obj);
+        return obj;
+    }
+
+    /// <summary>Keeps the object's root alive across scene loads.</summary>
+    public static void DontDestroyOnLoad(SceneObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        obj.Root.IsPersistent = true;
+    }
+
+    /// <summary>Destroys an object and its children: they stop at once and leave the tree at the end of the frame.</summary>
+    public void Destroy(SceneObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        if (obj.IsDestroyed)
+        {
+            return;
+        }
+
+        Lifecycle.Destroy(obj);
+        toDestroy.Add(obj);
+        destroyedThisFrame = true;
+        Tweens.KillLinkedTo(obj);
+    }
+
+    /// <summary>The object at a path of names from a root ("Menu/Canvas/Title"), or null.</summary>
+    public SceneObject? Find(string path)
+    {
+        var slash = path.IndexOf('/', StringComparison.Ordinal);
+        var rootName = slash < 0 ? path : path[..slash];
+        for (var i = roots.Count - 1; i >= 0; i--)
+        {
+            var root = roots[i];
+            if (root.Name != rootName || root.IsDestroyed)
+            {
+                continue;
+            }
+
+            var found = slash < 0 ? root : root.Find(path[(slash + 1)..]);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Asks the host to quit after this frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Runs one frame of <paramref name="deltaTime"/> seconds; <paramref name="draw"/> draws it, if the host draws.</summary>
+    public void RunFrame(float deltaTime, Action? draw = null)
+    {
+        Clock.Advance(deltaTime);
+        MainThread.RunPending();
+        Input.BeginFrame();
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdates();
+        Tweens.Advance(deltaTime);
+        draw?.Invoke();
+        Input.EndFrame();
+        RemoveDestroyed();
+        CarryOutPendingLoad();
+    }
+
+    internal void Guard(Component component, Action<Component> call)
+    {
+        if (RethrowComponentErrors)
+        {
+            call(component);
+            return;
+        }
+
+        try
+        {
+            call(component);
+        }
+#pragma warning disable CA1031 // A player's game goes on past one component's fault; the log keeps it.
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            Log.Error($"{component.GetType().Name} on {component.SceneObject.Path}: {e}");
+        }
+    }
+
+    internal void AttachTo(SceneObject obj, SceneObject? parent)
+    {
+        if (parent == null)
+        {
+            roots.Add(obj);
+        }
+        else
+        {
+            parent.ChildList.Add(obj);
+        }
+    }
+
+    internal void Detach(SceneObject obj)
+    {
+        if (obj.Parent == null)
+        {
+            roots.Remove(obj);
+        }
+        else
+        {
+            obj.Parent.ChildList.Remove(obj);
+        }
+    }
+
+    internal int RootIndex(SceneObject obj) => roots.IndexOf(obj);
+
+    internal void MoveRootToEnd(SceneObject obj)
+    {
+        roots.Remove(obj);
+        roots.Add(obj);
+    }
+
+    private void RemoveDestroyed()
+    {
+        if (!destroyedThisFrame)
+        {
+            return;
+        }
+
+        foreach (var obj in toDestroy)
+        {
+            Detach(obj);
+        }
+
+        toDestroy.Clear();
+        Lifecycle.Compact();
+        destroyedThisFrame = false;
+    }
+
+    private void CarryOutPendingLoad()
+    {
+        if (pendingScene == null)
+        {
+            return;
+        }
+
+        var name = pendingScene;
+        pendingScene = null;
+        foreach (var root in roots.ToArray())
+        {
+            if (!root.IsPersistent)
+            {
+                Destroy(root);
+            }
+        }
+
+        RemoveDestroyed();
+        SceneName = name;
+        var before = roots.Count;
+        Lifecycle.BeginSceneBuild();
+        sceneBuilders[name](this);
+        Lifecycle.EndSceneBuild(roots.GetRange(before, roots.Count - before));
+    }
+}

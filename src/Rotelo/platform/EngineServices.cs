@@ -1,0 +1,28 @@
+namespace Rotelo.Platform;
+
+/// <summary>What a host gives the engine: the outside world as the game sees it.</summary>
+public sealed class EngineServices
+{
+    public required IPreferences Prefs { get; init; }
+
+    public required GameRandom Random { get; init; }
+
+    public required ILog Log { get; init; }
+
+    public required IAssets Assets { get; init; }
+
+    public IAudioOutput Audio { get; init; } = new SilentAudio();
+
+    public ILinkOpener Links { get; init; } = new RecordingLinkOpener();
+
+    public SystemLanguage Language { get; init; } = SystemLanguage.English;
+
+    /// <summary>The folder of the player's data (saves, the log, the local services' files).</summary>
+    public string DataDirectory { get; init; } = "";
+
+    /// <summary>
+    /// Where background work comes back to the main thread. Headless runs make it wait for the work (a file read)
+    /// at the next frame, so that the same script always gives the same frames; the window host lets it finish in its own time.
+    /// </summary>
+    public MainThreadQueue MainThread { get; init; } = new(waitForTasks: false);
+}

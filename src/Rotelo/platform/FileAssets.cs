@@ -1,0 +1,75 @@
+using System.Text;
+
+namespace Rotelo.Platform;
+
+/// <summary>Text assets read from a folder: the game's own assets, or another folder given on the command line.</summary>
+public sealed class FileAssets(string directory, MainThreadQueue mainThread) : IAssets
+{
+    public string Directory { get; } = Path.GetFullPath(directory);
+
+    public void ReadTextAsync(string path, Action<string?, string?> done)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        var full = Resolve(path);
+        if (full == null)
+        {
+            mainThread.Post(() => done(null, $"Asset path '{path}' is outside the assets folder"));
+            return;
+        }
+
+        var read = File.ReadAllTextAsync(full, Encoding.UTF8);
+        mainThread.PostWhenDone(read, () =>
+        {
+            if (read.IsCompletedSuccessfully)
+            {
+                done(read.Result, null);
+            }
+            else
+            {
+                done(null, read.Exception?.GetBaseException().Message ?? "read cancelled");
+            }
+        });
+    }
+
+    public string[]? ReadAllLines(string path)
+    {
+        var full = Resolve(path);
+        try
+        {
+            return full == null ? null : File.ReadAllLines(full, Encoding.UTF8);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    public string? ReadAllText(string path)
+    {
+        var full = Resolve(path);
+        try
+        {
+            return full == null ? null : File.ReadAllText(full, Encoding.UTF8);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    // Asset names come from the game's own code, but a path must still stay inside the assets folder.
+    private string? Resolve(string path)
+    {
+        var full = Path.GetFullPath(Path.Combine(Directory, path));
+        var root = Directory.EndsWith(Path.DirectorySeparatorChar) ? Directory : Directory + Path.DirectorySeparatorChar;
+        return full.StartsWith(root, StringComparison.Ordinal) ? full : null;
+    }
+}

@@ -1,0 +1,17 @@
+namespace Rotelo.Platform;
+
+/// <summary>The packaged text assets (level files, settings), by path relative to the assets folder.</summary>
+public interface IAssets
+{
+    /// <summary>The folder the paths are relative to.</summary>
+    string Directory { get; }
+
+    /// <summary>Reads a text asset in the background; <paramref name="done"/> runs on the main thread with the text, or null and an error.</summary>
+    void ReadTextAsync(string path, Action<string?, string?> done);
+
+    /// <summary>Reads every line of a text asset at once; null when it cannot be read.</summary>
+    string[]? ReadAllLines(string path);
+
+    /// <summary>Reads a whole text asset at once; null when it cannot be read.</summary>
+    string? ReadAllText(string path);
+}

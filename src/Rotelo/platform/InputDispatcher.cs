@@ -1,0 +1,127 @@
+using System.Numerics;
+
+namespace Rotelo.Platform;
+
+/// <summary>
+/// The frame's input. Hosts queue presses, releases, keys and typed characters as they come (several may fall
+/// between two frames); at the start of a frame each pointer event goes to the top-most tap target under it,
+/// and a button is clicked when the press and the release both land on it.
+/// </summary>
+public sealed class InputDispatcher(Engine engine)
+{
+    private readonly Queue<(PointerAction Action, Vector2 Position)> pointerQueue = new();
+    private readonly Queue<Key> keyQueue = new();
+    private readonly Queue<char> textQueue = new();
+    private readonly HashSet<Key> keysDown = [];
+    private readonly List<char> typed = [];
+    private readonly List<TapTarget> hitScratch = [];
+
+    /// <summary>The target under the pointer since the last press, until the release.</summary>
+    public TapTarget? Pressed { get; private set; }
+
+    /// <summary>The last pointer position on the canvas.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>Queues a press or release at a canvas position.</summary>
+    public void QueuePointer(PointerAction action, Vector2 canvasPosition)
+    {
+        lock (pointerQueue)
+        {
+            pointerQueue.Enqueue((action, canvasPosition));
+        }
+    }
+
+    /// <summary>Queues a key that went down.</summary>
+    public void QueueKey(Key key)
+    {
+        lock (keyQueue)
+        {
+            keyQueue.Enqueue(key);
+        }
+    }
+
+    /// <summary>Queues a typed character.</summary>
+    public void QueueText(char c)
+    {
+        lock (textQueue)
+        {
+            textQueue.Enqueue(c);
+        }
+    }
+
+    /// <summary>Whether <paramref name="key"/> went down in this frame.</summary>
+    public bool GetKeyDown(Key key) => keysDown.Contains(key);
+
+    /// <summary>The characters typed in this frame, in order.</summary>
+    public IReadOnlyList<char> TypedThisFrame => typed;
+
+    /// <summary>The top-most tap target under a canvas point, or null.</summary>
+    public TapTarget? HitTest(Vector2 canvasPoint)
+    {
+        hitScratch.Clear();
+        DrawOrder.CollectTapTargets(engine, hitScratch);
+        for (var i = hitScratch.Count - 1; i >= 0; i--)
+        {
+            var target = hitScratch[i];
+            if (target.SceneObject.Contains(canvasPoint))
+            {
+                return target;
+            }
+        }
+
+        return null;
+    }
+
+    internal void BeginFrame()
+    {
+        lock (keyQueue)
+        {
+            while (keyQueue.Count > 0)
+            {
+                keysDown.Add(keyQueue.Dequeue());
+            }
+        }
+
+        lock (textQueue)
+        {
+            while (textQueue.Count > 0)
+            {
+                typed.Add(textQueue.Dequeue());
+            }
+        }
+
+        while (true)
+        {
+            (PointerAction Action, Vector2 Position) e;
+            lock (pointerQueue)
+            {
+                if (!pointerQueue.TryDequeue(out e))
+                {
+                    break;
+                }
+            }
+
+            PointerPosition = e.Position;
+            if (e.Action == PointerAction.Press)
+            {
+                Pressed = HitTest(e.Position);
+                Pressed?.PointerDown(e.Position);
+            }
+            else
+            {
+                var pressed = Pressed;
+                Pressed = null;
+                if (pressed != null && HitTest(e.Position) == pressed && pressed.IsActiveAndEnabled)
+                {
+                    pressed.Tapped(e.Position);
+                }
+            }
+        }
+    }
+
+    internal void EndFrame()
+    {
+        keysDown.Clear();
+        typed.Clear();
+    }
+}

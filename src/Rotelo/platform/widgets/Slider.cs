@@ -1,0 +1,63 @@
+using System.Numerics;
+
+namespace Rotelo.Platform;
+
+/// <summary>A horizontal slider: a tap sets the value from where it lands along the object's width.</summary>
+public sealed class Slider : TapTarget
+{
+    private readonly List<Action<float>> listeners = [];
+    private float value;
+
+    public float MinValue { get; set; }
+
+    public float MaxValue { get; set; } = 1f;
+
+    /// <summary>Snap to whole numbers.</summary>
+    public bool WholeNumbers { get; set; }
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The value, kept within the range; listeners hear every change.</summary>
+    public float Value
+    {
+        get => value;
+        set
+        {
+            var clamped = Math.Clamp(WholeNumbers ? MathF.Round(value) : value, MinValue, MaxValue);
+            if (clamped == this.value)
+            {
+                return;
+            }
+
+            this.value = clamped;
+            foreach (var listener in listeners.ToArray())
+            {
+                listener(clamped);
+            }
+        }
+    }
+
+    /// <summary>Sets the value without telling the listeners.</summary>
+    public void SetValueWithoutNotify(float newValue) => value = Math.Clamp(newValue, MinValue, MaxValue);
+
+    /// <summary>Where the value sits in the range, from 0 to 1.</summary>
+    public float Normalized => MaxValue > MinValue ? (value - MinValue) / (MaxValue - MinValue) : 0f;
+
+    public void AddListener(Action<float> listener) => listeners.Add(listener);
+
+    internal override void PointerDown(Vector2 canvasPosition) => SetFrom(canvasPosition);
+
+    internal override void Tapped(Vector2 canvasPosition) => SetFrom(canvasPosition);
+
+    private void SetFrom(Vector2 canvasPosition)
+    {
+        if (!Interactable || !GroupsInteractable || !Matrix3x2.Invert(SceneObject.WorldMatrix, out var inverse))
+        {
+            return;
+        }
+
+        var local = Vector2.Transform(canvasPosition, inverse);
+        var t = SceneObject.Size.X > 0 ? Math.Clamp((local.X / SceneObject.Size.X) + 0.5f, 0f, 1f) : 0f;
+        Value = MinValue + ((MaxValue - MinValue) * t);
+    }
+}

@@ -1,0 +1,9 @@
+namespace Rotelo.Platform;
+
+/// <summary>Horizontal placement of a label's lines in its rectangle; lines are always centred vertically.</summary>
+public enum TextAlign
+{
+    Center,
+    Left,
+    Right,
+}
