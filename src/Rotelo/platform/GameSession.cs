@@ -1,0 +1,112 @@
+using Rotelo.Platform.Scripting;
+using Rotelo.Scenes;
+
+namespace Rotelo.Platform;
+
+/// <summary>
+/// One run of the game, whichever host shows it: the engine on the player's data folder, the first scene, the
+/// automation script if one was given, and the orderly end (preferences saved, log flushed).
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    private readonly IDisposable? logToDispose;
+    private bool ended;
+
+    private GameSession(Engine engine, string dataDirectory, IDisposable? logToDispose)
+    {
+        Engine = engine;
+        DataDirectory = dataDirectory;
+        this.logToDispose = logToDispose;
+    }
+
+    /// <summary>The engine of this run.</summary>
+    public Engine Engine { get; }
+
+    /// <summary>The player's data folder of this run.</summary>
+    public string DataDirectory { get; }
+
+    /// <summary>The script of this run, or null.</summary>
+    public ScriptRunner? Script { get; private set; }
+
+    /// <summary>The process exit code: the script's, or 0.</summary>
+    public int ExitCode => Script?.ExitCode ?? 0;
+
+    /// <summary>
+    /// Opens the data folder, the log and the preferences, and builds the engine. <paramref name="audio"/> is the
+    /// host's sound output; headless runs pass null (silent).
+    /// </summary>
+    public static GameSession Create(LaunchOptions options, IAudioOutput? audio, bool headless)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var dataDirectory = DataFolder.Resolve(options.DataDirectory);
+        var log = SessionLog.Open(dataDirectory);
+        var queue = new MainThreadQueue(waitForTasks: headless);
+        var services = new EngineServices
+        {
+            Prefs = SessionPreferences.Open(dataDirectory, log),
+            Random = new GameRandom(options.Seed ?? Environment.TickCount),
+            Log = log,
+            Assets = new FileAssets(options.AssetsDirectory ?? AssetsFolder.Default, queue),
+            Audio = audio ?? new SilentAudio(),
+            Links = headless ? new RecordingLinkOpener() : new SystemLinkOpener(log),
+            Language = options.Language ?? SystemLanguages.FromOperatingSystem(),
+            DataDirectory = dataDirectory,
+            MainThread = queue,
+        };
+        var engine = new Engine(services) { RethrowComponentErrors = false };
+        engine.Clock.TargetFrameRate = 60;
+        GameSetup.Configure(engine);
+        return new GameSession(engine, dataDirectory, log as IDisposable);
+    }
+
+    /// <summary>Loads the first scene and reads the script, if any; false (with a message) when the script cannot be read.</summary>
+    public bool Start(LaunchOptions options, IHostControls host, out string? error)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        error = null;
+        if (options.ScriptPath != null)
+        {
+            string[] lines;
+            try
+            {
+                lines = File.ReadAllLines(options.ScriptPath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                error = $"Cannot read the script '{options.ScriptPath}': {e.Message}";
+                return false;
+            }
+
+            var baseDirectory = Path.GetDirectoryName(Path.GetFullPath(options.ScriptPath)) ?? ".";
+            Script = new ScriptRunner(Engine, lines, baseDirectory, host);
+        }
+
+        Engine.Log.Info($"Rotelo starting: language {Engine.Language}, data in {DataDirectory}");
+        Engine.LoadSceneNow(GameSetup.FirstScene);
+        return true;
+    }
+
+    /// <summary>Called by the host before each frame; false when the run should end (the script finished, or the game asked to quit).</summary>
+    public bool BeforeFrame() => !Engine.QuitRequested && (Script == null || Script.BeforeFrame());
+
+    /// <summary>Ends the run as closing the window does: preferences saved, log flushed. Safe to call twice.</summary>
+    public void End()
+    {
+        if (ended)
+        {
+            return;
+        }
+
+        ended = true;
+        Engine.Prefs.Save();
+        if (Script?.Failure != null)
+        {
+            Engine.Log.Error(Script.Failure);
+        }
+
+        Engine.Log.Info("Rotelo closed");
+        logToDispose?.Dispose();
+    }
+
+    public void Dispose() => End();
+}
