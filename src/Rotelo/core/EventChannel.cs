@@ -9,12 +9,8 @@ public sealed class EventChannel<T> : IEventChannel
 {
     private Action<T>[] handlers = [];
 
-    /// <summary>Creates a channel and lists it in <see cref="EventChannels.All"/> under its name.</summary>
-    public EventChannel(string name)
-    {
-        Name = name;
-        EventChannels.Register(this);
-    }
+    /// <summary>Creates an empty channel named "Class.OnName".</summary>
+    public EventChannel(string name) => Name = name;
 
     /// <inheritdoc/>
     public string Name { get; }
