@@ -12,5 +12,7 @@ public static class GameSetup
     public static void Configure(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        engine.RegisterScene(ProofMenuScene.Name, ProofMenuScene.Build);
+        engine.RegisterScene(ProofDemoScene.Name, ProofDemoScene.Build);
     }
 }

@@ -1,12 +1,39 @@
+using System.Globalization;
+
 namespace Rotelo.Platform.Scripting;
 
 /// <summary>
-/// Runs an automation script, one command a line, against a running engine. The host calls <see cref="BeforeFrame"/>
-/// before every frame; when it returns false the script has ended and the host quits as if its window were closed.
+/// Runs an automation script against a running engine. The host calls <see cref="BeforeFrame"/> before every frame;
+/// commands run one after another, and each that acts on the game (a tap, a key, typing, a screenshot) lets one
+/// frame pass so that its effect is there for the next command. The first failing command ends the script with a
+/// message naming its line; when the script ends, the host quits as if its window were closed.
 /// </summary>
-public sealed class ScriptRunner(Engine engine, IReadOnlyList<string> lines, string baseDirectory, IHostControls host)
+public sealed class ScriptRunner
 {
-    /// <summary>0 when every command and expectation held; otherwise non-zero.</summary>
+    private readonly Engine engine;
+    private readonly string baseDirectory;
+    private readonly IHostControls host;
+    private readonly List<ScriptCommand> commands;
+    private int next;
+    private double resumeAt = double.NegativeInfinity;
+    private long resumeAtFrame = -1;
+    private (ScriptCommand Command, string Path, double Deadline)? waitingFor;
+    private bool finished;
+
+    /// <summary>Reads the script; an unknown command fails it before anything runs.</summary>
+    public ScriptRunner(Engine engine, IReadOnlyList<string> lines, string baseDirectory, IHostControls host)
+    {
+        this.engine = engine;
+        this.baseDirectory = baseDirectory;
+        this.host = host;
+        commands = ScriptCommand.ParseAll(lines, out var error);
+        if (error != null)
+        {
+            Fail(error);
+        }
+    }
+
+    /// <summary>0 when every command and expectation held; 1 otherwise.</summary>
     public int ExitCode { get; private set; }
 
     /// <summary>What failed and on which line, or null.</summary>
@@ -15,10 +42,138 @@ public sealed class ScriptRunner(Engine engine, IReadOnlyList<string> lines, str
     /// <summary>Carries out the commands due before this frame; false once the script has ended.</summary>
     public bool BeforeFrame()
     {
-        _ = engine;
-        _ = lines;
-        _ = baseDirectory;
-        _ = host;
+        while (!finished)
+        {
+            if (engine.Clock.Time < resumeAt - 1e-9 || engine.Clock.FrameCount < resumeAtFrame)
+            {
+                return true;
+            }
+
+            if (waitingFor is { } wait)
+            {
+                if (engine.Find(wait.Path) is { ActiveInHierarchy: true })
+                {
+                    waitingFor = null;
+                }
+                else if (engine.Clock.Time >= wait.Deadline)
+                {
+                    Fail($"script line {wait.Command.Line}: {wait.Path} did not appear within the time allowed");
+                    break;
+                }
+                else
+                {
+                    return true;
+                }
+            }
+
+            if (next >= commands.Count)
+            {
+                finished = true;
+                break;
+            }
+
+            var command = commands[next++];
+            try
+            {
+                if (Run(command))
+                {
+                    // The command acts on the game: one frame must pass before the next command.
+                    resumeAtFrame = engine.Clock.FrameCount + 1;
+                    return true;
+                }
+            }
+            catch (ScriptFailure failure)
+            {
+                Fail($"script line {command.Line}: {failure.Message}");
+            }
+        }
+
         return false;
+    }
+
+    /// <summary>Runs one command; true when a frame must pass before the next one.</summary>
+    private bool Run(ScriptCommand command)
+    {
+        var arg = command.Argument;
+        switch (command.Verb)
+        {
+            case "wait":
+                resumeAt = engine.Clock.Time + ParseNumber(arg);
+                return false;
+            case "wait-frames":
+                resumeAtFrame = engine.Clock.FrameCount + (long)ParseNumber(arg);
+                return false;
+            case "wait-for":
+                var (path, timeout) = command.SplitArgument();
+                waitingFor = (command, path, engine.Clock.Time + (timeout.Length == 0 ? 10 : ParseNumber(timeout)));
+                return false;
+            case "tap":
+                var target = FindObject(arg);
+                engine.Input.QueuePointer(PointerAction.Press, target.WorldPosition);
+                engine.Input.QueuePointer(PointerAction.Release, target.WorldPosition);
+                return true;
+            case "key":
+                engine.Input.QueueKey(ParseKey(arg));
+                return true;
+            case "type":
+                foreach (var c in arg)
+                {
+                    engine.Input.QueueText(c);
+                    if (char.IsAsciiLetter(c))
+                    {
+                        engine.Input.QueueKey(Enum.Parse<Key>(char.ToUpperInvariant(c).ToString()));
+                    }
+                }
+
+                return true;
+            case "screenshot":
+                host.RequestScreenshot(Resolve(arg));
+                return true;
+            case "dump":
+                var file = Resolve(arg);
+                Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+                File.WriteAllText(file, SceneDump.ToJson(engine));
+                return false;
+            case "log":
+                engine.Log.Info($"script: {arg}");
+                return false;
+            case "quit":
+                next = commands.Count;
+                return false;
+            default:
+                ScriptExpectations.Check(engine, command, FindObject);
+                return false;
+        }
+    }
+
+    private SceneObject FindObject(string path) =>
+        engine.Find(path) ?? throw new ScriptFailure($"no object at '{path}' in scene {engine.SceneName}");
+
+    private string Resolve(string path)
+    {
+        if (path.Length == 0)
+        {
+            throw new ScriptFailure("a file name is needed");
+        }
+
+        return Path.GetFullPath(Path.Combine(baseDirectory, path));
+    }
+
+    private static double ParseNumber(string text) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value >= 0
+            ? value
+            : throw new ScriptFailure($"'{text}' is not a number of seconds or frames");
+
+    private static Key ParseKey(string name) =>
+        Enum.TryParse<Key>(name, ignoreCase: true, out var key) && key != Key.None
+            ? key
+            : throw new ScriptFailure($"unknown key '{name}'");
+
+    private void Fail(string message)
+    {
+        Failure ??= message;
+        ExitCode = 1;
+        finished = true;
+        engine.Log.Error(message);
     }
 }

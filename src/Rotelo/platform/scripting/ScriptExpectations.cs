@@ -1,0 +1,71 @@
+using System.Globalization;
+
+namespace Rotelo.Platform.Scripting;
+
+/// <summary>The script's expect-… commands: each throws a <see cref="ScriptFailure"/> saying what it saw instead.</summary>
+internal static class ScriptExpectations
+{
+    public static void Check(Engine engine, ScriptCommand command, Func<string, SceneObject> find)
+    {
+        var (first, rest) = command.SplitArgument();
+        switch (command.Verb)
+        {
+            case "expect-text":
+                var label = find(first).GetComponent<Label>() ?? throw new ScriptFailure($"{first} has no label");
+                if (label.Text != rest && label.PlainText != rest)
+                {
+                    throw new ScriptFailure($"expected {first} to read '{rest}' but it reads '{label.Text}'");
+                }
+
+                break;
+            case "expect-visible":
+                if (engine.Find(command.Argument) is not { ActiveInHierarchy: true })
+                {
+                    throw new ScriptFailure($"expected {command.Argument} to be visible");
+                }
+
+                break;
+            case "expect-hidden":
+                if (engine.Find(command.Argument) is { ActiveInHierarchy: true })
+                {
+                    throw new ScriptFailure($"expected {command.Argument} to be hidden");
+                }
+
+                break;
+            case "expect-interactable":
+            case "expect-not-interactable":
+                var button = find(command.Argument).GetComponent<Button>() ?? throw new ScriptFailure($"{command.Argument} is not a button");
+                var wanted = command.Verb == "expect-interactable";
+                if (button.Interactable != wanted)
+                {
+                    throw new ScriptFailure($"expected {command.Argument} to be {(wanted ? "interactable" : "not interactable")}");
+                }
+
+                break;
+            case "expect-scene":
+                if (engine.SceneName != command.Argument)
+                {
+                    throw new ScriptFailure($"expected scene {command.Argument} but it is {engine.SceneName}");
+                }
+
+                break;
+            case "expect-pref":
+                CheckPreference(engine.Prefs, first, rest);
+                break;
+            default:
+                throw new ScriptFailure($"unknown command '{command.Verb}'");
+        }
+    }
+
+    private static void CheckPreference(IPreferences prefs, string key, string expected)
+    {
+        var snapshot = prefs.Snapshot();
+        string? actual = snapshot.Int.TryGetValue(key, out var i) ? i.ToString(CultureInfo.InvariantCulture)
+            : snapshot.Float.TryGetValue(key, out var f) ? f.ToString(CultureInfo.InvariantCulture)
+            : snapshot.String.GetValueOrDefault(key);
+        if (actual != expected)
+        {
+            throw new ScriptFailure($"expected preference {key} = '{expected}' but it is '{actual ?? "(absent)"}'");
+        }
+    }
+}

@@ -1,0 +1,17 @@
+using Rotelo.Platform;
+
+namespace Rotelo.Scenes;
+
+/// <summary>The first "Demo": a heading and a button back to "Menu".</summary>
+public static class ProofDemoScene
+{
+    public const string Name = "Demo";
+
+    public static void Build(Engine engine)
+    {
+        var root = Ui.Canvas(engine, Name);
+        Ui.Label(root, "Title", 0, -420, 656, 100, "Tessaro", Theme.HeadingSize, Theme.Gold);
+        var back = Ui.Button(root, "BackButton", 0, 400, 420, 96, "Menu", primary: false);
+        back.AddListener(() => engine.LoadScene(ProofMenuScene.Name));
+    }
+}

@@ -1,0 +1,33 @@
+using Rotelo.Platform;
+
+namespace Rotelo.Scenes;
+
+/// <summary>The first "Menu": a title, a button that opens "Demo" and a gently pulsing coin, proving the pipeline end to end.</summary>
+public static class ProofMenuScene
+{
+    public const string Name = "Menu";
+
+    public static void Build(Engine engine)
+    {
+        var root = Ui.Canvas(engine, Name);
+        Ui.Label(root, "Title", 0, -420, 656, 120, "<b>Rotelo</b>", Theme.TitleSize, Theme.Gold);
+        Ui.Label(root, "Subtitle", 0, -320, 656, 60, "Gire a roda, descubra a palavra", Theme.BodySize);
+        var coin = Ui.Rect(root, "Coin", 0, -100, 160, 160);
+        coin.AddComponent<Image>().Shape = ImageShape.Coin;
+        var taps = Ui.Label(root, "TapCount", 0, 320, 656, 60, "0", Theme.BodySize);
+        var play = Ui.Button(root, "DemoButton", 0, 200, 420, 96, "Demo");
+        var count = 0;
+        play.AddListener(() =>
+        {
+            count++;
+            taps.Text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            engine.LoadScene(ProofDemoScene.Name);
+        });
+        var counter = Ui.Button(root, "CountButton", 0, 440, 420, 96, "+1", primary: false);
+        counter.AddListener(() =>
+        {
+            count++;
+            taps.Text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        });
+    }
+}
