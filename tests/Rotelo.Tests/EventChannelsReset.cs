@@ -1,0 +1,15 @@
+using Rotelo.Core;
+
+namespace Rotelo.Tests;
+
+/// <summary>Empties the match channels, for tests that start from nothing.</summary>
+internal static class EventChannelsReset
+{
+    public static void ClearAll()
+    {
+        foreach (var channel in MatchChannels.All)
+        {
+            channel.Clear();
+        }
+    }
+}
