@@ -9,6 +9,11 @@ public static class ProofMenuScene
 
     public static void Build(Engine engine)
     {
+        // The services come first, so that they exist from the first frame and register as instances.
+        ProgressServices.Add(engine);
+        SoundServices.Add(engine);
+        PlatformServices.Add(engine);
+
         var root = Ui.Canvas(engine, Name);
         Ui.Label(root, "Title", 0, -420, 656, 120, "<b>Rotelo</b>", Theme.TitleSize, Theme.Gold);
         Ui.Label(root, "Subtitle", 0, -320, 656, 60, "Gire a roda, descubra a palavra", Theme.BodySize);

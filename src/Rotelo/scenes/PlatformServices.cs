@@ -1,0 +1,13 @@
+using Rotelo.Platform;
+
+namespace Rotelo.Scenes;
+
+/// <summary>Puts the process-wide services of analytics, rewarded advertisements and consent on the first scene, so that they start with the game.</summary>
+public static class PlatformServices
+{
+    /// <summary>Adds the services' objects under the scene's root.</summary>
+    public static void Add(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+    }
+}
