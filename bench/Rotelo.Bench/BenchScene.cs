@@ -1,9 +1,10 @@
 using System.Numerics;
 using Rotelo.Platform;
+using Rotelo.Platform.Tweening;
 
 namespace Rotelo.Bench;
 
-/// <summary>A scene of 300 objects as busy as a match screen: labels, images, buttons, components that update every frame.</summary>
+/// <summary>A scene of 300 objects as busy as a match screen: labels, images, buttons, components that update every frame, a hundred running tweens.</summary>
 public static class BenchScene
 {
     public const int ObjectCount = 300;
@@ -28,6 +29,7 @@ public static class BenchScene
             {
                 case 0:
                     obj.AddComponent<Label>().Text = "A";
+                    engine.Tweens.Scale(obj, 1.2f, 0.5f + (i % 7 * 0.1f)).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
                     break;
                 case 1:
                     obj.AddComponent<Button>().AddListener(() => clicks++);
