@@ -25,6 +25,16 @@ internal static class PreferencesFile
 
         var document = JsonSerializer.Deserialize(bytes, Context.PreferencesDocument)
             ?? throw new JsonException("The file holds null instead of an object.");
+
+        // Nullable annotations are not enforced inside a dictionary, and a null string would reach the game.
+        foreach (var (key, value) in document.String)
+        {
+            if (value is null)
+            {
+                throw new JsonException($"The string '{key}' is null.");
+            }
+        }
+
         return document.ToSnapshot();
     }
 
