@@ -15,6 +15,7 @@ internal sealed class WindowHost(GameSession session, LaunchOptions options, Tex
     private static readonly Raylib_cs.Color Bars = ShapePainter.ToRaylib(Rotelo.Platform.Color.FromHex("#1E1B4B"));
 
     private RenderTexture2D canvas;
+    private Action poll = () => { };
 
     public int Run()
     {
@@ -78,11 +79,11 @@ internal sealed class WindowHost(GameSession session, LaunchOptions options, Tex
             pump.Collect(CurrentLetterbox());
         }
 
+        poll = Poll;
+
         while (!Raylib.WindowShouldClose() && session.BeforeFrame())
         {
             engine.RunFrame(pacer.BeginFrame(), () => DrawFrame(renderer, controls));
-            // EndDrawing polled once already; take what it brought before polling again.
-            pump.Collect(CurrentLetterbox());
             if (pump.FullscreenToggleRequested)
             {
                 pump.FullscreenToggleRequested = false;
@@ -101,7 +102,10 @@ internal sealed class WindowHost(GameSession session, LaunchOptions options, Tex
                 };
             }
 
+            // The frame was handed to the GPU unpresented: it renders while input is polled, then shows.
             pacer.WaitForNextFrame(engine.Clock.TargetFrameRate, Poll);
+            Raylib.SwapScreenBuffer();
+            Poll();
         }
 
         return windowed;
@@ -117,6 +121,8 @@ internal sealed class WindowHost(GameSession session, LaunchOptions options, Tex
         renderer.Draw(session.Engine);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+        // A software GL may stall at these steps; polling between them keeps short clicks from falling into a gap.
+        poll();
         controls.SaveRequested(canvas);
 
         var box = CurrentLetterbox();
@@ -125,7 +131,11 @@ internal sealed class WindowHost(GameSession session, LaunchOptions options, Tex
         var source = new Rectangle(0, 0, Letterbox.Canvas.X, -Letterbox.Canvas.Y);
         var target = new Rectangle(box.Offset.X, box.Offset.Y, Letterbox.Canvas.X * box.Scale, Letterbox.Canvas.Y * box.Scale);
         Raylib.DrawTexturePro(canvas.Texture, source, target, Vector2.Zero, 0, Raylib_cs.Color.White);
-        Raylib.EndDrawing();
+        // In place of EndDrawing, which would present at once and block while a software GL renders: submit now
+        // and present after the frame's wait, so that input keeps being polled meanwhile.
+        Rlgl.DrawRenderBatchActive();
+        GlFlush.Submit();
+        poll();
     }
 
     private static Letterbox CurrentLetterbox() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
