@@ -17,11 +17,11 @@ public sealed class FastClickTests
         GameProcess.RequireDisplay();
         XDoTool.RequireInstalled();
         using var game = new GameProcess();
-        game.Start(["wait 7", "dump state.json", "expect-text Menu/TapCount 5"]);
+        game.Start(["wait 10", "dump state.json", "expect-text Menu/TapCount 5"]);
 
         var window = XDoTool.FindWindow("Rotelo", TimeSpan.FromSeconds(30));
-        // Let the first frames run so the button is on screen before the first press.
-        Thread.Sleep(700);
+        // The window shows before the fonts are rasterised and the menu is built: let the game reach its frames first.
+        Thread.Sleep(3000);
         var box = Letterbox.Fit(XDoTool.WindowSize(window).X, XDoTool.WindowSize(window).Y);
         XDoTool.MoveTo(window, box.ToWindow(CountButton));
         for (var i = 0; i < 5; i++)
