@@ -1,6 +1,29 @@
-using Rotelo.Platform;
+using Rotelo.Desktop.Cli;
 
-// The command line and the window host come with the desktop work; until then the game runs headless.
-var options = new LaunchOptions { Headless = true };
-using var session = GameSession.Create(options, null, headless: true);
-return HeadlessHost.RunSession(session, options, Console.Error);
+namespace Rotelo.Desktop;
+
+/// <summary>The desktop program: reads the command line and runs the game in a window or headless.</summary>
+public static class Program
+{
+    /// <summary>Exit code of a bad command line or an unusable folder.</summary>
+    public const int UsageError = 2;
+
+    public static int Main(string[] args)
+    {
+        var command = new LaunchCommand();
+        var result = command.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            foreach (var error in result.Errors)
+            {
+                Console.Error.WriteLine($"rotelo: {error.Message}");
+            }
+
+            Console.Error.WriteLine("Try 'rotelo --help' for the options.");
+            return UsageError;
+        }
+
+        command.Root.SetAction(parsed => Launcher.Run(command.ToOptions(parsed), Console.Error));
+        return result.Invoke();
+    }
+}

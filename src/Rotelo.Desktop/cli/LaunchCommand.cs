@@ -1,0 +1,74 @@
+using System.CommandLine;
+using Rotelo.Platform;
+
+namespace Rotelo.Desktop.Cli;
+
+/// <summary>The game's command line: its options, their checks, and the launch options they make.</summary>
+internal sealed class LaunchCommand
+{
+    private readonly Option<string?> lang = new("--lang")
+    {
+        Description = "System language to play in, as a culture name (pt-BR, es, en-US) or its two-letter code",
+    };
+
+    private readonly Option<int?> seed = new("--seed") { Description = "Seed of the random source, to repeat a run" };
+
+    private readonly Option<DirectoryInfo> dataDir = new("--data-dir") { Description = "Folder for saves and the log" };
+
+    private readonly Option<DirectoryInfo> assetsDir = new("--assets-dir") { Description = "Another folder of level files and settings" };
+
+    private readonly Option<FileInfo> font = new("--font") { Description = "Font file to draw text with (.ttf or .otf)" };
+
+    private readonly Option<bool> headless = new("--headless") { Description = "Run without a window, as fast as the machine allows" };
+
+    private readonly Option<FileInfo> script = new("--script") { Description = "Automation script to run, one command a line" };
+
+    public LaunchCommand()
+    {
+        lang.Validators.Add(result =>
+        {
+            var value = result.GetValueOrDefault<string?>();
+            if (!SystemLanguages.TryParse(value, out _))
+            {
+                result.AddError($"'{value}' is not a language: give a culture name such as pt-BR, es, en-US, de or ja");
+            }
+        });
+        assetsDir.AcceptExistingOnly();
+        font.AcceptExistingOnly();
+        script.AcceptExistingOnly();
+
+        Root = new RootCommand("Rotelo: spin the prize wheel and find the word.");
+        foreach (var option in new Option[] { lang, seed, dataDir, assetsDir, font, headless, script })
+        {
+            Root.Options.Add(option);
+        }
+    }
+
+    /// <summary>The root command; its action is set by the caller.</summary>
+    public RootCommand Root { get; }
+
+    /// <summary>Parses the arguments; the result carries any errors.</summary>
+    public ParseResult Parse(IReadOnlyList<string> args) => Root.Parse(args);
+
+    /// <summary>The launch options of a parse without errors.</summary>
+    public LaunchOptions ToOptions(ParseResult result)
+    {
+        ArgumentNullException.ThrowIfNull(result);
+        SystemLanguage? language = null;
+        if (result.GetValue(lang) is { } name && SystemLanguages.TryParse(name, out var parsed))
+        {
+            language = parsed;
+        }
+
+        return new LaunchOptions
+        {
+            Language = language,
+            Seed = result.GetValue(seed),
+            DataDirectory = result.GetValue(dataDir)?.FullName,
+            AssetsDirectory = result.GetValue(assetsDir)?.FullName,
+            FontPath = result.GetValue(font)?.FullName,
+            Headless = result.GetValue(headless),
+            ScriptPath = result.GetValue(script)?.FullName,
+        };
+    }
+}

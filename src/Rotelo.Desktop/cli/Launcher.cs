@@ -1,0 +1,48 @@
+using Rotelo.Desktop.Audio;
+using Rotelo.Desktop.Window;
+using Rotelo.Platform;
+
+namespace Rotelo.Desktop.Cli;
+
+/// <summary>Starts a session in the host the options ask for and returns its exit code.</summary>
+internal static class Launcher
+{
+    public static int Run(LaunchOptions options, TextWriter errors)
+    {
+        if (options.Headless)
+        {
+            var session = TryCreate(options, null, headless: true, errors);
+            return session == null ? Program.UsageError : HeadlessHost.RunSession(session, options, errors);
+        }
+
+        // The device opens before the session so the game's sound manager finds it ready.
+        using var audio = new RaylibAudio();
+        var windowed = TryCreate(options, audio, headless: false, errors);
+        if (windowed == null)
+        {
+            return Program.UsageError;
+        }
+
+        if (audio.StartupWarning != null)
+        {
+            windowed.Engine.Log.Warning(audio.StartupWarning);
+        }
+
+        return new WindowHost(windowed, options, errors).Run();
+    }
+
+    /// <summary>The session, or null after a clear message when its data folder cannot be used.</summary>
+    internal static GameSession? TryCreate(LaunchOptions options, IAudioOutput? audio, bool headless, TextWriter errors)
+    {
+        try
+        {
+            return GameSession.Create(options, audio, headless);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            var folder = options.DataDirectory ?? "the data folder";
+            errors.WriteLine($"rotelo: cannot use '{folder}' for saves: {e.Message}");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,202 @@
+using System.Numerics;
+using Raylib_cs;
+using Rotelo.Platform;
+using GameColor = Rotelo.Platform.Color;
+using Image = Rotelo.Platform.Image;
+
+namespace Rotelo.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's objects onto the canvas in <see cref="DrawOrder"/>: each object in its own transform
+/// (position, rotation, scale from its parents), its image, slider and label in that order, and canvas groups'
+/// alpha carried down to everything below them.
+/// </summary>
+internal sealed class CanvasRenderer(FontSet fonts)
+{
+    private readonly List<Vector2> triangles = [];
+
+    public void Draw(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        // Mirrored scales and the shapes' own winding must not hide triangles.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var root in DrawOrder.SortedRoots(engine))
+        {
+            DrawObject(root, Matrix3x2.Identity, 1f);
+        }
+
+        // Culling is read when the batch is drawn, not when triangles are queued: draw them before turning it back on.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawObject(SceneObject obj, Matrix3x2 parentWorld, float alpha)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+        {
+            return;
+        }
+
+        if (obj.GetComponent<CanvasGroup>() is { Enabled: true } group)
+        {
+            alpha *= Math.Clamp(group.Alpha, 0f, 1f);
+        }
+
+        if (alpha <= 0.002f)
+        {
+            return;
+        }
+
+        // The same composition as SceneObject.WorldMatrix, carried down instead of recomputed per object.
+        var world = Matrix3x2.CreateScale(obj.Scale)
+            * Matrix3x2.CreateRotation(obj.Rotation * (MathF.PI / 180f))
+            * Matrix3x2.CreateTranslation(obj.Position)
+            * parentWorld;
+
+        var image = obj.GetComponent<Image>();
+        var slider = obj.GetComponent<Slider>();
+        var label = obj.GetComponent<Label>();
+        if (image is { Enabled: true } || slider is { Enabled: true } || label is { Enabled: true })
+        {
+            PushTransform(world);
+            if (image is { Enabled: true })
+            {
+                DrawImage(obj, image, ButtonLook(obj, image.Color, ref alpha));
+            }
+
+            if (slider is { Enabled: true })
+            {
+                SliderPainter.Draw(triangles, slider, obj.Size, alpha);
+            }
+
+            if (label is { Enabled: true })
+            {
+                DrawLabel(obj, label, alpha);
+            }
+
+            Rlgl.PopMatrix();
+        }
+
+        foreach (var child in obj.Children)
+        {
+            DrawObject(child, world, alpha);
+        }
+    }
+
+    /// <summary>A button's image darkens while pressed; a button that cannot be used is drawn faded and greyed.</summary>
+    private static GameColor ButtonLook(SceneObject obj, GameColor color, ref float alpha)
+    {
+        if (obj.GetComponent<Button>() is not { Enabled: true } button)
+        {
+            return ShapePainter.Fade(color, alpha);
+        }
+
+        if (!button.IsInteractable)
+        {
+            var grey = (color.R + color.G + color.B) / 3f;
+            color = GameColor.Lerp(color, new GameColor(grey, grey, grey, color.A), 0.5f);
+            alpha *= 0.55f;
+        }
+        else if (button.IsPressed)
+        {
+            color = ShapePainter.Shade(color, 0.78f);
+        }
+
+        return ShapePainter.Fade(color, alpha);
+    }
+
+    private void DrawImage(SceneObject obj, Image image, GameColor color)
+    {
+        var size = obj.Size;
+        if (image.Shadow)
+        {
+            ShadowPainter.Draw(triangles, size, ShadowRadius(image, size), color.A);
+        }
+
+        triangles.Clear();
+        switch (image.Shape)
+        {
+            case ImageShape.Coin:
+                CoinPainter.Draw(triangles, size, color, image.FillAmount);
+                return;
+            case ImageShape.Ellipse:
+                ShapeGeometry.Ellipse(triangles, size);
+                break;
+            case ImageShape.Ring:
+                ShapeGeometry.Ring(triangles, size, image.Thickness);
+                break;
+            case ImageShape.Wedge:
+                ShapeGeometry.Wedge(triangles, size, image.StartAngle, image.Sweep);
+                break;
+            case ImageShape.TriangleDown:
+                ShapeGeometry.TriangleDown(triangles, size);
+                break;
+            case ImageShape.Heart:
+                ShapeGeometry.Heart(triangles, size);
+                break;
+            default:
+                ShapeGeometry.RoundedRect(triangles, size, image.CornerRadius);
+                break;
+        }
+
+        if (image.FillAmount < 1f)
+        {
+            ShapeGeometry.ClipRight(triangles, (-size.X / 2) + (size.X * Math.Clamp(image.FillAmount, 0f, 1f)));
+        }
+
+        if (image.Shape == ImageShape.Gradient)
+        {
+            var bottom = image.BottomColor with { A = image.BottomColor.A * (color.A / MathF.Max(image.Color.A, 1e-6f)) };
+            ShapePainter.Fill(triangles, color, bottom, -size.Y / 2, size.Y);
+        }
+        else
+        {
+            ShapePainter.Fill(triangles, color);
+        }
+    }
+
+    private void DrawLabel(SceneObject obj, Label label, float alpha)
+    {
+        if (label.Text.Length == 0)
+        {
+            return;
+        }
+
+        var color = ShapePainter.Fade(label.Color, alpha);
+        var layout = TextLayout.Build(label.Text, color, label.Bold, label.FontSize, label.Wrap, obj.Size.X, obj.Size.Y, fonts.Measure);
+        for (var i = 0; i < layout.Lines.Count; i++)
+        {
+            var line = layout.Lines[i];
+            var left = TextLayout.LineLeft(line, label.Align, obj.Size.X);
+            var top = layout.LineTop(i);
+            foreach (var piece in line.Pieces)
+            {
+                if (!string.IsNullOrWhiteSpace(piece.Text))
+                {
+                    fonts.Draw(piece.Text, new Vector2(left + piece.X, top), piece.Bold, layout.FontSize, ShapePainter.ToRaylib(piece.Color));
+                }
+            }
+        }
+    }
+
+    private static float ShadowRadius(Image image, Vector2 size) => image.Shape switch
+    {
+        ImageShape.Rectangle or ImageShape.Gradient => image.CornerRadius,
+        _ => MathF.Min(size.X, size.Y) / 2,
+    };
+
+    private static void PushTransform(Matrix3x2 m)
+    {
+        Rlgl.PushMatrix();
+        // Column-major 4×4 of the 2D affine transform, as rlgl multiplies it.
+        Span<float> columns = [m.M11, m.M12, 0, 0, m.M21, m.M22, 0, 0, 0, 0, 1, 0, m.M31, m.M32, 0, 1];
+        unsafe
+        {
+            fixed (float* p = columns)
+            {
+                Rlgl.MultMatrixf(p);
+            }
+        }
+    }
+}

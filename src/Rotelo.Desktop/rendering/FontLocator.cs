@@ -1,0 +1,95 @@
+using System.ComponentModel;
+using System.Diagnostics;
+
+namespace Rotelo.Desktop.Rendering;
+
+/// <summary>
+/// Finds a system sans font (and its bold face) to draw with: fontconfig on Linux, the standard font folders on
+/// Windows and macOS. fc-match runs directly, never through a shell, with the pattern as one argument.
+/// </summary>
+internal static class FontLocator
+{
+    /// <summary>Candidate (regular, bold) pairs, the best first; bold is null when only a regular face is known.</summary>
+    public static IEnumerable<(string Regular, string? Bold)> Candidates()
+    {
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        {
+            var regular = FcMatch("sans-serif:lang=pt");
+            if (regular != null)
+            {
+                var bold = FcMatch("sans-serif:lang=pt:weight=bold");
+                yield return (regular, bold == regular ? null : bold);
+            }
+        }
+
+        foreach (var pair in FolderCandidates())
+        {
+            if (File.Exists(pair.Regular))
+            {
+                yield return (pair.Regular, File.Exists(pair.Bold) ? pair.Bold : null);
+            }
+        }
+    }
+
+    private static IEnumerable<(string Regular, string Bold)> FolderCandidates()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            var fonts = Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
+            yield return (Path.Combine(fonts, "segoeui.ttf"), Path.Combine(fonts, "segoeuib.ttf"));
+            yield return (Path.Combine(fonts, "arial.ttf"), Path.Combine(fonts, "arialbd.ttf"));
+        }
+        else if (OperatingSystem.IsMacOS())
+        {
+            yield return ("/System/Library/Fonts/Supplemental/Arial.ttf", "/System/Library/Fonts/Supplemental/Arial Bold.ttf");
+            yield return ("/Library/Fonts/Arial.ttf", "/Library/Fonts/Arial Bold.ttf");
+            yield return ("/System/Library/Fonts/Supplemental/Verdana.ttf", "/System/Library/Fonts/Supplemental/Verdana Bold.ttf");
+        }
+        else
+        {
+            yield return ("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf");
+            yield return ("/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf", "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf");
+        }
+    }
+
+    /// <summary>The file fontconfig picks for a pattern, or null when fontconfig is missing or names no usable file.</summary>
+    private static string? FcMatch(string pattern)
+    {
+        var start = new ProcessStartInfo("fc-match")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            CreateNoWindow = true,
+        };
+        start.ArgumentList.Add("-f");
+        start.ArgumentList.Add("%{file}");
+        start.ArgumentList.Add(pattern);
+        try
+        {
+            using var process = Process.Start(start);
+            if (process == null)
+            {
+                return null;
+            }
+
+            var output = process.StandardOutput.ReadToEndAsync();
+            if (!process.WaitForExit(3000))
+            {
+                process.Kill();
+                return null;
+            }
+
+            var file = output.Result.Trim();
+            return file.Length > 0 && File.Exists(file) && IsLoadable(file) ? file : null;
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>raylib reads TrueType and OpenType files, not collections.</summary>
+    internal static bool IsLoadable(string path) =>
+        path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Raylib_cs;
+using GameColor = Rotelo.Platform.Color;
+
+namespace Rotelo.Desktop.Rendering;
+
+/// <summary>Draws local-space triangles through rlgl, so the current object's transform applies to every vertex.</summary>
+internal static class ShapePainter
+{
+    /// <summary>Fills the triangles in one colour.</summary>
+    public static void Fill(List<Vector2> triangles, GameColor color) => Fill(triangles, color, color, 0, 1);
+
+    /// <summary>Fills the triangles with a vertical gradient from <paramref name="top"/> at y = <paramref name="topY"/> to <paramref name="bottom"/> over <paramref name="height"/>.</summary>
+    public static void Fill(List<Vector2> triangles, GameColor top, GameColor bottom, float topY, float height)
+    {
+        if (triangles.Count < 3 || (top.A <= 0 && bottom.A <= 0))
+        {
+            return;
+        }
+
+        var solid = top == bottom;
+        var solidColor = ToRaylib(top);
+        // Flush before a shape that would not fit, so no triangle is split across batches.
+        Rlgl.CheckRenderBatchLimit(triangles.Count);
+        Rlgl.Begin((int)DrawMode.Triangles);
+        for (var i = 0; i + 2 < triangles.Count; i += 3)
+        {
+            for (var k = 0; k < 3; k++)
+            {
+                var p = triangles[i + k];
+                var c = solid ? solidColor : ToRaylib(GameColor.Lerp(top, bottom, height > 0 ? Math.Clamp((p.Y - topY) / height, 0, 1) : 0));
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                Rlgl.Vertex2f(p.X, p.Y);
+            }
+        }
+
+        Rlgl.End();
+    }
+
+    /// <summary>A raylib colour of a game colour, channels clamped.</summary>
+    public static Color ToRaylib(GameColor color) => new(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
+
+    /// <summary>Multiplies a colour's alpha.</summary>
+    public static GameColor Fade(GameColor color, float alpha) => color with { A = color.A * alpha };
+
+    /// <summary>The colour with its red, green and blue scaled (below 1 darkens).</summary>
+    public static GameColor Shade(GameColor color, float factor) => color with { R = color.R * factor, G = color.G * factor, B = color.B * factor };
+
+    private static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
+}

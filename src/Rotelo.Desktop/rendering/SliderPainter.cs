@@ -1,0 +1,43 @@
+using System.Numerics;
+using Rotelo.Platform;
+using GameColor = Rotelo.Platform.Color;
+
+namespace Rotelo.Desktop.Rendering;
+
+/// <summary>A horizontal slider: a rounded track, the filled part up to the value in gold, and a white knob.</summary>
+internal static class SliderPainter
+{
+    private static readonly GameColor Track = GameColor.FromHex("#3B3A6B");
+    private static readonly GameColor Fill = GameColor.FromHex("#F5B700");
+    private static readonly GameColor Knob = GameColor.White;
+
+    public static void Draw(List<Vector2> triangles, Slider slider, Vector2 size, float alpha)
+    {
+        if (!slider.Interactable)
+        {
+            alpha *= 0.55f;
+        }
+
+        var trackHeight = MathF.Max(6f, MathF.Min(size.Y * 0.3f, 16f));
+        var knob = MathF.Max(trackHeight * 2f, MathF.Min(size.Y, 44f));
+        var travel = MathF.Max(0, size.X - knob);
+        var knobX = (-travel / 2) + (travel * Math.Clamp(slider.Normalized, 0f, 1f));
+
+        triangles.Clear();
+        ShapeGeometry.RoundedRect(triangles, new Vector2(size.X, trackHeight), trackHeight / 2);
+        ShapePainter.Fill(triangles, ShapePainter.Fade(Track, alpha));
+
+        var fillWidth = knobX + (size.X / 2);
+        if (fillWidth > 0.5f)
+        {
+            triangles.Clear();
+            ShapeGeometry.RoundedRect(triangles, new Vector2(fillWidth, trackHeight), trackHeight / 2, new Vector2((-size.X / 2) + (fillWidth / 2), 0));
+            ShapePainter.Fill(triangles, ShapePainter.Fade(Fill, alpha));
+        }
+
+        ShadowPainter.Draw(triangles, new Vector2(knob), knob / 2, alpha * 0.6f, new Vector2(knobX, 0));
+        triangles.Clear();
+        ShapeGeometry.Ellipse(triangles, new Vector2(knob), new Vector2(knobX, 0));
+        ShapePainter.Fill(triangles, ShapePainter.Fade(Knob, alpha));
+    }
+}

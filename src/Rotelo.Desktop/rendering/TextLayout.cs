@@ -1,0 +1,135 @@
+using System.Text.RegularExpressions;
+using Rotelo.Platform;
+using GameColor = Rotelo.Platform.Color;
+
+namespace Rotelo.Desktop.Rendering;
+
+/// <summary>
+/// A label's text broken into lines: mark-up read into styled pieces, words wrapped at the box's width, or the
+/// whole text shrunk to fit the box when wrapping is off. Lines are centred vertically in the box.
+/// </summary>
+internal sealed partial class TextLayout
+{
+    /// <summary>Line spacing as a multiple of the font size.</summary>
+    public const float LineSpacing = 1.2f;
+
+    private TextLayout(List<TextLine> lines, float fontSize)
+    {
+        Lines = lines;
+        FontSize = fontSize;
+    }
+
+    public IReadOnlyList<TextLine> Lines { get; }
+
+    /// <summary>The font size drawn at, smaller than asked when the text was shrunk to fit.</summary>
+    public float FontSize { get; }
+
+    public float LineHeight => FontSize * LineSpacing;
+
+    public float Height => Lines.Count * LineHeight;
+
+    /// <summary>Lays out mark-up in a box of <paramref name="width"/> × <paramref name="height"/> (0 for no limit).</summary>
+    public static TextLayout Build(string markup, GameColor color, bool bold, float fontSize, bool wrap, float width, float height, TextMeasure measure)
+    {
+        ArgumentNullException.ThrowIfNull(measure);
+        var lines = Break(markup, color, bold, fontSize, wrap ? width : 0, measure);
+        if (wrap || lines.Count == 0)
+        {
+            return new TextLayout(lines, fontSize);
+        }
+
+        var widest = lines.Max(l => l.Width);
+        var scale = 1f;
+        if (width > 0 && widest > width)
+        {
+            scale = width / widest;
+        }
+
+        if (height > 0 && lines.Count * fontSize * LineSpacing * scale > height)
+        {
+            scale = height / (lines.Count * fontSize * LineSpacing);
+        }
+
+        if (scale >= 1f)
+        {
+            return new TextLayout(lines, fontSize);
+        }
+
+        // Widths grow with the font size, so the shrunk layout is the same one scaled.
+        var scaled = lines.Select(l => new TextLine(
+            l.Pieces.Select(p => p with { X = p.X * scale, Width = p.Width * scale }).ToList(), l.Width * scale)).ToList();
+        return new TextLayout(scaled, fontSize * scale);
+    }
+
+    /// <summary>The left edge of a line in a box of <paramref name="width"/> centred on 0.</summary>
+    public static float LineLeft(TextLine line, TextAlign align, float width)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        return align switch
+        {
+            TextAlign.Left => -width / 2,
+            TextAlign.Right => (width / 2) - line.Width,
+            _ => -line.Width / 2,
+        };
+    }
+
+    /// <summary>The top of line <paramref name="index"/>, the block centred vertically on 0.</summary>
+    public float LineTop(int index) => (-Height / 2) + (index * LineHeight) + ((LineHeight - FontSize) / 2);
+
+    private static List<TextLine> Break(string markup, GameColor color, bool bold, float fontSize, float maxWidth, TextMeasure measure)
+    {
+        var lines = new List<TextLine>();
+        var pieces = new List<TextPiece>();
+        var x = 0f;
+
+        void EndLine()
+        {
+            // Spaces at the end of a wrapped line take no room.
+            while (pieces.Count > 0 && string.IsNullOrWhiteSpace(pieces[^1].Text))
+            {
+                x = pieces[^1].X;
+                pieces.RemoveAt(pieces.Count - 1);
+            }
+
+            lines.Add(new TextLine(pieces.ToList(), pieces.Count == 0 ? 0 : x));
+            pieces.Clear();
+            x = 0;
+        }
+
+        foreach (var run in RichText.Parse(markup))
+        {
+            if (run.Text == "\n")
+            {
+                EndLine();
+                continue;
+            }
+
+            var runBold = bold || run.Bold;
+            var runColor = run.Color is { } c ? c with { A = c.A * color.A } : color;
+            foreach (Match token in Tokens().Matches(run.Text))
+            {
+                var text = token.Value;
+                var space = char.IsWhiteSpace(text[0]);
+                if (space && pieces.Count == 0 && lines.Count > 0 && maxWidth > 0)
+                {
+                    continue;
+                }
+
+                var w = measure(text, runBold, fontSize);
+                if (!space && maxWidth > 0 && pieces.Count > 0 && x + w > maxWidth)
+                {
+                    EndLine();
+                }
+
+                pieces.Add(new TextPiece(text, runBold, runColor, x, w));
+                x += w;
+            }
+        }
+
+        EndLine();
+        return lines;
+    }
+
+    [GeneratedRegex(@"\s+|\S+")]
+    private static partial Regex Tokens();
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Raylib_cs;
+using Rotelo.Platform;
+
+namespace Rotelo.Desktop.Window;
+
+/// <summary>
+/// Moves raylib's input into the engine's queues. raylib keeps the mouse as a state refreshed on each poll, so
+/// the host polls often (see <see cref="FramePacer"/>) and this turns each change of state into a press or a
+/// release at the pointer's canvas position; a click shorter than a frame then still counts.
+/// </summary>
+internal sealed class InputPump(InputDispatcher input)
+{
+    private static readonly Dictionary<KeyboardKey, Key> Keys = BuildKeyMap();
+
+    /// <summary>Set when F11 went down since the last look; the host toggles full screen.</summary>
+    public bool FullscreenToggleRequested { get; set; }
+
+    /// <summary>Queues what the last poll brought, the pointer mapped through the current letterbox.</summary>
+    public void Collect(Letterbox letterbox)
+    {
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            input.QueuePointer(PointerAction.Press, letterbox.ToCanvas(Raylib.GetMousePosition()));
+        }
+
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            input.QueuePointer(PointerAction.Release, letterbox.ToCanvas(Raylib.GetMousePosition()));
+        }
+
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (Keys.TryGetValue((KeyboardKey)code, out var key))
+            {
+                input.QueueKey(key);
+                if (key == Key.F11)
+                {
+                    FullscreenToggleRequested = true;
+                }
+            }
+        }
+
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            // The game types in the Basic Multilingual Plane only; control codes arrive as keys.
+            if (c is >= 32 and <= 0xFFFF && !char.IsControl((char)c) && !char.IsSurrogate((char)c))
+            {
+                input.QueueText((char)c);
+            }
+        }
+    }
+
+    /// <summary>The engine key of a raylib key, or None.</summary>
+    public static Key Map(KeyboardKey key) => Keys.GetValueOrDefault(key, Key.None);
+
+    private static Dictionary<KeyboardKey, Key> BuildKeyMap()
+    {
+        var map = new Dictionary<KeyboardKey, Key>
+        {
+            [KeyboardKey.Space] = Key.Space,
+            [KeyboardKey.Enter] = Key.Enter,
+            [KeyboardKey.KpEnter] = Key.Enter,
+            [KeyboardKey.Backspace] = Key.Backspace,
+            [KeyboardKey.Escape] = Key.Escape,
+            [KeyboardKey.Tab] = Key.Tab,
+            [KeyboardKey.Left] = Key.Left,
+            [KeyboardKey.Right] = Key.Right,
+            [KeyboardKey.Up] = Key.Up,
+            [KeyboardKey.Down] = Key.Down,
+            [KeyboardKey.F11] = Key.F11,
+        };
+        for (var i = 0; i < 26; i++)
+        {
+            map[KeyboardKey.A + i] = Key.A + i;
+        }
+
+        return map;
+    }
+
+    /// <summary>The pointer's canvas position now, for hover effects and tests.</summary>
+    public static Vector2 PointerOnCanvas(Letterbox letterbox) => letterbox.ToCanvas(Raylib.GetMousePosition());
+}

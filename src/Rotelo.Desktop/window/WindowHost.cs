@@ -1,0 +1,164 @@
+using System.Numerics;
+using Raylib_cs;
+using Rotelo.Desktop.Rendering;
+using Rotelo.Platform;
+
+namespace Rotelo.Desktop.Window;
+
+/// <summary>
+/// Shows a session in a resizable raylib window: the portrait canvas drawn into a texture of its own size and
+/// letterboxed into the window, input polled between frames, the window's placement remembered, and the
+/// session ended (preferences saved) when the window closes or the script ends.
+/// </summary>
+internal sealed class WindowHost(GameSession session, LaunchOptions options, TextWriter errors)
+{
+    private static readonly Raylib_cs.Color Bars = ShapePainter.ToRaylib(Rotelo.Platform.Color.FromHex("#1E1B4B"));
+
+    private RenderTexture2D canvas;
+    private Action poll = () => { };
+
+    public int Run()
+    {
+        var engine = session.Engine;
+        var placementFile = new WindowPlacementFile(session.DataDirectory, engine.Log);
+        var placement = placementFile.Load();
+
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(placement.Width, placement.Height, "Rotelo");
+        if (!Raylib.IsWindowReady())
+        {
+            errors.WriteLine("rotelo: cannot open a window (no display?); --headless runs without one");
+            session.End();
+            return 1;
+        }
+
+        // Escape belongs to the game (it closes panels); only the window's close button quits.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(WindowPlacement.MinSide, WindowPlacement.MinSide);
+        var windowed = Place(placement);
+
+        var fonts = FontSet.Load(options.FontPath, engine.Log);
+        canvas = Raylib.LoadRenderTexture((int)Letterbox.Canvas.X, (int)Letterbox.Canvas.Y);
+        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+        var renderer = new CanvasRenderer(fonts);
+        var controls = new WindowControls(engine.Log);
+        var exitCode = 0;
+        if (session.Start(options, controls, out var error))
+        {
+            windowed = Loop(renderer, controls, windowed);
+            exitCode = session.ExitCode;
+        }
+        else
+        {
+            errors.WriteLine(error);
+            exitCode = Program.UsageError;
+        }
+
+        placementFile.Save(windowed);
+        session.End();
+        if (session.Script?.Failure != null)
+        {
+            errors.WriteLine(session.Script.Failure);
+        }
+
+        Raylib.UnloadRenderTexture(canvas);
+        // GPU resources go before the window that owns their context.
+        fonts.Dispose();
+        Raylib.CloseWindow();
+        return exitCode;
+    }
+
+    private WindowPlacement Loop(CanvasRenderer renderer, WindowControls controls, WindowPlacement windowed)
+    {
+        var engine = session.Engine;
+        var pump = new InputPump(engine.Input);
+        var pacer = new FramePacer();
+        void Poll()
+        {
+            Raylib.PollInputEvents();
+            pump.Collect(CurrentLetterbox());
+        }
+
+        poll = Poll;
+
+        while (!Raylib.WindowShouldClose() && session.BeforeFrame())
+        {
+            engine.RunFrame(pacer.BeginFrame(), () => DrawFrame(renderer, controls));
+            if (pump.FullscreenToggleRequested)
+            {
+                pump.FullscreenToggleRequested = false;
+                Raylib.ToggleBorderlessWindowed();
+            }
+
+            if (IsPlainWindow())
+            {
+                var position = Raylib.GetWindowPosition();
+                windowed = new WindowPlacement
+                {
+                    Width = Raylib.GetScreenWidth(),
+                    Height = Raylib.GetScreenHeight(),
+                    X = (int)position.X,
+                    Y = (int)position.Y,
+                };
+            }
+
+            // The frame was handed to the GPU unpresented: it renders while input is polled, then shows.
+            pacer.WaitForNextFrame(engine.Clock.TargetFrameRate, Poll);
+            Raylib.SwapScreenBuffer();
+            Poll();
+        }
+
+        return windowed;
+    }
+
+    private void DrawFrame(CanvasRenderer renderer, WindowControls controls)
+    {
+        Raylib.BeginTextureMode(canvas);
+        Raylib.ClearBackground(Bars);
+        // Colour blends as usual, but alpha accumulates towards opaque, so the canvas (and its PNG) stays opaque.
+        Rlgl.SetBlendFactorsSeparate(Gl.SrcAlpha, Gl.OneMinusSrcAlpha, Gl.One, Gl.OneMinusSrcAlpha, Gl.FuncAdd, Gl.FuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        renderer.Draw(session.Engine);
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        // A software GL may stall at these steps; polling between them keeps short clicks from falling into a gap.
+        poll();
+        controls.SaveRequested(canvas);
+
+        var box = CurrentLetterbox();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Bars);
+        var source = new Rectangle(0, 0, Letterbox.Canvas.X, -Letterbox.Canvas.Y);
+        var target = new Rectangle(box.Offset.X, box.Offset.Y, Letterbox.Canvas.X * box.Scale, Letterbox.Canvas.Y * box.Scale);
+        Raylib.DrawTexturePro(canvas.Texture, source, target, Vector2.Zero, 0, Raylib_cs.Color.White);
+        // In place of EndDrawing, which would present at once and block while a software GL renders: submit now
+        // and present after the frame's wait, so that input keeps being polled meanwhile.
+        Rlgl.DrawRenderBatchActive();
+        GlFlush.Submit();
+        poll();
+    }
+
+    private static Letterbox CurrentLetterbox() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    private static bool IsPlainWindow() =>
+        !Raylib.IsWindowFullscreen() && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)
+        && !Raylib.IsWindowMinimized() && !Raylib.IsWindowMaximized();
+
+    /// <summary>Fits the remembered placement to the monitor the window opened on and applies it.</summary>
+    private static WindowPlacement Place(WindowPlacement placement)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var fitted = placement.FitTo(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (fitted.Width != placement.Width || fitted.Height != placement.Height)
+        {
+            Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        }
+
+        if (fitted is { X: { } x, Y: { } y })
+        {
+            Raylib.SetWindowPosition(x, y);
+        }
+
+        return fitted;
+    }
+}

@@ -1,0 +1,47 @@
+using System.Text.Json.Serialization;
+
+namespace Rotelo.Desktop.Window;
+
+/// <summary>The window's size and, when known, its position on the desktop, as remembered between runs.</summary>
+internal sealed record WindowPlacement
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const int MinSide = 180;
+    public const int MaxSide = 16384;
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    public int? X { get; init; }
+
+    public int? Y { get; init; }
+
+    [JsonIgnore]
+    public static WindowPlacement Default { get; } = new();
+
+    /// <summary>Whether the size is one a window can take.</summary>
+    [JsonIgnore]
+    public bool HasUsableSize => Width is >= MinSide and <= MaxSide && Height is >= MinSide and <= MaxSide;
+
+    /// <summary>This placement fitted to a monitor: never larger than it, and its position dropped when it would leave the window out of sight.</summary>
+    public WindowPlacement FitTo(int monitorWidth, int monitorHeight)
+    {
+        if (monitorWidth <= 0 || monitorHeight <= 0)
+        {
+            return this;
+        }
+
+        var width = Math.Min(Width, monitorWidth);
+        var height = Math.Min(Height, monitorHeight);
+        var positionFits = X is { } x && Y is { } y && x >= 0 && y >= 0 && x + width <= monitorWidth && y + height <= monitorHeight;
+        return this with
+        {
+            Width = width,
+            Height = height,
+            X = positionFits ? X : null,
+            Y = positionFits ? Y : null,
+        };
+    }
+}

@@ -1,0 +1,8 @@
+using System.Text.Json.Serialization;
+
+namespace Rotelo.Desktop.Window;
+
+/// <summary>Source-generated JSON for the window placement.</summary>
+[JsonSourceGenerationOptions(WriteIndented = true, PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase)]
+[JsonSerializable(typeof(WindowPlacement))]
+internal sealed partial class WindowPlacementJson : JsonSerializerContext;

@@ -1,0 +1,83 @@
+using System.Diagnostics;
+
+namespace Rotelo.Tests.Window;
+
+/// <summary>
+/// Runs the built game as a child process on the test's display, with its own data folder, seed, language and
+/// script, and hands back its exit code and output. Window tests skip (never pass) without a display.
+/// </summary>
+internal sealed class GameProcess : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private Process? process;
+    private Task<string>? stdout;
+    private Task<string>? stderr;
+
+    public string Folder => folder.Path;
+
+    public string DataDirectory => folder.File("data");
+
+    public string File(string name) => folder.File(name);
+
+    /// <summary>Skips the calling test when there is no display to open a window on.</summary>
+    public static void RequireDisplay()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no DISPLAY: window tests need X (run under xvfb-run)");
+    }
+
+    /// <summary>Starts the game with a script made of <paramref name="scriptLines"/>.</summary>
+    public void Start(IEnumerable<string> scriptLines, params string[] extraArguments)
+    {
+        var script = folder.File("script.txt");
+        System.IO.File.WriteAllLines(script, scriptLines);
+        var start = new ProcessStartInfo("dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = folder.Path,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Rotelo.Desktop.dll"));
+        foreach (var argument in new[] { "--data-dir", DataDirectory, "--seed", "7", "--lang", "pt-BR", "--script", script }.Concat(extraArguments))
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("ALSA_CONFIG_PATH")))
+        {
+            // No sound card on test machines: the game's audio plays into ALSA's null device.
+            var alsa = folder.File("alsa.conf");
+            System.IO.File.WriteAllText(alsa, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+            start.Environment["ALSA_CONFIG_PATH"] = alsa;
+        }
+
+        process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
+        stdout = process.StandardOutput.ReadToEndAsync();
+        stderr = process.StandardError.ReadToEndAsync();
+    }
+
+    /// <summary>Waits for the game to end; fails the test when it outlives <paramref name="timeout"/>.</summary>
+    public (int ExitCode, string Output, string Errors) WaitForExit(TimeSpan timeout)
+    {
+        var running = process ?? throw new InvalidOperationException("not started");
+        if (!running.WaitForExit(timeout))
+        {
+            running.Kill(entireProcessTree: true);
+            Assert.Fail($"the game did not end within {timeout.TotalSeconds} s");
+        }
+
+        running.WaitForExit();
+        return (running.ExitCode, stdout!.Result, stderr!.Result);
+    }
+
+    public void Dispose()
+    {
+        if (process is { HasExited: false })
+        {
+            process.Kill(entireProcessTree: true);
+        }
+
+        process?.Dispose();
+        folder.Dispose();
+    }
+}

@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+
+namespace Rotelo.Tests.Window;
+
+/// <summary>Drives the X pointer with xdotool, run directly with its arguments (no shell), as a player's mouse would.</summary>
+internal static class XDoTool
+{
+    public static void RequireInstalled()
+    {
+        var found = Environment.GetEnvironmentVariable("PATH")?.Split(':').Any(dir => File.Exists(Path.Combine(dir, "xdotool"))) ?? false;
+        Skip.IfNot(found, "xdotool is not installed (apt-get install xdotool)");
+    }
+
+    /// <summary>The id of the first visible window with exactly this title, waiting up to <paramref name="timeout"/> for it.</summary>
+    public static string FindWindow(string title, TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        while (DateTime.UtcNow < deadline)
+        {
+            var (code, output) = Run("search", "--onlyvisible", "--name", $"^{title}$");
+            if (code == 0 && output.Split('\n', StringSplitOptions.RemoveEmptyEntries) is [var id, ..])
+            {
+                return id.Trim();
+            }
+
+            Thread.Sleep(100);
+        }
+
+        throw new TimeoutException($"no window titled '{title}' appeared within {timeout.TotalSeconds} s");
+    }
+
+    /// <summary>The window's inside size.</summary>
+    public static Vector2 WindowSize(string window)
+    {
+        var (_, output) = Run("getwindowgeometry", "--shell", window);
+        var values = output.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => line.Split('='))
+            .Where(pair => pair.Length == 2)
+            .ToDictionary(pair => pair[0], pair => float.Parse(pair[1], CultureInfo.InvariantCulture));
+        return new Vector2(values["WIDTH"], values["HEIGHT"]);
+    }
+
+    /// <summary>Moves the pointer to a point inside the window.</summary>
+    public static void MoveTo(string window, Vector2 point) =>
+        Check(Run("mousemove", "--window", window, Whole(point.X), Whole(point.Y)));
+
+    /// <summary>A click whose button is held for <paramref name="holdSeconds"/>, in one xdotool run so the hold is exact.</summary>
+    public static void Click(double holdSeconds) =>
+        Check(Run("mousedown", "1", "sleep", holdSeconds.ToString("0.###", CultureInfo.InvariantCulture), "mouseup", "1"));
+
+    private static string Whole(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
+
+    private static void Check((int Code, string Output) result) => Assert.True(result.Code == 0, $"xdotool failed: {result.Output}");
+
+    private static (int Code, string Output) Run(params string[] arguments)
+    {
+        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd() + process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        return (process.ExitCode, output);
+    }
+}
