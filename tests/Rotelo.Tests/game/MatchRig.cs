@@ -118,8 +118,9 @@ internal sealed class MatchRig : IDisposable
         Coins = root.CreateChild("Coins").AddComponent<CoinManager>();
         Lives = root.CreateChild("Lives").AddComponent<LifeManager>();
 
+        // The controller sits beside the keys' panel, not on it: it must hear the match while the panel is hidden.
+        Keyboard = root.CreateChild("KeyboardController").AddComponent<KeyboardManager>();
         KeyboardPanel = root.CreateChild("Keyboard");
-        Keyboard = KeyboardPanel.AddComponent<KeyboardManager>();
         foreach (var c in Keys)
         {
             var keyObj = KeyboardPanel.CreateChild("Key" + c);
