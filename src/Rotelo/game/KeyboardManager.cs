@@ -3,7 +3,11 @@ using Rotelo.Platform;
 
 namespace Rotelo.Game;
 
-/// <summary>The on-screen letter keyboard of a match.</summary>
+/// <summary>
+/// The on-screen letter keyboard of a match: a tapped key guesses its letter (and is used up) or types it into the
+/// answer. It greys the vowels after a prize spin and locks the letters that a guess, a bought vowel or a hint used.
+/// It stays enabled for the whole match, also while its panel is hidden, since those notifications come then.
+/// </summary>
 public class KeyboardManager : Component
 {
     /// <summary>Raised on every letter-key tap with the key's letter, upper-cased.</summary>
@@ -11,4 +15,123 @@ public class KeyboardManager : Component
 
     /// <summary>Raised on the backspace tap; the payload is always true.</summary>
     public static readonly EventChannel<bool> OnBackspaceClicked = new("KeyboardManager.OnBackspaceClicked");
+
+    private static readonly string[] Vowels = ["a", "e", "i", "o", "u", "A", "E", "I", "O", "U"];
+
+    /// <summary>Every letter key of the keyboard.</summary>
+    public List<KeyboardLetter> letters = [];
+
+    /// <summary>The backspace key; shown only in answer mode.</summary>
+    public Button? backspace;
+
+    /// <summary>
+    /// The match controller's state, which tells a guess from a typed letter; set in the scene. Until it is set the
+    /// keyboard follows the same transitions itself: a spin or a bought vowel means guessing, choosing to answer means answering.
+    /// </summary>
+    public Func<KeyboardState>? gm;
+
+    private KeyboardState followedState = KeyboardState.GuessingLetter;
+
+    /// <summary>What a tapped letter means now.</summary>
+    public KeyboardState State => gm?.Invoke() ?? followedState;
+
+    /// <summary>Greys every vowel key; none is locked.</summary>
+    public void DisableVowels()
+    {
+        foreach (var key in letters)
+        {
+            if (IsVowelKey(key))
+            {
+                key.DisableLetter();
+            }
+        }
+    }
+
+    /// <summary>Shows or hides the backspace key.</summary>
+    public void ChangeBackspaceVisibility(bool isVisible) => backspace?.SceneObject.SetActive(isVisible);
+
+    /// <summary>The tap of a letter key: a guess uses the key up; either way the letter is announced.</summary>
+    public void AddLetter(KeyboardLetter btn)
+    {
+        ArgumentNullException.ThrowIfNull(btn);
+        if (State == KeyboardState.GuessingLetter)
+        {
+            // Locked whether or not the letter is in the answer: a letter is guessed once a match.
+            btn.DeactivateLetter();
+        }
+
+        OnLetterClicked.Raise(btn.MyLetter);
+    }
+
+    /// <summary>The tap of the backspace key.</summary>
+    public void Backspace() => OnBackspaceClicked.Raise(true);
+
+    protected internal override void OnEnable()
+    {
+        Wheel.OnWheelFinishedSpin.Subscribe(AdjustSpinKeyboard);
+        UIManager.OnTryToAnswerSelected.Subscribe(EnableNotSelectedKeyboards);
+        VowelLetter.OnVowelClicked.Subscribe(DeactivateVowel);
+        GameManager.OnHintRevealed.Subscribe(BlockLetter);
+    }
+
+    protected internal override void OnDisable()
+    {
+        Wheel.OnWheelFinishedSpin.Unsubscribe(AdjustSpinKeyboard);
+        UIManager.OnTryToAnswerSelected.Unsubscribe(EnableNotSelectedKeyboards);
+        VowelLetter.OnVowelClicked.Unsubscribe(DeactivateVowel);
+        GameManager.OnHintRevealed.Unsubscribe(BlockLetter);
+    }
+
+    protected internal override void Start()
+    {
+        backspace?.AddListener(Backspace);
+        foreach (var key in letters)
+        {
+            key.myBtn?.AddListener(() => AddLetter(key));
+        }
+    }
+
+    private static bool IsVowelKey(KeyboardLetter key) => Array.IndexOf(Vowels, key.MyLetter) >= 0;
+
+    private void AdjustSpinKeyboard(WheelValue value)
+    {
+        followedState = KeyboardState.GuessingLetter;
+        if (value is WheelValue.Bankrupt or WheelValue.ExtraLife)
+        {
+            return;
+        }
+
+        DisableVowels();
+        ChangeBackspaceVisibility(false);
+    }
+
+    private void EnableNotSelectedKeyboards(bool bla)
+    {
+        followedState = KeyboardState.Answering;
+        foreach (var key in letters)
+        {
+            key.EnableLetter();
+        }
+
+        ChangeBackspaceVisibility(true);
+    }
+
+    private void DeactivateVowel(string value)
+    {
+        followedState = KeyboardState.GuessingLetter;
+        LockLetter(value);
+    }
+
+    private void BlockLetter(string value) => LockLetter(value);
+
+    private void LockLetter(string value)
+    {
+        foreach (var key in letters)
+        {
+            if (key.MyLetter == value)
+            {
+                key.DeactivateLetter();
+            }
+        }
+    }
 }

@@ -1,11 +1,159 @@
+using System.Globalization;
+using System.Text.Json;
 using Rotelo.Core;
 using Rotelo.Platform;
+using Rotelo.Sound;
 
 namespace Rotelo.Game;
 
-/// <summary>The prize wheel of a match.</summary>
-public class Wheel : Component
+/// <summary>
+/// The prize wheel of a match: sixteen sectors, a weighted draw when a spin starts, a 5 s clockwise spin along a
+/// smooth curve with a tick every 22.5°, and the landing sector's value announced when it comes to rest.
+/// </summary>
+public class Wheel : Component, IReportsState
 {
     /// <summary>Raised once a spin, when the wheel comes to rest, with the sector it stopped on.</summary>
     public static readonly EventChannel<WheelValue> OnWheelFinishedSpin = new("Wheel.OnWheelFinishedSpin");
+
+    /// <summary>The tick step, in degrees.</summary>
+    public const float angleToSound = WheelCurve.SectorSpan;
+
+    /// <summary>The value of each sector, clockwise from the pointer; sixteen, set in the scene.</summary>
+    public List<WheelValue> sectorValues = [];
+
+    /// <summary>The disc that turns; set in the scene.</summary>
+    public SceneObject? wheelObj;
+
+    /// <summary>The label painted inside each sector; set in the scene.</summary>
+    public List<Label> sectorTexts = [];
+
+    private readonly List<float> sectorsAngles = [];
+    private bool isSpinning;
+    private float currentLerpRotationTime;
+    private float finalAngle;
+    private float startAngle = 11.25f;
+    private int currentAngle;
+    private float rotation;
+    private WheelValue currentValue;
+
+    /// <summary>The value of the sector chosen for the current or last spin; 0 before the first spin.</summary>
+    public WheelValue CurrentValue => currentValue;
+
+    /// <summary>Whether a spin is running.</summary>
+    public bool IsSpinning => isSpinning;
+
+    /// <summary>The disc's rotation last set, counter-clockwise positive.</summary>
+    public float Rotation => rotation;
+
+    /// <summary>The label of a bankrupt sector, in the interface language.</summary>
+    public string BankruptText => Engine.Language switch
+    {
+        SystemLanguage.Portuguese => "PERDEU TUDO",
+        SystemLanguage.Spanish => "PERDI TODO",
+        _ => "BANKRUPT",
+    };
+
+    /// <summary>The label of an extra-life sector, in the interface language.</summary>
+    public string ExtraLifeText => Engine.Language switch
+    {
+        SystemLanguage.Portuguese or SystemLanguage.Spanish => "VIDA EXTRA",
+        _ => "EXTRA LIFE",
+    };
+
+    /// <inheritdoc/>
+    public string StateName => "Wheel";
+
+    internal float StartAngle => startAngle;
+
+    internal float FinalAngle => finalAngle;
+
+    internal int TickCounter => currentAngle;
+
+    /// <summary>Starts a spin towards a sector drawn now; ignored while a spin runs.</summary>
+    public void TurnWheel()
+    {
+        if (isSpinning)
+        {
+            return;
+        }
+
+        currentLerpRotationTime = 0;
+        var sector = WheelCurve.DrawTable[Engine.Random.Range(0, WheelCurve.DrawTable.Length)];
+        currentValue = sectorValues[sector];
+        finalAngle = WheelCurve.FinalAngle(sectorsAngles[sector]);
+        isSpinning = true;
+    }
+
+    /// <inheritdoc/>
+    public void WriteState(Utf8JsonWriter writer)
+    {
+        ArgumentNullException.ThrowIfNull(writer);
+        writer.WriteBoolean("spinning", isSpinning);
+        writer.WriteString("currentValue", currentValue.ToString());
+        writer.WriteNumber("rotation", Math.Round(rotation, 3));
+    }
+
+    protected internal override void Awake() => Engine.Clock.TargetFrameRate = 60;
+
+    protected internal override void Start()
+    {
+        // The draw table and the geometry address sectors 0 to 15; a scene without them is a developer's fault.
+        if (sectorValues.Count != WheelCurve.SectorCount || sectorTexts.Count < sectorValues.Count || wheelObj == null)
+        {
+            throw new InvalidOperationException(
+                $"Wheel on {SceneObject.Path} needs {WheelCurve.SectorCount} sector values, a label for each and its disc");
+        }
+
+        for (var i = 0; i < WheelCurve.SectorCount; i++)
+        {
+            sectorsAngles.Add(WheelCurve.SectorAngle(i));
+        }
+
+        for (var i = 0; i < sectorValues.Count; i++)
+        {
+            sectorTexts[i].Text = sectorValues[i] switch
+            {
+                WheelValue.ExtraLife => ExtraLifeText,
+                WheelValue.Bankrupt => BankruptText,
+                var prize => ((int)prize).ToString(CultureInfo.InvariantCulture),
+            };
+        }
+    }
+
+    protected internal override void Update()
+    {
+        if (Engine.Input.GetKeyDown(Key.Space))
+        {
+            TurnWheel();
+        }
+
+        if (!isSpinning)
+        {
+            return;
+        }
+
+        currentLerpRotationTime += Engine.Clock.DeltaTime;
+        if (currentLerpRotationTime > WheelCurve.Duration)
+        {
+            currentLerpRotationTime = WheelCurve.Duration;
+            isSpinning = false;
+
+            // The next spin starts from the same position less whole turns, so the angles stay small.
+            startAngle = finalAngle % 360f;
+            currentAngle %= WheelCurve.SectorCount;
+            OnWheelFinishedSpin.Raise(currentValue);
+        }
+
+        rotation = WheelCurve.RotationAt(startAngle, finalAngle, currentLerpRotationTime);
+        var turned = WheelCurve.Turned(rotation);
+        if (isSpinning && currentAngle * angleToSound <= turned)
+        {
+            // However many steps this frame passed, one tick is enough to hear; more would pile up into noise.
+            SoundManager.Play(Engine, SoundFX.Spin);
+            currentAngle = WheelCurve.NextTick(currentAngle, turned);
+        }
+
+        // The wheel's angles are counter-clockwise positive; the screen draws rotation clockwise.
+        wheelObj!.Rotation = -rotation;
+    }
 }

@@ -1,4 +1,5 @@
 using Rotelo.Platform;
+using Rotelo.Sound;
 
 namespace Rotelo.Scenes;
 
@@ -9,5 +10,8 @@ public static class SoundServices
     public static void Add(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
+
+        // A copy made by a later load of the first scene finds the instance and removes itself.
+        engine.CreateObject("SoundManager").AddComponent<SoundManager>();
     }
 }

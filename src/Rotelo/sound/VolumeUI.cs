@@ -1,0 +1,71 @@
+using Rotelo.Core;
+using Rotelo.Platform;
+
+namespace Rotelo.Sound;
+
+/// <summary>The sound on/off switch: a tap flips the stored state, plays a tap at the new volume and shows the new state.</summary>
+public sealed class VolumeUI : Component
+{
+    /// <summary>The switch.</summary>
+    public Button? volumeButton;
+
+    /// <summary>The image that shows the state.</summary>
+    public Image? volumeImg;
+
+    /// <summary>The picture shown while sound is on.</summary>
+    public string volumeOn = "volumeOn";
+
+    /// <summary>The picture shown while sound is off.</summary>
+    public string volumeOff = "volumeOff";
+
+    /// <summary>A mark that stands in for the pictures where the host has none, such as a speaker glyph.</summary>
+    public Label? volumeMark;
+
+    /// <summary>The mark's text while sound is on.</summary>
+    public string volumeOnMark = "ON";
+
+    /// <summary>The mark's text while sound is off.</summary>
+    public string volumeOffMark = "OFF";
+
+    protected internal override void Start()
+    {
+        if (volumeButton == null || volumeImg == null)
+        {
+            throw new InvalidOperationException($"VolumeUI on {SceneObject.Path} needs its button and image");
+        }
+
+        volumeButton.AddListener(ToggleVolume);
+        UpdateVolume();
+    }
+
+    private void ToggleVolume()
+    {
+        if (SoundManager.Instance is not { } manager)
+        {
+            Engine.Log.Error(SoundManager.MissingMessage);
+            return;
+        }
+
+        manager.ToggleVolume();
+
+        // Played after the flip: heard when sound was just switched on, silent when just switched off.
+        manager.PlaySoundEffect(SoundFX.Tap);
+        UpdateVolume();
+    }
+
+    private void UpdateVolume()
+    {
+        if (SoundManager.Instance is not { } manager)
+        {
+            Engine.Log.Error(SoundManager.MissingMessage);
+            return;
+        }
+
+        var on = manager.IsVolumeOn;
+        volumeImg!.Picture = on ? volumeOn : volumeOff;
+        if (volumeMark != null)
+        {
+            volumeMark.Text = on ? volumeOnMark : volumeOffMark;
+        }
+    }
+}
