@@ -12,7 +12,7 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
     // Enough voices for a fast run of taps on one clip; a further play restarts the oldest.
     private const int VoicesPerClip = 4;
 
-    private readonly List<Sound[]> clips = [];
+    private readonly List<Raylib_cs.Sound[]> clips = [];
     private readonly List<int> nextVoice = [];
     private bool disposed;
 
@@ -35,13 +35,13 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
 
     public int LoadClip(string name, short[] samples, int sampleRate)
     {
-        var voices = Array.Empty<Sound>();
+        var voices = Array.Empty<Raylib_cs.Sound>();
         if (HasDevice && samples.Length > 0)
         {
             var wave = Raylib.LoadWaveFromMemory(".wav", WavFile.FromMono16(samples, sampleRate));
             var source = Raylib.LoadSoundFromWave(wave);
             Raylib.UnloadWave(wave);
-            voices = new Sound[VoicesPerClip];
+            voices = new Raylib_cs.Sound[VoicesPerClip];
             voices[0] = source;
             for (var i = 1; i < VoicesPerClip; i++)
             {
