@@ -15,8 +15,10 @@ public static class DrawOrder
         ArgumentNullException.ThrowIfNull(engine);
         var list = rootScratch ??= [];
         list.Clear();
-        foreach (var root in engine.Roots)
+        var roots = engine.Roots;
+        for (var r = 0; r < roots.Count; r++)
         {
+            var root = roots[r];
             if (root.ActiveSelf && !root.IsDestroyed)
             {
                 // Insertion keeps equal sort orders in creation order.

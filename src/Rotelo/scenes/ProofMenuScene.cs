@@ -1,4 +1,5 @@
 using Rotelo.Platform;
+using Rotelo.Platform.Tweening;
 
 namespace Rotelo.Scenes;
 
@@ -28,6 +29,7 @@ public static class ProofMenuScene
             taps.Text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
             engine.LoadScene(ProofDemoScene.Name);
         });
+        engine.Tweens.Scale(coin, 1.12f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         var counter = Ui.Button(root, "CountButton", 0, 440, 420, 96, "+1", primary: false);
         counter.AddListener(() =>
         {
