@@ -1,9 +1,15 @@
 using Rotelo.Core;
 using Rotelo.Platform;
+using Rotelo.Platform.Tweening;
+using Rotelo.Progress;
+using Rotelo.Services;
 
 namespace Rotelo.Game;
 
-/// <summary>The match controller.</summary>
+/// <summary>
+/// The match controller: sets the board up on its first frame, then guesses, types, erases and checks letters as the
+/// other components announce them, and announces its own results. Coins, lives and screens are not its business.
+/// </summary>
 public class GameManager : Component
 {
     /// <summary>Raised once a guessed letter: whether it revealed a tile, and the time after which the last reveal is due.</summary>
@@ -17,4 +23,212 @@ public class GameManager : Component
 
     /// <summary>Raised after a hint revealed the tiles of a letter, with that letter.</summary>
     public static readonly EventChannel<string> OnHintRevealed = new("GameManager.OnHintRevealed");
+
+    /// <summary>The scene a match with nothing to guess goes back to.</summary>
+    public const string MenuScene = "Menu";
+
+    /// <summary>The board's rows, top first; reordered at set-up for short answers.</summary>
+    public List<WordLine> wordLines = [];
+
+    /// <summary>Shows the category.</summary>
+    public Label? categoryText;
+
+    private Level currentLevel = new();
+    private KeyboardState state = KeyboardState.GuessingLetter;
+    private bool wonByBoard;
+
+    /// <summary>What a tapped letter means now; the keyboard reads it.</summary>
+    public KeyboardState State => state;
+
+    /// <summary>The match's answer.</summary>
+    public Level CurrentLevel => currentLevel;
+
+    /// <summary>The draws of the match; the engine's seeded source unless a test sets another before the first frame.</summary>
+    public IMatchRandom? Random { get; set; }
+
+    /// <summary>The pieces of <paramref name="input"/>, broken at spaces, of at most <paramref name="maxLength"/> units each.</summary>
+    public static List<string> BreakLongString(string input, int maxLength) => PuzzleSelector.BreakLongString(input, maxLength);
+
+    /// <inheritdoc/>
+    protected internal override void OnEnable()
+    {
+        UIManager.OnTryToAnswerSelected.Subscribe(TryToAnswer);
+        VowelLetter.OnVowelClicked.Subscribe(VowelClicked);
+        Wheel.OnWheelFinishedSpin.Subscribe(OnWheelFinishedSpin);
+        KeyboardManager.OnLetterClicked.Subscribe(LetterClicked);
+        KeyboardManager.OnBackspaceClicked.Subscribe(EraseLetter);
+        UIManager.OnSubmitAnswer.Subscribe(VerifyAnswer);
+        LifeManager.OnGameOver.Subscribe(RevealAnswer);
+        MyAds.OnRewardPlayer.Subscribe(GiveAHint);
+    }
+
+    /// <inheritdoc/>
+    protected internal override void OnDisable()
+    {
+        UIManager.OnTryToAnswerSelected.Unsubscribe(TryToAnswer);
+        VowelLetter.OnVowelClicked.Unsubscribe(VowelClicked);
+        Wheel.OnWheelFinishedSpin.Unsubscribe(OnWheelFinishedSpin);
+        KeyboardManager.OnLetterClicked.Unsubscribe(LetterClicked);
+        KeyboardManager.OnBackspaceClicked.Unsubscribe(EraseLetter);
+        UIManager.OnSubmitAnswer.Unsubscribe(VerifyAnswer);
+        LifeManager.OnGameOver.Unsubscribe(RevealAnswer);
+        MyAds.OnRewardPlayer.Unsubscribe(GiveAHint);
+    }
+
+    /// <inheritdoc/>
+    protected internal override void Start() => InitializeSettings();
+
+    private void InitializeSettings()
+    {
+        DisableAllLetters();
+        currentLevel = GetAnswers();
+        if (!currentLevel.allWords.Exists(static w => LetterText.LettersOnly(w).Length > 0))
+        {
+            // A board with no letter would be won by the first guess; such a match is a content fault, not a game.
+            Engine.Log.Warning(
+                $"The answer for stage {currentLevel.stageID} has no letters (category '{currentLevel.category}', {LevelManager.instance?.Levels.Count ?? 0} catalogue entries): back to {MenuScene}");
+            if (Engine.SceneNames.Contains(MenuScene))
+            {
+                Engine.LoadScene(MenuScene);
+            }
+
+            return;
+        }
+
+        if (categoryText != null)
+        {
+            categoryText.Text = LetterText.Upper(currentLevel.category);
+        }
+
+        BoardLayout.OrganizeWordLines(wordLines, currentLevel.allWords.Count);
+        BoardLayout.EnableAnswer(wordLines, currentLevel.allWords);
+    }
+
+    private void DisableAllLetters() => wordLines.ForEach(static row => row.DisableLetters());
+
+    private Level GetAnswers()
+    {
+        var settings = Settings.instance;
+        var selector = new PuzzleSelector(LevelManager.instance?.Levels ?? [], Engine.Prefs, MatchRandom);
+        return selector.GetAnswers(settings?.Mode ?? 0, settings?.CurrentLevel ?? 0, settings?.AllStages.Count ?? 0);
+    }
+
+    private IMatchRandom MatchRandom => Random ??= new EngineMatchRandom(Engine.Random);
+
+    private void TryToAnswer(bool bla)
+    {
+        state = KeyboardState.Answering;
+        HighlightNextTile();
+    }
+
+    private void VowelClicked(string value)
+    {
+        state = KeyboardState.GuessingLetter;
+        LetterClicked(value);
+    }
+
+    private void OnWheelFinishedSpin(WheelValue value) => state = KeyboardState.GuessingLetter;
+
+    private void LetterClicked(string value)
+    {
+        if (state == KeyboardState.GuessingLetter)
+        {
+            GuessingALetter(value);
+            return;
+        }
+
+        GuessingAnswer(value);
+        OnAnswerCompletedFilled.Raise(IsAllFilled());
+    }
+
+    private void GuessingALetter(string value)
+    {
+        var tiles = new List<LetterTile>();
+        wordLines.ForEach(row => tiles.AddRange(row.GetLettersToReveal(value)));
+        var delay = TileReveals.Reveal(tiles);
+        Engine.Tweens.DelayedCall(delay, CheckWin).SetLink(SceneObject);
+        OnFinishingFillingLetters.Raise(tiles.Count > 0, delay);
+    }
+
+    private void GuessingAnswer(string value)
+    {
+        foreach (var row in wordLines)
+        {
+            if (row.FillLetter(value))
+            {
+                break;
+            }
+        }
+
+        HighlightNextTile();
+    }
+
+    private void EraseLetter(bool bla)
+    {
+        for (var i = wordLines.Count - 1; i >= 0; i--)
+        {
+            if (wordLines[i].EraseLetter())
+            {
+                OnAnswerCompletedFilled.Raise(IsAllFilled());
+                break;
+            }
+        }
+
+        HighlightNextTile();
+    }
+
+    private void HighlightNextTile()
+    {
+        var success = false;
+        foreach (var row in wordLines)
+        {
+            success = row.FindNextLetterTileToFill(success) || success;
+        }
+    }
+
+    private void VerifyAnswer(bool bla)
+    {
+        var correct = true;
+        foreach (var row in wordLines)
+        {
+            // Every row is verified, also after a failed one, so that every wrong letter shows.
+            correct = row.VerifyLine() && correct;
+        }
+
+        OnAnswerVerified.Raise(correct);
+    }
+
+    private void RevealAnswer(int bla) => wordLines.ForEach(static row => row.RevealAnswer());
+
+    private void GiveAHint(int bla)
+    {
+        var available = new List<LetterTile>();
+        wordLines.ForEach(row => available.AddRange(row.GetAvailableLetters()));
+        if (available.Count == 0)
+        {
+            // The screen offers no hint on a finished board; a reward that arrives anyway has nothing to show.
+            Engine.Log.Info("A hint was granted with no hidden letter left");
+            return;
+        }
+
+        var letter = available[MatchRandom.Range(0, available.Count)].Value;
+        TileReveals.Reveal(available.FindAll(t => t.Value == letter));
+        OnHintRevealed.Raise(letter);
+        CheckWin();
+    }
+
+    private bool IsAllFilled() => wordLines.TrueForAll(static row => row.IsAllFilled());
+
+    private void CheckWin()
+    {
+        // A complete board wins once: a hint that finishes it wins at once, and the win check still pending from
+        // an earlier guess must not announce the same win a second time (the winnings would be saved twice).
+        if (wonByBoard || !wordLines.TrueForAll(static row => row.IsAllRevealed()))
+        {
+            return;
+        }
+
+        wonByBoard = true;
+        OnAnswerVerified.Raise(true);
+    }
 }

@@ -1,11 +1,167 @@
 using Rotelo.Core;
 using Rotelo.Platform;
+using Rotelo.Platform.Tweening;
 
 namespace Rotelo.Game;
 
-/// <summary>One tile of the answer board.</summary>
+/// <summary>
+/// One cell of the answer board. A letter tile is hidden, then typed (and erased) or revealed; revealed is final.
+/// A tile without a letter (outside the answer, a space or a sign) is never enabled.
+/// </summary>
 public class LetterTile : Component
 {
     /// <summary>Raised when a tile's reveal animation completes: whether its letter is a vowel.</summary>
     public static readonly EventChannel<bool> OnLetterRevealed = new("LetterTile.OnLetterRevealed");
+
+    /// <summary>Hidden letter: fully transparent.</summary>
+    public static readonly Color HiddenLetter = Color.Clear;
+
+    /// <summary>A typed letter: black at alpha 0.4.</summary>
+    public static readonly Color TypedLetter = new(0, 0, 0, 0.4f);
+
+    /// <summary>A wrong letter: opaque red.</summary>
+    public static readonly Color WrongLetter = new(1, 0, 0, 1);
+
+    /// <summary>Shows the tile's character; its colour hides or shows it.</summary>
+    public Label letter = null!;
+
+    /// <summary>The tile's face.</summary>
+    public Image background = null!;
+
+    /// <summary>Face of a tile without a letter.</summary>
+    public Color disabledColor = Color.FromHex("#3B3A6B");
+
+    /// <summary>Face of a letter tile.</summary>
+    public Color enabledColor = Color.White;
+
+    /// <summary>Face of the tile the next typed letter fills.</summary>
+    public Color highlightColor = Color.FromHex("#FDE68A");
+
+    private bool isRevealed;
+    private bool isFilled;
+    private bool isEnabled;
+    private string correctValue = "";
+    private string correctValueFiltered = "";
+
+    public bool IsFilled => isFilled;
+
+    public bool IsRevealed => isRevealed;
+
+    public bool IsEnabled => isEnabled;
+
+    /// <summary>The matching form of the answer's character (upper case, no accent).</summary>
+    public string ValueFiltered => correctValueFiltered;
+
+    /// <summary>The display form of the answer's character (upper case, accent kept).</summary>
+    public string CorrectValue => correctValue;
+
+    /// <summary>The letter the tile shows now, in matching form: "" for an empty label or a sign.</summary>
+    public string Value => letter.Text.Length == 0 ? "" : RemoverCaracteresEspeciais(LetterText.Upper(letter.Text)[..1]);
+
+    /// <summary><paramref name="input"/> decomposed, keeping only a–z, A–Z, 0–9 and the space.</summary>
+    public static string RemoverCaracteresEspeciais(string input) => LetterText.PlainAscii(input);
+
+    /// <summary>Writes the answer's character into the tile: <paramref name="value"/> shown, <paramref name="filteredValue"/> matched.</summary>
+    public void InitializeValue(string value, string filteredValue)
+    {
+        letter.Text = LetterText.Upper(value);
+        correctValue = letter.Text.Length == 0 ? "" : letter.Text[..1];
+        var filtered = LetterText.Upper(filteredValue);
+        correctValueFiltered = filtered.Length == 0 ? "" : filtered[..1];
+    }
+
+    /// <summary>Makes the tile a letter tile at once; its face lights up and its letter hides after <paramref name="delay"/> seconds.</summary>
+    public void EnableTile(float delay)
+    {
+        isEnabled = true;
+        Engine.Tweens.Color(background, enabledColor, 0.1f).SetEase(Ease.InCirc).SetDelay(delay);
+        Engine.Tweens.Color(letter, HiddenLetter, 0.1f).SetEase(Ease.InCirc).SetDelay(delay);
+    }
+
+    /// <summary>
+    /// Marks the tile revealed at once and shows its letter after <paramref name="delay"/> seconds, with the "right"
+    /// sound; <see cref="OnLetterRevealed"/> is raised when the letter has appeared.
+    /// </summary>
+    public void RevealLetter(float delay)
+    {
+        Engine.Tweens.DelayedCall(delay, () => BoardSounds.Play(SoundFX.Right)).SetLink(SceneObject);
+        isRevealed = true;
+        isFilled = true;
+        Engine.Tweens.Color(letter, Color.Black, 0.15f)
+            .SetEase(Ease.InCubic)
+            .SetDelay(delay)
+            .OnComplete(() => OnLetterRevealed.Raise(LetterText.IsVowel(correctValueFiltered)));
+    }
+
+    /// <summary>Types <paramref name="value"/> into an empty letter tile; false (and nothing changes) for any other tile.</summary>
+    public bool FillLetter(string value)
+    {
+        if (!isEnabled || isRevealed || isFilled)
+        {
+            return false;
+        }
+
+        letter.Text = value ?? "";
+        letter.Color = TypedLetter;
+        isFilled = true;
+        return true;
+    }
+
+    /// <summary>Whether this is a letter tile with nothing in it.</summary>
+    public bool IsEmpty() => isEnabled && !isFilled;
+
+    /// <summary>Erases a typed letter; false for a revealed or empty tile. The letter stays in the label, hidden.</summary>
+    public bool EraseLetter()
+    {
+        if (isRevealed || !isFilled)
+        {
+            return false;
+        }
+
+        isFilled = false;
+        CleanTile();
+        return true;
+    }
+
+    /// <summary>Back to an empty letter tile's look.</summary>
+    public void CleanTile()
+    {
+        background.Color = enabledColor;
+        letter.Color = HiddenLetter;
+        isEnabled = true;
+    }
+
+    public void DefaultColor() => background.Color = enabledColor;
+
+    public void HighlightTile() => background.Color = highlightColor;
+
+    public void DisableTile()
+    {
+        background.Color = disabledColor;
+        letter.Color = HiddenLetter;
+    }
+
+    /// <summary>Shows whether the tile holds the answer's letter: black when it does, else the answer's letter in red.</summary>
+    public bool Verify()
+    {
+        if (correctValueFiltered == Value)
+        {
+            letter.Color = Color.Black;
+            return true;
+        }
+
+        letter.Color = WrongLetter;
+        letter.Text = correctValue;
+        return false;
+    }
+
+    /// <summary>Shows the character <paramref name="v"/>.</summary>
+    public void SetValue(char v) => letter.Text = v.ToString();
+
+    /// <inheritdoc/>
+    protected internal override void Start()
+    {
+        isRevealed = false;
+        isFilled = false;
+    }
 }

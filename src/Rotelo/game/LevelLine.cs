@@ -1,0 +1,14 @@
+namespace Rotelo.Game;
+
+/// <summary>What became of one line of a level file.</summary>
+public enum LevelLine
+{
+    /// <summary>Three fields with a stage id: an entry.</summary>
+    Accepted,
+
+    /// <summary>Not three fields: skipped without a word.</summary>
+    Skipped,
+
+    /// <summary>Three fields, but the stage id is not a 32-bit integer: the read ends here.</summary>
+    BadStageId,
+}

@@ -1,0 +1,163 @@
+using Rotelo.Core;
+using Rotelo.Platform;
+
+namespace Rotelo.Game;
+
+/// <summary>
+/// Chooses a match's answer from the catalogue: a stage's category lines in random order, the category used last
+/// avoided, and either a drawn number of short words of one line or all the pieces of one long phrase.
+/// </summary>
+public sealed class PuzzleSelector(IReadOnlyList<Level> catalogue, IPreferences prefs, IMatchRandom random)
+{
+    /// <summary>The key of the category chosen last.</summary>
+    public const string LastCategoryKey = "LastCategory";
+
+    /// <summary>A word this long or longer (in UTF-16 units) is broken into pieces.</summary>
+    public const int LongWordLength = 15;
+
+    /// <summary>The longest piece of a broken word.</summary>
+    public const int PieceLength = 14;
+
+    /// <summary>The number of answer lines, one drawn per match: 2 with chance 0.4, 3 with 0.5, 4 with 0.1.</summary>
+    public static IReadOnlyList<int> LineCounts { get; } = [2, 2, 2, 2, 3, 3, 3, 3, 3, 4];
+
+    /// <summary>The answer of the match about to start: the chosen stage in level mode, a random stage otherwise.</summary>
+    public Level GetAnswers(GameMode mode, int currentLevel, int stageCount)
+    {
+        var stage = mode == GameMode.Levels ? currentLevel : random.Range(0, stageCount);
+        return GetLevelAnswer(stage, currentLevel);
+    }
+
+    /// <summary>The answer for stage index <paramref name="levelId"/>; <paramref name="answerStageId"/> is stored on it.</summary>
+    public Level GetLevelAnswer(int levelId, int answerStageId)
+    {
+        var lines = GetLevelsById(levelId);
+        var count = LineCounts[random.Range(0, LineCounts.Count)];
+        ShuffleLevel(lines);
+        var last = prefs.GetString(LastCategoryKey, "");
+        var collected = new List<string>(count);
+        var category = "";
+        foreach (var line in lines)
+        {
+            ShuffleWords(line.allWords);
+            category = line.category;
+            if (string.Equals(category, last, StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            collected.Clear();
+            if (Collect(line.allWords, count, collected))
+            {
+                prefs.SetString(LastCategoryKey, category);
+                return new Level(answerStageId, category, collected);
+            }
+        }
+
+        // Nothing accepted: what the last line walked gave, possibly nothing; the stored category stays.
+        return new Level(answerStageId, category, collected);
+    }
+
+    /// <summary>The catalogue's own entries of stage index <paramref name="id"/> (stage id <paramref name="id"/> + 1), in a new list.</summary>
+    public List<Level> GetLevelsById(int id)
+    {
+        var stageId = unchecked(id + 1);
+        var found = new List<Level>();
+        foreach (var level in catalogue)
+        {
+            if (level.stageID == stageId)
+            {
+                found.Add(level);
+            }
+        }
+
+        return found;
+    }
+
+    public void ShuffleLevel(List<Level> levels) => Shuffle(levels);
+
+    public void ShuffleWords(List<string> words) => Shuffle(words);
+
+    /// <summary>Breaks <paramref name="input"/> at spaces into pieces of at most <paramref name="maxLength"/>; a longer token stays whole.</summary>
+    public static List<string> BreakLongString(string? input, int maxLength)
+    {
+        var pieces = new List<string>();
+        if (string.IsNullOrEmpty(input))
+        {
+            return pieces;
+        }
+
+        var current = "";
+        foreach (var token in input.Split(' '))
+        {
+            if (current.Length + token.Length + 1 > maxLength)
+            {
+                if (current.Length > 0)
+                {
+                    pieces.Add(current);
+                }
+
+                current = token;
+            }
+            else
+            {
+                current = current.Length > 0 ? current + " " + token : token;
+            }
+        }
+
+        if (current.Length > 0)
+        {
+            pieces.Add(current);
+        }
+
+        return pieces;
+    }
+
+    // True when the words gave an answer: exactly `count` short words, or all the pieces of one phrase.
+    private bool Collect(List<string> words, int count, List<string> collected)
+    {
+        foreach (var word in words)
+        {
+            if (word.Length < LongWordLength)
+            {
+                collected.Add(word);
+            }
+            else
+            {
+                var draw = random.Range(0, 7);
+                if (draw % 2 == 0 && collected.Count > 0)
+                {
+                    continue;
+                }
+
+                var pieces = BreakLongString(word, PieceLength);
+                if (pieces.Count <= count)
+                {
+                    collected.Clear();
+                    collected.AddRange(pieces);
+                    return true;
+                }
+            }
+
+            if (collected.Count == count)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // Fisher–Yates from the end of the list, one fresh generator per shuffle.
+    private void Shuffle<T>(List<T> list)
+    {
+        var generator = random.NewGenerator();
+        var n = list.Count;
+        while (n > 1)
+        {
+            var k = generator.Next(0, n);
+            n--;
+            (list[k], list[n]) = (list[n], list[k]);
+        }
+    }
+}

@@ -1,0 +1,45 @@
+using System.Text.Json;
+using Rotelo.Core;
+using Rotelo.Platform;
+
+namespace Rotelo.Progress;
+
+/// <summary>The player's total money over all matches, kept for the whole process and saved under "MONEY".</summary>
+public sealed class MoneyManager : Component, IReportsState
+{
+    private static readonly ServiceSlot<MoneyManager> Slot = new();
+
+    private int money;
+
+    /// <summary>The process-wide instance, or null before one was created.</summary>
+    public static MoneyManager? instance => Slot.Value;
+
+    /// <summary>The total money.</summary>
+    public int Money => money;
+
+    /// <inheritdoc/>
+    public string StateName => nameof(MoneyManager);
+
+    /// <summary>Adds a won match's coins to the total, saves it and flushes the store at once.</summary>
+    public void AddMoney(int value)
+    {
+        money = MoneyMath.Add(money, value);
+        Engine.Prefs.SetInt(Constants.MONEY, money);
+        Engine.Prefs.Save();
+    }
+
+    /// <inheritdoc/>
+    public void WriteState(Utf8JsonWriter writer)
+    {
+        ArgumentNullException.ThrowIfNull(writer);
+        writer.WriteNumber("Money", money);
+    }
+
+    /// <inheritdoc/>
+    protected internal override void Awake() => Slot.Claim(this);
+
+    /// <inheritdoc/>
+    protected internal override void Start() => LoadMoney();
+
+    private void LoadMoney() => money = Engine.Prefs.GetInt(Constants.MONEY, Constants.DEFAULT_MONEY);
+}

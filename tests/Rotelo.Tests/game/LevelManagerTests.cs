@@ -1,0 +1,161 @@
+using System.Text;
+using System.Text.Json;
+using Rotelo.Game;
+using Rotelo.Platform;
+using Rotelo.Platform.Scripting;
+using Rotelo.Progress;
+using Rotelo.Tests.Progress;
+
+namespace Rotelo.Tests.Game;
+
+public sealed class LevelManagerTests
+{
+    private static string Lines(int count)
+    {
+        var text = new StringBuilder();
+        for (var i = 0; i < count; i++)
+        {
+            text.Append(i % 12 + 1).Append("|Category ").Append(i).Append("|One,Two,Three\n");
+        }
+
+        return text.ToString();
+    }
+
+    [Fact]
+    public void Sixty_lines_give_sixty_entries_and_a_last_page_index_of_2()
+    {
+        using var game = new ProgressHost();
+        game.WriteLevelFile("Stages_en.txt", Lines(60));
+
+        game.Start();
+
+        Assert.Equal(60, ProgressHost.Catalogue.Levels.Count);
+        Assert.Equal(60, ProgressHost.Settings.TotalLevels);
+        Assert.Equal(2, ProgressHost.Settings.TotalPages);
+        Assert.Equal("Category 59", ProgressHost.Catalogue.Levels[59].category);
+        Assert.Equal(60, ProgressHost.Catalogue.Levels.Select(l => l.category).Distinct().Count());
+    }
+
+    [Fact]
+    public void The_catalogue_arrives_a_frame_after_the_read_starts()
+    {
+        using var game = new ProgressHost();
+        game.WriteLevelFile("Stages_en.txt", Lines(3));
+        game.Host.Engine.LoadSceneNow("Menu");
+
+        game.Host.RunFrame();
+        Assert.Equal(0, ProgressHost.Settings.TotalLevels);
+        game.Host.RunFrame();
+        Assert.Equal(3, ProgressHost.Settings.TotalLevels);
+        Assert.Equal(60, game.Host.Engine.Clock.TargetFrameRate);
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.Spanish, "Stages_es.txt")]
+    [InlineData(SystemLanguage.Portuguese, "Stages_ptbr.txt")]
+    [InlineData(SystemLanguage.German, "Stages_en.txt")]
+    [InlineData(SystemLanguage.English, "Stages_en.txt")]
+    public void The_file_of_the_interface_language_is_read(SystemLanguage language, string file)
+    {
+        using var game = new ProgressHost(language);
+        foreach (var name in new[] { "Stages_es.txt", "Stages_ptbr.txt", "Stages_en.txt" })
+        {
+            game.WriteLevelFile(name, $"1|{name}|A,B\n");
+        }
+
+        game.Start();
+
+        Assert.Equal(file, Assert.Single(ProgressHost.Catalogue.Levels).category);
+    }
+
+    [Fact]
+    public void A_missing_file_leaves_the_catalogue_empty_and_logs_the_error()
+    {
+        using var game = new ProgressHost();
+
+        game.Start();
+
+        Assert.Empty(ProgressHost.Catalogue.Levels);
+        Assert.Equal((0, 0), (ProgressHost.Settings.TotalLevels, ProgressHost.Settings.TotalPages));
+        var entry = Assert.Single(game.Log.Entries, e => e.Level == LogLevel.Error);
+        Assert.StartsWith("Error reading the file: ", entry.Message, StringComparison.Ordinal);
+        Assert.Contains("Stages_en.txt", entry.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_bad_stage_id_keeps_the_entries_before_it_and_names_file_and_line()
+    {
+        using var game = new ProgressHost(prefs: new MemoryPreferences());
+        game.Prefs.SetInt("Level_1", 250);
+        game.WriteLevelFile("Stages_en.txt", "1|A|B\r\n2|C|D\r\n\r\nthree|E|F\r\n4|G|H\r\n");
+
+        game.Start();
+
+        Assert.Equal(["A", "C"], ProgressHost.Catalogue.Levels.Select(l => l.category));
+        Assert.Equal(0, ProgressHost.Settings.TotalLevels);
+        Assert.True(game.Log.Contains(LogLevel.Error, "Error reading the file: Stages_en.txt, line 4: the stage id 'three'"));
+        Assert.Equal(250, ProgressHost.Settings.AllStages[1].MoneyCollected);
+    }
+
+    [Fact]
+    public void The_whole_file_read_gives_the_same_catalogue_and_reports_its_errors()
+    {
+        using var game = new ProgressHost();
+        game.WriteLevelFile("Stages_en.txt", Lines(30));
+        game.WriteLevelFile("Broken.txt", "1|A|B\nx|C|D\n");
+        game.Start();
+        var catalogue = ProgressHost.Catalogue;
+        var asyncRead = catalogue.Levels.Select(l => l.category).ToList();
+
+        catalogue.LoadLevelFromFileIOS("Stages_en.txt");
+        Assert.Equal(asyncRead.Concat(asyncRead), catalogue.Levels.Select(l => l.category));
+        Assert.Equal(60, ProgressHost.Settings.TotalLevels);
+
+        catalogue.LoadLevelFromFileIOS("Missing.txt");
+        catalogue.LoadLevelFromFileIOS("Broken.txt");
+        Assert.True(game.Log.Contains(LogLevel.Error, "Error reading the file: Missing.txt"));
+        Assert.True(game.Log.Contains(LogLevel.Error, "Error reading the file: Broken.txt, line 2"));
+        Assert.Equal(61, catalogue.Levels.Count);
+        Assert.Equal(60, ProgressHost.Settings.TotalLevels);
+    }
+
+    [Fact]
+    public void The_dump_shows_settings_money_and_the_entry_count()
+    {
+        using var game = new ProgressHost(prefs: new MemoryPreferences());
+        game.Prefs.SetInt("MONEY", 4200);
+        game.Prefs.SetInt("Level_0", 300);
+        game.WriteLevelFile("Stages_en.txt", Lines(26));
+        game.Start();
+        ProgressHost.Settings.ChooseLevel(4);
+
+        using var dump = JsonDocument.Parse(SceneDump.ToJson(game.Host.Engine));
+        var services = dump.RootElement.GetProperty("services");
+        var settings = services.GetProperty(nameof(Settings));
+
+        Assert.Equal(4, settings.GetProperty("CurrentLevel").GetInt32());
+        Assert.Equal(1, settings.GetProperty("Mode").GetInt32());
+        Assert.Equal(26, settings.GetProperty("TotalLevels").GetInt32());
+        Assert.Equal(1, settings.GetProperty("TotalPages").GetInt32());
+        var stage = settings.GetProperty("Stages")[0];
+        Assert.Equal((1000, 300), (stage.GetProperty("MoneyToCollect").GetInt32(), stage.GetProperty("MoneyCollected").GetInt32()));
+        Assert.Equal(12, settings.GetProperty("Stages").GetArrayLength());
+        Assert.Equal(4200, services.GetProperty(nameof(MoneyManager)).GetProperty("Money").GetInt32());
+        Assert.Equal(26, services.GetProperty(nameof(LevelManager)).GetProperty("Entries").GetInt32());
+    }
+
+    [Theory]
+    [InlineData("Stages_ptbr.txt")]
+    [InlineData("Stages_es.txt")]
+    [InlineData("Stages_en.txt")]
+    public void Each_shipped_level_file_reads_whole_and_feeds_every_stage(string file)
+    {
+        var levels = new List<Level>();
+
+        var error = LevelFileParser.ParseText(File.ReadAllText(Path.Combine(AssetsFolder.Default, file)), levels);
+
+        Assert.Null(error);
+        var stages = Scenes.ProgressServices.StageCount;
+        Assert.All(Enumerable.Range(1, stages), id => Assert.True(levels.Count(l => l.stageID == id) >= 2, $"stage id {id}"));
+    }
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Rotelo.Game;
+using Rotelo.Platform;
+using Rotelo.Progress;
+using Rotelo.Scenes;
+
+namespace Rotelo.Tests.Game;
+
+/// <summary>
+/// A headless game with the progress services and a test "Game" scene: four rows of fourteen tiles, a category label
+/// and the match controller, which draws from <see cref="ScriptedRandom"/>. Records every raise of the board's channels.
+/// </summary>
+internal sealed class MatchFixture : IDisposable
+{
+    public const int Rows = 4;
+    public const int Width = 14;
+
+    private readonly TempFolder assets = new();
+    private readonly IMatchRandom random;
+
+    public MatchFixture(string levelFile, IMatchRandom random, MemoryPreferences? prefs = null)
+    {
+        EventChannelsReset.ClearAll();
+        BoardSounds.Player = effect => Events.Add((Time, $"sound {effect}"));
+        this.random = random;
+        Prefs = prefs ?? new MemoryPreferences();
+        File.WriteAllText(assets.File("Stages_en.txt"), levelFile);
+        Host = HeadlessHost.ForTests(prefs: Prefs, assetsDirectory: assets.Path, log: Log);
+        Host.Engine.RegisterScene("Menu", ProgressServices.Add);
+        Host.Engine.RegisterScene("Game", BuildGame);
+        GameManager.OnFinishingFillingLetters.Subscribe((found, delay) => Events.Add((Time, $"filling {found} {delay.ToString("F2", System.Globalization.CultureInfo.InvariantCulture)}")));
+        GameManager.OnAnswerCompletedFilled.Subscribe(full => Events.Add((Time, $"completed {full}")));
+        GameManager.OnAnswerVerified.Subscribe(right => Events.Add((Time, $"verified {right}")));
+        GameManager.OnHintRevealed.Subscribe(letter => Events.Add((Time, $"hint {letter}")));
+        LetterTile.OnLetterRevealed.Subscribe(vowel => Events.Add((Time, $"revealed {vowel}")));
+    }
+
+    public HeadlessHost Host { get; }
+
+    public MemoryPreferences Prefs { get; }
+
+    public MemoryLog Log { get; } = new();
+
+    /// <summary>Each raise with its time in seconds since the match's first frame, as "what payload".</summary>
+    public List<(double Time, string What)> Events { get; } = [];
+
+    /// <summary>The raises alone, in order.</summary>
+    public List<string> Raised => [.. Events.Select(e => e.What)];
+
+    /// <summary>When <paramref name="what"/> was raised, each time it was.</summary>
+    public List<double> TimesOf(string what) => [.. Events.Where(e => e.What == what).Select(e => e.Time)];
+
+    /// <summary>The board's rows top to bottom, as they stand on screen (not as the controller reorders them).</summary>
+    public List<WordLine> Board { get; } = [];
+
+    public GameManager Controller { get; private set; } = null!;
+
+    public Label Category { get; private set; } = null!;
+
+    public double MatchStart { get; private set; }
+
+    public double Time => Host.Engine.Clock.Time - MatchStart;
+
+    public LetterTile Tile(int row, int column) => Board[row].letters[column];
+
+    /// <summary>The shown letters of a row, '_' for a hidden or empty tile, lower case for a typed one.</summary>
+    public string Shown(int row) => string.Concat(Board[row].letters.Select(t =>
+        t.letter.Color.A == 0 || t.letter.Text.Length == 0 ? "_" : t.letter.Color.A < 1 ? t.letter.Text.ToLowerInvariant() : t.letter.Text));
+
+    /// <summary>Loads "Menu" until the catalogue is read, chooses the stage in level mode, and runs the match's first frame.</summary>
+    public void StartMatch(int stage = 0)
+    {
+        Host.Engine.LoadSceneNow("Menu");
+        Host.RunFrames(3);
+        Settings.instance!.ChooseLevel(stage);
+        Host.Engine.LoadScene("Game");
+        Host.RunFrame();
+        MatchStart = Host.Engine.Clock.Time;
+        Host.RunFrame();
+    }
+
+    /// <summary>Runs until <paramref name="seconds"/> after the match's first frame.</summary>
+    public void AdvanceTo(double seconds) => Host.Advance(seconds - Time);
+
+    public void Dispose()
+    {
+        BoardSounds.Player = null;
+        EventChannelsReset.ClearAll();
+        assets.Dispose();
+    }
+
+    private void BuildGame(Engine engine)
+    {
+        Board.Clear();
+        var root = engine.CreateObject("Game");
+        Category = root.CreateChild("Category").AddComponent<Label>();
+        var rows = new List<WordLine>();
+        for (var r = 0; r < Rows; r++)
+        {
+            var rowObject = root.CreateChild($"Row{r}");
+            var row = rowObject.AddComponent<WordLine>();
+            for (var c = 0; c < Width; c++)
+            {
+                var tileObject = rowObject.CreateChild($"Tile{c}");
+                tileObject.Position = new Vector2(c * 48, r * 56);
+                var tile = new LetterTile { background = tileObject.AddComponent<Image>() };
+                tile.letter = tileObject.CreateChild("Letter").AddComponent<Label>();
+                row.letters.Add(tileObject.AddComponent(tile));
+            }
+
+            rows.Add(row);
+            Board.Add(row);
+        }
+
+        Controller = root.CreateChild("GameManager").AddComponent(new GameManager
+        {
+            wordLines = rows,
+            categoryText = Category,
+            Random = random,
+        });
+    }
+}

@@ -1,0 +1,43 @@
+using Rotelo.Game;
+using Rotelo.Platform;
+using Rotelo.Progress;
+using Rotelo.Scenes;
+
+namespace Rotelo.Tests.Progress;
+
+/// <summary>A headless game whose "Menu" holds only the progress services, on its own assets folder and store.</summary>
+internal sealed class ProgressHost : IDisposable
+{
+    private readonly TempFolder assets = new();
+
+    public ProgressHost(SystemLanguage language = SystemLanguage.English, MemoryPreferences? prefs = null)
+    {
+        Prefs = prefs ?? new MemoryPreferences();
+        Host = HeadlessHost.ForTests(prefs: Prefs, language: language, assetsDirectory: assets.Path, log: Log);
+        Host.Engine.RegisterScene("Menu", ProgressServices.Add);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public MemoryPreferences Prefs { get; }
+
+    public MemoryLog Log { get; } = new();
+
+    public static Settings Settings => Settings.instance ?? throw new InvalidOperationException("no Settings");
+
+    public static MoneyManager Money => MoneyManager.instance ?? throw new InvalidOperationException("no MoneyManager");
+
+    public static LevelManager Catalogue => LevelManager.instance ?? throw new InvalidOperationException("no LevelManager");
+
+    /// <summary>Writes a level file into the assets folder, exactly as given.</summary>
+    public void WriteLevelFile(string name, string text) => File.WriteAllText(assets.File(name), text);
+
+    /// <summary>Loads "Menu" and runs the frames the start-up and the file read take.</summary>
+    public void Start()
+    {
+        Host.Engine.LoadSceneNow("Menu");
+        Host.RunFrames(3);
+    }
+
+    public void Dispose() => assets.Dispose();
+}
