@@ -1,5 +1,6 @@
 using Rotelo.Core;
 using Rotelo.Platform;
+using Rotelo.Sound;
 using Rotelo.Platform.Tweening;
 
 namespace Rotelo.Game;
@@ -84,7 +85,7 @@ public class LetterTile : Component
     /// </summary>
     public void RevealLetter(float delay)
     {
-        Engine.Tweens.DelayedCall(delay, () => BoardSounds.Play(SoundFX.Right)).SetLink(SceneObject);
+        Engine.Tweens.DelayedCall(delay, () => SoundManager.Play(Engine, SoundFX.Right)).SetLink(SceneObject);
         isRevealed = true;
         isFilled = true;
         Engine.Tweens.Color(letter, Color.Black, 0.15f)

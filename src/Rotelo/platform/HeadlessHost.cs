@@ -17,13 +17,14 @@ public sealed class HeadlessHost
     /// <summary>The engine it runs.</summary>
     public Engine Engine { get; }
 
-    /// <summary>A host for tests: in-memory preferences, a memory log, silent audio, the given assets folder and seed.</summary>
+    /// <summary>A host for tests: in-memory preferences, a memory log, silent audio (or the given output), the given assets folder and seed.</summary>
     public static HeadlessHost ForTests(
         int seed = 1,
         IPreferences? prefs = null,
         SystemLanguage language = SystemLanguage.English,
         string? assetsDirectory = null,
-        MemoryLog? log = null)
+        MemoryLog? log = null,
+        IAudioOutput? audio = null)
     {
         var queue = new MainThreadQueue(waitForTasks: true);
         return new HeadlessHost(new EngineServices
@@ -32,6 +33,7 @@ public sealed class HeadlessHost
             Random = new GameRandom(seed),
             Log = log ?? new MemoryLog(),
             Assets = new FileAssets(assetsDirectory ?? AssetsFolder.Default, queue),
+            Audio = audio ?? new SilentAudio(),
             Language = language,
             MainThread = queue,
         });

@@ -21,12 +21,15 @@ internal sealed class MatchFixture : IDisposable
     public MatchFixture(string levelFile, IMatchRandom random, MemoryPreferences? prefs = null)
     {
         EventChannelsReset.ClearAll();
-        BoardSounds.Player = effect => Events.Add((Time, $"sound {effect}"));
         this.random = random;
         Prefs = prefs ?? new MemoryPreferences();
         File.WriteAllText(assets.File("Stages_en.txt"), levelFile);
-        Host = HeadlessHost.ForTests(prefs: Prefs, assetsDirectory: assets.Path, log: Log);
-        Host.Engine.RegisterScene("Menu", ProgressServices.Add);
+        Host = HeadlessHost.ForTests(prefs: Prefs, assetsDirectory: assets.Path, log: Log, audio: new TimedAudio(this));
+        Host.Engine.RegisterScene("Menu", e =>
+        {
+            ProgressServices.Add(e);
+            SoundServices.Add(e);
+        });
         Host.Engine.RegisterScene("Game", BuildGame);
         GameManager.OnFinishingFillingLetters.Subscribe((found, delay) => Events.Add((Time, $"filling {found} {delay.ToString("F2", System.Globalization.CultureInfo.InvariantCulture)}")));
         GameManager.OnAnswerCompletedFilled.Subscribe(full => Events.Add((Time, $"completed {full}")));
@@ -84,7 +87,6 @@ internal sealed class MatchFixture : IDisposable
 
     public void Dispose()
     {
-        BoardSounds.Player = null;
         EventChannelsReset.ClearAll();
         assets.Dispose();
     }
@@ -118,5 +120,21 @@ internal sealed class MatchFixture : IDisposable
             categoryText = Category,
             Random = random,
         });
+    }
+
+    /// <summary>Records each sound played as "sound Effect" at the match's time.</summary>
+    private sealed class TimedAudio(MatchFixture match) : IAudioOutput
+    {
+        private readonly List<string> names = [];
+
+        public bool HasDevice => false;
+
+        public int LoadClip(string name, short[] samples, int sampleRate)
+        {
+            names.Add(name);
+            return names.Count - 1;
+        }
+
+        public void PlayOneShot(int clip, float volume) => match.Events.Add((match.Time, $"sound {names[clip]}"));
     }
 }
