@@ -17,13 +17,17 @@ public sealed class HeadlessHost
     /// <summary>The engine it runs.</summary>
     public Engine Engine { get; }
 
-    /// <summary>A host for tests: in-memory preferences, a memory log, silent audio, the given assets folder and seed.</summary>
+    /// <summary>
+    /// A host for tests: in-memory preferences, a memory log, silent audio, the given assets folder and seed, and
+    /// the given data folder ("" when none, so that nothing is written to disk).
+    /// </summary>
     public static HeadlessHost ForTests(
         int seed = 1,
         IPreferences? prefs = null,
         SystemLanguage language = SystemLanguage.English,
         string? assetsDirectory = null,
-        MemoryLog? log = null)
+        MemoryLog? log = null,
+        string dataDirectory = "")
     {
         var queue = new MainThreadQueue(waitForTasks: true);
         return new HeadlessHost(new EngineServices
@@ -33,6 +37,7 @@ public sealed class HeadlessHost
             Log = log ?? new MemoryLog(),
             Assets = new FileAssets(assetsDirectory ?? AssetsFolder.Default, queue),
             Language = language,
+            DataDirectory = dataDirectory,
             MainThread = queue,
         });
     }
