@@ -36,6 +36,9 @@ public sealed class AnalyticsSetup : Component, IReportsState
     /// <summary>The analytics service; the local one when none was set before the first frame.</summary>
     public IAnalyticsClient? Client { get; set; }
 
+    /// <summary>The build settings; read from the assets when none were set before the first frame.</summary>
+    public BuildSettings? Settings { get; set; }
+
     /// <inheritdoc/>
     public string StateName => nameof(AnalyticsSetup);
 
@@ -124,7 +127,8 @@ public sealed class AnalyticsSetup : Component, IReportsState
             Engine.Prefs.SetString(PlayerIdKey, playerId);
         }
 
-        Client ??= new LocalAnalyticsClient(Engine, BuildSettings.Load(Engine.Assets, Engine.Log).Local);
+        Settings ??= BuildSettings.Load(Engine.Assets, Engine.Log);
+        Client ??= new LocalAnalyticsClient(Engine, Settings.Local);
         Client.CheckAndFixDependencies(OnDependencies);
     }
 
