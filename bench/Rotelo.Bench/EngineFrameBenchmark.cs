@@ -6,6 +6,7 @@ namespace Rotelo.Bench;
 
 /// <summary>The engine's cost per frame without drawing: input dispatch, Start and Update, tweens.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class EngineFrameBenchmark
 {
     private HeadlessHost host = null!;

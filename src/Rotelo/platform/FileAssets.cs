@@ -31,35 +31,19 @@ public sealed class FileAssets(string directory, MainThreadQueue mainThread) : I
         });
     }
 
-    public string[]? ReadAllLines(string path)
-    {
-        var full = Resolve(path);
-        try
-        {
-            return full == null ? null : File.ReadAllLines(full, Encoding.UTF8);
-        }
-        catch (IOException)
-        {
-            return null;
-        }
-        catch (UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
+    public string[]? ReadAllLines(string path) => ReadNow(path, static full => File.ReadAllLines(full, Encoding.UTF8));
 
-    public string? ReadAllText(string path)
+    public string? ReadAllText(string path) => ReadNow(path, static full => File.ReadAllText(full, Encoding.UTF8));
+
+    private T? ReadNow<T>(string path, Func<string, T> read)
+        where T : class
     {
         var full = Resolve(path);
         try
         {
-            return full == null ? null : File.ReadAllText(full, Encoding.UTF8);
+            return full == null ? null : read(full);
         }
-        catch (IOException)
-        {
-            return null;
-        }
-        catch (UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }

@@ -1,12 +1,7 @@
 namespace Rotelo.Platform;
 
-/// <summary>Opens the log of a run in the data folder.</summary>
+/// <summary>Opens the log of a run: rotelo.log in the data folder, warnings and errors also on standard error.</summary>
 internal static class SessionLog
 {
-    // Until the file log lands this keeps messages in memory; warnings and errors still reach standard error.
-    public static ILog Open(string dataDirectory)
-    {
-        _ = dataDirectory;
-        return new MemoryLog();
-    }
+    public static ILog Open(string dataDirectory) => new SerilogLog(dataDirectory);
 }

@@ -1,12 +1,7 @@
 namespace Rotelo.Platform;
 
-/// <summary>Opens the preferences of a run in the data folder.</summary>
+/// <summary>Opens the preferences of a run: prefs.json in the data folder, with its back-up.</summary>
 internal static class SessionPreferences
 {
-    public static IPreferences Open(string dataDirectory, ILog log)
-    {
-        _ = dataDirectory;
-        _ = log;
-        return new MemoryPreferences();
-    }
+    public static IPreferences Open(string dataDirectory, ILog log) => new JsonFilePreferences(dataDirectory, log);
 }
