@@ -17,13 +17,17 @@ public sealed class HeadlessHost
     /// <summary>The engine it runs.</summary>
     public Engine Engine { get; }
 
-    /// <summary>A host for tests: in-memory preferences, a memory log, silent audio (or the given output), the given assets folder and seed.</summary>
+    /// <summary>
+    /// A host for tests: in-memory preferences, a memory log, silent audio (or the given output), the given assets folder and seed, and
+    /// the given data folder ("" when none, so that nothing is written to disk).
+    /// </summary>
     public static HeadlessHost ForTests(
         int seed = 1,
         IPreferences? prefs = null,
         SystemLanguage language = SystemLanguage.English,
         string? assetsDirectory = null,
         MemoryLog? log = null,
+        string dataDirectory = "",
         IAudioOutput? audio = null)
     {
         var queue = new MainThreadQueue(waitForTasks: true);
@@ -35,6 +39,7 @@ public sealed class HeadlessHost
             Assets = new FileAssets(assetsDirectory ?? AssetsFolder.Default, queue),
             Audio = audio ?? new SilentAudio(),
             Language = language,
+            DataDirectory = dataDirectory,
             MainThread = queue,
         });
     }

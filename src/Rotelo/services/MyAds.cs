@@ -1,14 +1,163 @@
+using System.Text.Json;
 using Rotelo.Core;
 using Rotelo.Platform;
+using Rotelo.Services.Local;
 
 namespace Rotelo.Services;
 
-/// <summary>The rewarded-advertisement service.</summary>
-public class MyAds : Component
+/// <summary>
+/// The rewarded-advertisement service: starts the advertising client, keeps one rewarded advertisement loaded,
+/// shows it when the match screen asks for a hint, and announces an earned reward on <see cref="OnRewardPlayer"/>.
+/// </summary>
+public class MyAds : Component, IReportsState
 {
     /// <summary>Raised when a rewarded advertisement grants its reward; the payload is always 1.</summary>
     public static readonly EventChannel<int> OnRewardPlayer = new("MyAds.OnRewardPlayer");
 
     /// <summary>Raised with whether a rewarded advertisement is ready.</summary>
     public static readonly EventChannel<bool> OnRewardedAdLoaded = new("MyAds.OnRewardedAdLoaded");
+
+    /// <summary>The test devices given to the advertising client (a build setting).</summary>
+    public static readonly List<string> TestDeviceIds = [];
+
+    private static readonly ServiceSlot<MyAds> Slot = new();
+
+    /// <summary>The rewarded advertisement unit id; set from the build settings by <see cref="InitializeAds"/>.</summary>
+    public string REWARDED_PLACEMENT = "";
+
+    /// <summary>The advertisement ready to be shown, or null.</summary>
+    public IRewardedAd? rewardedAd;
+
+    /// <summary>The process-wide instance, or null.</summary>
+    public static MyAds? instance => Slot.Value;
+
+    /// <summary>The advertising client; the local one when none was set before the first frame.</summary>
+    public IAdvertisingClient? Client { get; set; }
+
+    /// <summary>The build settings; read from the assets when none were set before the first frame.</summary>
+    public BuildSettings? Settings { get; set; }
+
+    /// <summary>Whether an advertisement is held and can be shown.</summary>
+    public bool IsRewardedReady => rewardedAd != null && rewardedAd.CanShowAd();
+
+    /// <summary>The same as <see cref="IsRewardedReady"/>.</summary>
+    public bool CanShowRewardAds => IsRewardedReady;
+
+    /// <inheritdoc/>
+    public string StateName => nameof(MyAds);
+
+    /// <summary>Starts the advertising client; a rewarded advertisement is loaded once it is ready.</summary>
+    public void InitializeAds()
+    {
+        Settings ??= BuildSettings.Load(Engine.Assets, Engine.Log);
+        REWARDED_PLACEMENT = Settings.RewardedAdUnitId;
+        TestDeviceIds.Clear();
+        TestDeviceIds.AddRange(Settings.AdTestDeviceIds);
+        Client ??= new LocalAdvertisingClient(Engine, Settings.Local);
+        Client.SetRaiseAdEventsOnMainThread(true);
+        Client.SetRequestConfiguration(TestDeviceIds);
+        Client.Initialize(_ => LoadRewardedAd());
+    }
+
+    /// <summary>Loads a new rewarded advertisement, dropping the one held.</summary>
+    public void LoadRewardedAd()
+    {
+        if (rewardedAd != null)
+        {
+            DestroyRewardedAd();
+        }
+
+        Engine.Log.Info("Loading rewarded ad.");
+        Client!.LoadRewardedAd(REWARDED_PLACEMENT, new AdRequest(), (ad, error) =>
+        {
+            if (error != null)
+            {
+                Engine.Log.Error("Rewarded ad failed to load an ad with error : " + error);
+                OnRewardedAdLoaded.Raise(false);
+                return;
+            }
+
+            if (ad == null)
+            {
+                OnRewardedAdLoaded.Raise(false);
+                Engine.Log.Error("Unexpected error: Rewarded load event fired with null ad and null error.");
+                return;
+            }
+
+            Engine.Log.Info("Rewarded ad loaded with response : " + ad.GetResponseInfo());
+            OnRewardedAdLoaded.Raise(true);
+            rewardedAd = ad;
+            RegisterEventHandlers(ad);
+        });
+    }
+
+    /// <summary>Shows the held advertisement; the match screen's hint button calls it.</summary>
+    public void ShowRewardedAd()
+    {
+        if (rewardedAd == null || !rewardedAd.CanShowAd())
+        {
+            Engine.Log.Error("Rewarded ad is not ready yet.");
+            return;
+        }
+
+        Engine.Log.Info("Showing rewarded ad.");
+        rewardedAd.Show(_ =>
+        {
+            OnRewardPlayer.Raise(1);
+            AnalyticsSetup.instance?.PlayerUseHint();
+            OnRewardedAdLoaded.Raise(false);
+            LoadRewardedAd();
+        });
+    }
+
+    /// <summary>Drops the held advertisement.</summary>
+    public void DestroyRewardedAd()
+    {
+        if (rewardedAd == null)
+        {
+            return;
+        }
+
+        Engine.Log.Info("Destroying rewarded ad.");
+        rewardedAd.Destroy();
+        rewardedAd = null;
+    }
+
+    /// <inheritdoc/>
+    public void WriteState(Utf8JsonWriter writer)
+    {
+        ArgumentNullException.ThrowIfNull(writer);
+        writer.WriteString("unitId", REWARDED_PLACEMENT);
+        writer.WriteBoolean("adHeld", rewardedAd != null);
+        writer.WriteBoolean("isRewardedReady", IsRewardedReady);
+    }
+
+    protected internal override void Awake()
+    {
+        if (!Slot.Claim(this))
+        {
+            return;
+        }
+
+        Engine.Clock.TargetFrameRate = 60;
+    }
+
+    protected internal override void Start()
+    {
+        if (instance == this)
+        {
+            InitializeAds();
+        }
+    }
+
+    private void RegisterEventHandlers(IRewardedAd ad)
+    {
+        // Paid, impression, click and opened need nothing of the game.
+        ad.OnAdPaid += _ => { };
+        ad.OnAdImpressionRecorded += () => { };
+        ad.OnAdClicked += () => { };
+        ad.OnAdFullScreenContentOpened += () => { };
+        ad.OnAdFullScreenContentClosed += LoadRewardedAd;
+        ad.OnAdFullScreenContentFailed += _ => LoadRewardedAd();
+    }
 }

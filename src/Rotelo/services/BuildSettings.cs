@@ -1,0 +1,88 @@
+using System.Text.Json;
+using Rotelo.Platform;
+
+namespace Rotelo.Services;
+
+/// <summary>
+/// The settings of the build in assets/settings.json: the rewarded advertisement unit id, the test-device lists,
+/// and how the local services behave. Read tolerantly: members it does not know are left for others, and a
+/// missing or broken file or member is logged and falls back to its default.
+/// </summary>
+public sealed record BuildSettings
+{
+    /// <summary>The file's path in the assets folder.</summary>
+    public const string FileName = "settings.json";
+
+    /// <summary>The rewarded advertisement unit id.</summary>
+    public string RewardedAdUnitId { get; init; } = "rotelo-local-rewarded";
+
+    /// <summary>The advertising client's test devices: its simulator identifier and one device id.</summary>
+    public IReadOnlyList<string> AdTestDeviceIds { get; init; } = [];
+
+    /// <summary>The consent service's hashed test-device ids.</summary>
+    public IReadOnlyList<string> ConsentTestDeviceHashedIds { get; init; } = [];
+
+    /// <summary>How the local services behave.</summary>
+    public LocalServiceSettings Local { get; init; } = new();
+
+    /// <summary>Reads the settings from the assets; defaults, with a warning, where the file or a member is missing or broken.</summary>
+    public static BuildSettings Load(IAssets assets, ILog log)
+    {
+        ArgumentNullException.ThrowIfNull(assets);
+        ArgumentNullException.ThrowIfNull(log);
+        var text = assets.ReadAllText(FileName);
+        if (text == null)
+        {
+            log.Warning($"Build settings {FileName} not found; using the defaults.");
+            return new BuildSettings();
+        }
+
+        return Parse(text, log);
+    }
+
+    /// <summary>Reads the settings from the file's text.</summary>
+    public static BuildSettings Parse(string text, ILog log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        }
+        catch (JsonException e)
+        {
+            log.Warning($"Build settings {FileName} are not valid JSON ({e.Message}); using the defaults.");
+            return new BuildSettings();
+        }
+
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                log.Warning($"Build settings {FileName} must hold one JSON object; using the defaults.");
+                return new BuildSettings();
+            }
+
+            var reader = new SettingsReader(document.RootElement, log);
+            var defaults = new BuildSettings();
+            var local = reader.Object("localServices");
+            var localDefaults = new LocalServiceSettings();
+            return new BuildSettings
+            {
+                RewardedAdUnitId = reader.String("rewardedAdUnitId", defaults.RewardedAdUnitId),
+                AdTestDeviceIds = reader.Strings("adTestDeviceIds"),
+                ConsentTestDeviceHashedIds = reader.Strings("consentTestDeviceHashedIds"),
+                Local = new LocalServiceSettings
+                {
+                    AnalyticsCheckFails = local.Bool("analyticsCheckFails", localDefaults.AnalyticsCheckFails),
+                    AdLoadDelaySeconds = local.Seconds("adLoadDelaySeconds", localDefaults.AdLoadDelaySeconds),
+                    AdCountdownSeconds = local.Seconds("adCountdownSeconds", localDefaults.AdCountdownSeconds),
+                    AdLoad = local.Enum("adLoad", localDefaults.AdLoad),
+                    AdLoadErrorText = local.String("adLoadErrorText", localDefaults.AdLoadErrorText),
+                    AdShowFails = local.Bool("adShowFails", localDefaults.AdShowFails),
+                    ConsentGeography = local.String("consentGeography", localDefaults.ConsentGeography),
+                },
+            };
+        }
+    }
+}

@@ -1,0 +1,106 @@
+using System.Text.Json;
+using Rotelo.Platform;
+
+namespace Rotelo.Services;
+
+/// <summary>Reads named members of one object of the settings file, each falling back to its default with a warning when it has the wrong type.</summary>
+internal readonly struct SettingsReader(JsonElement? element, ILog log, string prefix = "")
+{
+    public SettingsReader Object(string name)
+    {
+        var member = Member(name, JsonValueKind.Object, "an object");
+        return new SettingsReader(member, log, prefix + name + ".");
+    }
+
+    public string String(string name, string fallback) =>
+        Member(name, JsonValueKind.String, "a string") is { } e ? e.GetString() ?? fallback : fallback;
+
+    public bool Bool(string name, bool fallback)
+    {
+        if (element is not { } obj || !obj.TryGetProperty(name, out var e))
+        {
+            return fallback;
+        }
+
+        if (e.ValueKind is JsonValueKind.True or JsonValueKind.False)
+        {
+            return e.GetBoolean();
+        }
+
+        Warn(name, "true or false");
+        return fallback;
+    }
+
+    /// <summary>A number of seconds, zero or more.</summary>
+    public double Seconds(string name, double fallback)
+    {
+        if (Member(name, JsonValueKind.Number, "a number of seconds") is not { } e)
+        {
+            return fallback;
+        }
+
+        var value = e.GetDouble();
+        if (value >= 0 && double.IsFinite(value))
+        {
+            return value;
+        }
+
+        Warn(name, "a number of seconds, zero or more");
+        return fallback;
+    }
+
+    public TEnum Enum<TEnum>(string name, TEnum fallback)
+        where TEnum : struct, Enum
+    {
+        var text = String(name, fallback.ToString());
+        if (System.Enum.TryParse<TEnum>(text, ignoreCase: true, out var value) && System.Enum.IsDefined(value))
+        {
+            return value;
+        }
+
+        Warn(name, "one of " + string.Join(", ", System.Enum.GetNames<TEnum>()));
+        return fallback;
+    }
+
+    public IReadOnlyList<string> Strings(string name)
+    {
+        if (Member(name, JsonValueKind.Array, "a list of strings") is not { } e)
+        {
+            return [];
+        }
+
+        var list = new List<string>();
+        foreach (var item in e.EnumerateArray())
+        {
+            if (item.ValueKind == JsonValueKind.String)
+            {
+                list.Add(item.GetString()!);
+            }
+            else
+            {
+                Warn(name, "a list of strings");
+            }
+        }
+
+        return list;
+    }
+
+    private JsonElement? Member(string name, JsonValueKind kind, string expected)
+    {
+        if (element is not { } obj || !obj.TryGetProperty(name, out var e) || e.ValueKind == JsonValueKind.Null)
+        {
+            return null;
+        }
+
+        if (e.ValueKind == kind)
+        {
+            return e;
+        }
+
+        Warn(name, expected);
+        return null;
+    }
+
+    private void Warn(string name, string expected) =>
+        log.Warning($"Build setting {prefix}{name} in {BuildSettings.FileName} should be {expected}; using its default.");
+}

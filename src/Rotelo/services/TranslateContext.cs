@@ -1,0 +1,29 @@
+using Rotelo.Platform;
+
+namespace Rotelo.Services;
+
+/// <summary>
+/// Fills the three labels of the screen shown before the tracking-authorisation prompt, in the device's system
+/// language (one of 21, else English).
+/// </summary>
+public sealed class TranslateContext : Component
+{
+    /// <summary>The heading.</summary>
+    public Label? title;
+
+    /// <summary>The explanation.</summary>
+    public Label? description;
+
+    /// <summary>The caption of the screen's button.</summary>
+    public Label? next;
+
+    protected internal override void Start() => UpdateLanguage();
+
+    private void UpdateLanguage()
+    {
+        var row = PrePromptTexts.For(Engine.Language);
+        title!.Text = row.Title;
+        description!.Text = row.Description;
+        next!.Text = row.Next;
+    }
+}

@@ -1,0 +1,102 @@
+using System.Globalization;
+using Rotelo.Platform;
+using Rotelo.Scenes;
+
+namespace Rotelo.Services.Local;
+
+/// <summary>
+/// The local rewarded advertisement on screen: a clearly labelled card with a countdown over whatever scene is
+/// shown. When the countdown ends the reward is earned and the close button appears; skipping before then earns nothing.
+/// </summary>
+public sealed class AdOverlay : Component
+{
+    /// <summary>The overlay's root object name.</summary>
+    public const string RootName = "AdOverlay";
+
+    private Label countdown = null!;
+    private Button skip = null!;
+    private Button close = null!;
+    private OverlayTexts texts = null!;
+    private double remaining;
+
+    /// <summary>Raised once, when the countdown ends.</summary>
+    public event Action? Earned;
+
+    /// <summary>Raised once, when the overlay goes (closed or skipped).</summary>
+    public event Action? Closed;
+
+    /// <summary>Whether the reward was earned.</summary>
+    public bool IsEarned { get; private set; }
+
+    /// <summary>Seconds left before the reward.</summary>
+    public double Remaining => remaining;
+
+    /// <summary>Builds the overlay over everything and starts its countdown.</summary>
+    public static AdOverlay Open(Engine engine, double countdownSeconds, string languagePrefix)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var texts = OverlayTexts.For(languagePrefix);
+        var root = OverlayRoot.Create(engine, RootName, OverlayRoot.AdSortOrder);
+        var card = Ui.Panel(root, "Card", 0, 0, 600, 760, Theme.Panel);
+        var badge = Ui.Panel(card, "Badge", 0, -320, 320, 56, Theme.Gold);
+        Ui.Label(badge, "Label", 0, 0, 300, 56, $"<b>{texts.Badge}</b>", Theme.BodySize, Theme.DarkText);
+        Ui.Label(card, "Title", 0, -200, 536, 100, $"<b>{texts.AdTitle}</b>", Theme.TitleSize, Theme.Gold);
+        var coin = Ui.Rect(card, "Coin", 0, -60, 120, 120);
+        coin.AddComponent<Image>().Shape = ImageShape.Coin;
+        Ui.Label(card, "Body", 0, 80, 536, 140, texts.AdBody, Theme.BodySize);
+        var countdown = Ui.Label(card, "Countdown", 0, 190, 536, 56, "", Theme.HeadingSize * 0.75f, Theme.Gold);
+        var skip = Ui.Button(card, "SkipButton", 0, 300, 420, 80, texts.Skip, primary: false);
+        var close = Ui.Button(card, "CloseButton", 0, 300, 420, 80, texts.Close);
+        close.SceneObject.SetActive(false);
+
+        var overlay = root.AddComponent<AdOverlay>();
+        overlay.texts = texts;
+        overlay.countdown = countdown;
+        overlay.skip = skip;
+        overlay.close = close;
+        overlay.remaining = Math.Max(0, countdownSeconds);
+        overlay.ShowCountdown();
+        skip.AddListener(overlay.Dismiss);
+        close.AddListener(overlay.Dismiss);
+        return overlay;
+    }
+
+    protected internal override void Update()
+    {
+        if (IsEarned)
+        {
+            return;
+        }
+
+        remaining -= Engine.Clock.DeltaTime;
+        if (remaining > 1e-6)
+        {
+            ShowCountdown();
+            return;
+        }
+
+        remaining = 0;
+        IsEarned = true;
+        countdown.Text = texts.RewardEarned;
+        skip.SceneObject.SetActive(false);
+        close.SceneObject.SetActive(true);
+        Earned?.Invoke();
+    }
+
+    private void ShowCountdown()
+    {
+        var seconds = Math.Max(1, (int)Math.Ceiling(remaining - 1e-6));
+        countdown.Text = string.Format(CultureInfo.InvariantCulture, texts.RewardIn, seconds);
+    }
+
+    private void Dismiss()
+    {
+        if (SceneObject.IsDestroyed)
+        {
+            return;
+        }
+
+        Engine.Destroy(SceneObject);
+        Closed?.Invoke();
+    }
+}

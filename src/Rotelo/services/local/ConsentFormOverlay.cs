@@ -1,0 +1,42 @@
+using Rotelo.Platform;
+using Rotelo.Scenes;
+
+namespace Rotelo.Services.Local;
+
+/// <summary>The local consent form on screen, over everything: a short explanation and two choices.</summary>
+public sealed class ConsentFormOverlay : Component
+{
+    /// <summary>The overlay's root object name.</summary>
+    public const string RootName = "ConsentForm";
+
+    /// <summary>Raised once with the player's choice: true when advertisements may be personalised.</summary>
+    public event Action<bool>? Answered;
+
+    /// <summary>Builds the form over everything.</summary>
+    public static ConsentFormOverlay Open(Engine engine, string languagePrefix)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var texts = OverlayTexts.For(languagePrefix);
+        var root = OverlayRoot.Create(engine, RootName, OverlayRoot.ConsentSortOrder);
+        var card = Ui.Panel(root, "Card", 0, 0, 600, 640, Theme.Panel);
+        Ui.Label(card, "Title", 0, -220, 536, 80, $"<b>{texts.ConsentTitle}</b>", Theme.HeadingSize, Theme.Gold);
+        Ui.Label(card, "Body", 0, -60, 536, 200, texts.ConsentBody, Theme.BodySize);
+        var consent = Ui.Button(card, "ConsentButton", 0, 120, 460, 80, texts.Consent);
+        var decline = Ui.Button(card, "DoNotConsentButton", 0, 230, 460, 80, texts.DoNotConsent, primary: false);
+        var overlay = root.AddComponent<ConsentFormOverlay>();
+        consent.AddListener(() => overlay.Answer(true));
+        decline.AddListener(() => overlay.Answer(false));
+        return overlay;
+    }
+
+    private void Answer(bool personalised)
+    {
+        if (SceneObject.IsDestroyed)
+        {
+            return;
+        }
+
+        Engine.Destroy(SceneObject);
+        Answered?.Invoke(personalised);
+    }
+}

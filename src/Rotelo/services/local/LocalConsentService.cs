@@ -1,0 +1,132 @@
+using System.Text.Json;
+using Rotelo.Platform;
+
+namespace Rotelo.Services.Local;
+
+/// <summary>
+/// The consent service of a desktop. A setting places the player in or out of the region where consent is
+/// required; the player's answer to the form is kept in the service's own file, consent.json, so that the form
+/// is not shown again once consent is obtained.
+/// </summary>
+public sealed class LocalConsentService(Engine engine, LocalServiceSettings settings) : IConsentService
+{
+    /// <summary>The service's file in the data folder.</summary>
+    public const string FileName = "consent.json";
+
+    /// <summary>The service's file, or "" when there is no data folder (the answer then lasts for this run only).</summary>
+    public string FilePath { get; } = engine.Services.DataDirectory.Length == 0 ? "" : Path.Combine(engine.Services.DataDirectory, FileName);
+
+    /// <inheritdoc/>
+    public ConsentStatus ConsentStatus { get; private set; } = ConsentStatus.Unknown;
+
+    /// <summary>The player's answer, once given: whether advertisements may be personalised.</summary>
+    public bool? Personalised { get; private set; }
+
+    /// <inheritdoc/>
+    public bool IsConsentFormAvailable() => true;
+
+    /// <inheritdoc/>
+    public void Update(ConsentRequestParameters parameters, Action<FormError?> done)
+    {
+        ArgumentNullException.ThrowIfNull(parameters);
+        ArgumentNullException.ThrowIfNull(done);
+        engine.MainThread.Post(() =>
+        {
+            var record = Personalised is { } answer ? new ConsentRecord(true, answer) : ReadRecord();
+            if (record is { Obtained: true })
+            {
+                Personalised = record.Personalised;
+                ConsentStatus = ConsentStatus.Obtained;
+            }
+            else
+            {
+                ConsentStatus = StatusOf(parameters.DebugGeography);
+            }
+
+            done(null);
+        });
+    }
+
+    /// <inheritdoc/>
+    public void LoadForm(Action<IConsentForm?, FormError?> done)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        engine.MainThread.Post(() => done(new LocalConsentForm(engine, this), null));
+    }
+
+    /// <summary>Keeps the player's answer: consent is obtained from now on.</summary>
+    internal void Record(bool personalised)
+    {
+        Personalised = personalised;
+        ConsentStatus = ConsentStatus.Obtained;
+        if (FilePath.Length == 0)
+        {
+            return;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            var temporary = FilePath + ".tmp";
+            File.WriteAllText(temporary, JsonSerializer.Serialize(new ConsentRecord(true, personalised), LocalJsonContext.Default.ConsentRecord));
+            File.Move(temporary, FilePath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            engine.Log.Warning($"The consent answer could not be saved to {FilePath}: {e.Message}; it holds for this run only.");
+        }
+    }
+
+    private ConsentStatus StatusOf(DebugGeography requested)
+    {
+        switch (settings.ConsentGeography.ToUpperInvariant())
+        {
+            case "EEA": return ConsentStatus.Required;
+            case "NOTEEA": return ConsentStatus.NotRequired;
+            case "UNKNOWN": return ConsentStatus.Unknown;
+            case "DEBUG":
+                return requested switch
+                {
+                    DebugGeography.Eea => ConsentStatus.Required,
+                    DebugGeography.NotEea => ConsentStatus.NotRequired,
+                    _ => ConsentStatus.Unknown,
+                };
+            default:
+                engine.Log.Warning($"Consent geography '{settings.ConsentGeography}' is not one of eea, notEea, unknown, debug; consent is taken as not required.");
+                return ConsentStatus.NotRequired;
+        }
+    }
+
+    private ConsentRecord? ReadRecord()
+    {
+        if (FilePath.Length == 0 || !File.Exists(FilePath))
+        {
+            return null;
+        }
+
+        try
+        {
+            return JsonSerializer.Deserialize(File.ReadAllText(FilePath), LocalJsonContext.Default.ConsentRecord);
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            // Kept aside rather than overwritten, so that nothing is lost; the form asks again.
+            var aside = FilePath + ".broken";
+            engine.Log.Warning($"The consent file {FilePath} cannot be read ({e.Message}); it is kept as {aside} and consent will be asked again.");
+            TryMoveAside(aside);
+            return null;
+        }
+    }
+
+    private void TryMoveAside(string aside)
+    {
+        try
+        {
+            File.Move(FilePath, aside, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            engine.Log.Warning($"The consent file could not be moved aside: {e.Message}");
+        }
+    }
+}

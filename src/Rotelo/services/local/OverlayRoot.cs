@@ -1,0 +1,28 @@
+using System.Numerics;
+using Rotelo.Platform;
+using Rotelo.Scenes;
+
+namespace Rotelo.Services.Local;
+
+/// <summary>The full-screen root of a platform overlay: above every scene, taking every tap, surviving scene loads while open.</summary>
+internal static class OverlayRoot
+{
+    /// <summary>Advertisements sit above everything, the consent form just under them.</summary>
+    public const int AdSortOrder = 10_000;
+
+    public const int ConsentSortOrder = 9_000;
+
+    public static SceneObject Create(Engine engine, string name, int sortOrder)
+    {
+        var root = engine.CreateObject(name);
+        root.Position = new Vector2(Theme.CanvasWidth / 2, Theme.CanvasHeight / 2);
+        root.Size = new Vector2(Theme.CanvasWidth, Theme.CanvasHeight);
+        root.SortOrder = sortOrder;
+        Engine.DontDestroyOnLoad(root);
+        var dim = root.AddComponent<Image>();
+        dim.Color = Theme.BackgroundTop.WithAlpha(0.92f);
+        root.AddComponent<Blocker>();
+        root.AddComponent<CanvasGroup>();
+        return root;
+    }
+}

@@ -1,0 +1,73 @@
+using System.Text.Json;
+using Rotelo.Platform;
+using Rotelo.Scenes;
+using Rotelo.Services;
+
+namespace Rotelo.Tests.Services;
+
+public sealed class PlatformServicesTests
+{
+    private static string SourceFolder([System.Runtime.CompilerServices.CallerFilePath] string path = "") => Path.GetDirectoryName(path)!;
+
+    [Fact]
+    public void The_services_start_with_the_menu_and_stay_single_across_its_loads()
+    {
+        using var data = new TempFolder();
+        var host = HeadlessHost.ForTests(log: new MemoryLog(), dataDirectory: data.Path);
+        GameSetup.Configure(host.Engine);
+        host.Engine.LoadSceneNow(GameSetup.FirstScene);
+        host.Advance(1);
+        var ads = MyAds.instance;
+        var analytics = AnalyticsSetup.instance;
+
+        host.Engine.LoadScene(GameSetup.FirstScene);
+        host.Advance(1);
+
+        Assert.Same(ads, MyAds.instance);
+        Assert.Same(analytics, AnalyticsSetup.instance);
+        Assert.True(ads!.IsRewardedReady);
+        Assert.True(analytics!.isReady);
+        Assert.Single(host.Engine.Roots, r => r.Name == "MyAds" && !r.IsDestroyed);
+        Assert.Single(host.Engine.Roots, r => r.Name == "AnalyticsSetup" && !r.IsDestroyed);
+        Assert.Single(host.Engine.Roots, r => r.Name == "GDPRScript" && !r.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_scripted_session_watches_an_ad_to_its_reward_and_the_next_one_loads()
+    {
+        using var folder = new TempFolder();
+        EventChannelsReset.ClearAll();
+        var script = folder.File("watch-ad.script");
+        File.Copy(Path.Combine(SourceFolder(), "scripts", "watch-ad.script"), script);
+        var options = new LaunchOptions { Headless = true, Seed = 3, Language = SystemLanguage.English, DataDirectory = folder.File("data"), ScriptPath = script };
+        using var session = GameSession.Create(options, null, headless: true);
+        session.Engine.RegisterScene(GameSetup.FirstScene, MenuWithHintButton);
+        var errors = new StringWriter();
+        var code = HeadlessHost.RunSession(session, options, errors);
+        EventChannelsReset.ClearAll();
+
+        Assert.Equal("", errors.ToString());
+        Assert.Equal(0, code);
+        using var dump = JsonDocument.Parse(File.ReadAllText(folder.File("state.json")));
+        var services = dump.RootElement.GetProperty("services");
+        Assert.True(services.GetProperty("MyAds").GetProperty("isRewardedReady").GetBoolean());
+        Assert.True(services.GetProperty("AnalyticsSetup").GetProperty("isReady").GetBoolean());
+        var playerId = services.GetProperty("AnalyticsSetup").GetProperty("playerId").GetString();
+        Assert.Equal("NotRequired", services.GetProperty("GDPRScript").GetProperty("consentStatus").GetString());
+        var lines = File.ReadAllLines(folder.File("data/analytics.jsonl"));
+        var line = Assert.Single(lines);
+        using var sent = JsonDocument.Parse(line);
+        Assert.Equal("player_use_hint", sent.RootElement.GetProperty("event").GetString());
+        Assert.Equal("id_" + playerId, sent.RootElement.GetProperty("value").GetString());
+    }
+
+    private static void MenuWithHintButton(Engine engine)
+    {
+        ProofMenuScene.Build(engine);
+        var menu = engine.Find(ProofMenuScene.Name)!;
+        var hints = Ui.Label(menu, "HintCount", 0, 560, 656, 60, "0", Theme.BodySize);
+        var count = 0;
+        Ui.Button(menu, "HintButton", 0, -560, 420, 96, "Hint").AddListener(() => MyAds.instance!.ShowRewardedAd());
+        MyAds.OnRewardPlayer.Subscribe(_ => hints.Text = (++count).ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+}
