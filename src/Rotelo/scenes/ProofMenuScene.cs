@@ -1,9 +1,10 @@
 using Rotelo.Platform;
 using Rotelo.Platform.Tweening;
+using Rotelo.Services;
 
 namespace Rotelo.Scenes;
 
-/// <summary>The first "Menu": a title, a button that opens "Demo" and a gently pulsing coin, proving the pipeline end to end.</summary>
+/// <summary>The first "Menu": a title, a button that opens "Demo", a hint button that shows a rewarded advertisement and a gently pulsing coin, proving the pipeline end to end.</summary>
 public static class ProofMenuScene
 {
     public const string Name = "Menu";
@@ -29,6 +30,10 @@ public static class ProofMenuScene
             taps.Text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
             engine.LoadScene(ProofDemoScene.Name);
         });
+        // A hint comes from watching a rewarded advertisement to its end.
+        var hints = Ui.Label(root, "HintCount", 0, 560, 656, 60, "0", Theme.BodySize);
+        root.AddComponent<ProofHintCounter>().label = hints;
+        Ui.Button(root, "HintButton", 0, -560, 420, 96, "Dica", primary: false).AddListener(() => MyAds.instance?.ShowRewardedAd());
         engine.Tweens.Scale(coin, 1.12f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         var counter = Ui.Button(root, "CountButton", 0, 440, 420, 96, "+1", primary: false);
         counter.AddListener(() =>

@@ -1,10 +1,11 @@
 using Rotelo.Platform;
+using Rotelo.Progress;
 
 namespace Rotelo.Services;
 
 /// <summary>
-/// The interface language's prefix as the services read it: "ptbr" for Portuguese, "es" for Spanish, "en" for
-/// any other system language. The one place the services ask for it, so that it can follow the saved settings.
+/// The interface language's prefix as the services read it: the saved settings' ("ptbr", "es" or "en"), or the
+/// same rule on the system language before the settings exist.
 /// </summary>
 public static class LanguagePrefix
 {
@@ -12,14 +13,6 @@ public static class LanguagePrefix
     public static string Current(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        return For(engine.Language);
+        return Settings.instance?.LanguagePrefix ?? Settings.PrefixOf(engine.Language);
     }
-
-    /// <summary>The three-way rule from a system language.</summary>
-    public static string For(SystemLanguage language) => language switch
-    {
-        SystemLanguage.Portuguese => "ptbr",
-        SystemLanguage.Spanish => "es",
-        _ => "en",
-    };
 }

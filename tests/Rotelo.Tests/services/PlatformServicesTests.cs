@@ -41,7 +41,6 @@ public sealed class PlatformServicesTests
         File.Copy(Path.Combine(SourceFolder(), "scripts", "watch-ad.script"), script);
         var options = new LaunchOptions { Headless = true, Seed = 3, Language = SystemLanguage.English, DataDirectory = folder.File("data"), ScriptPath = script };
         using var session = GameSession.Create(options, null, headless: true);
-        session.Engine.RegisterScene(GameSetup.FirstScene, MenuWithHintButton);
         var errors = new StringWriter();
         var code = HeadlessHost.RunSession(session, options, errors);
         EventChannelsReset.ClearAll();
@@ -59,15 +58,5 @@ public sealed class PlatformServicesTests
         using var sent = JsonDocument.Parse(line);
         Assert.Equal("player_use_hint", sent.RootElement.GetProperty("event").GetString());
         Assert.Equal("id_" + playerId, sent.RootElement.GetProperty("value").GetString());
-    }
-
-    private static void MenuWithHintButton(Engine engine)
-    {
-        ProofMenuScene.Build(engine);
-        var menu = engine.Find(ProofMenuScene.Name)!;
-        var hints = Ui.Label(menu, "HintCount", 0, 560, 656, 60, "0", Theme.BodySize);
-        var count = 0;
-        Ui.Button(menu, "HintButton", 0, -560, 420, 96, "Hint").AddListener(() => MyAds.instance!.ShowRewardedAd());
-        MyAds.OnRewardPlayer.Subscribe(_ => hints.Text = (++count).ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 }
