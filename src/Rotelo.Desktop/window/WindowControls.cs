@@ -17,6 +17,9 @@ internal sealed class WindowControls(ILog log) : IHostControls
     }
 
     /// <summary>Writes the screenshots asked for, from the canvas just drawn.</summary>
+    /// <summary>Whether a script asked for a screenshot of this frame.</summary>
+    public bool HasPending => pending.Count > 0;
+
     public void SaveRequested(RenderTexture2D canvas)
     {
         if (pending.Count == 0)

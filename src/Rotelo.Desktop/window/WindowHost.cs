@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Rotelo.Desktop.Rendering;
 using Rotelo.Platform;
@@ -113,29 +112,43 @@ internal sealed class WindowHost(GameSession session, LaunchOptions options, Tex
 
     private void DrawFrame(CanvasRenderer renderer, WindowControls controls)
     {
-        Raylib.BeginTextureMode(canvas);
-        Raylib.ClearBackground(Bars);
-        // Colour blends as usual, but alpha accumulates towards opaque, so the canvas (and its PNG) stays opaque.
-        Rlgl.SetBlendFactorsSeparate(Gl.SrcAlpha, Gl.OneMinusSrcAlpha, Gl.One, Gl.OneMinusSrcAlpha, Gl.FuncAdd, Gl.FuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        renderer.Draw(session.Engine);
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-        // A software GL may stall at these steps; polling between them keeps short clicks from falling into a gap.
-        poll();
-        controls.SaveRequested(canvas);
+        if (controls.HasPending)
+        {
+            // A screenshot wants the canvas at its own size: this frame is drawn into the canvas texture as well.
+            Raylib.BeginTextureMode(canvas);
+            Raylib.ClearBackground(Bars);
+            DrawCanvas(renderer);
+            Raylib.EndTextureMode();
+            controls.SaveRequested(canvas);
+            poll();
+        }
 
+        // Drawn straight into the window, scaled into the letterbox: an offscreen canvas that the next frame draws
+        // into again makes a software GL stall between polls, long enough to lose a short click.
         var box = CurrentLetterbox();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Bars);
-        var source = new Rectangle(0, 0, Letterbox.Canvas.X, -Letterbox.Canvas.Y);
-        var target = new Rectangle(box.Offset.X, box.Offset.Y, Letterbox.Canvas.X * box.Scale, Letterbox.Canvas.Y * box.Scale);
-        Raylib.DrawTexturePro(canvas.Texture, source, target, Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.BeginScissorMode((int)box.Offset.X, (int)box.Offset.Y, (int)MathF.Ceiling(Letterbox.Canvas.X * box.Scale), (int)MathF.Ceiling(Letterbox.Canvas.Y * box.Scale));
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(box.Offset.X, box.Offset.Y, 0);
+        Rlgl.Scalef(box.Scale, box.Scale, 1);
+        DrawCanvas(renderer);
+        Rlgl.PopMatrix();
+        Raylib.EndScissorMode();
         // In place of EndDrawing, which would present at once and block while a software GL renders: submit now
         // and present after the frame's wait, so that input keeps being polled meanwhile.
         Rlgl.DrawRenderBatchActive();
         GlFlush.Submit();
         poll();
+    }
+
+    private void DrawCanvas(CanvasRenderer renderer)
+    {
+        // Colour blends as usual, but alpha accumulates towards opaque, so the canvas (and its PNG) stays opaque.
+        Rlgl.SetBlendFactorsSeparate(Gl.SrcAlpha, Gl.OneMinusSrcAlpha, Gl.One, Gl.OneMinusSrcAlpha, Gl.FuncAdd, Gl.FuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        renderer.Draw(session.Engine);
+        Raylib.EndBlendMode();
     }
 
     private static Letterbox CurrentLetterbox() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
