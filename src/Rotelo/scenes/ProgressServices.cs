@@ -9,7 +9,7 @@ namespace Rotelo.Scenes;
 public static class ProgressServices
 {
     /// <summary>How many stages the wheel game has: one per stage id of the level files.</summary>
-    public const int StageCount = 12;
+    public const int StageCount = 20;
 
     /// <summary>Adds the services' objects, each a root of its own so that it survives scene loads alone.</summary>
     public static void Add(Engine engine)
@@ -22,13 +22,20 @@ public static class ProgressServices
         engine.CreateObject(nameof(LevelManager)).AddComponent<LevelManager>();
     }
 
-    /// <summary>The stage list: each stage asks for 500 more than the one before, from 1,000.</summary>
+    /// <summary>
+    /// The money target of each stage: about two won matches' coins on stage 1 rising evenly to about four on stage 20,
+    /// from the median coins of a won match that the match bot measured on each stage (200 matches a stage and language).
+    /// </summary>
+    private static readonly int[] Targets =
+        [1900, 1900, 1800, 2300, 2200, 2400, 2500, 2600, 2700, 3100, 2800, 2700, 2800, 3100, 3400, 3200, 3400, 3500, 3600, 3700];
+
+    /// <summary>The stage list, one stage per stage id of the level files.</summary>
     public static IReadOnlyList<Stage> Stages()
     {
         var stages = new List<Stage>(StageCount);
         for (var i = 0; i < StageCount; i++)
         {
-            stages.Add(new Stage(1000 + (500 * i), string.Create(CultureInfo.InvariantCulture, $"Stage {i + 1}")));
+            stages.Add(new Stage(Targets[i], string.Create(CultureInfo.InvariantCulture, $"Stage {i + 1}")));
         }
 
         return stages;
