@@ -54,12 +54,7 @@ internal sealed class WindowHost(GameSession session, LaunchOptions options, Tex
         }
 
         placementFile.Save(windowed);
-        session.End();
-        if (session.Script?.Failure != null)
-        {
-            errors.WriteLine(session.Script.Failure);
-        }
-
+        session.End(errors);
         Raylib.UnloadRenderTexture(canvas);
         // GPU resources go before the window that owns their context.
         fonts.Dispose();

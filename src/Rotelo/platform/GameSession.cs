@@ -89,8 +89,11 @@ public sealed class GameSession : IDisposable
     /// <summary>Called by the host before each frame; false when the run should end (the script finished, or the game asked to quit).</summary>
     public bool BeforeFrame() => !Engine.QuitRequested && (Script == null || Script.BeforeFrame());
 
-    /// <summary>Ends the run as closing the window does: preferences saved, log flushed. Safe to call twice.</summary>
-    public void End()
+    /// <summary>
+    /// Ends the run as closing the window does: preferences saved, log flushed; a script's failure is told once on
+    /// <paramref name="errors"/>. Safe to call twice.
+    /// </summary>
+    public void End(TextWriter? errors = null)
     {
         if (ended)
         {
@@ -101,7 +104,7 @@ public sealed class GameSession : IDisposable
         Engine.Prefs.Save();
         if (Script?.Failure != null)
         {
-            Engine.Log.Error(Script.Failure);
+            errors?.WriteLine(Script.Failure);
         }
 
         Engine.Log.Info("Rotelo closed");

@@ -64,12 +64,7 @@ public sealed class HeadlessHost
             session.Engine.RunFrame(Step);
         }
 
-        session.End();
-        if (session.Script?.Failure != null)
-        {
-            errors.WriteLine(session.Script.Failure);
-        }
-
+        session.End(errors);
         return session.ExitCode;
     }
 

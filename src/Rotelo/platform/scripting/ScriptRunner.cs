@@ -174,6 +174,8 @@ public sealed class ScriptRunner
         Failure ??= message;
         ExitCode = 1;
         finished = true;
-        engine.Log.Error(message);
+
+        // The host tells the player once, on standard error; the log keeps it beside what the game did.
+        engine.Log.Info("Script stopped: " + message);
     }
 }
