@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Rotelo.Platform;
 
@@ -51,9 +50,6 @@ internal sealed class InputPump(InputDispatcher input)
         }
     }
 
-    /// <summary>The engine key of a raylib key, or None.</summary>
-    public static Key Map(KeyboardKey key) => Keys.GetValueOrDefault(key, Key.None);
-
     private static Dictionary<KeyboardKey, Key> BuildKeyMap()
     {
         var map = new Dictionary<KeyboardKey, Key>
@@ -77,7 +73,4 @@ internal sealed class InputPump(InputDispatcher input)
 
         return map;
     }
-
-    /// <summary>The pointer's canvas position now, for hover effects and tests.</summary>
-    public static Vector2 PointerOnCanvas(Letterbox letterbox) => letterbox.ToCanvas(Raylib.GetMousePosition());
 }

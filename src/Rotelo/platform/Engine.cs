@@ -14,7 +14,6 @@ public sealed class Engine
     private readonly List<SceneObject> toDestroy = [];
     private readonly Dictionary<string, Action<Engine>> sceneBuilders = new(StringComparer.Ordinal);
     private string? pendingScene;
-    private bool destroyedThisFrame;
 
     /// <summary>Creates an engine on the given services.</summary>
     public Engine(EngineServices services)
@@ -128,7 +127,6 @@ public sealed class Engine
 
         Lifecycle.Destroy(obj);
         toDestroy.Add(obj);
-        destroyedThisFrame = true;
         Tweens.KillLinkedTo(obj);
     }
 
@@ -227,7 +225,7 @@ public sealed class Engine
 
     private void RemoveDestroyed()
     {
-        if (!destroyedThisFrame)
+        if (toDestroy.Count == 0)
         {
             return;
         }
@@ -239,7 +237,6 @@ public sealed class Engine
 
         toDestroy.Clear();
         Lifecycle.Compact();
-        destroyedThisFrame = false;
     }
 
     private void CarryOutPendingLoad()

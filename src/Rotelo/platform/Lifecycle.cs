@@ -169,6 +169,4 @@ internal sealed class Lifecycle(Engine engine)
         updating.RemoveAll(static c => c.IsDestroyed);
         waitingForStart.RemoveAll(static c => c.IsDestroyed);
     }
-
-    public int UpdatingCount => updating.Count;
 }

@@ -28,18 +28,6 @@ public sealed class MainThreadQueue(bool waitForTasks)
         }
     }
 
-    /// <summary>Whether anything is still waiting.</summary>
-    public bool HasPending
-    {
-        get
-        {
-            lock (pending)
-            {
-                return pending.Count > 0;
-            }
-        }
-    }
-
     internal void RunPending()
     {
         lock (pending)
