@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Rotelo.Platform;
 using Rotelo.Platform.Tweening;
+using Rotelo.Platform.Widgets;
 
 namespace Rotelo.Bench;
 

@@ -1,3 +1,4 @@
+using Rotelo.App;
 using Rotelo.Desktop.Cli;
 
 namespace Rotelo.Desktop;
@@ -5,9 +6,6 @@ namespace Rotelo.Desktop;
 /// <summary>The desktop program: reads the command line and runs the game in a window or headless.</summary>
 public static class Program
 {
-    /// <summary>Exit code of a bad command line or an unusable folder.</summary>
-    public const int UsageError = 2;
-
     public static int Main(string[] args)
     {
         var command = new LaunchCommand();
@@ -20,7 +18,7 @@ public static class Program
             }
 
             Console.Error.WriteLine("Try 'rotelo --help' for the options.");
-            return UsageError;
+            return ExitCodes.UsageError;
         }
 
         command.Root.SetAction(parsed => Launcher.Run(command.ToOptions(parsed), Console.Error));

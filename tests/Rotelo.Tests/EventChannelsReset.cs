@@ -1,4 +1,4 @@
-using Rotelo.Core;
+using Rotelo.Game;
 
 namespace Rotelo.Tests;
 

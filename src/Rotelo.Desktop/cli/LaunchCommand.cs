@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Rotelo.App;
 using Rotelo.Platform;
 
 namespace Rotelo.Desktop.Cli;
@@ -51,7 +52,7 @@ internal sealed class LaunchCommand
     public ParseResult Parse(IReadOnlyList<string> args) => Root.Parse(args);
 
     /// <summary>The launch options of a parse without errors.</summary>
-    public LaunchOptions ToOptions(ParseResult result)
+    public DesktopOptions ToOptions(ParseResult result)
     {
         ArgumentNullException.ThrowIfNull(result);
         SystemLanguage? language = null;
@@ -60,15 +61,15 @@ internal sealed class LaunchCommand
             language = parsed;
         }
 
-        return new LaunchOptions
+        var game = new LaunchOptions
         {
             Language = language,
             Seed = result.GetValue(seed),
             DataDirectory = result.GetValue(dataDir)?.FullName,
             AssetsDirectory = result.GetValue(assetsDir)?.FullName,
-            FontPath = result.GetValue(font)?.FullName,
             Headless = result.GetValue(headless),
             ScriptPath = result.GetValue(script)?.FullName,
         };
+        return new DesktopOptions(game, result.GetValue(font)?.FullName);
     }
 }

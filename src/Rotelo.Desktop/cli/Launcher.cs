@@ -1,3 +1,4 @@
+using Rotelo.App;
 using Rotelo.Desktop.Audio;
 using Rotelo.Desktop.Window;
 using Rotelo.Platform;
@@ -7,12 +8,13 @@ namespace Rotelo.Desktop.Cli;
 /// <summary>Starts a session in the host the options ask for and returns its exit code.</summary>
 internal static class Launcher
 {
-    public static int Run(LaunchOptions options, TextWriter errors)
+    public static int Run(DesktopOptions desktop, TextWriter errors)
     {
+        var options = desktop.Game;
         if (options.Headless)
         {
             var session = TryCreate(options, null, headless: true, errors);
-            return session == null ? Program.UsageError : HeadlessHost.RunSession(session, options, errors);
+            return session == null ? ExitCodes.UsageError : HeadlessRun.RunSession(session, options, errors);
         }
 
         // The device opens before the session so the game's sound manager finds it ready.
@@ -20,7 +22,7 @@ internal static class Launcher
         var windowed = TryCreate(options, audio, headless: false, errors);
         if (windowed == null)
         {
-            return Program.UsageError;
+            return ExitCodes.UsageError;
         }
 
         if (audio.StartupWarning != null)
@@ -28,7 +30,7 @@ internal static class Launcher
             windowed.Engine.Log.Warning(audio.StartupWarning);
         }
 
-        return new WindowHost(windowed, options, errors).Run();
+        return new WindowHost(windowed, desktop, errors).Run();
     }
 
     /// <summary>The session, or null after a clear message when its data folder cannot be used.</summary>

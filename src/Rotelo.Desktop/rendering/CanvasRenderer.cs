@@ -1,8 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
 using Rotelo.Platform;
+using Rotelo.Platform.Widgets;
 using GameColor = Rotelo.Platform.Color;
-using Image = Rotelo.Platform.Image;
+using Image = Rotelo.Platform.Widgets.Image;
 
 namespace Rotelo.Desktop.Rendering;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Rotelo.Platform;
+using Rotelo.Platform.Widgets;
 using GameColor = Rotelo.Platform.Color;
 
 namespace Rotelo.Desktop.Rendering;

@@ -1,6 +1,7 @@
 using Raylib_cs;
+using Rotelo.App;
+using Rotelo.Desktop.Cli;
 using Rotelo.Desktop.Rendering;
-using Rotelo.Platform;
 
 namespace Rotelo.Desktop.Window;
 
@@ -9,7 +10,7 @@ namespace Rotelo.Desktop.Window;
 /// letterboxed into the window, input polled between frames, the window's placement remembered, and the
 /// session ended (preferences saved) when the window closes or the script ends.
 /// </summary>
-internal sealed class WindowHost(GameSession session, LaunchOptions options, TextWriter errors)
+internal sealed class WindowHost(GameSession session, DesktopOptions desktop, TextWriter errors)
 {
     private static readonly Raylib_cs.Color Bars = ShapePainter.ToRaylib(Rotelo.Platform.Color.FromHex("#1E1B4B"));
 
@@ -36,13 +37,13 @@ internal sealed class WindowHost(GameSession session, LaunchOptions options, Tex
         Raylib.SetWindowMinSize(WindowPlacement.MinSide, WindowPlacement.MinSide);
         var windowed = Place(placement);
 
-        var fonts = FontSet.Load(options.FontPath, engine.Log);
+        var fonts = FontSet.Load(desktop.FontPath, engine.Log);
         canvas = Raylib.LoadRenderTexture((int)Letterbox.Canvas.X, (int)Letterbox.Canvas.Y);
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         var renderer = new CanvasRenderer(fonts);
         var controls = new WindowControls(engine.Log);
         var exitCode = 0;
-        if (session.Start(options, controls, out var error))
+        if (session.Start(desktop.Game, controls, out var error))
         {
             windowed = Loop(renderer, controls, windowed);
             exitCode = session.ExitCode;
@@ -50,7 +51,7 @@ internal sealed class WindowHost(GameSession session, LaunchOptions options, Tex
         else
         {
             errors.WriteLine(error);
-            exitCode = Program.UsageError;
+            exitCode = ExitCodes.UsageError;
         }
 
         placementFile.Save(windowed);

@@ -1,6 +1,7 @@
 using Rotelo.Core;
 using Rotelo.Platform;
 using Rotelo.Platform.Tweening;
+using Rotelo.Platform.Widgets;
 using Rotelo.Progress;
 using Rotelo.Services;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Rotelo.Core;
 using Rotelo.Platform;
+using Rotelo.Platform.Widgets;
 
 namespace Rotelo.Game;
 

@@ -1,5 +1,6 @@
 using Rotelo.Core;
 using Rotelo.Platform;
+using Rotelo.Platform.Widgets;
 
 namespace Rotelo.Game;
 

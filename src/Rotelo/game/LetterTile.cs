@@ -1,7 +1,8 @@
 using Rotelo.Core;
 using Rotelo.Platform;
-using Rotelo.Sound;
 using Rotelo.Platform.Tweening;
+using Rotelo.Platform.Widgets;
+using Rotelo.Sound;
 
 namespace Rotelo.Game;
 

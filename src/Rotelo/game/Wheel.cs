@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Rotelo.Core;
 using Rotelo.Platform;
+using Rotelo.Platform.Widgets;
 using Rotelo.Sound;
 
 namespace Rotelo.Game;

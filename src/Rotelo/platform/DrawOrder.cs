@@ -1,3 +1,5 @@
+using Rotelo.Platform.Widgets;
+
 namespace Rotelo.Platform;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using Rotelo.Core;
 using Rotelo.Platform.Tweening;
 
 namespace Rotelo.Platform;

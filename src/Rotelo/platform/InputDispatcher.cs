@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rotelo.Platform.Widgets;
 
 namespace Rotelo.Platform;
 

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Rotelo.Core;
 using Rotelo.Platform;
 
 namespace Rotelo.Progress;

@@ -1,4 +1,5 @@
 using Rotelo.Platform;
+using Rotelo.Ui;
 
 namespace Rotelo.Scenes;
 
@@ -9,9 +10,9 @@ public static class ProofDemoScene
 
     public static void Build(Engine engine)
     {
-        var root = Ui.Canvas(engine, Name);
-        Ui.Label(root, "Title", 0, -420, 656, 100, "Tessaro", Theme.HeadingSize, Theme.Gold);
-        var back = Ui.Button(root, "BackButton", 0, 400, 420, 96, "Menu", primary: false);
+        var root = Controls.Canvas(engine, Name);
+        Controls.Label(root, "Title", 0, -420, 656, 100, "Tessaro", Theme.HeadingSize, Theme.Gold);
+        var back = Controls.Button(root, "BackButton", 0, 400, 420, 96, "Menu", primary: false);
         back.AddListener(() => engine.LoadScene(ProofMenuScene.Name));
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Rotelo.Platform;
+using Rotelo.Platform.Widgets;
 using Rotelo.Services;
 
 namespace Rotelo.Scenes;

@@ -1,6 +1,8 @@
 using Rotelo.Platform;
 using Rotelo.Platform.Tweening;
+using Rotelo.Platform.Widgets;
 using Rotelo.Services;
+using Rotelo.Ui;
 
 namespace Rotelo.Scenes;
 
@@ -11,18 +13,13 @@ public static class ProofMenuScene
 
     public static void Build(Engine engine)
     {
-        // The services come first, so that they exist from the first frame and register as instances.
-        ProgressServices.Add(engine);
-        SoundServices.Add(engine);
-        PlatformServices.Add(engine);
-
-        var root = Ui.Canvas(engine, Name);
-        Ui.Label(root, "Title", 0, -420, 656, 120, "<b>Rotelo</b>", Theme.TitleSize, Theme.Gold);
-        Ui.Label(root, "Subtitle", 0, -320, 656, 60, "Gire a roda, descubra a palavra", Theme.BodySize);
-        var coin = Ui.Rect(root, "Coin", 0, -100, 160, 160);
+        var root = Controls.Canvas(engine, Name);
+        Controls.Label(root, "Title", 0, -420, 656, 120, "<b>Rotelo</b>", Theme.TitleSize, Theme.Gold);
+        Controls.Label(root, "Subtitle", 0, -320, 656, 60, "Gire a roda, descubra a palavra", Theme.BodySize);
+        var coin = Controls.Rect(root, "Coin", 0, -100, 160, 160);
         coin.AddComponent<Image>().Shape = ImageShape.Coin;
-        var taps = Ui.Label(root, "TapCount", 0, 320, 656, 60, "0", Theme.BodySize);
-        var play = Ui.Button(root, "DemoButton", 0, 200, 420, 96, "Demo");
+        var taps = Controls.Label(root, "TapCount", 0, 320, 656, 60, "0", Theme.BodySize);
+        var play = Controls.Button(root, "DemoButton", 0, 200, 420, 96, "Demo");
         var count = 0;
         play.AddListener(() =>
         {
@@ -31,11 +28,11 @@ public static class ProofMenuScene
             engine.LoadScene(ProofDemoScene.Name);
         });
         // A hint comes from watching a rewarded advertisement to its end.
-        var hints = Ui.Label(root, "HintCount", 0, 560, 656, 60, "0", Theme.BodySize);
+        var hints = Controls.Label(root, "HintCount", 0, 560, 656, 60, "0", Theme.BodySize);
         root.AddComponent<ProofHintCounter>().label = hints;
-        Ui.Button(root, "HintButton", 0, -560, 420, 96, "Dica", primary: false).AddListener(() => MyAds.instance?.ShowRewardedAd());
+        Controls.Button(root, "HintButton", 0, -560, 420, 96, "Dica", primary: false).AddListener(() => MyAds.instance?.ShowRewardedAd());
         engine.Tweens.Scale(coin, 1.12f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        var counter = Ui.Button(root, "CountButton", 0, 440, 420, 96, "+1", primary: false);
+        var counter = Controls.Button(root, "CountButton", 0, 440, 420, 96, "+1", primary: false);
         counter.AddListener(() =>
         {
             count++;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
-using Rotelo.Core;
 using Rotelo.Platform;
 using Rotelo.Services.Local;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Rotelo.Core;
 using Rotelo.Game;
+using Rotelo.App;
 using Rotelo.Platform;
-using Rotelo.Scenes;
+using Rotelo.Platform.Widgets;
 
 namespace Rotelo.Tests.Content;
 
@@ -45,7 +46,7 @@ internal sealed class MatchBot : IDisposable
         };
         wheelDraws = new GameRandom(seed);
         host = HeadlessHost.ForTests(seed: seed, language: language, assetsDirectory: Path.GetDirectoryName(LevelFiles.PathOf("en")));
-        host.Engine.RegisterScene("Menu", ProgressServices.Add);
+        host.Engine.RegisterScene("Menu", FirstSceneServices.AddProgress);
         host.Engine.RegisterScene("Game", Build);
         GameManager.OnAnswerVerified.Subscribe(right => outcome ??= right);
         LifeManager.OnGameOver.Subscribe(_ => outcome ??= false);

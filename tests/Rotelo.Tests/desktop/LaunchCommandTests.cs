@@ -1,3 +1,4 @@
+using Rotelo.App;
 using Rotelo.Desktop;
 using Rotelo.Desktop.Cli;
 using Rotelo.Platform;
@@ -21,11 +22,11 @@ public sealed class LaunchCommandTests
         var result = command.Parse(["--lang", lang, "--seed", "42", "--data-dir", folder.File("data"), "--headless", "--script", script]);
         Assert.Empty(result.Errors);
         var options = command.ToOptions(result);
-        Assert.Equal(expected, options.Language);
-        Assert.Equal(42, options.Seed);
-        Assert.True(options.Headless);
-        Assert.Equal(Path.GetFullPath(script), options.ScriptPath);
-        Assert.Equal(Path.GetFullPath(folder.File("data")), options.DataDirectory);
+        Assert.Equal(expected, options.Game.Language);
+        Assert.Equal(42, options.Game.Seed);
+        Assert.True(options.Game.Headless);
+        Assert.Equal(Path.GetFullPath(script), options.Game.ScriptPath);
+        Assert.Equal(Path.GetFullPath(folder.File("data")), options.Game.DataDirectory);
     }
 
     [Theory]
@@ -38,7 +39,7 @@ public sealed class LaunchCommandTests
     public void Bad_options_exit_2_naming_the_problem(string option, string value, string named)
     {
         var (code, errors) = RunMain([option, value]);
-        Assert.Equal(Program.UsageError, code);
+        Assert.Equal(ExitCodes.UsageError, code);
         Assert.Contains(named, errors, StringComparison.Ordinal);
     }
 
@@ -49,7 +50,7 @@ public sealed class LaunchCommandTests
         var file = folder.File("plain-file");
         File.WriteAllText(file, "");
         var (code, errors) = RunMain(["--headless", "--data-dir", Path.Combine(file, "data")]);
-        Assert.Equal(Program.UsageError, code);
+        Assert.Equal(ExitCodes.UsageError, code);
         Assert.Contains("cannot use", errors, StringComparison.Ordinal);
     }
 

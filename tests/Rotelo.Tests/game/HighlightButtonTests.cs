@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rotelo.Game;
 using Rotelo.Platform;
+using Rotelo.Platform.Widgets;
 
 namespace Rotelo.Tests.Game;
 

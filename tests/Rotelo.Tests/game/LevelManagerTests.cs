@@ -138,8 +138,8 @@ public sealed class LevelManagerTests
         Assert.Equal(26, settings.GetProperty("TotalLevels").GetInt32());
         Assert.Equal(1, settings.GetProperty("TotalPages").GetInt32());
         var stage = settings.GetProperty("Stages")[0];
-        Assert.Equal((Scenes.ProgressServices.Stages()[0].moneyToCollect, 300), (stage.GetProperty("MoneyToCollect").GetInt32(), stage.GetProperty("MoneyCollected").GetInt32()));
-        Assert.Equal(Scenes.ProgressServices.StageCount, settings.GetProperty("Stages").GetArrayLength());
+        Assert.Equal((StageList.Stages()[0].moneyToCollect, 300), (stage.GetProperty("MoneyToCollect").GetInt32(), stage.GetProperty("MoneyCollected").GetInt32()));
+        Assert.Equal(StageList.StageCount, settings.GetProperty("Stages").GetArrayLength());
         Assert.Equal(4200, services.GetProperty(nameof(MoneyManager)).GetProperty("Money").GetInt32());
         Assert.Equal(26, services.GetProperty(nameof(LevelManager)).GetProperty("Entries").GetInt32());
     }
@@ -155,7 +155,7 @@ public sealed class LevelManagerTests
         var error = LevelFileParser.ParseText(File.ReadAllText(Path.Combine(AssetsFolder.Default, file)), levels);
 
         Assert.Null(error);
-        var stages = Scenes.ProgressServices.StageCount;
+        var stages = StageList.StageCount;
         Assert.All(Enumerable.Range(1, stages), id => Assert.True(levels.Count(l => l.stageID == id) >= 2, $"stage id {id}"));
     }
 }

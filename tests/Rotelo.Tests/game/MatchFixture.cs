@@ -1,8 +1,9 @@
 using System.Numerics;
 using Rotelo.Game;
+using Rotelo.App;
 using Rotelo.Platform;
+using Rotelo.Platform.Widgets;
 using Rotelo.Progress;
-using Rotelo.Scenes;
 
 namespace Rotelo.Tests.Game;
 
@@ -27,8 +28,8 @@ internal sealed class MatchFixture : IDisposable
         Host = HeadlessHost.ForTests(prefs: Prefs, assetsDirectory: assets.Path, log: Log, audio: new TimedAudio(this));
         Host.Engine.RegisterScene("Menu", e =>
         {
-            ProgressServices.Add(e);
-            SoundServices.Add(e);
+            FirstSceneServices.AddProgress(e);
+            FirstSceneServices.AddSound(e);
         });
         Host.Engine.RegisterScene("Game", BuildGame);
         GameManager.OnFinishingFillingLetters.Subscribe((found, delay) => Events.Add((Time, $"filling {found} {delay.ToString("F2", System.Globalization.CultureInfo.InvariantCulture)}")));

@@ -2,6 +2,7 @@ using System.Globalization;
 using Rotelo.Core;
 using Rotelo.Game;
 using Rotelo.Platform;
+using Rotelo.Platform.Widgets;
 using Rotelo.Sound;
 
 namespace Rotelo.Tests.Game;

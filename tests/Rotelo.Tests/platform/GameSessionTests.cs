@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Rotelo.Platform;
+using Rotelo.App;
 
 namespace Rotelo.Tests.Platform;
 
@@ -10,7 +10,7 @@ public sealed class GameSessionTests
         var options = new LaunchOptions { Headless = true, Seed = 1, DataDirectory = dataDirectory, ScriptPath = scriptFile };
         using var session = GameSession.Create(options, null, headless: true);
         session.Engine.Prefs.SetString("LastCategory", "Frutas");
-        return HeadlessHost.RunSession(session, options, TextWriter.Null);
+        return HeadlessRun.RunSession(session, options, TextWriter.Null);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rotelo.Platform;
+using Rotelo.Platform.Widgets;
 
 namespace Rotelo.Tests.Platform;
 

@@ -1,7 +1,7 @@
 using Rotelo.Game;
+using Rotelo.App;
 using Rotelo.Platform;
 using Rotelo.Progress;
-using Rotelo.Scenes;
 
 namespace Rotelo.Tests.Progress;
 
@@ -14,7 +14,7 @@ internal sealed class ProgressHost : IDisposable
     {
         Prefs = prefs ?? new MemoryPreferences();
         Host = HeadlessHost.ForTests(prefs: Prefs, language: language, assetsDirectory: assets.Path, log: Log);
-        Host.Engine.RegisterScene("Menu", ProgressServices.Add);
+        Host.Engine.RegisterScene("Menu", FirstSceneServices.AddProgress);
     }
 
     public HeadlessHost Host { get; }

@@ -1,6 +1,6 @@
 using System.Text.Json;
+using Rotelo.App;
 using Rotelo.Platform;
-using Rotelo.Scenes;
 using Rotelo.Services;
 
 namespace Rotelo.Tests.Services;
@@ -14,13 +14,13 @@ public sealed class PlatformServicesTests
     {
         using var data = new TempFolder();
         var host = HeadlessHost.ForTests(log: new MemoryLog(), dataDirectory: data.Path);
-        GameSetup.Configure(host.Engine);
-        host.Engine.LoadSceneNow(GameSetup.FirstScene);
+        SceneList.Configure(host.Engine);
+        host.Engine.LoadSceneNow(SceneList.FirstScene);
         host.Advance(1);
         var ads = MyAds.instance;
         var analytics = AnalyticsSetup.instance;
 
-        host.Engine.LoadScene(GameSetup.FirstScene);
+        host.Engine.LoadScene(SceneList.FirstScene);
         host.Advance(1);
 
         Assert.Same(ads, MyAds.instance);
@@ -42,7 +42,7 @@ public sealed class PlatformServicesTests
         var options = new LaunchOptions { Headless = true, Seed = 3, Language = SystemLanguage.English, DataDirectory = folder.File("data"), ScriptPath = script };
         using var session = GameSession.Create(options, null, headless: true);
         var errors = new StringWriter();
-        var code = HeadlessHost.RunSession(session, options, errors);
+        var code = HeadlessRun.RunSession(session, options, errors);
         EventChannelsReset.ClearAll();
 
         Assert.Equal("", errors.ToString());

@@ -1,4 +1,5 @@
 using Rotelo.Platform;
+using Rotelo.Platform.Widgets;
 using Rotelo.Services;
 
 namespace Rotelo.Tests.Services;

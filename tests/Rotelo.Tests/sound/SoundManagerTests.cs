@@ -1,6 +1,6 @@
+using Rotelo.App;
 using Rotelo.Core;
 using Rotelo.Platform;
-using Rotelo.Scenes;
 using Rotelo.Sound;
 
 namespace Rotelo.Tests.Sound;
@@ -67,14 +67,14 @@ public sealed class SoundManagerTests
     public void The_first_scene_s_manager_is_the_only_one_and_survives_every_load()
     {
         var host = HeadlessHost.ForTests();
-        GameSetup.Configure(host.Engine);
-        host.Engine.LoadSceneNow(GameSetup.FirstScene);
+        SceneList.Configure(host.Engine);
+        host.Engine.LoadSceneNow(SceneList.FirstScene);
         var instance = SoundManager.Instance;
         Assert.NotNull(instance);
 
         host.Engine.LoadScene("Demo");
         host.RunFrame();
-        host.Engine.LoadScene(GameSetup.FirstScene);
+        host.Engine.LoadScene(SceneList.FirstScene);
         host.RunFrame();
 
         Assert.Same(instance, SoundManager.Instance);

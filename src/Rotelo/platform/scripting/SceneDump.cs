@@ -1,5 +1,6 @@
-using System.Text;
 using System.Text.Json;
+using System.Text;
+using Rotelo.Platform.Widgets;
 
 namespace Rotelo.Platform.Scripting;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rotelo.Platform.Widgets;
 
 namespace Rotelo.Platform.Scripting;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rotelo.Platform.Widgets;
 using Rgba = Rotelo.Platform.Color;
 
 namespace Rotelo.Platform.Tweening;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rotelo.Platform;
+namespace Rotelo.Platform.Widgets;
 
 /// <summary>Takes taps without acting, so that whatever lies under it gets none (a panel, an overlay).</summary>
 public sealed class Blocker : TapTarget

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rotelo.Platform;
+namespace Rotelo.Platform.Widgets;
 
 /// <summary>A tappable button: listeners run on a tap while it is interactable. Its object's image shows it pressed or disabled.</summary>
 public sealed class Button : TapTarget

@@ -1,4 +1,4 @@
-namespace Rotelo.Platform;
+namespace Rotelo.Platform.Widgets;
 
 /// <summary>Alpha and interactivity for an object and all its children.</summary>
 public sealed class CanvasGroup : Component

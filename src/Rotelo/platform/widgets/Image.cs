@@ -1,4 +1,4 @@
-namespace Rotelo.Platform;
+namespace Rotelo.Platform.Widgets;
 
 /// <summary>A coloured shape or picture filling its object's rectangle.</summary>
 public sealed class Image : Component

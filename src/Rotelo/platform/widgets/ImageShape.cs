@@ -1,4 +1,4 @@
-namespace Rotelo.Platform;
+namespace Rotelo.Platform.Widgets;
 
 /// <summary>How an image is drawn in its object's rectangle.</summary>
 public enum ImageShape

@@ -1,4 +1,4 @@
-namespace Rotelo.Platform;
+namespace Rotelo.Platform.Widgets;
 
 /// <summary>A text label; the text may carry &lt;b&gt; and &lt;color=…&gt; mark-up. Long lines wrap at the object's width.</summary>
 public sealed class Label : Component

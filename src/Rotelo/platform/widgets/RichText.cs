@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Rotelo.Platform;
+namespace Rotelo.Platform.Widgets;
 
 /// <summary>One stretch of a label's text with a single style.</summary>
 public readonly record struct TextRun(string Text, bool Bold, Color? Color);

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rotelo.Platform;
+namespace Rotelo.Platform.Widgets;
 
 /// <summary>A horizontal slider: a tap sets the value from where it lands along the object's width.</summary>
 public sealed class Slider : TapTarget

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Rotelo.Platform;
+namespace Rotelo.Platform.Widgets;
 
 /// <summary>Something that takes taps inside its object's rectangle: a button, a slider or a blocker.</summary>
 public abstract class TapTarget : Component

@@ -1,4 +1,4 @@
-namespace Rotelo.Platform;
+namespace Rotelo.Platform.Widgets;
 
 /// <summary>Horizontal placement of a label's lines in its rectangle; lines are always centred vertically.</summary>
 public enum TextAlign

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Rotelo.Platform;
-using Rotelo.Scenes;
+using Rotelo.Platform.Widgets;
+using Rotelo.Ui;
 
 namespace Rotelo.Services.Local;
 
@@ -37,16 +38,16 @@ public sealed class AdOverlay : Component
         ArgumentNullException.ThrowIfNull(engine);
         var texts = OverlayTexts.For(languagePrefix);
         var root = OverlayRoot.Create(engine, RootName, OverlayRoot.AdSortOrder);
-        var card = Ui.Panel(root, "Card", 0, 0, 600, 760, Theme.Panel);
-        var badge = Ui.Panel(card, "Badge", 0, -320, 320, 56, Theme.Gold);
-        Ui.Label(badge, "Label", 0, 0, 300, 56, $"<b>{texts.Badge}</b>", Theme.BodySize, Theme.DarkText);
-        Ui.Label(card, "Title", 0, -200, 536, 100, $"<b>{texts.AdTitle}</b>", Theme.TitleSize, Theme.Gold);
-        var coin = Ui.Rect(card, "Coin", 0, -60, 120, 120);
+        var card = Controls.Panel(root, "Card", 0, 0, 600, 760, Theme.Panel);
+        var badge = Controls.Panel(card, "Badge", 0, -320, 320, 56, Theme.Gold);
+        Controls.Label(badge, "Label", 0, 0, 300, 56, $"<b>{texts.Badge}</b>", Theme.BodySize, Theme.DarkText);
+        Controls.Label(card, "Title", 0, -200, 536, 100, $"<b>{texts.AdTitle}</b>", Theme.TitleSize, Theme.Gold);
+        var coin = Controls.Rect(card, "Coin", 0, -60, 120, 120);
         coin.AddComponent<Image>().Shape = ImageShape.Coin;
-        Ui.Label(card, "Body", 0, 80, 536, 140, texts.AdBody, Theme.BodySize);
-        var countdown = Ui.Label(card, "Countdown", 0, 190, 536, 56, "", Theme.HeadingSize * 0.75f, Theme.Gold);
-        var skip = Ui.Button(card, "SkipButton", 0, 300, 420, 80, texts.Skip, primary: false);
-        var close = Ui.Button(card, "CloseButton", 0, 300, 420, 80, texts.Close);
+        Controls.Label(card, "Body", 0, 80, 536, 140, texts.AdBody, Theme.BodySize);
+        var countdown = Controls.Label(card, "Countdown", 0, 190, 536, 56, "", Theme.HeadingSize * 0.75f, Theme.Gold);
+        var skip = Controls.Button(card, "SkipButton", 0, 300, 420, 80, texts.Skip, primary: false);
+        var close = Controls.Button(card, "CloseButton", 0, 300, 420, 80, texts.Close);
         close.SceneObject.SetActive(false);
 
         var overlay = root.AddComponent<AdOverlay>();

@@ -1,5 +1,5 @@
 using Rotelo.Platform;
-using Rotelo.Scenes;
+using Rotelo.Ui;
 
 namespace Rotelo.Services.Local;
 
@@ -18,11 +18,11 @@ public sealed class ConsentFormOverlay : Component
         ArgumentNullException.ThrowIfNull(engine);
         var texts = OverlayTexts.For(languagePrefix);
         var root = OverlayRoot.Create(engine, RootName, OverlayRoot.ConsentSortOrder);
-        var card = Ui.Panel(root, "Card", 0, 0, 600, 640, Theme.Panel);
-        Ui.Label(card, "Title", 0, -220, 536, 80, $"<b>{texts.ConsentTitle}</b>", Theme.HeadingSize, Theme.Gold);
-        Ui.Label(card, "Body", 0, -60, 536, 200, texts.ConsentBody, Theme.BodySize);
-        var consent = Ui.Button(card, "ConsentButton", 0, 120, 460, 80, texts.Consent);
-        var decline = Ui.Button(card, "DoNotConsentButton", 0, 230, 460, 80, texts.DoNotConsent, primary: false);
+        var card = Controls.Panel(root, "Card", 0, 0, 600, 640, Theme.Panel);
+        Controls.Label(card, "Title", 0, -220, 536, 80, $"<b>{texts.ConsentTitle}</b>", Theme.HeadingSize, Theme.Gold);
+        Controls.Label(card, "Body", 0, -60, 536, 200, texts.ConsentBody, Theme.BodySize);
+        var consent = Controls.Button(card, "ConsentButton", 0, 120, 460, 80, texts.Consent);
+        var decline = Controls.Button(card, "DoNotConsentButton", 0, 230, 460, 80, texts.DoNotConsent, primary: false);
         var overlay = root.AddComponent<ConsentFormOverlay>();
         consent.AddListener(() => overlay.Answer(true));
         decline.AddListener(() => overlay.Answer(false));

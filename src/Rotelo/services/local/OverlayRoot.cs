@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rotelo.Platform;
-using Rotelo.Scenes;
+using Rotelo.Platform.Widgets;
+using Rotelo.Ui;
 
 namespace Rotelo.Services.Local;
 

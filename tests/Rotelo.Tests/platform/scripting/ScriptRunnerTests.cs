@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Rotelo.Platform;
+using Rotelo.App;
 
 namespace Rotelo.Tests.Platform.Scripting;
 
@@ -12,7 +12,7 @@ public sealed class ScriptRunnerTests
         var options = new LaunchOptions { Headless = true, Seed = 7, DataDirectory = folder.File("data"), ScriptPath = scriptFile };
         using var session = GameSession.Create(options, null, headless: true);
         var errors = new StringWriter();
-        var code = HeadlessHost.RunSession(session, options, errors);
+        var code = HeadlessRun.RunSession(session, options, errors);
         return (code, errors.ToString());
     }
 

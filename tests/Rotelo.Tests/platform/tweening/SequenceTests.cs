@@ -1,5 +1,6 @@
 using Rotelo.Platform;
 using Rotelo.Platform.Tweening;
+using Rotelo.Platform.Widgets;
 
 namespace Rotelo.Tests.Platform.Tweening;
 

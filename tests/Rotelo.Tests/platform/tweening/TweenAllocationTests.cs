@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rotelo.Platform;
 using Rotelo.Platform.Tweening;
+using Rotelo.Platform.Widgets;
 
 namespace Rotelo.Tests.Platform.Tweening;
 

@@ -1,7 +1,7 @@
-using Rotelo.Game;
+using Rotelo.Core;
 using Rotelo.Services;
 
-namespace Rotelo.Core;
+namespace Rotelo.Game;
 
 /// <summary>Every event channel of a match, in one list, so that tests can check that a scene left none subscribed.</summary>
 public static class MatchChannels

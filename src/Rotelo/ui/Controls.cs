@@ -1,10 +1,11 @@
 using System.Numerics;
 using Rotelo.Platform;
+using Rotelo.Platform.Widgets;
 
-namespace Rotelo.Scenes;
+namespace Rotelo.Ui;
 
 /// <summary>Small builders for the widgets every scene uses, in the game's look.</summary>
-public static class Ui
+public static class Controls
 {
     /// <summary>A full-canvas root with the background gradient.</summary>
     public static SceneObject Canvas(Engine engine, string name)

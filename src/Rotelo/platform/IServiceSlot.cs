@@ -1,4 +1,4 @@
-namespace Rotelo.Core;
+namespace Rotelo.Platform;
 
 /// <summary>A process-wide instance slot, as the engine sees it.</summary>
 public interface IServiceSlot

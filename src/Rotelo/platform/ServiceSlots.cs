@@ -1,4 +1,4 @@
-namespace Rotelo.Core;
+namespace Rotelo.Platform;
 
 /// <summary>Every instance slot of the process: a new engine empties them, so that each run (or test) starts alone.</summary>
 public static class ServiceSlots

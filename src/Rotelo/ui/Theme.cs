@@ -1,6 +1,6 @@
 using Rotelo.Platform;
 
-namespace Rotelo.Scenes;
+namespace Rotelo.Ui;
 
 /// <summary>The one visual language of every scene: canvas, colours, type sizes, corners.</summary>
 public static class Theme

@@ -1,7 +1,7 @@
+using Rotelo.Platform;
 using Rotelo.Platform.Scripting;
-using Rotelo.Scenes;
 
-namespace Rotelo.Platform;
+namespace Rotelo.App;
 
 /// <summary>
 /// One run of the game, whichever host shows it: the engine on the player's data folder, the first scene, the
@@ -55,7 +55,7 @@ public sealed class GameSession : IDisposable
         };
         var engine = new Engine(services) { RethrowComponentErrors = false };
         engine.Clock.TargetFrameRate = 60;
-        GameSetup.Configure(engine);
+        SceneList.Configure(engine);
         return new GameSession(engine, dataDirectory, log as IDisposable);
     }
 
@@ -82,7 +82,7 @@ public sealed class GameSession : IDisposable
         }
 
         Engine.Log.Info($"Rotelo starting: language {Engine.Language}, data in {DataDirectory}");
-        Engine.LoadSceneNow(GameSetup.FirstScene);
+        Engine.LoadSceneNow(SceneList.FirstScene);
         return true;
     }
 

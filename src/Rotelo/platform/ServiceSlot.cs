@@ -1,6 +1,4 @@
-using Rotelo.Platform;
-
-namespace Rotelo.Core;
+namespace Rotelo.Platform;
 
 /// <summary>
 /// The process-wide instance of a service class. The first object of the class to claim the slot becomes the

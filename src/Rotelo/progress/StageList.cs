@@ -1,26 +1,12 @@
 using System.Globalization;
-using Rotelo.Game;
-using Rotelo.Platform;
-using Rotelo.Progress;
 
-namespace Rotelo.Scenes;
+namespace Rotelo.Progress;
 
-/// <summary>Puts the process-wide services of saved progress, the level catalogue and the stage list on the first scene, so that they start with the game.</summary>
-public static class ProgressServices
+/// <summary>The wheel game's stages and their money targets: content, read by <see cref="Settings"/>.</summary>
+public static class StageList
 {
     /// <summary>How many stages the wheel game has: one per stage id of the level files.</summary>
     public const int StageCount = 20;
-
-    /// <summary>Adds the services' objects, each a root of its own so that it survives scene loads alone.</summary>
-    public static void Add(Engine engine)
-    {
-        ArgumentNullException.ThrowIfNull(engine);
-
-        // Settings first: the catalogue needs its language prefix on its first frame.
-        engine.CreateObject(nameof(Settings)).AddComponent(new Settings(Stages()));
-        engine.CreateObject(nameof(MoneyManager)).AddComponent<MoneyManager>();
-        engine.CreateObject(nameof(LevelManager)).AddComponent<LevelManager>();
-    }
 
     /// <summary>
     /// The money target of each stage: about two won matches' coins on stage 1 rising evenly to about four on stage 20,

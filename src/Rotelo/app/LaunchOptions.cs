@@ -1,4 +1,6 @@
-namespace Rotelo.Platform;
+using Rotelo.Platform;
+
+namespace Rotelo.App;
 
 /// <summary>What the command line asked of a run of the game.</summary>
 public sealed record LaunchOptions
@@ -14,9 +16,6 @@ public sealed record LaunchOptions
 
     /// <summary>Another folder of level files and settings.</summary>
     public string? AssetsDirectory { get; init; }
-
-    /// <summary>A font file to draw with.</summary>
-    public string? FontPath { get; init; }
 
     /// <summary>Run without a window.</summary>
     public bool Headless { get; init; }

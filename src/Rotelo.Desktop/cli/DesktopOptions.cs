@@ -1,0 +1,6 @@
+using Rotelo.App;
+
+namespace Rotelo.Desktop.Cli;
+
+/// <summary>What the command line asked of a desktop run: the game's own options and those of the window alone.</summary>
+internal sealed record DesktopOptions(LaunchOptions Game, string? FontPath);

@@ -1,0 +1,24 @@
+using Rotelo.Platform;
+using Rotelo.Scenes;
+
+namespace Rotelo.App;
+
+/// <summary>Registers the game's scenes on an engine and names the first one.</summary>
+public static class SceneList
+{
+    /// <summary>The scene the game opens with.</summary>
+    public const string FirstScene = ProofMenuScene.Name;
+
+    /// <summary>Registers every scene of the game; the first scene carries the process-wide services.</summary>
+    public static void Configure(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        engine.RegisterScene(ProofMenuScene.Name, e =>
+        {
+            // The services come first, so that they exist from the first frame and register as instances.
+            FirstSceneServices.Add(e);
+            ProofMenuScene.Build(e);
+        });
+        engine.RegisterScene(ProofDemoScene.Name, ProofDemoScene.Build);
+    }
+}

@@ -1,0 +1,74 @@
+using NetArchTest.Rules;
+using Rotelo.App;
+using Rotelo.Desktop.Cli;
+
+namespace Rotelo.Tests.Architecture;
+
+/// <summary>
+/// The rooms of the game and the one way their arrows run: core ← platform ← ui, texts ← the subsystems ← scenes ←
+/// app, and the desktop program on platform and app alone. A reference the wrong way fails here, naming the type.
+/// </summary>
+public sealed class LayeringTests
+{
+    private const string Core = "Rotelo.Core";
+    private const string Platform = "Rotelo.Platform";
+    private const string Ui = "Rotelo.Ui";
+    private const string Texts = "Rotelo.Texts";
+    private const string Progress = "Rotelo.Progress";
+    private const string Sound = "Rotelo.Sound";
+    private const string Services = "Rotelo.Services";
+    private const string Game = "Rotelo.Game";
+    private const string Tessaro = "Rotelo.Tessaro";
+    private const string Scenes = "Rotelo.Scenes";
+    private const string AppRoom = "Rotelo.App";
+
+    /// <summary>Each room and the rooms it must not reach. Among the subsystems, progress and sound stand alone, services may read progress, and the two modes may use those three but not each other.</summary>
+    public static TheoryData<string, string[]> Rooms => new()
+    {
+        { Core, [Platform, Ui, Texts, Progress, Sound, Services, Game, Tessaro, Scenes, AppRoom] },
+        { Platform, [Ui, Texts, Progress, Sound, Services, Game, Tessaro, Scenes, AppRoom] },
+        { Ui, [Texts, Progress, Sound, Services, Game, Tessaro, Scenes, AppRoom] },
+        { Texts, [Ui, Progress, Sound, Services, Game, Tessaro, Scenes, AppRoom] },
+        { Progress, [Sound, Services, Game, Tessaro, Scenes, AppRoom] },
+        { Sound, [Progress, Services, Game, Tessaro, Scenes, AppRoom] },
+        { Services, [Sound, Game, Tessaro, Scenes, AppRoom] },
+        { Game, [Tessaro, Scenes, AppRoom] },
+        { Tessaro, [Game, Scenes, AppRoom] },
+        { Scenes, [AppRoom] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rooms))]
+    public void A_room_reaches_only_the_rooms_below_it(string room, string[] forbidden)
+    {
+        var result = Types.InAssembly(typeof(SceneList).Assembly)
+            .That().ResideInNamespace(room)
+            .ShouldNot().HaveDependencyOnAny(forbidden)
+            .GetResult();
+
+        Assert.True(result.IsSuccessful, $"{room} reaches up: {string.Join(", ", result.FailingTypes?.Select(t => $"{t.FullName} ({t.Explanation})") ?? [])}");
+    }
+
+    [Fact]
+    public void The_desktop_program_uses_the_engine_and_the_app_room_only()
+    {
+        var result = Types.InAssembly(typeof(DesktopOptions).Assembly)
+            .ShouldNot().HaveDependencyOnAny(Ui, Texts, Progress, Sound, Services, Game, Tessaro, Scenes)
+            .GetResult();
+
+        Assert.True(result.IsSuccessful, $"the desktop program reaches into the game: {string.Join(", ", result.FailingTypes?.Select(t => $"{t.FullName} ({t.Explanation})") ?? [])}");
+    }
+
+    [Fact]
+    public void Every_type_of_the_game_lives_in_a_known_room_named_by_its_folder()
+    {
+        string[] rooms = [Core, Platform, Ui, Texts, Progress, Sound, Services, Game, Tessaro, Scenes, AppRoom];
+        var strays = typeof(SceneList).Assembly.GetTypes()
+            .Where(t => t.Namespace != null && !t.Namespace.StartsWith("System", StringComparison.Ordinal) && !t.Namespace.StartsWith("Microsoft", StringComparison.Ordinal))
+            .Where(t => !rooms.Any(r => t.Namespace == r || t.Namespace!.StartsWith(r + ".", StringComparison.Ordinal)))
+            .Select(t => t.FullName)
+            .ToList();
+
+        Assert.Empty(strays);
+    }
+}
