@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Rotelo.Core;
 using Rotelo.Platform;
+using Rotelo.Texts;
 using Rotelo.Platform.Widgets;
 using Rotelo.Sound;
 
@@ -47,19 +48,10 @@ public class Wheel : Component, IReportsState
     public float Rotation => rotation;
 
     /// <summary>The label of a bankrupt sector, in the interface language.</summary>
-    public string BankruptText => Engine.Language switch
-    {
-        SystemLanguage.Portuguese => "PERDEU TUDO",
-        SystemLanguage.Spanish => "PERDI TODO",
-        _ => "BANKRUPT",
-    };
+    public string BankruptText => LanguageRules.Pick(Engine.Language, "PERDEU TUDO", "PERDI TODO", "BANKRUPT");
 
-    /// <summary>The label of an extra-life sector, in the interface language.</summary>
-    public string ExtraLifeText => Engine.Language switch
-    {
-        SystemLanguage.Portuguese or SystemLanguage.Spanish => "VIDA EXTRA",
-        _ => "EXTRA LIFE",
-    };
+    /// <summary>The label of an extra-life sector, in the interface language (Portuguese and Spanish share it).</summary>
+    public string ExtraLifeText => LanguageRules.Pick(Engine.Language, "VIDA EXTRA", "VIDA EXTRA", "EXTRA LIFE");
 
     /// <inheritdoc/>
     public string StateName => "Wheel";

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Rotelo.Core;
 using Rotelo.Platform;
+using Rotelo.Texts;
 
 namespace Rotelo.Progress;
 
@@ -69,12 +70,7 @@ public sealed class Settings : Component, IReportsState
     public string StateName => nameof(Settings);
 
     /// <summary>The language prefix of a system language.</summary>
-    public static string PrefixOf(SystemLanguage language) => language switch
-    {
-        SystemLanguage.Portuguese => "ptbr",
-        SystemLanguage.Spanish => "es",
-        _ => "en",
-    };
+    public static string PrefixOf(SystemLanguage language) => LanguageRules.Prefix(language);
 
     /// <summary>"Level_{0}" with the stage index, the key of that stage's collected money.</summary>
     public static string GetLevelKey(int levelId) => string.Format(CultureInfo.InvariantCulture, "Level_{0}", levelId);

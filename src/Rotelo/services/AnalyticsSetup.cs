@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json;
 using Rotelo.Platform;
 using Rotelo.Services.Local;
+using Rotelo.Texts;
 
 namespace Rotelo.Services;
 
@@ -145,7 +146,7 @@ public sealed class AnalyticsSetup : Component, IReportsState
         }
     }
 
-    private string LanguageKey() => "lang_" + LanguagePrefix.Current(Engine);
+    private string LanguageKey() => "lang_" + LanguageRules.Prefix(Engine.Language);
 
     private void ReportWithId(string eventName) => ReportEvent(eventName, LanguageKey(), "id_" + playerId);
 }

@@ -22,16 +22,16 @@ public sealed class LayeringTests
     private const string Scenes = "Rotelo.Scenes";
     private const string AppRoom = "Rotelo.App";
 
-    /// <summary>Each room and the rooms it must not reach. Among the subsystems, progress and sound stand alone, services may read progress, and the two modes may use those three but not each other.</summary>
+    /// <summary>Each room and the rooms it must not reach. Among the subsystems, sound and the platform services stand alone, progress (with the menu) may use both, and the two modes may use those three but not each other.</summary>
     public static TheoryData<string, string[]> Rooms => new()
     {
         { Core, [Platform, Ui, Texts, Progress, Sound, Services, Game, Tessaro, Scenes, AppRoom] },
         { Platform, [Ui, Texts, Progress, Sound, Services, Game, Tessaro, Scenes, AppRoom] },
         { Ui, [Texts, Progress, Sound, Services, Game, Tessaro, Scenes, AppRoom] },
         { Texts, [Ui, Progress, Sound, Services, Game, Tessaro, Scenes, AppRoom] },
-        { Progress, [Sound, Services, Game, Tessaro, Scenes, AppRoom] },
         { Sound, [Progress, Services, Game, Tessaro, Scenes, AppRoom] },
-        { Services, [Sound, Game, Tessaro, Scenes, AppRoom] },
+        { Services, [Progress, Sound, Game, Tessaro, Scenes, AppRoom] },
+        { Progress, [Game, Tessaro, Scenes, AppRoom] },
         { Game, [Tessaro, Scenes, AppRoom] },
         { Tessaro, [Game, Scenes, AppRoom] },
         { Scenes, [AppRoom] },

@@ -1,4 +1,5 @@
 using Rotelo.Platform;
+using Rotelo.Texts;
 using Rotelo.Platform.Widgets;
 using Rotelo.Services;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
+using Rotelo.Texts;
 using Rotelo.Ui;
 
 namespace Rotelo.Services.Local;
@@ -33,10 +34,10 @@ public sealed class AdOverlay : Component
     public double Remaining => remaining;
 
     /// <summary>Builds the overlay over everything and starts its countdown.</summary>
-    public static AdOverlay Open(Engine engine, double countdownSeconds, string languagePrefix)
+    public static AdOverlay Open(Engine engine, double countdownSeconds)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var texts = OverlayTexts.For(languagePrefix);
+        var texts = OverlayTexts.For(LanguageRules.ThreeWay(engine.Language));
         var root = OverlayRoot.Create(engine, RootName, OverlayRoot.AdSortOrder);
         var card = Controls.Panel(root, "Card", 0, 0, 600, 760, Theme.Panel);
         var badge = Controls.Panel(card, "Badge", 0, -320, 320, 56, Theme.Gold);

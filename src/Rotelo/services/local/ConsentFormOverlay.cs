@@ -1,4 +1,5 @@
 using Rotelo.Platform;
+using Rotelo.Texts;
 using Rotelo.Ui;
 
 namespace Rotelo.Services.Local;
@@ -13,10 +14,10 @@ public sealed class ConsentFormOverlay : Component
     public event Action<bool>? Answered;
 
     /// <summary>Builds the form over everything.</summary>
-    public static ConsentFormOverlay Open(Engine engine, string languagePrefix)
+    public static ConsentFormOverlay Open(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var texts = OverlayTexts.For(languagePrefix);
+        var texts = OverlayTexts.For(LanguageRules.ThreeWay(engine.Language));
         var root = OverlayRoot.Create(engine, RootName, OverlayRoot.ConsentSortOrder);
         var card = Controls.Panel(root, "Card", 0, 0, 600, 640, Theme.Panel);
         Controls.Label(card, "Title", 0, -220, 536, 80, $"<b>{texts.ConsentTitle}</b>", Theme.HeadingSize, Theme.Gold);

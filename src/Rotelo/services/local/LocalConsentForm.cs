@@ -18,7 +18,7 @@ public sealed class LocalConsentForm(Engine engine, LocalConsentService service)
             return;
         }
 
-        Overlay = ConsentFormOverlay.Open(engine, LanguagePrefix.Current(engine));
+        Overlay = ConsentFormOverlay.Open(engine);
         Overlay.Answered += personalised =>
         {
             Overlay = null;

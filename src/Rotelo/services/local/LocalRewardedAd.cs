@@ -65,7 +65,7 @@ public sealed class LocalRewardedAd(Engine engine, LocalServiceSettings settings
             return;
         }
 
-        Overlay = AdOverlay.Open(engine, settings.AdCountdownSeconds, LanguagePrefix.Current(engine));
+        Overlay = AdOverlay.Open(engine, settings.AdCountdownSeconds);
         Overlay.Earned += () => Post(() => onReward(new Reward("hint", 1)));
         Overlay.Closed += () =>
         {

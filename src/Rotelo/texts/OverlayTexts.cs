@@ -1,7 +1,7 @@
-namespace Rotelo.Services.Local;
+namespace Rotelo.Texts;
 
-/// <summary>The texts of the local advertisement and consent form, in the game's three interface languages.</summary>
-internal sealed record OverlayTexts(
+/// <summary>The texts of the game's stand-in advertisement and consent form, in the three interface languages.</summary>
+public sealed record OverlayTexts(
     string Badge,
     string AdTitle,
     string AdBody,
@@ -14,9 +14,10 @@ internal sealed record OverlayTexts(
     string Consent,
     string DoNotConsent)
 {
-    public static OverlayTexts For(string prefix) => prefix switch
+    /// <summary>The texts of a language.</summary>
+    public static OverlayTexts For(InterfaceLanguage language) => language switch
     {
-        "ptbr" => new(
+        InterfaceLanguage.Portuguese => new(
             "ANÚNCIO",
             "Rotelo",
             "Este é um anúncio de demonstração do próprio jogo. Assista até o fim para ganhar uma dica.",
@@ -28,7 +29,7 @@ internal sealed record OverlayTexts(
             "O Rotelo mostra anúncios com recompensa para dar dicas. Você permite que os anúncios sejam personalizados?",
             "Permitir",
             "Não permitir"),
-        "es" => new(
+        InterfaceLanguage.Spanish => new(
             "ANUNCIO",
             "Rotelo",
             "Este es un anuncio de demostración del propio juego. Míralo hasta el final para ganar una pista.",

@@ -1,6 +1,6 @@
 using Rotelo.Platform;
 
-namespace Rotelo.Services;
+namespace Rotelo.Texts;
 
 /// <summary>
 /// The texts of the screen shown before the tracking-authorisation prompt: a row for each of 21 system
