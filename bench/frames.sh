@@ -1,0 +1,30 @@
+#!/usr/bin/env bash
+# Frame benchmark: every screen of the game in its window against a replay of its own recorded draw calls.
+# Usage: bench/frames.sh [FRAMES]   (default 600 frames a screen; writes the "frames" section of bench/RESULTS.md)
+set -euo pipefail
+cd "$(dirname "$0")/.."
+frames="${1:-600}"
+out="$PWD/bench/out/frames"
+bin="$PWD/bench/out/frames-bin"
+bare="$PWD/bench/out/bare-bin"
+mkdir -p "$out"
+
+dotnet build bench/Rotelo.Bench.Frames -c Release -o "$bin" -v q -nologo
+dotnet build bench/Rotelo.Bench.Bare -c Release -o "$bare" -v q -nologo
+
+# The recorder sits between Raylib-cs and raylib; it links raylib by its soname, found beside it.
+ln -sf "$bin/runtimes/linux-x64/native/libraylib.so" "$bin/libraylib.so.550"
+gcc -O2 -shared -fPIC -Wall -o "$bin/librlrec.so" bench/native/rlrec.c \
+  -L"$bin" -Wl,--no-as-needed -l:libraylib.so.550 -Wl,-rpath,'$ORIGIN' -ldl
+
+# No sound card on the benchmark machines: ALSA plays into its null device, as in the tests.
+alsa="$out/alsa.conf"
+printf 'pcm.!default { type null }\nctl.!default { type hw card 0 }\n' > "$alsa"
+export ALSA_CONFIG_PATH="$alsa"
+
+# Always a fresh Xvfb (software GL, as on CI), so runs compare.
+run() { xvfb-run -a -s "-screen 0 1280x1024x24" "$@"; }
+run "$bin/Rotelo.Bench.Frames" record "$out"
+[ "${SKIP_MEASURE:-}" ] || run "$bin/Rotelo.Bench.Frames" measure "$out" "$frames"
+run "$bare/Rotelo.Bench.Bare" replay "$out" "$frames" Menu Demo
+"$bin/Rotelo.Bench.Frames" report "$out" bench/RESULTS.md "bench/frames.sh $frames"
