@@ -26,5 +26,5 @@ export ALSA_CONFIG_PATH="$alsa"
 run() { xvfb-run -a -s "-screen 0 1280x1024x24" "$@"; }
 run "$bin/Rotelo.Bench.Frames" record "$out"
 [ "${SKIP_MEASURE:-}" ] || run "$bin/Rotelo.Bench.Frames" measure "$out" "$frames"
-run "$bare/Rotelo.Bench.Bare" replay "$out" "$frames" Menu Demo
+run "$bare/Rotelo.Bench.Bare" replay "$out" "$frames"
 "$bin/Rotelo.Bench.Frames" report "$out" bench/RESULTS.md "bench/frames.sh $frames"

@@ -12,8 +12,9 @@ internal static unsafe class FrameReplay
 {
     private const int WarmupFrames = 120;
 
-    public static int Run(string folder, int frames, string[] screens)
+    public static int Run(string folder, int frames)
     {
+        var screens = File.ReadAllLines(Path.Combine(folder, "screens.txt")).Where(l => l.Length > 0).ToArray();
         var recordings = screens.ToDictionary(s => s, s => FrameRecording.Read(Path.Combine(folder, s + ".rec")));
         var fontPaths = File.ReadAllLines(Path.Combine(folder, "fonts.txt"));
 

@@ -1,16 +1,16 @@
 using Rotelo.Bench;
 
 // bare start REGULAR BOLD            the cold-start baseline: window, audio, both faces, one shown frame
-// bare replay DIR FRAMES SCREEN...   replays DIR/SCREEN.rec for FRAMES frames each, figures to DIR/replay.tsv
+// bare replay DIR FRAMES            replays each DIR/SCREEN.rec named in DIR/screens.txt for FRAMES frames, figures to DIR/replay.tsv
 return args switch
 {
     ["start", var regular, var bold] => BareStart.Run(regular, bold),
-    ["replay", var folder, var frames, .. var screens] => FrameReplay.Run(folder, int.Parse(frames, System.Globalization.CultureInfo.InvariantCulture), screens),
+    ["replay", var folder, var frames] => FrameReplay.Run(folder, int.Parse(frames, System.Globalization.CultureInfo.InvariantCulture)),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Rotelo.Bench.Bare start REGULAR.ttf BOLD.ttf | replay DIR FRAMES SCREEN...");
+    Console.Error.WriteLine("usage: Rotelo.Bench.Bare start REGULAR.ttf BOLD.ttf | replay DIR FRAMES");
     return 2;
 }

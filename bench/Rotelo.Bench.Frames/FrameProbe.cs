@@ -8,8 +8,7 @@ namespace Rotelo.Bench;
 /// </summary>
 internal sealed class FrameProbe : Component
 {
-    private string scene = "";
-    private int frameInScene;
+    private int screen;
     private FrameSamples? samples;
 
     public int Frames { get; set; }
@@ -20,35 +19,45 @@ internal sealed class FrameProbe : Component
 
     public List<FrameFigures> Results { get; } = [];
 
-    public HashSet<string> Recorded { get; } = [];
+    public List<string> Recorded { get; } = [];
+
+    public List<string> Problems { get; } = [];
 
     protected override void Update()
     {
-        if (Engine.SceneName != scene)
+        if (screen >= BenchScreens.All.Length)
         {
-            scene = Engine.SceneName;
-            frameInScene = 0;
-            samples = null;
+            return;
         }
 
-        frameInScene++;
+        var (name, scene, shows, _) = BenchScreens.All[screen];
+        var measureFrom = BenchScreens.OpensOn(screen, Frames) + BenchScreens.WarmupFrames;
+        var frame = Engine.Clock.FrameCount;
+        if (frame == measureFrom && !IsOpen(scene, shows))
+        {
+            Problems.Add($"{name}: scene {Engine.SceneName} open on frame {frame}, not {scene}{(shows == null ? "" : " with " + shows)}");
+            screen++;
+            return;
+        }
+
         if (Recorder != null)
         {
             // Everything from this Update to the next: the rest of the frame, its drawing, the wait and the swap.
-            if (frameInScene == BenchScreens.WarmupFrames)
+            if (frame == measureFrom)
             {
                 Recorder.Start();
             }
-            else if (frameInScene == BenchScreens.WarmupFrames + 1)
+            else if (frame == measureFrom + 1)
             {
-                Recorder.Stop(Path.Combine(Folder, scene + ".rec"));
-                Recorded.Add(scene);
+                Recorder.Stop(Path.Combine(Folder, FileName(name) + ".rec"));
+                Recorded.Add(name);
+                screen++;
             }
 
             return;
         }
 
-        if (frameInScene == BenchScreens.WarmupFrames)
+        if (frame == measureFrom)
         {
             samples = new FrameSamples(Frames);
         }
@@ -58,8 +67,16 @@ internal sealed class FrameProbe : Component
             samples.Sample();
             if (samples.Full)
             {
-                Results.Add(samples.Figures(scene));
+                Results.Add(samples.Figures(name));
+                samples = null;
+                screen++;
             }
         }
     }
+
+    /// <summary>A screen's recording file name, without spaces or signs.</summary>
+    public static string FileName(string screen) => new([.. screen.Where(char.IsLetterOrDigit)]);
+
+    private bool IsOpen(string scene, string? shows) =>
+        Engine.SceneName == scene && (shows == null || Engine.Find(shows) is { ActiveInHierarchy: true });
 }

@@ -19,7 +19,7 @@ internal static class FramesReport
         text.AppendLine("|---|---|---|---|---|---|---|---|---|---|");
         foreach (var g in game)
         {
-            var r = replay[g.Screen];
+            var r = replay[FrameProbe.FileName(g.Screen)];
             text.AppendLine(CultureInfo.InvariantCulture,
                 $"| {g.Screen} | {g.CpuMedianMs:F2} | {r.CpuMedianMs:F2} | {g.CpuMedianMs / r.CpuMedianMs:F2}× | {g.BytesPerFrame:F0} | {r.BytesPerFrame:F0} | {g.Fps:F2} | {r.Fps:F2} | {g.WorstFrameMs:F1} | {r.WorstFrameMs:F1} |");
         }

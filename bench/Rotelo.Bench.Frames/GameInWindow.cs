@@ -39,12 +39,18 @@ internal static class GameInWindow
             return exit;
         }
 
-        var expected = BenchScreens.All.Select(s => s.Scene).ToList();
+        var expected = BenchScreens.All.Select(s => s.Name).ToList();
+        foreach (var problem in probe.Problems)
+        {
+            Console.Error.WriteLine(problem);
+        }
+
         if (record)
         {
             var (regular, bold) = FontLocator.Candidates().First();
             File.WriteAllLines(Path.Combine(folder, "fonts.txt"), [regular, bold ?? ""]);
-            return expected.All(probe.Recorded.Contains) ? 0 : Fail("not every screen was recorded");
+            File.WriteAllLines(Path.Combine(folder, "screens.txt"), probe.Recorded.Select(FrameProbe.FileName));
+            return probe.Recorded.SequenceEqual(expected) ? 0 : Fail("not every screen was recorded");
         }
 
         File.WriteAllLines(Path.Combine(folder, "game.tsv"), probe.Results.Select(r => r.ToLine()));
