@@ -32,6 +32,22 @@ internal static class BareStart
         return 0;
     }
 
+    /// <summary>The smallest start of all: a fixed window, one face without mipmaps, one frame of text.</summary>
+    public static int RunMinimal(string regularPath)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(540, 960, "Rotelo bare");
+        var codepoints = Codepoints.Game();
+        var regular = Raylib.LoadFontEx(regularPath, 72, codepoints, codepoints.Length);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Color(30, 27, 75, 255));
+        Raylib.DrawTextEx(regular, "Rotelo", new Vector2(160, 200), 64, 0, new Color(245, 183, 0, 255));
+        Raylib.EndDrawing();
+        Raylib.UnloadFont(regular);
+        Raylib.CloseWindow();
+        return 0;
+    }
+
     private static Font Load(string path, int[] codepoints)
     {
         var font = Raylib.LoadFontEx(path, 72, codepoints, codepoints.Length);

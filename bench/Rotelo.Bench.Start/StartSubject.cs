@@ -7,7 +7,7 @@ internal sealed record StartSubject(string Program, string Form, string Executab
 {
     public static readonly string[] Forms = ["jit", "r2r", "aot"];
 
-    /// <summary>Every build that start.sh made under <paramref name="folder"/>: game-FORM and bare-FORM.</summary>
+    /// <summary>Every build that start.sh made under <paramref name="folder"/>: game-FORM, game-before-FORM and bare-FORM (run in both its modes).</summary>
     public static List<StartSubject> Find(string folder, string regular, string bold)
     {
         var found = new List<StartSubject>();
@@ -16,17 +16,21 @@ internal sealed record StartSubject(string Program, string Form, string Executab
         File.WriteAllText(script, "wait-frames 1\n");
         foreach (var form in Forms)
         {
-            var game = Path.Combine(folder, "game-" + form, "Rotelo.Desktop");
-            if (File.Exists(game))
+            foreach (var program in new[] { "game", "game-before" })
             {
-                var data = Path.Combine(folder, "data-" + form);
-                found.Add(new StartSubject("game", form, game, ["--data-dir", data, "--seed", "7", "--lang", "pt-BR", "--script", script], data));
+                var game = Path.Combine(folder, program + "-" + form, "Rotelo.Desktop");
+                if (File.Exists(game))
+                {
+                    var data = Path.Combine(folder, "data-" + program + "-" + form);
+                    found.Add(new StartSubject(program, form, game, ["--data-dir", data, "--seed", "7", "--lang", "pt-BR", "--script", script], data));
+                }
             }
 
             var bare = Path.Combine(folder, "bare-" + form, "Rotelo.Bench.Bare");
             if (File.Exists(bare))
             {
                 found.Add(new StartSubject("bare", form, bare, ["start", regular, bold], null));
+                found.Add(new StartSubject("bare-min", form, bare, ["start-min", regular], null));
             }
         }
 
