@@ -22,7 +22,7 @@ internal sealed class LaunchCommand
 
     private readonly Option<FileInfo> font = new("--font") { Description = "Font file to draw text with (.ttf or .otf)" };
 
-    private readonly Option<bool> headless = new("--headless") { Description = "Run without a window, as fast as the machine allows" };
+    private readonly Option<bool> headless = new("--headless") { Description = "Run without a window, as fast as the machine allows (needs --script)" };
 
     private readonly Option<FileInfo> script = new("--script") { Description = "Automation script to run, one command a line" };
 

@@ -6,12 +6,20 @@ namespace Rotelo.Platform.Scripting;
 /// </summary>
 internal static class ScriptFiles
 {
+    private const int LongestName = 255;
+
     /// <summary>The full path of a file named by the script, relative to <paramref name="baseDirectory"/>.</summary>
     public static string Resolve(string baseDirectory, string path)
     {
         if (path.Length == 0)
         {
             throw new ScriptFailure("a file name is needed");
+        }
+
+        // No file system holds a longer name; said here, so a screenshot's name is checked as a dump's is.
+        if (path.Split('/', '\\').Any(name => name.Length > LongestName))
+        {
+            throw new ScriptFailure($"{Quote.Of(path)} is not a usable file name: a name in it is longer than {LongestName} characters");
         }
 
         try

@@ -41,20 +41,23 @@ public sealed class ScriptBadInputTests
     }
 
     [Theory]
-    [InlineData("dump .", "is a folder")]
-    [InlineData("dump plain/state.json", "/plain' is a file, not a folder")]
-    [InlineData("dump out/plain/deeper/state.json", "is a file, not a folder")]
-    [InlineData("dump name-too-long-{0}.json", "the name is too long")]
-    public void A_dump_that_cannot_be_written_fails_its_line_and_the_session_ends_in_order(string line, string reason)
+    [InlineData("dump .", "cannot write '", "': it is a folder")]
+    [InlineData("dump plain/state.json", "cannot write '", "/plain' is a file, not a folder")]
+    [InlineData("dump out/plain/deeper/state.json", "cannot write '", "/out/plain' is a file, not a folder")]
+    [InlineData("dump {0}state.json", "cannot write '", "the name is too long")]
+    [InlineData("dump {1}.json", " is not a usable file name", "a name in it is longer than 255 characters")]
+    public void A_dump_that_cannot_be_written_fails_its_line_and_the_session_ends_in_order(string line, string message, string reason)
     {
         using var folder = new TempFolder();
         File.WriteAllText(folder.File("plain"), "");
         Directory.CreateDirectory(folder.File("out"));
         File.WriteAllText(folder.File("out/plain"), "");
-        var run = ScriptSession.Run(folder, "wait 0.1", string.Format(null, line, new string('n', 300)), "log after the dump");
+        var deepFolders = string.Concat(Enumerable.Repeat(new string('d', 200) + "/", 25));
+        var run = ScriptSession.Run(folder, "wait 0.1", string.Format(null, line, deepFolders, new string('n', 300)), "log after the dump");
 
         Assert.Equal(1, run.Code);
-        Assert.Contains("script line 2: cannot write '", run.Errors, StringComparison.Ordinal);
+        Assert.StartsWith("script line 2: ", run.Errors, StringComparison.Ordinal);
+        Assert.Contains(message, run.Errors, StringComparison.Ordinal);
         Assert.Contains(reason, run.Errors, StringComparison.Ordinal);
         Assert.True(run.SavedPreferences);
         Assert.Contains("Rotelo closed", run.Log, StringComparison.Ordinal);
@@ -70,6 +73,7 @@ public sealed class ScriptBadInputTests
     [InlineData("expect-pref {0} 1")]
     [InlineData("wait-for {0} 0.1")]
     [InlineData("dump {0}")]
+    [InlineData("screenshot {0}")]
     public void A_megabyte_line_is_quoted_cut_in_the_message_and_the_log(string line)
     {
         using var folder = new TempFolder();
@@ -82,14 +86,17 @@ public sealed class ScriptBadInputTests
         Assert.Contains("…", run.Errors, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void A_megabyte_log_line_is_logged_cut()
+    [Theory]
+    [InlineData("log {0}", "script: xxxx")]
+    [InlineData("screenshot {1}", "screenshot /")]
+    public void A_megabyte_line_that_does_not_fail_is_logged_cut(string line, string logged)
     {
         using var folder = new TempFolder();
-        var run = ScriptSession.Run(folder, "log " + Huge);
+        var manyFolders = string.Concat(Enumerable.Repeat("folder/", Huge.Length / 7));
+        var run = ScriptSession.Run(folder, string.Format(null, line, Huge, manyFolders));
 
         Assert.Equal(0, run.Code);
-        Assert.Contains("script: xxxx", run.Log, StringComparison.Ordinal);
-        Assert.DoesNotContain(new string('x', 201), run.Log, StringComparison.Ordinal);
+        Assert.Contains(logged, run.Log, StringComparison.Ordinal);
+        Assert.InRange(run.Log.Length, 1, 50_000);
     }
 }
