@@ -73,7 +73,8 @@ public sealed class GameSession : IDisposable
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                error = $"Cannot read the script '{options.ScriptPath}': {e.Message}";
+                // The command line checks the file first; this is for one that changed since.
+                error = $"rotelo: cannot read the script {Quote.Of(options.ScriptPath)}: {Quote.Cut(e.Message)}";
                 return false;
             }
 
