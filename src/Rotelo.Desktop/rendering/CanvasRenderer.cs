@@ -12,9 +12,17 @@ namespace Rotelo.Desktop.Rendering;
 /// (position, rotation, scale from its parents), its image, slider and label in that order, and canvas groups'
 /// alpha carried down to everything below them.
 /// </summary>
-internal sealed class CanvasRenderer(FontSet fonts)
+internal sealed class CanvasRenderer
 {
     private readonly List<Vector2> triangles = [];
+    private readonly FontSet fonts;
+    private readonly DrawingMeshes meshes;
+
+    public CanvasRenderer(FontSet fonts)
+    {
+        this.fonts = fonts;
+        meshes = new DrawingMeshes(fonts.Measure);
+    }
 
     public void Draw(Engine engine)
     {
@@ -56,14 +64,23 @@ internal sealed class CanvasRenderer(FontSet fonts)
             * parentWorld;
 
         var image = obj.GetComponent<Image>();
+        var drawing = obj.GetComponent<Drawing>();
         var slider = obj.GetComponent<Slider>();
         var label = obj.GetComponent<Label>();
-        if (image is { Enabled: true } || slider is { Enabled: true } || label is { Enabled: true })
+        var hasImage = image is { Enabled: true };
+        var hasDrawing = drawing is { Enabled: true };
+        if (hasImage || hasDrawing || slider is { Enabled: true } || label is { Enabled: true })
         {
             PushTransform(world);
-            if (image is { Enabled: true })
+            var look = hasImage || hasDrawing ? ButtonLook(obj, ref alpha) : Look.Plain;
+            if (hasImage)
             {
-                DrawImage(obj, image, ButtonLook(obj, image.Color, ref alpha));
+                DrawImage(obj, image!, Apply(look, image!.Color, alpha));
+            }
+
+            if (hasDrawing)
+            {
+                DrawDrawing(obj, drawing!, look, alpha);
             }
 
             if (slider is { Enabled: true })
@@ -79,32 +96,80 @@ internal sealed class CanvasRenderer(FontSet fonts)
             Rlgl.PopMatrix();
         }
 
-        foreach (var child in obj.Children)
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            DrawObject(child, world, alpha);
+            DrawObject(children[i], world, alpha);
         }
     }
 
-    /// <summary>A button's image darkens while pressed; a button that cannot be used is drawn faded and greyed.</summary>
-    private static GameColor ButtonLook(SceneObject obj, GameColor color, ref float alpha)
+    /// <summary>How a button shows its state on its image and drawing.</summary>
+    private enum Look
+    {
+        Plain,
+        Pressed,
+        Disabled,
+    }
+
+    /// <summary>A button's image darkens while pressed; a button that cannot be used is drawn faded (with everything below it) and greyed.</summary>
+    private static Look ButtonLook(SceneObject obj, ref float alpha)
     {
         if (obj.GetComponent<Button>() is not { Enabled: true } button)
         {
-            return ShapePainter.Fade(color, alpha);
+            return Look.Plain;
         }
 
         if (!button.IsInteractable)
         {
+            alpha *= 0.55f;
+            return Look.Disabled;
+        }
+
+        return button.IsPressed ? Look.Pressed : Look.Plain;
+    }
+
+    private static GameColor Apply(Look look, GameColor color, float alpha)
+    {
+        if (look == Look.Disabled)
+        {
             var grey = (color.R + color.G + color.B) / 3f;
             color = GameColor.Lerp(color, new GameColor(grey, grey, grey, color.A), 0.5f);
-            alpha *= 0.55f;
         }
-        else if (button.IsPressed)
+        else if (look == Look.Pressed)
         {
             color = ShapePainter.Shade(color, 0.78f);
         }
 
         return ShapePainter.Fade(color, alpha);
+    }
+
+    /// <summary>Every primitive in its colour times the drawing's tint, in the button look; texts turned about their anchors.</summary>
+    private void DrawDrawing(SceneObject obj, Drawing drawing, Look look, float alpha)
+    {
+        var mesh = meshes.For(drawing, obj.Size.X);
+        var tint = drawing.Color;
+        var parts = mesh.Parts;
+        for (var i = 0; i < parts.Count; i++)
+        {
+            var part = parts[i];
+            var color = Apply(look, new GameColor(part.Color.R * tint.R, part.Color.G * tint.G, part.Color.B * tint.B, part.Color.A * tint.A), alpha);
+            if (part.Text is not { } text)
+            {
+                ShapePainter.Fill(mesh.Vertices, part.Start, part.Count, color);
+                continue;
+            }
+
+            if (text.Width <= 0 || color.A <= 0)
+            {
+                continue;
+            }
+
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(text.Position.X, text.Position.Y, 0);
+            Rlgl.Rotatef(text.Rotation, 0, 0, 1);
+            fonts.Draw(text.Utf8, text.Offset, text.Bold, text.Size, ShapePainter.ToRaylib(color));
+            Rlgl.PopMatrix();
+        }
     }
 
     private void DrawImage(SceneObject obj, Image image, GameColor color)
@@ -118,9 +183,6 @@ internal sealed class CanvasRenderer(FontSet fonts)
         triangles.Clear();
         switch (image.Shape)
         {
-            case ImageShape.Coin:
-                CoinPainter.Draw(triangles, size, color, image.FillAmount);
-                return;
             case ImageShape.Ellipse:
                 ShapeGeometry.Ellipse(triangles, size);
                 break;
@@ -129,12 +191,6 @@ internal sealed class CanvasRenderer(FontSet fonts)
                 break;
             case ImageShape.Wedge:
                 ShapeGeometry.Wedge(triangles, size, image.StartAngle, image.Sweep);
-                break;
-            case ImageShape.TriangleDown:
-                ShapeGeometry.TriangleDown(triangles, size);
-                break;
-            case ImageShape.Heart:
-                ShapeGeometry.Heart(triangles, size);
                 break;
             default:
                 ShapeGeometry.RoundedRect(triangles, size, image.CornerRadius);

@@ -8,9 +8,6 @@ namespace Rotelo.Desktop.Rendering;
 /// </summary>
 internal static class ShapeGeometry
 {
-    // Heart outline from the classic parametric curve, sampled once and fitted to a unit box.
-    private static readonly Vector2[] HeartOutline = BuildHeart(96);
-
     /// <summary>A rectangle with rounded corners, the radius limited to half the shorter side.</summary>
     public static void RoundedRect(List<Vector2> triangles, Vector2 size, float radius, Vector2 offset = default)
     {
@@ -52,7 +49,7 @@ internal static class ShapeGeometry
     }
 
     /// <summary>An ellipse outline <paramref name="thickness"/> wide, inside the rectangle.</summary>
-    public static void Ring(List<Vector2> triangles, Vector2 size, float thickness)
+    public static void Ring(List<Vector2> triangles, Vector2 size, float thickness, Vector2 offset = default)
     {
         var half = size / 2;
         var t = Math.Clamp(thickness, 0, MathF.Min(half.X, half.Y));
@@ -62,7 +59,7 @@ internal static class ShapeGeometry
         for (var i = 0; i < segments; i++)
         {
             var j = (i + 1) % segments;
-            Quad(triangles, outer[i], outer[j], inner[j], inner[i]);
+            Quad(triangles, offset + outer[i], offset + outer[j], offset + inner[j], offset + inner[i]);
         }
     }
 
@@ -84,24 +81,48 @@ internal static class ShapeGeometry
         }
     }
 
-    /// <summary>A triangle pointing down, filling the rectangle.</summary>
-    public static void TriangleDown(List<Vector2> triangles, Vector2 size)
+    /// <summary>
+    /// A slice of the circle of <paramref name="radius"/> around <paramref name="centre"/>, from <paramref name="startDegrees"/>
+    /// clockwise from up over <paramref name="sweepDegrees"/>: a pie slice, or the band outside <paramref name="innerRadius"/>.
+    /// </summary>
+    public static void Sector(List<Vector2> triangles, Vector2 centre, float radius, float innerRadius, float startDegrees, float sweepDegrees)
     {
-        var half = size / 2;
-        triangles.Add(new Vector2(-half.X, -half.Y));
-        triangles.Add(new Vector2(half.X, -half.Y));
-        triangles.Add(new Vector2(0, half.Y));
+        var inner = Math.Clamp(innerRadius, 0, radius);
+        var sweep = Math.Clamp(sweepDegrees, -360f, 360f) * (MathF.PI / 180f);
+        var start = startDegrees * (MathF.PI / 180f);
+        var segments = ArcSegments(radius, MathF.Abs(sweep));
+        for (var i = 0; i < segments; i++)
+        {
+            var from = start + (sweep * i / segments);
+            var to = start + (sweep * (i + 1) / segments);
+            if (inner <= 0)
+            {
+                triangles.Add(centre);
+                triangles.Add(centre + OnCircle(from, radius));
+                triangles.Add(centre + OnCircle(to, radius));
+            }
+            else
+            {
+                Quad(triangles, centre + OnCircle(from, radius), centre + OnCircle(to, radius), centre + OnCircle(to, inner), centre + OnCircle(from, inner));
+            }
+        }
     }
 
-    /// <summary>A heart filling the rectangle.</summary>
-    public static void Heart(List<Vector2> triangles, Vector2 size)
+    /// <summary>A straight line <paramref name="thickness"/> wide from <paramref name="from"/> to <paramref name="to"/>, its ends square or round.</summary>
+    public static void Line(List<Vector2> triangles, Vector2 from, Vector2 to, float thickness, bool roundCaps)
     {
-        var centre = new Vector2(0, 0.05f) * size;
-        for (var i = 0; i < HeartOutline.Length; i++)
+        var along = to - from;
+        var length = along.Length();
+        if (length > 1e-4f)
         {
-            triangles.Add(centre);
-            triangles.Add(HeartOutline[i] * size);
-            triangles.Add(HeartOutline[(i + 1) % HeartOutline.Length] * size);
+            var side = new Vector2(-along.Y, along.X) / length * (thickness / 2);
+            Quad(triangles, from + side, to + side, to - side, from - side);
+        }
+
+        if (roundCaps)
+        {
+            Ellipse(triangles, new Vector2(thickness), from);
+            Ellipse(triangles, new Vector2(thickness), to);
         }
     }
 
@@ -171,26 +192,5 @@ internal static class ShapeGeometry
     private static void Quad(List<Vector2> triangles, Vector2 a, Vector2 b, Vector2 c, Vector2 d)
     {
         triangles.AddRange([a, b, c, a, c, d]);
-    }
-
-    private static Vector2[] BuildHeart(int samples)
-    {
-        var points = new Vector2[samples];
-        for (var i = 0; i < samples; i++)
-        {
-            var t = i * MathF.Tau / samples;
-            var x = 16 * MathF.Pow(MathF.Sin(t), 3);
-            var y = (13 * MathF.Cos(t)) - (5 * MathF.Cos(2 * t)) - (2 * MathF.Cos(3 * t)) - MathF.Cos(4 * t);
-            points[i] = new Vector2(x, -y);
-        }
-
-        var min = new Vector2(points.Min(p => p.X), points.Min(p => p.Y));
-        var max = new Vector2(points.Max(p => p.X), points.Max(p => p.Y));
-        for (var i = 0; i < samples; i++)
-        {
-            points[i] = ((points[i] - min) / (max - min)) - new Vector2(0.5f);
-        }
-
-        return points;
     }
 }
