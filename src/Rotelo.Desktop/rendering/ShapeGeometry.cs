@@ -191,6 +191,11 @@ internal static class ShapeGeometry
 
     private static void Quad(List<Vector2> triangles, Vector2 a, Vector2 b, Vector2 c, Vector2 d)
     {
-        triangles.AddRange([a, b, c, a, c, d]);
+        triangles.Add(a);
+        triangles.Add(b);
+        triangles.Add(c);
+        triangles.Add(a);
+        triangles.Add(c);
+        triangles.Add(d);
     }
 }
