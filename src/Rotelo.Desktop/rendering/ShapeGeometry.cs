@@ -8,6 +8,16 @@ namespace Rotelo.Desktop.Rendering;
 /// </summary>
 internal static class ShapeGeometry
 {
+    // Outlines and clipped shapes are built in buffers kept between calls, so drawing a frame allocates nothing.
+    [ThreadStatic]
+    private static List<Vector2>? outlineBuffer;
+
+    [ThreadStatic]
+    private static List<Vector2>? innerBuffer;
+
+    [ThreadStatic]
+    private static List<Vector2>? clipBuffer;
+
     /// <summary>A rectangle with rounded corners, the radius limited to half the shorter side.</summary>
     public static void RoundedRect(List<Vector2> triangles, Vector2 size, float radius, Vector2 offset = default)
     {
@@ -19,11 +29,11 @@ internal static class ShapeGeometry
             return;
         }
 
-        var outline = new List<Vector2>();
+        var outline = Fresh(ref outlineBuffer);
         var inner = half - new Vector2(r);
         var segments = ArcSegments(r, MathF.PI / 2);
         // Corners clockwise on screen from the top-right one; angles measured clockwise from up.
-        Vector2[] centres = [new(inner.X, -inner.Y), new(inner.X, inner.Y), new(-inner.X, inner.Y), new(-inner.X, -inner.Y)];
+        Span<Vector2> centres = [new(inner.X, -inner.Y), new(inner.X, inner.Y), new(-inner.X, inner.Y), new(-inner.X, -inner.Y)];
         for (var corner = 0; corner < 4; corner++)
         {
             for (var i = 0; i <= segments; i++)
@@ -39,7 +49,7 @@ internal static class ShapeGeometry
     /// <summary>An ellipse filling the rectangle.</summary>
     public static void Ellipse(List<Vector2> triangles, Vector2 size, Vector2 offset = default)
     {
-        var outline = EllipseOutline(size / 2, ArcSegments(MathF.Max(size.X, size.Y) / 2, MathF.Tau));
+        var outline = EllipseOutline(size / 2, ArcSegments(MathF.Max(size.X, size.Y) / 2, MathF.Tau), Fresh(ref outlineBuffer));
         for (var i = 0; i < outline.Count; i++)
         {
             outline[i] += offset;
@@ -54,8 +64,8 @@ internal static class ShapeGeometry
         var half = size / 2;
         var t = Math.Clamp(thickness, 0, MathF.Min(half.X, half.Y));
         var segments = ArcSegments(MathF.Max(half.X, half.Y), MathF.Tau);
-        var outer = EllipseOutline(half, segments);
-        var inner = EllipseOutline(half - new Vector2(t), segments);
+        var outer = EllipseOutline(half, segments, Fresh(ref outlineBuffer));
+        var inner = EllipseOutline(half - new Vector2(t), segments, Fresh(ref innerBuffer));
         for (var i = 0; i < segments; i++)
         {
             var j = (i + 1) % segments;
@@ -129,7 +139,7 @@ internal static class ShapeGeometry
     /// <summary>Keeps the part of every triangle left of <paramref name="maxX"/>: a fill drawn from the left.</summary>
     public static void ClipRight(List<Vector2> triangles, float maxX)
     {
-        var clipped = new List<Vector2>(triangles.Count);
+        var clipped = Fresh(ref clipBuffer);
         Span<Vector2> polygon = stackalloc Vector2[4];
         for (var t = 0; t + 2 < triangles.Count; t += 3)
         {
@@ -167,9 +177,15 @@ internal static class ShapeGeometry
     private static Vector2 OnCircle(float clockwiseFromUp, float radius) =>
         new(MathF.Sin(clockwiseFromUp) * radius, -MathF.Cos(clockwiseFromUp) * radius);
 
-    private static List<Vector2> EllipseOutline(Vector2 radii, int segments)
+    private static List<Vector2> Fresh(ref List<Vector2>? buffer)
     {
-        var outline = new List<Vector2>(segments);
+        buffer ??= [];
+        buffer.Clear();
+        return buffer;
+    }
+
+    private static List<Vector2> EllipseOutline(Vector2 radii, int segments, List<Vector2> outline)
+    {
         for (var i = 0; i < segments; i++)
         {
             var angle = i * MathF.Tau / segments;

@@ -8,7 +8,8 @@ namespace Rotelo.Tests.Window;
 
 /// <summary>
 /// A canvas holding every drawing primitive and every picture: a sixteen-sector wheel with labels written along its
-/// sectors, the small pictures in a row, and plain primitives whose shapes a wrong triangulation would spoil.
+/// sectors, the small pictures in a row, plain primitives whose shapes a wrong triangulation would spoil, and a
+/// panel, a ring image and a slider.
 /// Positions are canvas pixels, for the checks that read the screenshot.
 /// </summary>
 internal static class DrawingGallery
@@ -73,6 +74,13 @@ internal static class DrawingGallery
             };
         });
         root.Find("HalfCoin")!.GetComponent<Drawing>()!.FillAmount = 0.5f;
+
+        // Plain images and a slider beside them, so that the whole canvas is drawn without allocating.
+        Controls.Panel(root, "Panel", Box.At(240, 220, 160, 60), Theme.Panel);
+        var ring = Controls.Rect(root, "RingImage", Box.At(240, 220, 40, 40)).AddComponent<Image>();
+        ring.Shape = ImageShape.Ring;
+        ring.Color = Theme.Right;
+        Controls.Slider(root, "Slider", Box.At(150, 600, 300, 44), value: 0.6f);
 
         Controls.Picture(root, "Shapes", Box.Screen,
         [

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Rotelo.Desktop.Rendering;
+using Rotelo.Desktop.Window;
 using Rotelo.Platform;
 
 namespace Rotelo.Tests.Window;
@@ -56,7 +57,11 @@ public sealed class DrawingWindowTests
         {
             Raylib.BeginTextureMode(canvas);
             Raylib.ClearBackground(Raylib_cs.Color.Black);
+            // Blended as the window blends, so that the canvas stays opaque.
+            Rlgl.SetBlendFactorsSeparate(Gl.SrcAlpha, Gl.OneMinusSrcAlpha, Gl.One, Gl.OneMinusSrcAlpha, Gl.FuncAdd, Gl.FuncAdd);
+            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
             renderer.Draw(engine);
+            Raylib.EndBlendMode();
             Raylib.EndTextureMode();
         }
 
