@@ -1,6 +1,8 @@
 using System.Numerics;
+using System.Text.Json;
 using Rotelo.App;
 using Rotelo.Platform;
+using Rotelo.Platform.Scripting;
 using Rotelo.Platform.Widgets;
 using Rotelo.Ui;
 using Rotelo.Ui.Pictures;
@@ -85,6 +87,32 @@ public sealed class ControlsTests
         coin.Primitives = VolumePicture.Build(new Vector2(100, 100), on: false);
         Assert.Equal(version + 1, coin.Version);
         Assert.Equal(4, coin.Primitives.Count);
+    }
+
+    [Fact]
+    public void The_dump_tells_how_many_primitives_a_picture_holds()
+    {
+        CoinPicture.Place(Controls.Canvas(host.Engine, "Screen"), "Coin", Box.At(0, 0, 100, 100));
+
+        using var dump = JsonDocument.Parse(SceneDump.ToJson(host.Engine));
+        var coin = Named(dump.RootElement, "Coin");
+        Assert.Equal(4, coin?.GetProperty("primitives").GetInt32());
+    }
+
+    private static JsonElement? Named(JsonElement element, string name)
+    {
+        if (element.ValueKind == JsonValueKind.Object && element.TryGetProperty("name", out var n) && n.GetString() == name)
+        {
+            return element;
+        }
+
+        var children = element.ValueKind switch
+        {
+            JsonValueKind.Object => element.EnumerateObject().Select(p => p.Value),
+            JsonValueKind.Array => element.EnumerateArray(),
+            _ => [],
+        };
+        return children.Select(c => Named(c, name)).FirstOrDefault(found => found != null);
     }
 
     [Fact]
