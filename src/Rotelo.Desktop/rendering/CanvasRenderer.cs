@@ -9,19 +9,19 @@ namespace Rotelo.Desktop.Rendering;
 
 /// <summary>
 /// Draws the engine's objects onto the canvas in <see cref="DrawOrder"/>: each object in its own transform
-/// (position, rotation, scale from its parents), its image, slider and label in that order, and canvas groups'
-/// alpha carried down to everything below them.
+/// (position, rotation, scale from its parents), its image, drawing, slider and label in that order, and canvas
+/// groups' alpha carried down to everything below them. A drawing's geometry is built once and kept while it is unchanged.
 /// </summary>
 internal sealed class CanvasRenderer
 {
     private readonly List<Vector2> triangles = [];
     private readonly FontSet fonts;
-    private readonly DrawingMeshes meshes;
+    private readonly DrawingPainter drawings;
 
     public CanvasRenderer(FontSet fonts)
     {
         this.fonts = fonts;
-        meshes = new DrawingMeshes(fonts.Measure);
+        drawings = new DrawingPainter(fonts);
     }
 
     public void Draw(Engine engine)
@@ -72,15 +72,15 @@ internal sealed class CanvasRenderer
         if (hasImage || hasDrawing || slider is { Enabled: true } || label is { Enabled: true })
         {
             PushTransform(world);
-            var look = hasImage || hasDrawing ? ButtonLook(obj, ref alpha) : Look.Plain;
+            var look = hasImage || hasDrawing ? ButtonLook.Of(obj, ref alpha) : ButtonLook.Plain;
             if (hasImage)
             {
-                DrawImage(obj, image!, Apply(look, image!.Color, alpha));
+                DrawImage(obj, image!, look.Apply(image!.Color, alpha));
             }
 
             if (hasDrawing)
             {
-                DrawDrawing(obj, drawing!, look, alpha);
+                drawings.Draw(obj, drawing!, look, alpha);
             }
 
             if (slider is { Enabled: true })
@@ -100,75 +100,6 @@ internal sealed class CanvasRenderer
         for (var i = 0; i < children.Count; i++)
         {
             DrawObject(children[i], world, alpha);
-        }
-    }
-
-    /// <summary>How a button shows its state on its image and drawing.</summary>
-    private enum Look
-    {
-        Plain,
-        Pressed,
-        Disabled,
-    }
-
-    /// <summary>A button's image darkens while pressed; a button that cannot be used is drawn faded (with everything below it) and greyed.</summary>
-    private static Look ButtonLook(SceneObject obj, ref float alpha)
-    {
-        if (obj.GetComponent<Button>() is not { Enabled: true } button)
-        {
-            return Look.Plain;
-        }
-
-        if (!button.IsInteractable)
-        {
-            alpha *= 0.55f;
-            return Look.Disabled;
-        }
-
-        return button.IsPressed ? Look.Pressed : Look.Plain;
-    }
-
-    private static GameColor Apply(Look look, GameColor color, float alpha)
-    {
-        if (look == Look.Disabled)
-        {
-            var grey = (color.R + color.G + color.B) / 3f;
-            color = GameColor.Lerp(color, new GameColor(grey, grey, grey, color.A), 0.5f);
-        }
-        else if (look == Look.Pressed)
-        {
-            color = ShapePainter.Shade(color, 0.78f);
-        }
-
-        return ShapePainter.Fade(color, alpha);
-    }
-
-    /// <summary>Every primitive in its colour times the drawing's tint, in the button look; texts turned about their anchors.</summary>
-    private void DrawDrawing(SceneObject obj, Drawing drawing, Look look, float alpha)
-    {
-        var mesh = meshes.For(drawing, obj.Size.X);
-        var tint = drawing.Color;
-        var parts = mesh.Parts;
-        for (var i = 0; i < parts.Count; i++)
-        {
-            var part = parts[i];
-            var color = Apply(look, new GameColor(part.Color.R * tint.R, part.Color.G * tint.G, part.Color.B * tint.B, part.Color.A * tint.A), alpha);
-            if (part.Text is not { } text)
-            {
-                ShapePainter.Fill(mesh.Vertices, part.Start, part.Count, color);
-                continue;
-            }
-
-            if (text.Width <= 0 || color.A <= 0)
-            {
-                continue;
-            }
-
-            Rlgl.PushMatrix();
-            Rlgl.Translatef(text.Position.X, text.Position.Y, 0);
-            Rlgl.Rotatef(text.Rotation, 0, 0, 1);
-            fonts.Draw(text.Utf8, text.Offset, text.Bold, text.Size, ShapePainter.ToRaylib(color));
-            Rlgl.PopMatrix();
         }
     }
 
