@@ -1,5 +1,6 @@
 using Rotelo.Platform;
 using Rotelo.Platform.Scripting;
+using Rotelo.Ui;
 
 namespace Rotelo.App;
 
@@ -53,7 +54,7 @@ public sealed class GameSession : IDisposable
             DataDirectory = dataDirectory,
             MainThread = queue,
         };
-        var engine = new Engine(services) { RethrowComponentErrors = false };
+        var engine = new Engine(services) { RethrowComponentErrors = false, Backdrop = Theme.Backdrop };
         engine.Clock.TargetFrameRate = 60;
         SceneList.Configure(engine);
         return new GameSession(engine, dataDirectory, log as IDisposable);

@@ -3,6 +3,7 @@ using Rotelo.Platform;
 using Rotelo.Platform.Tweening;
 using Rotelo.Platform.Widgets;
 using Rotelo.Sound;
+using Rotelo.Ui;
 
 namespace Rotelo.Game;
 
@@ -31,13 +32,13 @@ public class LetterTile : Component
     public Image background = null!;
 
     /// <summary>Face of a tile without a letter.</summary>
-    public Color disabledColor = Color.FromHex("#3B3A6B");
+    public Color disabledColor = Theme.TileEmpty;
 
     /// <summary>Face of a letter tile.</summary>
     public Color enabledColor = Color.White;
 
     /// <summary>Face of the tile the next typed letter fills.</summary>
-    public Color highlightColor = Color.FromHex("#FDE68A");
+    public Color highlightColor = Theme.TileNext;
 
     private bool isRevealed;
     private bool isFilled;
