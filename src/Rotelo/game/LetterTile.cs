@@ -59,10 +59,10 @@ public class LetterTile : Component
     public string CorrectValue => correctValue;
 
     /// <summary>The letter the tile shows now, in matching form: "" for an empty label or a sign.</summary>
-    public string Value => letter.Text.Length == 0 ? "" : RemoverCaracteresEspeciais(LetterText.Upper(letter.Text)[..1]);
+    public string Value => letter.Text.Length == 0 ? "" : RemoveSpecialCharacters(LetterText.Upper(letter.Text)[..1]);
 
     /// <summary><paramref name="input"/> decomposed, keeping only a–z, A–Z, 0–9 and the space.</summary>
-    public static string RemoverCaracteresEspeciais(string input) => LetterText.PlainAscii(input);
+    public static string RemoveSpecialCharacters(string input) => LetterText.PlainAscii(input);
 
     /// <summary>Writes the answer's character into the tile: <paramref name="value"/> shown, <paramref name="filteredValue"/> matched.</summary>
     public void InitializeValue(string value, string filteredValue)
