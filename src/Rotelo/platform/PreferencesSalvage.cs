@@ -1,0 +1,95 @@
+using System.Text.Json;
+
+namespace Rotelo.Platform;
+
+/// <summary>
+/// The well-formed values of a preferences file that is valid JSON but not a valid preferences file: a value of the
+/// wrong type, a null or an unknown member costs that one entry, never the rest of the file.
+/// </summary>
+internal static class PreferencesSalvage
+{
+    // The float map takes these as strings, as the strict reader does.
+    private static readonly string[] NamedFloats = ["NaN", "Infinity", "-Infinity"];
+
+    /// <summary>The values that are whole, with how many entries were dropped; null when the bytes are not one JSON object.</summary>
+    public static (PreferencesSnapshot Values, int Dropped)? Read(ReadOnlySpan<byte> bytes)
+    {
+        ReadOnlySpan<byte> bom = [0xEF, 0xBB, 0xBF];
+        if (bytes.StartsWith(bom))
+        {
+            bytes = bytes[bom.Length..];
+        }
+
+        JsonDocument document;
+        try
+        {
+            var reader = new Utf8JsonReader(bytes);
+            document = JsonDocument.ParseValue(ref reader);
+            if (reader.Read())
+            {
+                // Anything after the object: the strict reader refuses it too, and what it is cannot be known.
+                return null;
+            }
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                return null;
+            }
+
+            var values = new PreferencesSnapshot();
+            var dropped = 0;
+            foreach (var member in document.RootElement.EnumerateObject())
+            {
+                if (member.Value.ValueKind == JsonValueKind.Null && member.Name is "int" or "float" or "string")
+                {
+                    continue;
+                }
+
+                if (member.Value.ValueKind != JsonValueKind.Object || member.Name is not ("int" or "float" or "string"))
+                {
+                    dropped++;
+                    continue;
+                }
+
+                foreach (var entry in member.Value.EnumerateObject())
+                {
+                    if (!TryKeep(member.Name, entry, values))
+                    {
+                        dropped++;
+                    }
+                }
+            }
+
+            return (values, dropped);
+        }
+    }
+
+    private static bool TryKeep(string map, JsonProperty entry, PreferencesSnapshot values)
+    {
+        var value = entry.Value;
+        switch (map)
+        {
+            case "int" when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i):
+                values.Int[entry.Name] = i;
+                return true;
+            case "float" when value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var f):
+                values.Float[entry.Name] = f;
+                return true;
+            case "float" when value.ValueKind == JsonValueKind.String && NamedFloats.Contains(value.GetString(), StringComparer.Ordinal):
+                values.Float[entry.Name] = float.Parse(value.GetString()!, System.Globalization.CultureInfo.InvariantCulture);
+                return true;
+            case "string" when value.ValueKind == JsonValueKind.String:
+                values.String[entry.Name] = value.GetString()!;
+                return true;
+            default:
+                return false;
+        }
+    }
+}
