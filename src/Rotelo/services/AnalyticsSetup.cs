@@ -125,6 +125,9 @@ public sealed class AnalyticsSetup : Component, IReportsState
         {
             playerId = GenerateId();
             Engine.Prefs.SetString(PlayerIdKey, playerId);
+
+            // Flushed at once: the id is for good, and a crash in the first session must not make the player anew.
+            Engine.Prefs.Save();
         }
 
         Settings ??= BuildSettings.Load(Engine.Assets, Engine.Log);
