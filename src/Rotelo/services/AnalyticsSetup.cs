@@ -130,7 +130,7 @@ public sealed class AnalyticsSetup : Component, IReportsState
             Engine.Prefs.Save();
         }
 
-        Settings ??= BuildSettings.Load(Engine.Assets, Engine.Log);
+        Settings ??= BuildSettings.Of(Engine);
         Client ??= new LocalAnalyticsClient(Engine, Settings.Local);
         Client.CheckAndFixDependencies(OnDependencies);
     }

@@ -49,7 +49,7 @@ public class MyAds : Component, IReportsState
     /// <summary>Starts the advertising client; a rewarded advertisement is loaded once it is ready.</summary>
     public void InitializeAds()
     {
-        Settings ??= BuildSettings.Load(Engine.Assets, Engine.Log);
+        Settings ??= BuildSettings.Of(Engine);
         REWARDED_PLACEMENT = Settings.RewardedAdUnitId;
         TestDeviceIds.Clear();
         TestDeviceIds.AddRange(Settings.AdTestDeviceIds);
