@@ -21,6 +21,8 @@ public sealed class AnalyticsSetup : Component, IReportsState
 
     private static readonly ServiceSlot<AnalyticsSetup> Slot = new();
 
+    private bool ownsClient;
+
     /// <summary>The analytics service's running app, once it said that it can run.</summary>
     public IAnalyticsApp? app;
 
@@ -110,6 +112,15 @@ public sealed class AnalyticsSetup : Component, IReportsState
     // A second reporter destroys its own object here and never starts.
     protected internal override void Awake() => Slot.Claim(this);
 
+    // The local client holds its events file open; one given from outside belongs to whoever made it.
+    protected internal override void OnDestroy()
+    {
+        if (ownsClient)
+        {
+            (Client as IDisposable)?.Dispose();
+        }
+    }
+
     protected internal override void Start()
     {
         if (instance != this)
@@ -131,7 +142,12 @@ public sealed class AnalyticsSetup : Component, IReportsState
         }
 
         Settings ??= BuildSettings.Of(Engine);
-        Client ??= new LocalAnalyticsClient(Engine, Settings.Local);
+        if (Client == null)
+        {
+            Client = new LocalAnalyticsClient(Engine, Settings.Local);
+            ownsClient = true;
+        }
+
         Client.CheckAndFixDependencies(OnDependencies);
     }
 
