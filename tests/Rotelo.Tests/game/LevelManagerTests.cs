@@ -1,8 +1,10 @@
 using System.Text;
 using System.Text.Json;
+using Rotelo.App;
 using Rotelo.Game;
 using Rotelo.Platform;
 using Rotelo.Platform.Scripting;
+using Rotelo.Platform.Widgets;
 using Rotelo.Progress;
 using Rotelo.Tests.Progress;
 
@@ -177,6 +179,23 @@ public sealed class LevelManagerTests
         Assert.True(ProgressHost.Catalogue.IsEmpty);
         Assert.Contains(why, ProgressHost.Catalogue.EmptyReason, StringComparison.Ordinal);
         Assert.Equal(FileNoticeKind.LevelsEmpty, Assert.Single(game.Host.Engine.Services.Notices.All).Kind);
+    }
+
+    [Fact]
+    public void An_empty_catalogue_is_told_over_the_menu()
+    {
+        using var assets = new TempFolder();
+        File.WriteAllBytes(assets.File("Stages_en.txt"), new byte[64]);
+        var host = HeadlessHost.ForTests(assetsDirectory: assets.Path);
+        SceneList.Configure(host.Engine);
+        EventChannelsReset.ClearAll();
+        host.Engine.LoadSceneNow(SceneList.FirstScene);
+        host.RunFrames(3);
+        EventChannelsReset.ClearAll();
+
+        var body = host.Engine.Find("FileNotice/Card/Body")!.GetComponent<Label>()!.PlainText;
+        Assert.Equal($"No puzzles could be read from Stages_en.txt, so no match can start. Reinstalling the game should mend it. The file is in {assets.Path}", body);
+        Assert.NotNull(host.Engine.Find("Menu"));
     }
 
     [Fact]
