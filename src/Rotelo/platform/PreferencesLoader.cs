@@ -78,7 +78,7 @@ internal static class PreferencesLoader
         var kept = main.State == PreferencesFileState.Damaged && main.Values is { } salvaged ? Overlay(values, salvaged) : 0;
         if (kept > 0)
         {
-            log.Warning($"Kept the {kept} whole values of the damaged preferences file '{path}'{(backup.State == PreferencesFileState.Whole ? " over the back-up's" : "")}.");
+            log.Warning($"Kept {kept} whole {(kept == 1 ? "value" : "values")} of the damaged preferences file '{path}'{(backup.State == PreferencesFileState.Whole ? " over the back-up's" : "")}.");
         }
         else if (backup.State != PreferencesFileState.Whole)
         {

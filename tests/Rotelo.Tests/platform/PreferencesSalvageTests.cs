@@ -36,7 +36,7 @@ public sealed class PreferencesSalvageTests : IDisposable
 
         Assert.Equal(expected, Describe(prefs.Snapshot()));
         Assert.Equal(content, File.ReadAllText(folder.File(AsideName)));
-        Assert.True(log.Contains(LogLevel.Warning, "whole values of the damaged preferences file"), string.Join("\n", log.Entries));
+        Assert.True(log.Contains(LogLevel.Warning, "whole value"), string.Join("\n", log.Entries));
         Assert.Equal([new FileNotice(FileNoticeKind.PreferencesRecovered, folder.Path, AsideName)], notices.All);
 
         // The next save makes the kept state the whole file.

@@ -27,15 +27,15 @@ public sealed class FileNoticeOverlay : Component
     {
         ArgumentNullException.ThrowIfNull(engine);
         var root = OverlayRoot.Create(engine, RootName, OverlayRoot.NoticeSortOrder);
-        var card = Controls.Rect(root, "Card", 0, 0, 640, 860);
+        var card = Controls.Rect(root, "Card", 0, 0, 640, 720);
         var panel = card.AddComponent<Image>();
         panel.Color = Theme.Panel;
         panel.CornerRadius = Theme.PanelRadius;
         panel.Shadow = true;
-        AddLabel(card, "Title", -350, 80, $"<b>{title}</b>", Theme.HeadingSize, Theme.Gold);
-        var body = AddLabel(card, "Body", -20, 540, text, Theme.BodySize, Color.White);
+        AddLabel(card, "Title", -280, 80, $"<b>{title}</b>", Theme.HeadingSize, Theme.Gold);
+        var body = AddLabel(card, "Body", -20, 420, text, Theme.BodySize, Color.White);
 
-        var closeObject = Controls.Rect(card, "CloseButton", 0, 330, 420, Math.Max(80, Theme.MinTapHeight));
+        var closeObject = Controls.Rect(card, "CloseButton", 0, 260, 420, Math.Max(80, Theme.MinTapHeight));
         var face = closeObject.AddComponent<Image>();
         face.Color = Theme.Gold;
         face.CornerRadius = Theme.PanelRadius;
