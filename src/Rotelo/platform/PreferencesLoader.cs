@@ -75,7 +75,7 @@ internal static class PreferencesLoader
             log.Warning($"The preferences file '{path}' {why}; read the back-up '{backupPath}' instead.");
         }
 
-        var kept = main.State == PreferencesFileState.Damaged && main.Values is { } salvaged ? Overlay(values, salvaged) : 0;
+        var kept = main.State == PreferencesFileState.Damaged && main.Values is { } salvaged ? PreferencesSalvage.KeepOver(values, salvaged) : 0;
         if (kept > 0)
         {
             log.Warning($"Kept {kept} whole {(kept == 1 ? "value" : "values")} of the damaged preferences file '{path}'{(backup.State == PreferencesFileState.Whole ? " over the back-up's" : "")}.");
@@ -160,37 +160,6 @@ internal static class PreferencesLoader
             log.Error($"Cannot move the damaged preferences file '{path}' aside: {e.Message} It is left as it is, and nothing is saved over it this run.");
             return null;
         }
-    }
-
-    // The salvaged values win over the back-up's: they are newer. A key holds one value of one type.
-    private static int Overlay(PreferencesSnapshot values, PreferencesSnapshot salvaged)
-    {
-        void Forget(string key)
-        {
-            values.Int.Remove(key);
-            values.Float.Remove(key);
-            values.String.Remove(key);
-        }
-
-        foreach (var (key, value) in salvaged.Int)
-        {
-            Forget(key);
-            values.Int[key] = value;
-        }
-
-        foreach (var (key, value) in salvaged.Float)
-        {
-            Forget(key);
-            values.Float[key] = value;
-        }
-
-        foreach (var (key, value) in salvaged.String)
-        {
-            Forget(key);
-            values.String[key] = value;
-        }
-
-        return salvaged.Int.Count + salvaged.Float.Count + salvaged.String.Count;
     }
 
     private static void Tell(FileNotices? notices, string path, PreferencesFileState main, string? aside, bool recovered, PreferencesFileState backup)

@@ -71,6 +71,38 @@ internal static class PreferencesSalvage
         }
     }
 
+    /// <summary>Puts the salvaged values over <paramref name="values"/> (they are newer, so they win); how many there were.</summary>
+    public static int KeepOver(PreferencesSnapshot values, PreferencesSnapshot salvaged)
+    {
+        // A key holds one value of one type.
+        void Forget(string key)
+        {
+            values.Int.Remove(key);
+            values.Float.Remove(key);
+            values.String.Remove(key);
+        }
+
+        foreach (var (key, value) in salvaged.Int)
+        {
+            Forget(key);
+            values.Int[key] = value;
+        }
+
+        foreach (var (key, value) in salvaged.Float)
+        {
+            Forget(key);
+            values.Float[key] = value;
+        }
+
+        foreach (var (key, value) in salvaged.String)
+        {
+            Forget(key);
+            values.String[key] = value;
+        }
+
+        return salvaged.Int.Count + salvaged.Float.Count + salvaged.String.Count;
+    }
+
     private static bool TryKeep(string map, JsonProperty entry, PreferencesSnapshot values)
     {
         var value = entry.Value;
