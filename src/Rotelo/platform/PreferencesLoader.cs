@@ -138,7 +138,7 @@ internal static class PreferencesLoader
         catch (JsonException e)
         {
             var reason = bytes.Length == 0 ? "it is empty" : e.Message;
-            return new PreferencesFileRead(PreferencesFileState.Damaged, PreferencesSalvage.Read(bytes)?.Values, Reason: reason);
+            return new PreferencesFileRead(PreferencesFileState.Damaged, PreferencesSalvage.Read(bytes), Reason: reason);
         }
     }
 

@@ -11,8 +11,8 @@ internal static class PreferencesSalvage
     // The float map takes these as strings, as the strict reader does.
     private static readonly string[] NamedFloats = ["NaN", "Infinity", "-Infinity"];
 
-    /// <summary>The values that are whole, with how many entries were dropped; null when the bytes are not one JSON object.</summary>
-    public static (PreferencesSnapshot Values, int Dropped)? Read(ReadOnlySpan<byte> bytes)
+    /// <summary>The values that are whole; null when the bytes are not one JSON object.</summary>
+    public static PreferencesSnapshot? Read(ReadOnlySpan<byte> bytes)
     {
         ReadOnlySpan<byte> bom = [0xEF, 0xBB, 0xBF];
         if (bytes.StartsWith(bom))
@@ -44,7 +44,6 @@ internal static class PreferencesSalvage
             }
 
             var values = new PreferencesSnapshot();
-            var dropped = 0;
             foreach (var member in document.RootElement.EnumerateObject())
             {
                 if (member.Value.ValueKind == JsonValueKind.Null && member.Name is "int" or "float" or "string")
@@ -52,22 +51,19 @@ internal static class PreferencesSalvage
                     continue;
                 }
 
+                // An unknown member, or a map that is not an object, holds nothing that can be kept.
                 if (member.Value.ValueKind != JsonValueKind.Object || member.Name is not ("int" or "float" or "string"))
                 {
-                    dropped++;
                     continue;
                 }
 
                 foreach (var entry in member.Value.EnumerateObject())
                 {
-                    if (!TryKeep(member.Name, entry, values))
-                    {
-                        dropped++;
-                    }
+                    Keep(member.Name, entry, values);
                 }
             }
 
-            return (values, dropped);
+            return values;
         }
     }
 
@@ -103,25 +99,26 @@ internal static class PreferencesSalvage
         return salvaged.Int.Count + salvaged.Float.Count + salvaged.String.Count;
     }
 
-    private static bool TryKeep(string map, JsonProperty entry, PreferencesSnapshot values)
+    // An entry of the wrong type for its map is left out.
+    private static void Keep(string map, JsonProperty entry, PreferencesSnapshot values)
     {
         var value = entry.Value;
         switch (map)
         {
             case "int" when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i):
                 values.Int[entry.Name] = i;
-                return true;
+                break;
             case "float" when value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var f):
                 values.Float[entry.Name] = f;
-                return true;
+                break;
             case "float" when value.ValueKind == JsonValueKind.String && NamedFloats.Contains(value.GetString(), StringComparer.Ordinal):
                 values.Float[entry.Name] = float.Parse(value.GetString()!, System.Globalization.CultureInfo.InvariantCulture);
-                return true;
+                break;
             case "string" when value.ValueKind == JsonValueKind.String:
                 values.String[entry.Name] = value.GetString()!;
-                return true;
+                break;
             default:
-                return false;
+                break;
         }
     }
 }
