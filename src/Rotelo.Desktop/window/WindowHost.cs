@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Rotelo.App;
 using Rotelo.Desktop.Cli;
+using Rotelo.Desktop.Input;
 using Rotelo.Desktop.Rendering;
 
 namespace Rotelo.Desktop.Window;
@@ -34,6 +35,9 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
 
         // Escape belongs to the game (it closes panels); only the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
+        // As early as can be: clicks made while the game loads wait in the hook's queue, not in raylib's state.
+        var clicks = new ClickQueue();
+        var clickHook = ClickHook.TryInstall(clicks, engine.Log);
         Raylib.SetWindowMinSize(WindowPlacement.MinSide, WindowPlacement.MinSide);
         var windowed = Place(placement);
 
@@ -45,7 +49,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         var exitCode = 0;
         if (session.Start(desktop.Game, controls, out var error))
         {
-            windowed = Loop(renderer, controls, windowed);
+            windowed = Loop(renderer, controls, clickHook != null ? clicks : null, windowed);
             exitCode = session.ExitCode;
         }
         else
@@ -59,14 +63,15 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         Raylib.UnloadRenderTexture(canvas);
         // GPU resources go before the window that owns their context.
         fonts.Dispose();
+        clickHook?.Dispose();
         Raylib.CloseWindow();
         return exitCode;
     }
 
-    private WindowPlacement Loop(CanvasRenderer renderer, WindowControls controls, WindowPlacement windowed)
+    private WindowPlacement Loop(CanvasRenderer renderer, WindowControls controls, ClickQueue? hookedClicks, WindowPlacement windowed)
     {
         var engine = session.Engine;
-        var pump = new InputPump(engine.Input);
+        var pump = new InputPump(engine.Input, hookedClicks);
         var pacer = new FramePacer();
         void Poll()
         {
