@@ -16,7 +16,8 @@ internal sealed unsafe class GlfwClickHook : IDisposable
     private const int Release = 0;
     private const int Press = 1;
 
-    private static readonly string[] Functions = ["glfwSetMouseButtonCallback", "glfwGetCurrentContext", "MouseButtonCallback"];
+    /// <summary>The functions of raylib's, none of them exported, that the hook calls or checks.</summary>
+    internal static readonly string[] RequiredFunctions = ["glfwSetMouseButtonCallback", "glfwGetCurrentContext", "MouseButtonCallback"];
 
     // GLFW calls a plain function, so the hook's state is static: there is one window.
     private static delegate* unmanaged<nint, int, int, int, void> raylibCallback;
@@ -35,7 +36,7 @@ internal sealed unsafe class GlfwClickHook : IDisposable
     /// <summary>Installs the hook on the current window, feeding <paramref name="queue"/>; null with the reason when it cannot.</summary>
     public static GlfwClickHook? TryInstall(ClickQueue queue, out string failure)
     {
-        var functions = RaylibInternals.TryFind(Functions, out failure);
+        var functions = RaylibInternals.TryFind(RequiredFunctions, out failure);
         if (functions == null)
         {
             return null;

@@ -11,19 +11,30 @@ namespace Rotelo.Desktop.Input;
 /// </summary>
 internal static class NativeSymbolTable
 {
-    /// <summary>The values of those of <paramref name="names"/> that <paramref name="path"/> defines; null when the file is neither ELF nor Mach-O.</summary>
+    /// <summary>
+    /// The values of those of <paramref name="names"/> that <paramref name="path"/> defines; null when the file is
+    /// no library this can read (neither ELF nor Mach-O, or damaged).
+    /// </summary>
     public static Dictionary<string, ulong>? ReadFunctions(string path, IReadOnlySet<string> names)
     {
         ArgumentNullException.ThrowIfNull(names);
-        if (ELFReader.TryLoad(path, out IELF elf))
+        try
         {
-            using (elf)
+            if (ELFReader.TryLoad(path, out IELF elf))
             {
-                return FromElf(elf, names);
+                using (elf)
+                {
+                    return FromElf(elf, names);
+                }
             }
-        }
 
-        return MachOReader.TryLoad(path, out var macho) == MachOResult.OK ? FromMachO(macho, names) : null;
+            return MachOReader.TryLoad(path, out var macho) == MachOResult.OK ? FromMachO(macho, names) : null;
+        }
+        catch (Exception e) when (e is EndOfStreamException or ArgumentException or InvalidOperationException or OverflowException)
+        {
+            // How the reader tells a truncated or garbled file.
+            return null;
+        }
     }
 
     private static Dictionary<string, ulong> FromElf(IELF elf, IReadOnlySet<string> names)

@@ -10,8 +10,11 @@ namespace Rotelo.Desktop.Input;
 /// </summary>
 internal static class RaylibInternals
 {
-    private const string BiasExport = "InitWindow";
-    private const string CheckExport = "GetWindowHandle";
+    /// <summary>The exported function whose address gives the load bias.</summary>
+    internal const string BiasExport = "InitWindow";
+
+    /// <summary>A second exported function, whose address must agree with that bias.</summary>
+    internal const string CheckExport = "GetWindowHandle";
 
     /// <summary>The addresses of <paramref name="names"/> in the loaded raylib; null with the reason when any is missing.</summary>
     public static Dictionary<string, nint>? TryFind(IReadOnlyCollection<string> names, out string failure)
