@@ -33,18 +33,17 @@ internal sealed unsafe class GlfwClickHook : IDisposable
         this.window = window;
     }
 
-    /// <summary>Installs the hook on the current window, feeding <paramref name="queue"/>; null with the reason when it cannot.</summary>
-    public static GlfwClickHook? TryInstall(ClickQueue queue, out string failure)
+    /// <summary>
+    /// Installs the hook on the current window, feeding <paramref name="queue"/>, given the addresses of
+    /// <see cref="RequiredFunctions"/>; null with the reason when it cannot.
+    /// </summary>
+    public static GlfwClickHook? TryInstall(IReadOnlyDictionary<string, nint> functions, ClickQueue queue, out string failure)
     {
-        var functions = RaylibInternals.TryFind(RequiredFunctions, out failure);
-        if (functions == null)
-        {
-            return null;
-        }
-
+        ArgumentNullException.ThrowIfNull(functions);
         var setCallback = (delegate* unmanaged<nint, nint, nint>)functions["glfwSetMouseButtonCallback"];
         // raylib makes its window's context current on this thread; on macOS GetWindowHandle gives the NSWindow instead.
         var window = ((delegate* unmanaged<nint>)functions["glfwGetCurrentContext"])();
+        failure = "";
         if (window == 0)
         {
             failure = "raylib's GLFW has no current window";

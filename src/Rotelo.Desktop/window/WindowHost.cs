@@ -35,9 +35,8 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
 
         // Escape belongs to the game (it closes panels); only the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
-        // As early as can be: clicks made while the game loads wait in the hook's queue, not in raylib's state.
-        var clicks = new ClickQueue();
-        var clickHook = ClickHook.TryInstall(clicks, engine.Log);
+        // Found while the fonts load, installed before the first poll: no click is polled meanwhile.
+        var clickHook = ClickHook.Prepare();
         Raylib.SetWindowMinSize(WindowPlacement.MinSide, WindowPlacement.MinSide);
         var windowed = Place(placement);
 
@@ -46,10 +45,11 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         var renderer = new CanvasRenderer(fonts);
         var controls = new WindowControls(engine.Log);
+        var hookedClicks = clickHook.Install(engine.Log);
         var exitCode = 0;
         if (session.Start(desktop.Game, controls, out var error))
         {
-            windowed = Loop(renderer, controls, clickHook != null ? clicks : null, windowed);
+            windowed = Loop(renderer, controls, hookedClicks, windowed);
             exitCode = session.ExitCode;
         }
         else
@@ -63,7 +63,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         Raylib.UnloadRenderTexture(canvas);
         // GPU resources go before the window that owns their context.
         fonts.Dispose();
-        clickHook?.Dispose();
+        clickHook.Dispose();
         Raylib.CloseWindow();
         return exitCode;
     }
