@@ -50,9 +50,11 @@ internal sealed unsafe class GlfwClickHook : IDisposable
             return null;
         }
 
+        // Set before the swap, so the hook never runs without somewhere to hand the click on to.
+        raylibCallback = (delegate* unmanaged<nint, int, int, int, void>)functions["MouseButtonCallback"];
         target = queue;
         var previous = setCallback(window, (nint)(delegate* unmanaged<nint, int, int, int, void>)&OnMouseButton);
-        if (previous != functions["MouseButtonCallback"])
+        if (previous != (nint)raylibCallback)
         {
             // Something other than raylib's own callback was there: put it back and leave the window alone.
             setCallback(window, previous);
@@ -61,7 +63,6 @@ internal sealed unsafe class GlfwClickHook : IDisposable
             return null;
         }
 
-        raylibCallback = (delegate* unmanaged<nint, int, int, int, void>)previous;
         return new GlfwClickHook(setCallback, window);
     }
 

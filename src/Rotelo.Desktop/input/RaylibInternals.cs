@@ -46,8 +46,14 @@ internal static class RaylibInternals
             return null;
         }
 
-        var missing = names.Append(BiasExport).Append(CheckExport).Where(name => symbols == null || !symbols.ContainsKey(name)).ToList();
-        if (symbols == null || missing.Count > 0)
+        if (symbols == null)
+        {
+            failure = $"{path} has no symbol table that can be read";
+            return null;
+        }
+
+        var missing = names.Append(BiasExport).Append(CheckExport).Where(name => !symbols.ContainsKey(name)).ToList();
+        if (missing.Count > 0)
         {
             failure = $"{path} has no symbol for {string.Join(", ", missing)}";
             return null;

@@ -73,7 +73,10 @@ internal sealed unsafe partial class WindowProcClickHook : IDisposable
             target.Add(new WindowClick(message == LeftButtonDown ? PointerAction.Press : PointerAction.Release, position));
         }
 
-        return CallWindowProcW(originalProc, window, message, wParam, lParam);
+        // Only a message sent in the instant of the swap, before the original is known, finds no original.
+        return originalProc != 0
+            ? CallWindowProcW(originalProc, window, message, wParam, lParam)
+            : DefWindowProcW(window, message, wParam, lParam);
     }
 
     // 32-bit user32 has no SetWindowLongPtrW: there the procedure is a 32-bit long.
@@ -85,6 +88,9 @@ internal sealed unsafe partial class WindowProcClickHook : IDisposable
 
     [LibraryImport("user32.dll", SetLastError = true)]
     private static partial int SetWindowLongW(nint window, int index, int value);
+
+    [LibraryImport("user32.dll")]
+    private static partial nint DefWindowProcW(nint window, uint message, nint wParam, nint lParam);
 
     [LibraryImport("user32.dll")]
     private static partial nint CallWindowProcW(nint previous, nint window, uint message, nint wParam, nint lParam);

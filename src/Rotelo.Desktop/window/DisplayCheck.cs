@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Text;
 
 namespace Rotelo.Desktop.Window;
 
@@ -32,11 +33,15 @@ internal static unsafe class DisplayCheck
 
         // GLFW loads the same library by this name.
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)
+            || !NativeLibrary.TryGetExport(x11, "XInitThreads", out var initThreads)
             || !NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open)
             || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
         {
             return "the X11 library libX11.so.6 cannot be loaded";
         }
+
+        // GLFW calls this first, as Xlib asks of a threaded program before any other call; it may be called again.
+        ((delegate* unmanaged<int>)initThreads)();
 
         var connection = OpenDisplay((delegate* unmanaged<byte*, nint>)open, display);
         if (connection == 0)
@@ -50,7 +55,7 @@ internal static unsafe class DisplayCheck
 
     private static nint OpenDisplay(delegate* unmanaged<byte*, nint> open, string display)
     {
-        var name = System.Text.Encoding.UTF8.GetBytes(display + "\0");
+        var name = Encoding.UTF8.GetBytes(display + "\0");
         fixed (byte* pointer = name)
         {
             return open(pointer);
