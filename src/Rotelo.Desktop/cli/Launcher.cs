@@ -14,7 +14,20 @@ internal static class Launcher
         if (options.Headless)
         {
             var session = TryCreate(options, null, headless: true, errors);
-            return session == null ? ExitCodes.UsageError : HeadlessRun.RunSession(session, options, errors);
+            if (session == null)
+            {
+                return ExitCodes.UsageError;
+            }
+
+            using var headlessSignals = QuitSignals.Listen(session);
+            return HeadlessRun.RunSession(session, options, errors);
+        }
+
+        // Before anything opens: without a display raylib would crash the process.
+        if (DisplayCheck.WhyNoWindow() is { } noWindow)
+        {
+            errors.WriteLine(DisplayCheck.Message(noWindow));
+            return DisplayCheck.ExitCode;
         }
 
         // The device opens before the session so the game's sound manager finds it ready.
@@ -25,6 +38,7 @@ internal static class Launcher
             return ExitCodes.UsageError;
         }
 
+        using var signals = QuitSignals.Listen(windowed);
         if (audio.StartupWarning != null)
         {
             windowed.Engine.Log.Warning(audio.StartupWarning);
@@ -43,7 +57,7 @@ internal static class Launcher
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             var folder = options.DataDirectory ?? "the data folder";
-            errors.WriteLine($"rotelo: cannot use '{folder}' for saves: {e.Message}");
+            errors.WriteLine($"rotelo: cannot use {Quote.Of(folder)} for saves: {Quote.Cut(e.Message)}");
             return null;
         }
     }

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Rotelo.App;
 using Rotelo.Desktop.Cli;
+using Rotelo.Desktop.Input;
 using Rotelo.Desktop.Rendering;
 
 namespace Rotelo.Desktop.Window;
@@ -12,8 +13,6 @@ namespace Rotelo.Desktop.Window;
 /// </summary>
 internal sealed class WindowHost(GameSession session, DesktopOptions desktop, TextWriter errors)
 {
-    private static readonly Raylib_cs.Color Bars = ShapePainter.ToRaylib(Rotelo.Platform.Color.FromHex("#1E1B4B"));
-
     private RenderTexture2D canvas;
     private Action poll = () => { };
 
@@ -34,6 +33,8 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
 
         // Escape belongs to the game (it closes panels); only the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
+        // Found while the fonts load, installed before the first poll: no click is polled meanwhile.
+        var clickHook = ClickHook.Prepare();
         Raylib.SetWindowMinSize(WindowPlacement.MinSide, WindowPlacement.MinSide);
         var windowed = Place(placement);
 
@@ -42,10 +43,11 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         var renderer = new CanvasRenderer(fonts);
         var controls = new WindowControls(engine.Log);
+        var hookedClicks = clickHook.Install(engine.Log);
         var exitCode = 0;
         if (session.Start(desktop.Game, controls, out var error))
         {
-            windowed = Loop(renderer, controls, windowed);
+            windowed = Loop(renderer, controls, hookedClicks, windowed);
             exitCode = session.ExitCode;
         }
         else
@@ -59,14 +61,15 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         Raylib.UnloadRenderTexture(canvas);
         // GPU resources go before the window that owns their context.
         fonts.Dispose();
+        clickHook.Dispose();
         Raylib.CloseWindow();
         return exitCode;
     }
 
-    private WindowPlacement Loop(CanvasRenderer renderer, WindowControls controls, WindowPlacement windowed)
+    private WindowPlacement Loop(CanvasRenderer renderer, WindowControls controls, ClickQueue? hookedClicks, WindowPlacement windowed)
     {
         var engine = session.Engine;
-        var pump = new InputPump(engine.Input);
+        var pump = new InputPump(engine.Input, hookedClicks);
         var pacer = new FramePacer();
         void Poll()
         {
@@ -146,6 +149,9 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         renderer.Draw(session.Engine);
         Raylib.EndBlendMode();
     }
+
+    /// <summary>The colour around the canvas, as the game last set it.</summary>
+    private Raylib_cs.Color Bars => ShapePainter.ToRaylib(session.Engine.Backdrop);
 
     private static Letterbox CurrentLetterbox() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 

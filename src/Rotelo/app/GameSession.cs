@@ -1,5 +1,6 @@
 using Rotelo.Platform;
 using Rotelo.Platform.Scripting;
+using Rotelo.Ui;
 
 namespace Rotelo.App;
 
@@ -10,6 +11,7 @@ namespace Rotelo.App;
 public sealed class GameSession : IDisposable
 {
     private readonly IDisposable? logToDispose;
+    private string? endRequest;
     private bool ended;
 
     private GameSession(Engine engine, string dataDirectory, IDisposable? logToDispose)
@@ -41,9 +43,11 @@ public sealed class GameSession : IDisposable
         var dataDirectory = DataFolder.Resolve(options.DataDirectory);
         var log = SessionLog.Open(dataDirectory);
         var queue = new MainThreadQueue(waitForTasks: headless);
+        var notices = new FileNotices();
         var services = new EngineServices
         {
-            Prefs = SessionPreferences.Open(dataDirectory, log),
+            Prefs = SessionPreferences.Open(dataDirectory, log, notices),
+            Notices = notices,
             Random = new GameRandom(options.Seed ?? Environment.TickCount),
             Log = log,
             Assets = new FileAssets(options.AssetsDirectory ?? AssetsFolder.Default, queue),
@@ -53,7 +57,7 @@ public sealed class GameSession : IDisposable
             DataDirectory = dataDirectory,
             MainThread = queue,
         };
-        var engine = new Engine(services) { RethrowComponentErrors = false };
+        var engine = new Engine(services) { RethrowComponentErrors = false, Backdrop = Theme.Backdrop };
         engine.Clock.TargetFrameRate = 60;
         SceneList.Configure(engine);
         return new GameSession(engine, dataDirectory, log as IDisposable);
@@ -73,7 +77,8 @@ public sealed class GameSession : IDisposable
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                error = $"Cannot read the script '{options.ScriptPath}': {e.Message}";
+                // The command line checks the file first; this is for one that changed since.
+                error = $"rotelo: cannot read the script {Quote.Of(options.ScriptPath)}: {Quote.Cut(e.Message)}";
                 return false;
             }
 
@@ -86,8 +91,14 @@ public sealed class GameSession : IDisposable
         return true;
     }
 
-    /// <summary>Called by the host before each frame; false when the run should end (the script finished, or the game asked to quit).</summary>
-    public bool BeforeFrame() => !Engine.QuitRequested && (Script == null || Script.BeforeFrame());
+    /// <summary>Called by the host before each frame; false when the run should end (the script finished, the game asked to quit, or an end was requested).</summary>
+    public bool BeforeFrame() => Volatile.Read(ref endRequest) == null && !Engine.QuitRequested && (Script == null || Script.BeforeFrame());
+
+    /// <summary>
+    /// Asks the run to end before its next frame, as closing the window does; <paramref name="reason"/> goes to the
+    /// log. Safe to call from any thread (a signal's handler): the end itself runs on the host's thread.
+    /// </summary>
+    public void RequestEnd(string reason) => Interlocked.CompareExchange(ref endRequest, reason, null);
 
     /// <summary>
     /// Ends the run as closing the window does: preferences saved, log flushed; a script's failure is told once on
@@ -101,6 +112,11 @@ public sealed class GameSession : IDisposable
         }
 
         ended = true;
+        if (Volatile.Read(ref endRequest) is { } reason)
+        {
+            Engine.Log.Info($"Ending the run: {reason}");
+        }
+
         Engine.Prefs.Save();
         if (Script?.Failure != null)
         {

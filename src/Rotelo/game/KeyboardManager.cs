@@ -102,7 +102,7 @@ public class KeyboardManager : Component
         ChangeBackspaceVisibility(false);
     }
 
-    private void EnableNotSelectedKeyboards(bool bla)
+    private void EnableNotSelectedKeyboards(bool discard)
     {
         foreach (var key in letters)
         {

@@ -4,6 +4,7 @@ using Rotelo.Game;
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
 using Rotelo.Ui;
+using Rotelo.Ui.Pictures;
 
 namespace Rotelo.Scenes.Game;
 
@@ -32,9 +33,6 @@ public static class WheelBuilder
     // Centre of the panel, relative to the canvas centre: where the keyboard and the vowel picker also show, one at a time.
     private const float CentreY = 250f;
 
-    private static readonly Color[] PrizeColours =
-        [Color.FromHex("#E11D48"), Color.FromHex("#2563EB"), Color.FromHex("#9333EA"), Color.FromHex("#EA580C")];
-
     /// <summary>Builds the wheel under <paramref name="parent"/>; the sector labels are written on its first frame, in the language of that moment.</summary>
     public static Wheel Build(SceneObject parent)
     {
@@ -59,9 +57,7 @@ public static class WheelBuilder
         var hub = Controls.Rect(panel, "Hub", 0, DiscY, 72f, 72f).AddComponent<Image>();
         hub.Shape = ImageShape.Ellipse;
         hub.Color = Theme.Gold;
-        var pointer = Controls.Rect(panel, "Pointer", 0, DiscY - (DiscSize / 2) - 4f, 44f, 52f).AddComponent<Image>();
-        pointer.Shape = ImageShape.TriangleDown;
-        pointer.Color = Theme.Gold;
+        PointerPicture.Place(panel, "Pointer", Box.At(0, DiscY - (DiscSize / 2) - 4f, 44f, 52f), Theme.Gold);
         return wheel;
     }
 
@@ -77,16 +73,14 @@ public static class WheelBuilder
         wedge.Sweep = WheelCurve.SectorSpan;
         wedge.Color = value switch
         {
-            WheelValue.Bankrupt => Color.Black,
-            WheelValue.ExtraLife => Theme.Right,
-            _ => PrizeColours[index % PrizeColours.Length],
+            WheelValue.Bankrupt => Theme.Bankrupt,
+            WheelValue.ExtraLife => Theme.ExtraLife,
+            _ => Theme.WheelSector(index),
         };
 
         if (value == WheelValue.ExtraLife)
         {
-            var heart = Controls.Rect(sector, "Heart", 0, -62f, 26f, 24f).AddComponent<Image>();
-            heart.Shape = ImageShape.Heart;
-            heart.Color = Color.White;
+            HeartPicture.Place(sector, "Heart", Box.At(0, -62f, 26f, 24f), Color.White);
         }
 
         var labelObject = Controls.Rect(sector, "Label", 0, -LabelRadius, 170f, 36f);

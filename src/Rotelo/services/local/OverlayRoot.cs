@@ -1,4 +1,3 @@
-using System.Numerics;
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
 using Rotelo.Ui;
@@ -8,16 +7,18 @@ namespace Rotelo.Services.Local;
 /// <summary>The full-screen root of a platform overlay: above every scene, taking every tap, surviving scene loads while open.</summary>
 internal static class OverlayRoot
 {
-    /// <summary>Advertisements sit above everything, the consent form just under them.</summary>
+    /// <summary>Advertisements sit above everything, the notice about the game's files under them, then the consent form.</summary>
     public const int AdSortOrder = 10_000;
+
+    public const int NoticeSortOrder = 9_500;
 
     public const int ConsentSortOrder = 9_000;
 
     public static SceneObject Create(Engine engine, string name, int sortOrder)
     {
         var root = engine.CreateObject(name);
-        root.Position = new Vector2(Theme.CanvasWidth / 2, Theme.CanvasHeight / 2);
-        root.Size = new Vector2(Theme.CanvasWidth, Theme.CanvasHeight);
+        root.Position = CanvasSize.Centre;
+        root.Size = CanvasSize.Size;
         root.SortOrder = sortOrder;
         Engine.DontDestroyOnLoad(root);
         var dim = root.AddComponent<Image>();
