@@ -88,6 +88,9 @@ internal sealed class FrameRecording
             case OpCode.Mult:
                 ReadFloats(reader, 16);
                 break;
+            case OpCode.Rotate:
+                ReadFloats(reader, 4);
+                break;
             case OpCode.Translate:
             case OpCode.Scale:
                 ReadFloats(reader, 3);

@@ -115,6 +115,7 @@ internal static unsafe class FrameReplay
                     case OpCode.Pop: Rlgl.PopMatrix(); break;
                     case OpCode.Mult: Rlgl.MultMatrixf(f + x); break;
                     case OpCode.Translate: Rlgl.Translatef(floats[x], floats[x + 1], floats[x + 2]); break;
+                    case OpCode.Rotate: Rlgl.Rotatef(floats[x], floats[x + 1], floats[x + 2], floats[x + 3]); break;
                     case OpCode.Scale: Rlgl.Scalef(floats[x], floats[x + 1], floats[x + 2]); break;
                     case OpCode.BlendFactorsSeparate:
                         Rlgl.SetBlendFactorsSeparate(ints[i], ints[i + 1], ints[i + 2], ints[i + 3], ints[i + 4], ints[i + 5]);

@@ -29,4 +29,5 @@ internal enum OpCode : byte
     TexturePro,
     TextureNPatch,
     EndDrawing,
+    Rotate,
 }

@@ -19,7 +19,7 @@ enum {
     OP_BEGIN_DRAWING = 1, OP_CLEAR, OP_SCISSOR, OP_END_SCISSOR, OP_BLEND, OP_END_BLEND, OP_TEXT, OP_FLUSH,
     OP_CULL_OFF, OP_CULL_ON, OP_PUSH, OP_POP, OP_MULT, OP_TRANSLATE, OP_SCALE, OP_BLEND_FACTORS_SEPARATE,
     OP_CHECK_LIMIT, OP_BEGIN, OP_END, OP_COLOR, OP_VERTEX, OP_TEXCOORD, OP_SET_TEXTURE, OP_TEXTURE_PRO,
-    OP_TEXTURE_NPATCH, OP_END_DRAWING,
+    OP_TEXTURE_NPATCH, OP_END_DRAWING, OP_ROTATE,
 };
 
 static void *real;
@@ -105,6 +105,7 @@ FORWARD_VOID(rlPushMatrix, (void), (), op(OP_PUSH))
 FORWARD_VOID(rlPopMatrix, (void), (), op(OP_POP))
 FORWARD_VOID(rlMultMatrixf, (const float *m), (m), { op(OP_MULT); put(m, 64); })
 FORWARD_VOID(rlTranslatef, (float x, float y, float z), (x, y, z), { op(OP_TRANSLATE); float v[3] = {x, y, z}; put(v, 12); })
+FORWARD_VOID(rlRotatef, (float a, float x, float y, float z), (a, x, y, z), { op(OP_ROTATE); float v[4] = {a, x, y, z}; put(v, 16); })
 FORWARD_VOID(rlScalef, (float x, float y, float z), (x, y, z), { op(OP_SCALE); float v[3] = {x, y, z}; put(v, 12); })
 FORWARD_VOID(rlSetBlendFactorsSeparate, (int a, int b, int c, int d, int e, int f2), (a, b, c, d, e, f2), {
     op(OP_BLEND_FACTORS_SEPARATE); int v[6] = {a, b, c, d, e, f2}; put(v, 24);
