@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Rotelo.App;
 using Rotelo.Desktop.Cli;
@@ -15,6 +16,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
 {
     private RenderTexture2D canvas;
     private Action poll = () => { };
+    private Action drawFrame = () => { };
 
     public int Run()
     {
@@ -22,6 +24,8 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         var placementFile = new WindowPlacementFile(session.DataDirectory, engine.Log);
         var placement = placementFile.Load();
 
+        // fontconfig is asked while the window opens, which takes longer.
+        FontLocator.BeginSystemLookup();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(placement.Width, placement.Height, "Rotelo");
         if (!Raylib.IsWindowReady())
@@ -35,6 +39,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         Raylib.SetExitKey(KeyboardKey.Null);
         // Found while the fonts load, installed before the first poll: no click is polled meanwhile.
         var clickHook = ClickHook.Prepare();
+        var moves = WindowMoves.Prepare();
         Raylib.SetWindowMinSize(WindowPlacement.MinSide, WindowPlacement.MinSide);
         var windowed = Place(placement);
 
@@ -44,10 +49,11 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         var renderer = new CanvasRenderer(fonts);
         var controls = new WindowControls(engine.Log);
         var hookedClicks = clickHook.Install(engine.Log);
+        moves.Install();
         var exitCode = 0;
         if (session.Start(desktop.Game, controls, out var error))
         {
-            windowed = Loop(renderer, controls, hookedClicks, windowed);
+            windowed = Loop(renderer, controls, hookedClicks, moves, windowed);
             exitCode = session.ExitCode;
         }
         else
@@ -62,11 +68,12 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         // GPU resources go before the window that owns their context.
         fonts.Dispose();
         clickHook.Dispose();
+        moves.Dispose();
         Raylib.CloseWindow();
         return exitCode;
     }
 
-    private WindowPlacement Loop(CanvasRenderer renderer, WindowControls controls, ClickQueue? hookedClicks, WindowPlacement windowed)
+    private WindowPlacement Loop(CanvasRenderer renderer, WindowControls controls, ClickQueue? hookedClicks, WindowMoves moves, WindowPlacement windowed)
     {
         var engine = session.Engine;
         var pump = new InputPump(engine.Input, hookedClicks);
@@ -77,11 +84,13 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
             pump.Collect(CurrentLetterbox());
         }
 
+        // Made once: a delegate made in the loop would be allocated every frame.
         poll = Poll;
+        drawFrame = () => DrawFrame(renderer, controls);
 
         while (!Raylib.WindowShouldClose() && session.BeforeFrame())
         {
-            engine.RunFrame(pacer.BeginFrame(), () => DrawFrame(renderer, controls));
+            engine.RunFrame(pacer.BeginFrame(), drawFrame);
             if (pump.FullscreenToggleRequested)
             {
                 pump.FullscreenToggleRequested = false;
@@ -90,18 +99,11 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
 
             if (IsPlainWindow())
             {
-                var position = Raylib.GetWindowPosition();
-                windowed = new WindowPlacement
-                {
-                    Width = Raylib.GetScreenWidth(),
-                    Height = Raylib.GetScreenHeight(),
-                    X = (int)position.X,
-                    Y = (int)position.Y,
-                };
+                windowed = Remembered(windowed, moves.Position());
             }
 
             // The frame was handed to the GPU unpresented: it renders while input is polled, then shows.
-            pacer.WaitForNextFrame(engine.Clock.TargetFrameRate, Poll);
+            pacer.WaitForNextFrame(engine.Clock.TargetFrameRate, poll);
             Raylib.SwapScreenBuffer();
             Poll();
         }
@@ -152,6 +154,15 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
 
     /// <summary>The colour around the canvas, as the game last set it.</summary>
     private Raylib_cs.Color Bars => ShapePainter.ToRaylib(session.Engine.Backdrop);
+
+    /// <summary>The placement to remember for a plain window now: the same one while nothing changed, so no frame allocates.</summary>
+    private static WindowPlacement Remembered(WindowPlacement last, Vector2 position)
+    {
+        var (width, height, x, y) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)position.X, (int)position.Y);
+        return last.Width == width && last.Height == height && last.X == x && last.Y == y
+            ? last
+            : new WindowPlacement { Width = width, Height = height, X = x, Y = y };
+    }
 
     private static Letterbox CurrentLetterbox() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
