@@ -12,17 +12,23 @@ namespace Rotelo.Desktop.Rendering;
 /// (position, rotation, scale from its parents), its image, drawing, slider and label in that order, and canvas
 /// groups' alpha carried down to everything below them. A drawing's geometry is built once and kept while it is unchanged.
 /// </summary>
-internal sealed class CanvasRenderer
+internal sealed class CanvasRenderer : IDisposable
 {
     private readonly List<Vector2> triangles = [];
     private readonly FontSet fonts;
     private readonly DrawingPainter drawings;
+    private readonly LabelLayouts layouts;
+    private readonly ShadowPainter shadows = new();
 
     public CanvasRenderer(FontSet fonts)
     {
         this.fonts = fonts;
         drawings = new DrawingPainter(fonts);
+        layouts = new LabelLayouts(fonts.Measure);
     }
+
+    /// <summary>Frees the shadows' textures; call it before the window closes.</summary>
+    public void Dispose() => shadows.Dispose();
 
     public void Draw(Engine engine)
     {
@@ -85,7 +91,7 @@ internal sealed class CanvasRenderer
 
             if (slider is { Enabled: true })
             {
-                SliderPainter.Draw(triangles, slider, obj.Size, alpha);
+                SliderPainter.Draw(triangles, shadows, slider, obj.Size, alpha);
             }
 
             if (label is { Enabled: true })
@@ -108,7 +114,7 @@ internal sealed class CanvasRenderer
         var size = obj.Size;
         if (image.Shadow)
         {
-            ShadowPainter.Draw(triangles, size, ShadowRadius(image, size), color.A);
+            shadows.Draw(size, ShadowRadius(image, size), color.A);
         }
 
         triangles.Clear();
@@ -152,17 +158,19 @@ internal sealed class CanvasRenderer
         }
 
         var color = ShapePainter.Fade(label.Color, alpha);
-        var layout = TextLayout.Build(label.Text, color, label.Bold, label.FontSize, label.Wrap, obj.Size.X, obj.Size.Y, fonts.Measure);
+        var layout = layouts.For(label, obj.Size.X, obj.Size.Y);
         for (var i = 0; i < layout.Lines.Count; i++)
         {
             var line = layout.Lines[i];
             var left = TextLayout.LineLeft(line, label.Align, obj.Size.X);
             var top = layout.LineTop(i);
-            foreach (var piece in line.Pieces)
+            var pieces = line.Pieces;
+            for (var p = 0; p < pieces.Count; p++)
             {
-                if (!string.IsNullOrWhiteSpace(piece.Text))
+                var piece = pieces[p];
+                if (piece.Utf8 is { } utf8)
                 {
-                    fonts.Draw(piece.Text, new Vector2(left + piece.X, top), piece.Bold, layout.FontSize, ShapePainter.ToRaylib(piece.Color));
+                    fonts.Draw(utf8, new Vector2(left + piece.X, top), piece.Bold, layout.FontSize, ShapePainter.ToRaylib(TextLayout.PieceColor(piece, color)));
                 }
             }
         }

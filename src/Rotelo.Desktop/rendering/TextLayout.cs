@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.RegularExpressions;
 using Rotelo.Platform.Widgets;
 using GameColor = Rotelo.Platform.Color;
@@ -6,7 +7,8 @@ namespace Rotelo.Desktop.Rendering;
 
 /// <summary>
 /// A label's text broken into lines: mark-up read into styled pieces, words wrapped at the box's width, or the
-/// whole text shrunk to fit the box when wrapping is off. Lines are centred vertically in the box.
+/// whole text shrunk to fit the box when wrapping is off. Lines are centred vertically in the box. The label's own
+/// colour is not part of it (a piece keeps only a mark-up colour), so a layout outlasts fades and colour changes.
 /// </summary>
 internal sealed partial class TextLayout
 {
@@ -29,10 +31,10 @@ internal sealed partial class TextLayout
     public float Height => Lines.Count * LineHeight;
 
     /// <summary>Lays out mark-up in a box of <paramref name="width"/> × <paramref name="height"/> (0 for no limit).</summary>
-    public static TextLayout Build(string markup, GameColor color, bool bold, float fontSize, bool wrap, float width, float height, TextMeasure measure)
+    public static TextLayout Build(string markup, bool bold, float fontSize, bool wrap, float width, float height, TextMeasure measure)
     {
         ArgumentNullException.ThrowIfNull(measure);
-        var lines = Break(markup, color, bold, fontSize, wrap ? width : 0, measure);
+        var lines = Break(markup, bold, fontSize, wrap ? width : 0, measure);
         if (wrap || lines.Count == 0)
         {
             return new TextLayout(lines, fontSize);
@@ -76,7 +78,11 @@ internal sealed partial class TextLayout
     /// <summary>The top of line <paramref name="index"/>, the block centred vertically on 0.</summary>
     public float LineTop(int index) => (-Height / 2) + (index * LineHeight) + ((LineHeight - FontSize) / 2);
 
-    private static List<TextLine> Break(string markup, GameColor color, bool bold, float fontSize, float maxWidth, TextMeasure measure)
+    /// <summary>The colour a piece is drawn in, given its label's colour (already faded).</summary>
+    public static GameColor PieceColor(TextPiece piece, GameColor labelColor) =>
+        piece.Markup is { } c ? c with { A = c.A * labelColor.A } : labelColor;
+
+    private static List<TextLine> Break(string markup, bool bold, float fontSize, float maxWidth, TextMeasure measure)
     {
         var lines = new List<TextLine>();
         var pieces = new List<TextPiece>();
@@ -105,7 +111,6 @@ internal sealed partial class TextLayout
             }
 
             var runBold = bold || run.Bold;
-            var runColor = run.Color is { } c ? c with { A = c.A * color.A } : color;
             foreach (Match token in Tokens().Matches(run.Text))
             {
                 var text = token.Value;
@@ -121,7 +126,7 @@ internal sealed partial class TextLayout
                     EndLine();
                 }
 
-                pieces.Add(new TextPiece(text, runBold, runColor, x, w));
+                pieces.Add(new TextPiece(text, runBold, run.Color, x, w, space ? null : Encoding.UTF8.GetBytes(text + "\0")));
                 x += w;
             }
         }

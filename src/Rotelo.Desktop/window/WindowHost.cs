@@ -66,6 +66,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         session.End(errors);
         Raylib.UnloadRenderTexture(canvas);
         // GPU resources go before the window that owns their context.
+        renderer.Dispose();
         fonts.Dispose();
         clickHook.Dispose();
         moves.Dispose();
