@@ -56,6 +56,12 @@ public sealed class FileNoticePresenter : Component, IReportsState
         }
 
         listed = all.Count;
+        Show(all);
+    }
+
+    // Apart from Update: the closure over the texts would otherwise be allocated on every frame, notices or not.
+    private void Show(IReadOnlyList<FileNotice> all)
+    {
         var texts = FileNoticeTexts.For(LanguageRules.ThreeWay(Engine.Language));
 
         // The folder in bold, so that where to look stands out of the sentence.

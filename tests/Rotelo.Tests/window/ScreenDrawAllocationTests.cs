@@ -1,0 +1,68 @@
+using Raylib_cs;
+using Rotelo.Desktop.Rendering;
+using Rotelo.Desktop.Window;
+using Rotelo.Platform;
+using Rotelo.Tests.Scenes;
+
+namespace Rotelo.Tests.Window;
+
+/// <summary>
+/// Every screen of the game run and drawn by the renderer in this process, on a hidden window: once each screen is
+/// running, its frames, drawing included, allocate nothing.
+/// </summary>
+[Trait("Category", "Window")]
+public sealed class ScreenDrawAllocationTests
+{
+    private const int Warm = 5;
+    private const int Measured = 50;
+
+    public static TheoryData<string, string[]> Screens => GameScreens.All;
+
+    [SkippableTheory]
+    [MemberData(nameof(Screens))]
+    public void A_screen_s_frames_drawn_allocate_nothing(string screen, string[] steps)
+    {
+        GameProcess.RequireDisplay();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(360, 640, "Rotelo screen test");
+        Skip.IfNot(Raylib.IsWindowReady(), "no window could be opened");
+        try
+        {
+            var host = GameScreens.Open(screen, steps);
+            using var fonts = FontSet.Load(null, new MemoryLog());
+            var renderer = new CanvasRenderer(fonts);
+            var canvas = Raylib.LoadRenderTexture((int)CanvasSize.Width, (int)CanvasSize.Height);
+            Action draw = () =>
+            {
+                Raylib.BeginTextureMode(canvas);
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                Rlgl.SetBlendFactorsSeparate(Gl.SrcAlpha, Gl.OneMinusSrcAlpha, Gl.One, Gl.OneMinusSrcAlpha, Gl.FuncAdd, Gl.FuncAdd);
+                Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+                renderer.Draw(host.Engine);
+                Raylib.EndBlendMode();
+                Raylib.EndTextureMode();
+            };
+
+            for (var i = 0; i < Warm; i++)
+            {
+                host.Engine.RunFrame(HeadlessHost.Step, draw);
+            }
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < Measured; i++)
+            {
+                host.Engine.RunFrame(HeadlessHost.Step, draw);
+            }
+
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            renderer.Dispose();
+            Raylib.UnloadRenderTexture(canvas);
+            Assert.True(allocated == 0, $"{screen}: {allocated} bytes in {Measured} drawn frames");
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+}
