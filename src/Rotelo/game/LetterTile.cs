@@ -44,6 +44,10 @@ public class LetterTile : Component
     private bool isEnabled;
     private string correctValue = "";
     private string correctValueFiltered = "";
+    private bool highlighted;
+
+    // The last check's result (null before any, and again once the tile changes), so the state can tell right from wrong.
+    private bool? verdict;
 
     public bool IsFilled => isFilled;
 
@@ -56,6 +60,15 @@ public class LetterTile : Component
 
     /// <summary>The display form of the answer's character (upper case, accent kept).</summary>
     public string CorrectValue => correctValue;
+
+    /// <summary>What the tile shows, as a player reads it.</summary>
+    public TileState State => !isEnabled ? TileState.Empty
+        : verdict == false ? TileState.Wrong
+        : isRevealed ? TileState.Revealed
+        : isFilled ? (verdict == true ? TileState.Right : TileState.Typed)
+        : verdict == true ? TileState.Shown
+        : highlighted ? TileState.Next
+        : TileState.Hidden;
 
     /// <summary>The letter the tile shows now, in matching form: "" for an empty label or a sign.</summary>
     public string Value => letter.Text.Length == 0 ? "" : RemoverCaracteresEspeciais(LetterText.Upper(letter.Text)[..1]);
@@ -89,6 +102,7 @@ public class LetterTile : Component
         Engine.Tweens.DelayedCall(delay, () => SoundManager.Play(Engine, SoundFX.Right)).SetLink(SceneObject);
         isRevealed = true;
         isFilled = true;
+        verdict = null;
         Engine.Tweens.Color(letter, Color.Black, 0.15f)
             .SetEase(Ease.InCubic)
             .SetDelay(delay)
@@ -106,6 +120,7 @@ public class LetterTile : Component
         letter.Text = value ?? "";
         letter.Color = TypedLetter;
         isFilled = true;
+        verdict = null;
         return true;
     }
 
@@ -121,6 +136,7 @@ public class LetterTile : Component
         }
 
         isFilled = false;
+        verdict = null;
         CleanTile();
         return true;
     }
@@ -128,17 +144,27 @@ public class LetterTile : Component
     /// <summary>Back to an empty letter tile's look.</summary>
     public void CleanTile()
     {
+        highlighted = false;
         background.Color = enabledColor;
         letter.Color = HiddenLetter;
         isEnabled = true;
     }
 
-    public void DefaultColor() => background.Color = enabledColor;
+    public void DefaultColor()
+    {
+        highlighted = false;
+        background.Color = enabledColor;
+    }
 
-    public void HighlightTile() => background.Color = highlightColor;
+    public void HighlightTile()
+    {
+        highlighted = true;
+        background.Color = highlightColor;
+    }
 
     public void DisableTile()
     {
+        highlighted = false;
         background.Color = disabledColor;
         letter.Color = HiddenLetter;
     }
@@ -149,11 +175,13 @@ public class LetterTile : Component
         if (correctValueFiltered == Value)
         {
             letter.Color = Color.Black;
+            verdict = true;
             return true;
         }
 
         letter.Color = WrongLetter;
         letter.Text = correctValue;
+        verdict = false;
         return false;
     }
 
