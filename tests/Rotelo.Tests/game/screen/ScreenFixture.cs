@@ -247,7 +247,7 @@ internal sealed class ScreenFixture : IDisposable
 
         Keyboard = root.CreateChild("KeyboardController").AddComponent<KeyboardManager>();
         var controller = Controller;
-        Keyboard.gm = () => controller.State;
+        Keyboard.gm = controller;
         ui.keyboardPanel = Rect(root, "KeyboardPanel", 0, 350, 700, 500);
         ui.chooseLetterText = Label(ui.keyboardPanel, "Prompt", "");
         for (var i = 0; i < Letters.Length; i++)
