@@ -1,5 +1,6 @@
 using Rotelo.Platform;
 using Rotelo.Scenes;
+using Rotelo.Scenes.Game;
 
 namespace Rotelo.App;
 
@@ -20,5 +21,6 @@ public static class SceneList
             ProofMenuScene.Build(e);
         });
         engine.RegisterScene(ProofDemoScene.Name, ProofDemoScene.Build);
+        engine.RegisterScene(GameScene.Name, GameScene.Build);
     }
 }

@@ -40,6 +40,15 @@ public class LetterTile : Component
     /// <summary>Face of the tile the next typed letter fills.</summary>
     public Color highlightColor = Theme.TileNext;
 
+    /// <summary>Face of a tile holding a typed letter; the letter tile's face when not set.</summary>
+    public Color? typedColor;
+
+    /// <summary>Face of a typed tile that the check found right; unchanged when not set.</summary>
+    public Color? rightColor;
+
+    /// <summary>Face of a typed tile that the check found wrong, under the answer's letter in red; unchanged when not set.</summary>
+    public Color? wrongColor;
+
     private bool isRevealed;
     private bool isFilled;
     private bool isEnabled;
@@ -154,7 +163,7 @@ public class LetterTile : Component
     public void DefaultColor()
     {
         highlighted = false;
-        background.Color = enabledColor;
+        background.Color = isFilled && !isRevealed && typedColor is { } typed ? typed : enabledColor;
     }
 
     public void HighlightTile()
@@ -177,12 +186,22 @@ public class LetterTile : Component
         {
             letter.Color = Color.Black;
             verdict = true;
+            if (isEnabled && isFilled && !isRevealed && rightColor is { } right)
+            {
+                background.Color = right;
+            }
+
             return true;
         }
 
         letter.Color = WrongLetter;
         letter.Text = correctValue;
         verdict = false;
+        if (isEnabled && !isRevealed && wrongColor is { } wrong)
+        {
+            background.Color = wrong;
+        }
+
         return false;
     }
 

@@ -28,12 +28,6 @@ public class TranslateGame : Component
     /// <summary>The vowel picker's back button, which reads like the other back button.</summary>
     public Label? backVowels;
 
-    /// <summary>Heading of the wheel's chances.</summary>
-    public Label? wheelOdds;
-
-    /// <summary>Caption of the answer on the game-over screen.</summary>
-    public Label? answerWas;
-
     protected internal override void Start()
     {
         switch (LanguageRules.ThreeWay(Engine.Language))
@@ -73,8 +67,6 @@ public class TranslateGame : Component
         Set(youLost, texts.YouLost);
         Set(continueLostBtn, texts.ContinueLost);
         Set(backVowels, texts.Back);
-        Set(wheelOdds, texts.WheelOdds);
-        Set(answerWas, texts.AnswerWas);
     }
 
     private static void Set(Label? label, string text)

@@ -43,13 +43,13 @@ public class UIManager : Component
     /// <summary>Seconds of the coin display's count-down on a bankrupt.</summary>
     public const float BankruptCountDown = 1.5f;
 
-    public Color hasLife = Theme.Wrong;
+    public Color hasLife = Theme.Heart;
     public Color hasNoLife = Theme.TileEmpty;
     public Color positiveCoin = Theme.Right;
     public Color negativeCoin = Theme.Wrong;
 
-    /// <summary>The hearts; heart i is full while the player has more than i lives.</summary>
-    public List<Image> hearts = [];
+    /// <summary>The hearts, drawn white and tinted; heart i is full while the player has more than i lives.</summary>
+    public List<Drawing> hearts = [];
 
     /// <summary>The price labels of the vowel buttons.</summary>
     public List<Label> vowelPrices = [];
@@ -90,6 +90,11 @@ public class UIManager : Component
     public Label? oddsCoinsText;
     public Label? oddsBankruptText;
     public Label? oddsExtraLifeText;
+
+    /// <summary>The names beside the chances: coins, and the wheel's own bankrupt and extra-life labels.</summary>
+    public Label? oddsCoinsName;
+    public Label? oddsBankruptName;
+    public Label? oddsExtraLifeName;
 
     private readonly ChoiceAnimations animations = new();
     private readonly List<SceneObject> choices = [];
@@ -286,16 +291,22 @@ public class UIManager : Component
     private void ShowOdds()
     {
         var odds = wheel.Odds;
+        SetText(oddsCoinsName, Texts.CoinsOdds);
+        SetText(oddsBankruptName, wheel.BankruptText);
+        SetText(oddsExtraLifeName, wheel.ExtraLifeText);
         SetPercent(oddsCoinsText, odds.Coins);
         SetPercent(oddsBankruptText, odds.Bankrupt);
         SetPercent(oddsExtraLifeText, odds.ExtraLife);
     }
 
-    private static void SetPercent(Label? label, float chance)
+    private static void SetPercent(Label? label, float chance) =>
+        SetText(label, WheelOdds.Percent(chance).ToString(CultureInfo.InvariantCulture) + "%");
+
+    private static void SetText(Label? label, string text)
     {
         if (label != null)
         {
-            label.Text = WheelOdds.Percent(chance).ToString(CultureInfo.InvariantCulture) + "%";
+            label.Text = text;
         }
     }
 
@@ -442,6 +453,7 @@ public class UIManager : Component
         }
 
         screen = MatchScreen.Won;
+        ClearUnderEndScreen();
         var coins = coinManager.Coins;
         AnalyticsSetup.instance?.PlayerWin();
         AnalyticsSetup.instance?.LevelCompleted(coins);
@@ -460,10 +472,14 @@ public class UIManager : Component
         }
 
         screen = MatchScreen.Lost;
+        ClearUnderEndScreen();
         AnalyticsSetup.instance?.PlayerLose();
         gameOverScreen.SetActive(true);
         SoundManager.Play(Engine, SoundFX.Fail);
     }
+
+    // Only the board stays under an end screen, with the answer on it; the panels would show through at its edges.
+    private void ClearUnderEndScreen() => CleanPanels();
 
     private void UpdateCoinsUI(int value)
     {
@@ -484,7 +500,10 @@ public class UIManager : Component
     {
         for (var i = 0; i < hearts.Count; i++)
         {
-            Engine.Tweens.Color(hearts[i], i < lives ? hasLife : hasNoLife, 0.25f).SetEase(Ease.InCubic);
+            var heart = hearts[i];
+            var from = heart.Color;
+            var to = i < lives ? hasLife : hasNoLife;
+            Engine.Tweens.Float(0, 1, 0.25f, t => heart.Color = t >= 1 ? to : Color.Lerp(from, to, t)).SetEase(Ease.InCubic).SetLink(heart.SceneObject);
         }
 
         if (extraLivesText != null)

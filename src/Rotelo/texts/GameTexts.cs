@@ -26,9 +26,7 @@ public sealed record GameTexts
         AnswerPrompt = "Digite o seu palpite",
         LevelWord = "Nível",
         QuickPlay = "Jogo Rápido",
-        WheelOdds = "Chances na roda",
         CoinsOdds = "Moedas",
-        AnswerWas = "A resposta era",
     };
 
     private static readonly GameTexts Spanish = new()
@@ -51,9 +49,7 @@ public sealed record GameTexts
         AnswerPrompt = "Ingrese su suposición",
         LevelWord = "Nivel",
         QuickPlay = "Juego Rápido",
-        WheelOdds = "Probabilidades de la ruleta",
         CoinsOdds = "Monedas",
-        AnswerWas = "La respuesta era",
     };
 
     private static readonly GameTexts English = new()
@@ -76,9 +72,7 @@ public sealed record GameTexts
         AnswerPrompt = "Enter your guess",
         LevelWord = "Level",
         QuickPlay = "Quick Play",
-        WheelOdds = "Wheel odds",
         CoinsOdds = "Coins",
-        AnswerWas = "The answer was",
     };
 
     /// <summary>Option: buy a vowel.</summary>
@@ -135,14 +129,8 @@ public sealed record GameTexts
     /// <summary>The level label of a quick-play match, which belongs to no stage the player chose.</summary>
     public required string QuickPlay { get; init; }
 
-    /// <summary>Heading of the wheel's chances.</summary>
-    public required string WheelOdds { get; init; }
-
-    /// <summary>The chance of a coin prize, by name.</summary>
+    /// <summary>The name of a coin prize, beside its chance on the wheel panel.</summary>
     public required string CoinsOdds { get; init; }
-
-    /// <summary>Caption of the answer on the game-over screen.</summary>
-    public required string AnswerWas { get; init; }
 
     /// <summary>The texts of a language.</summary>
     public static GameTexts For(InterfaceLanguage language) => language switch

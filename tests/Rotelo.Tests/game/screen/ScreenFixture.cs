@@ -222,7 +222,7 @@ internal sealed class ScreenFixture : IDisposable
         ui.coinAnimGroup = ui.coinAnimText.SceneObject.AddComponent<CanvasGroup>();
         for (var i = 0; i < 3; i++)
         {
-            ui.hearts.Add(Rect(root, $"Heart{i}", 100 + (i * 40), -610, 36, 36).AddComponent<Image>());
+            ui.hearts.Add(Rect(root, $"Heart{i}", 100 + (i * 40), -610, 36, 36).AddComponent<Drawing>());
         }
 
         ui.choicePanel = Rect(root, "ChoicePanel", 0, 300, 700, 400);
