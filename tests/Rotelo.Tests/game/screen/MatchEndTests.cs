@@ -184,7 +184,7 @@ public sealed class MatchEndTests
 
         match.Tap(match.UI.submitAnswerButton);
         match.Host.RunFrame();
-        var continueButton = match.UI.gameOverScreen.Find("ContinueButton")!.GetComponent<Rotelo.Platform.Widgets.Button>()!;
+        var continueButton = match.UI.gameOverScreen.Find("Card/ContinueButton")!.GetComponent<Rotelo.Platform.Widgets.Button>()!;
         match.Tap(continueButton);
         Assert.Equal("Menu", match.Engine.SceneName);
         Assert.All(MatchChannels.All, c => Assert.Equal(0, c.Count));

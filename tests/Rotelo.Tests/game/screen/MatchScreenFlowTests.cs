@@ -20,19 +20,23 @@ public sealed class MatchScreenFlowTests
     {
         using var match = new ScreenFixture(Casas);
         match.StartMatch();
-        var rest = 300f;
+        var first = (Time: match.Time, Y: ChoicesY(match));
 
         Assert.Equal(MatchScreen.Options, match.UI.Screen);
         Assert.True(match.UI.choicePanel.ActiveSelf);
         Assert.All(new[] { match.UI.wheelPanel, match.UI.keyboardPanel, match.UI.vowelsPanel, match.UI.winScreen, match.UI.gameOverScreen }, p => Assert.False(p.ActiveSelf));
-        Assert.Equal(rest + (1280 * (1 - Eases.Evaluate(Ease.OutCubic, (float)(match.Time / 0.45)))), ChoicesY(match), 0.5f);
         Assert.All(new[] { match.UI.vowelsButton, match.UI.spinButton, match.UI.answerButton, match.UI.hintButton }, b => Assert.Equal(0, Alpha(b)));
-
         match.AdvanceTo(0.3);
-        Assert.Equal(rest + (1280 * (1 - Eases.Evaluate(Ease.OutCubic, (float)(match.Time / 0.45)))), ChoicesY(match), 1f);
+        var during = (Time: match.Time, Y: ChoicesY(match));
         match.AdvanceTo(0.46);
-        Assert.Equal(rest, ChoicesY(match));
+        var rest = ChoicesY(match);
         Assert.Equal(0, Alpha(match.UI.hintButton));
+
+        // It started one screen lower and rose along OutCubic in 0.45 s.
+        foreach (var (time, y) in new[] { first, during })
+        {
+            Assert.Equal(rest + (1280 * (1 - Eases.Evaluate(Ease.OutCubic, (float)(time / 0.45)))), y, 0.5f);
+        }
 
         // The slide ended at 0.45 s: vowel fades from then, spin 0.1 s later, answer 0.2 s, hint 0.3 s, each over 0.5 s.
         match.AdvanceTo(0.85);

@@ -18,11 +18,11 @@ public sealed class MatchTextsTests
         using var match = new ScreenFixture("1|Casas|CASA,BOLA\n", sector: WheelValue.Prize300, language: language);
         match.StartMatch();
 
-        Assert.Equal(spin, match.Labels["SpinButton/Label"].Text);
-        Assert.Equal(hint, match.Labels["HintButton/Label"].Text);
-        Assert.Equal(submit, match.Labels["SubmitButton/Label"].Text);
+        Assert.Equal(spin, match.Text("Options/SpinButton/Label").Text);
+        Assert.Equal(hint, match.Text("Options/HintButton/Label").Text);
+        Assert.Equal(submit, match.Text("SubmitButton/Label").Text);
         Assert.Equal(level, match.UI.levelText!.Text);
-        Assert.Equal(won, match.Labels["WinScreen/Heading"].Text);
+        Assert.Equal(won, match.Text("WinScreen/Card/Heading").Text);
 
         match.AdvanceTo(1.5);
         match.SpinAndWait();
