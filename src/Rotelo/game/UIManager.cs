@@ -166,8 +166,12 @@ public class UIManager : Component
         choices.AddRange([vowelsButton.SceneObject, spinButton.SceneObject, answerButton.SceneObject, hintButton.SceneObject]);
         vowelChoices.Add(backVowelsButton.SceneObject);
         vowels.ForEach(v => vowelChoices.Add(v.SceneObject));
-        ShowLevel();
-        ShowOdds();
+        if (levelText != null)
+        {
+            levelText.Text = MatchDisplays.Level(Settings.instance, Texts);
+        }
+
+        MatchDisplays.Odds(wheel, Texts, oddsCoinsName, oddsCoinsText, oddsBankruptName, oddsBankruptText, oddsExtraLifeName, oddsExtraLifeText);
 
         CleanPanels();
         DisableEndScreens();
@@ -271,42 +275,6 @@ public class UIManager : Component
         if (missing >= 0)
         {
             throw new InvalidOperationException($"UIManager on {SceneObject.Path} misses scene reference #{missing}");
-        }
-    }
-
-    private void ShowLevel()
-    {
-        if (levelText == null)
-        {
-            return;
-        }
-
-        // A quick-play match belongs to no stage the player chose, and adds to no stage: it says so instead.
-        var settings = Settings.instance;
-        levelText.Text = settings is { Mode: GameMode.Levels }
-            ? string.Format(CultureInfo.InvariantCulture, "{0} {1}", LevelText, settings.CurrentLevel + 1)
-            : Texts.QuickPlay;
-    }
-
-    private void ShowOdds()
-    {
-        var odds = wheel.Odds;
-        SetText(oddsCoinsName, Texts.CoinsOdds);
-        SetText(oddsBankruptName, wheel.BankruptText);
-        SetText(oddsExtraLifeName, wheel.ExtraLifeText);
-        SetPercent(oddsCoinsText, odds.Coins);
-        SetPercent(oddsBankruptText, odds.Bankrupt);
-        SetPercent(oddsExtraLifeText, odds.ExtraLife);
-    }
-
-    private static void SetPercent(Label? label, float chance) =>
-        SetText(label, WheelOdds.Percent(chance).ToString(CultureInfo.InvariantCulture) + "%");
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label != null)
-        {
-            label.Text = text;
         }
     }
 
@@ -496,39 +464,11 @@ public class UIManager : Component
         }
     }
 
-    private void UpdateLives(int lives)
-    {
-        for (var i = 0; i < hearts.Count; i++)
-        {
-            var heart = hearts[i];
-            var from = heart.Color;
-            var to = i < lives ? hasLife : hasNoLife;
-            Engine.Tweens.Float(0, 1, 0.25f, t => heart.Color = t >= 1 ? to : Color.Lerp(from, to, t)).SetEase(Ease.InCubic).SetLink(heart.SceneObject);
-        }
+    private void UpdateLives(int lives) => MatchDisplays.Hearts(Engine.Tweens, hearts, lives, hasLife, hasNoLife, extraLivesText);
 
-        if (extraLivesText != null)
-        {
-            var extra = lives - hearts.Count;
-            extraLivesText.SceneObject.SetActive(extra > 0);
-            extraLivesText.Text = "+" + Math.Max(extra, 0).ToString(CultureInfo.InvariantCulture);
-        }
-    }
-
-    private void AnimateCoinText(bool isPositive, int coins)
-    {
-        coinAnimText.Color = isPositive ? positiveCoin : negativeCoin;
-        coinAnimText.Text = string.Format(CultureInfo.InvariantCulture, isPositive ? "+${0}" : "-${0}", coins);
-        var tweens = Engine.Tweens;
-        tweens.Sequence()
-            .Append(tweens.Fade(coinAnimGroup, 1, 0.1f).SetEase(Ease.InQuad))
-            .AppendInterval(0.35f)
-            .Append(tweens.Fade(coinAnimGroup, 0, 0.13f).SetEase(Ease.OutQuad));
-
-        // The flash floats up a little from the coins as it fades.
-        var label = coinAnimText.SceneObject;
-        label.Position = coinAnimRest;
-        tweens.MoveY(label, coinAnimRest.Y - 28, 0.58f).SetEase(Ease.OutQuad);
-    }
+    private void AnimateCoinText(bool isPositive, int coins) =>
+        MatchDisplays.FlashCoins(Engine.Tweens, coinAnimText, coinAnimGroup, coinAnimRest, isPositive ? positiveCoin : negativeCoin,
+            string.Format(CultureInfo.InvariantCulture, isPositive ? "+${0}" : "-${0}", coins));
 
     private void BankruptAnimation(int coins) =>
         Engine.Tweens.Int(coins, 0, BankruptCountDown, UpdateCoinsUI).SetEase(Ease.OutCubic).SetLink(SceneObject);
