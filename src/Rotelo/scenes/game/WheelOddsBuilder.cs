@@ -56,8 +56,8 @@ public static class WheelOddsBuilder
 
     private static (Label Name, Label Chance) Texts(SceneObject chip, Color chanceColor)
     {
-        var text = Box.Inside(chip).Inset(0, 6).Offset(20, 0).WithWidth(ChipWidth - 76);
-        var name = Controls.Label(chip, "Name", text.TopStrip(24), "", 19f, Theme.LightText, bold: true);
+        var text = Box.Inside(chip).Inset(0, 6).Offset(22, 0).WithWidth(ChipWidth - 64);
+        var name = Controls.Label(chip, "Name", text.TopStrip(24), "", 20f, Theme.LightText, bold: true);
         name.Wrap = false;
         var chance = Controls.Label(chip, "Chance", text.BottomStrip(28), "", Theme.BodySize, chanceColor, bold: true);
         chance.Wrap = false;
