@@ -25,6 +25,9 @@ public sealed record BuildSettings
     /// <summary>How the local services behave.</summary>
     public LocalServiceSettings Local { get; init; } = new();
 
+    /// <summary>The companion Tessaro game's store page, opened from the demo's end panel; only an https address opens.</summary>
+    public string TessaroStoreLink { get; init; } = "";
+
     /// <summary>Reads the settings from the assets; defaults, with a warning, where the file or a member is missing or broken.</summary>
     public static BuildSettings Load(IAssets assets, ILog log)
     {
@@ -72,6 +75,7 @@ public sealed record BuildSettings
                 RewardedAdUnitId = reader.String("rewardedAdUnitId", defaults.RewardedAdUnitId),
                 AdTestDeviceIds = reader.Strings("adTestDeviceIds"),
                 ConsentTestDeviceHashedIds = reader.Strings("consentTestDeviceHashedIds"),
+                TessaroStoreLink = reader.String("tessaroStoreLink", defaults.TessaroStoreLink),
                 Local = new LocalServiceSettings
                 {
                     AnalyticsCheckFails = local.Bool("analyticsCheckFails", localDefaults.AnalyticsCheckFails),
