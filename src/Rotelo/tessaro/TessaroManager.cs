@@ -312,19 +312,26 @@ public sealed class TessaroManager : Component, IReportsState
         }
 
         AnalyticsSetup.instance?.PlayerWantsToContinueTessaro();
+        Settings ??= BuildSettings.Load(Engine.Assets, Engine.Log);
+        OpenStorePage(Settings.TessaroStoreLink);
+        Engine.LoadScene(MenuScene);
+    }
+
+    // Whatever the opener does, the player is not left on the end panel: a failure is logged and the menu loads.
+    private void OpenStorePage(string link)
+    {
         try
         {
-            Settings ??= BuildSettings.Load(Engine.Assets, Engine.Log);
-            var link = Settings.TessaroStoreLink;
             if (!Engine.Links.Open(link))
             {
-                Engine.Log.Warning($"Could not open the Tessaro store page '{link}'; back to the menu.");
+                Engine.Log.Warning($"Could not open the Tessaro store page '{link}'.");
             }
         }
-        finally
+#pragma warning disable CA1031 // The opener reaches outside the game; no fault of it may keep the player on the end panel.
+        catch (Exception e)
+#pragma warning restore CA1031
         {
-            // Whatever the opener did, the player is not left on the end panel.
-            Engine.LoadScene(MenuScene);
+            Engine.Log.Warning($"Could not open the Tessaro store page '{link}': {e.Message}");
         }
     }
 
