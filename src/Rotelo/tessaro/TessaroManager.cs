@@ -289,10 +289,13 @@ public sealed class TessaroManager : Component, IReportsState
         // One timeline from the fourth group: the overlay fades in from 1.85 s, the win is told at 2.85 s, the panel
         // grows from 3.35 s and then bounces three times.
         var tweens = Engine.Tweens;
+        // Waits are intervals of the timeline, not delays of its steps, so that each step ends exactly on its value.
         tweens.Sequence()
-            .Append(tweens.Fade(endScreen, 1f, 1f).SetDelay(1.85f).SetEase(Ease.InCubic))
+            .AppendInterval(1.85f)
+            .Append(tweens.Fade(endScreen, 1f, 1f).SetEase(Ease.InCubic))
             .AppendCallback(ShowEndPanel)
-            .Append(tweens.Scale(endPanel, 1f, 0.5f).SetDelay(0.5f).SetEase(Ease.InCubic))
+            .AppendInterval(0.5f)
+            .Append(tweens.Scale(endPanel, 1f, 0.5f).SetEase(Ease.InCubic))
             .Append(tweens.PunchScale(endPanel, new Vector2(0.1f, 0.1f), 0.25f, vibrato: 10, elasticity: 1f).SetEase(Ease.InOutBounce).SetLoops(3))
             .SetLink(endScreen.SceneObject);
     }
@@ -361,7 +364,8 @@ public sealed class TessaroManager : Component, IReportsState
                 blackScreen.Alpha = 0f;
                 blackScreen.SceneObject.SetActive(true);
             })
-            .Append(tweens.Fade(blackScreen, 1f, 0.5f).SetDelay(0.15f).SetEase(Ease.InCubic))
+            .AppendInterval(0.15f)
+            .Append(tweens.Fade(blackScreen, 1f, 0.5f).SetEase(Ease.InCubic))
             .AppendCallback(() => Engine.LoadScene(MenuScene));
     }
 
