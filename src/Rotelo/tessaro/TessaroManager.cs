@@ -15,7 +15,7 @@ namespace Rotelo.Tessaro;
 /// four, shows each found group as a coloured answer panel, marks pairs of cards on a hint, and after the fourth
 /// group invites the player to get the companion Tessaro game. Nothing is kept between visits.
 /// </summary>
-public sealed class TessaroManager : Component, IReportsState
+public sealed partial class TessaroManager : Component, IReportsState
 {
     /// <summary>The scene every way out of the demo leads to.</summary>
     public const string MenuScene = "Menu";
@@ -95,36 +95,7 @@ public sealed class TessaroManager : Component, IReportsState
     public TessaroLevel LoadEnglishLevel() => TessaroPuzzles.English();
 
     /// <inheritdoc/>
-    public void WriteState(Utf8JsonWriter writer)
-    {
-        ArgumentNullException.ThrowIfNull(writer);
-        writer.WriteNumber("categoriesSolved", categoriesSolved);
-        writer.WriteStartArray("selected");
-        foreach (var card in selectedWords)
-        {
-            writer.WriteNumberValue(wordsText.IndexOf(card));
-        }
-
-        writer.WriteEndArray();
-        writer.WriteStartArray("cards");
-        for (var i = 0; i < wordsText.Count; i++)
-        {
-            var card = wordsText[i];
-            writer.WriteStartObject();
-            writer.WriteNumber("index", i);
-            writer.WriteString("path", card.SceneObject.Path);
-            writer.WriteString("word", card.MyWord?.value);
-            writer.WriteString("category", card.MyWord?.category);
-            writer.WriteNumber("categoryIndex", card.MyWord?.categoryIndex ?? -1);
-            writer.WriteBoolean("selected", card.IsSelected);
-            writer.WriteBoolean("found", card.IsFound);
-            writer.WriteBoolean("hinted", card.RevealedByHint);
-            writer.WriteBoolean("shown", card.IsActiveAndEnabled);
-            writer.WriteEndObject();
-        }
-
-        writer.WriteEndArray();
-    }
+    public void WriteState(Utf8JsonWriter writer) => TessaroState.Write(writer, wordsText, selectedWords, categoriesSolved);
 
     protected internal override void Start()
     {
@@ -278,120 +249,6 @@ public sealed class TessaroManager : Component, IReportsState
         }
 
         selectedWords.Clear();
-    }
-
-    private void OnWinMatch()
-    {
-        endScreen.Alpha = 0f;
-        endPanel.Scale = Vector2.Zero;
-        endScreen.SceneObject.SetActive(true);
-
-        // One timeline from the fourth group: the overlay fades in from 1.85 s, the win is told at 2.85 s, the panel
-        // grows from 3.35 s and then bounces three times.
-        var tweens = Engine.Tweens;
-        // Waits are intervals of the timeline, not delays of its steps, so that each step ends exactly on its value.
-        tweens.Sequence()
-            .AppendInterval(1.85f)
-            .Append(tweens.Fade(endScreen, 1f, 1f).SetEase(Ease.InCubic))
-            .AppendCallback(ShowEndPanel)
-            .AppendInterval(0.5f)
-            .Append(tweens.Scale(endPanel, 1f, 0.5f).SetEase(Ease.InCubic))
-            .Append(tweens.PunchScale(endPanel, new Vector2(0.1f, 0.1f), 0.25f, vibrato: 10, elasticity: 1f).SetEase(Ease.InOutBounce).SetLoops(3))
-            .SetLink(endScreen.SceneObject);
-    }
-
-    private void ShowEndPanel()
-    {
-        SoundManager.Play(Engine, SoundFX.Win);
-        AnalyticsSetup.instance?.PlayerFinishedTessaro();
-        endPanel.SetActive(true);
-    }
-
-    private void OpenTessaro()
-    {
-        if (!BeginLeaving())
-        {
-            return;
-        }
-
-        AnalyticsSetup.instance?.PlayerWantsToContinueTessaro();
-        Settings ??= BuildSettings.Load(Engine.Assets, Engine.Log);
-        OpenStorePage(Settings.TessaroStoreLink);
-        Engine.LoadScene(MenuScene);
-    }
-
-    // Whatever the opener does, the player is not left on the end panel: a failure is logged and the menu loads.
-    private void OpenStorePage(string link)
-    {
-        try
-        {
-            if (!Engine.Links.Open(link))
-            {
-                Engine.Log.Warning($"Could not open the Tessaro store page '{link}'.");
-            }
-        }
-#pragma warning disable CA1031 // The opener reaches outside the game; no fault of it may keep the player on the end panel.
-        catch (Exception e)
-#pragma warning restore CA1031
-        {
-            Engine.Log.Warning($"Could not open the Tessaro store page '{link}': {e.Message}");
-        }
-    }
-
-    private void BackToMenu()
-    {
-        if (!BeginLeaving())
-        {
-            return;
-        }
-
-        AnalyticsSetup.instance?.PlayerDoesNotWantToContinueTessaro();
-        Engine.LoadScene(MenuScene);
-    }
-
-    private void GiveUpToMenu()
-    {
-        if (!BeginLeaving())
-        {
-            return;
-        }
-
-        var tweens = Engine.Tweens;
-        tweens.Sequence()
-            .Append(tweens.PunchScale(backButton.SceneObject, new Vector2(0.1f, 0.1f), 0.25f, vibrato: 6, elasticity: 1f).SetEase(Ease.InCubic))
-            .AppendCallback(() =>
-            {
-                blackScreen.Alpha = 0f;
-                blackScreen.SceneObject.SetActive(true);
-            })
-            .AppendInterval(0.15f)
-            .Append(tweens.Fade(blackScreen, 1f, 0.5f).SetEase(Ease.InCubic))
-            .AppendCallback(() => Engine.LoadScene(MenuScene));
-    }
-
-    // A second tap (or Escape) while the demo is already on its way out would report and open twice.
-    private bool BeginLeaving()
-    {
-        if (leaving)
-        {
-            return false;
-        }
-
-        leaving = true;
-        return true;
-    }
-
-    private void Escape()
-    {
-        if (!endScreen.SceneObject.ActiveSelf)
-        {
-            GiveUpToMenu();
-        }
-        else if (endPanel.ActiveSelf)
-        {
-            // On the end panel the way back is its own button.
-            BackToMenu();
-        }
     }
 
     private void ShowWordHint()
