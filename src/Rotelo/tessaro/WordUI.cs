@@ -3,6 +3,7 @@ using System.Numerics;
 using Rotelo.Platform;
 using Rotelo.Platform.Tweening;
 using Rotelo.Platform.Widgets;
+using Rotelo.Ui;
 
 namespace Rotelo.Tessaro;
 
@@ -17,13 +18,13 @@ public sealed class WordUI : Component
     public Label wordText = null!;
 
     /// <summary>Background while selected.</summary>
-    public Color highlightColor = Color.FromHex("#312E81");
+    public Color highlightColor = Theme.Secondary;
 
     /// <summary>Flash when the card's group is found.</summary>
-    public Color rightColor = Color.FromHex("#10B981");
+    public Color rightColor = Theme.Right;
 
     /// <summary>Flash when the card was part of a wrong selection.</summary>
-    public Color wrongColor = Color.FromHex("#EF4444");
+    public Color wrongColor = Theme.Wrong;
 
     /// <summary>The hint marker, hidden until a hint marks the card.</summary>
     public Image hintImage = null!;
