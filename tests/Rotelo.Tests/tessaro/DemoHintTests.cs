@@ -1,5 +1,6 @@
 using Rotelo.Platform;
 using Rotelo.Tessaro;
+using Rotelo.Ui;
 
 namespace Rotelo.Tests.Tessaro;
 
@@ -26,7 +27,7 @@ public sealed class DemoHintTests
         Assert.All(marked, c =>
         {
             Assert.True(c.hintImage.SceneObject.ActiveSelf);
-            Assert.Equal(TestDemoScene.GroupColors[c.MyWord.categoryIndex], c.hintImage.Color);
+            Assert.Equal(Theme.TessaroGroups[c.MyWord.categoryIndex], c.hintImage.Color);
         });
         Assert.DoesNotContain(rig.Cards.Except(marked), c => c.hintImage.SceneObject.ActiveSelf);
         Assert.Empty(rig.Sounds);

@@ -2,6 +2,8 @@ using System.Numerics;
 using Rotelo.Platform;
 using Rotelo.Platform.Tweening;
 using Rotelo.Platform.Widgets;
+using Rotelo.Scenes.Demo;
+using Rotelo.Ui;
 
 namespace Rotelo.Tests.Tessaro;
 
@@ -19,7 +21,7 @@ public sealed class DemoPlayTests
         Assert.Equal([group[2], group[0], other], rig.Manager.SelectedWords);
         rig.Tap(other);
         Assert.False(other.IsSelected);
-        Assert.Equal(CardFixture.Face, other.SceneObject.GetComponent<Image>()!.Color);
+        Assert.Equal(DemoLook.CardFace, other.SceneObject.GetComponent<Image>()!.Color);
         Assert.Equal([group[2], group[0]], rig.Manager.SelectedWords);
         rig.Tap(group[3]);
         Assert.Empty(rig.Panels());
@@ -46,7 +48,7 @@ public sealed class DemoPlayTests
         Assert.Equal(["Right"], rig.Sounds);
         Assert.Equal(1, rig.Manager.CategoriesSolved);
         var panel = Assert.Single(rig.Panels());
-        Assert.Equal(TestDemoScene.GroupColors[index], panel.SceneObject.GetComponent<Image>()!.Color);
+        Assert.Equal(Theme.TessaroGroups[index], panel.SceneObject.GetComponent<Image>()!.Color);
         Assert.Equal("Flores", panel.categoryText.Text);
         Assert.Equal(string.Join(", ", new[] { group[1], group[3], group[0], group[2] }.Select(c => c.MyWord.value)), panel.wordsText.Text);
         Assert.Equal((index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), panel.markText!.Text);

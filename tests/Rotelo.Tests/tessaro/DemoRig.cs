@@ -1,4 +1,5 @@
 using Rotelo.Platform;
+using Rotelo.Scenes.Demo;
 using Rotelo.Services;
 using Rotelo.Sound;
 using Rotelo.Tessaro;
@@ -43,7 +44,7 @@ internal sealed class DemoRig
         });
         Engine.RegisterScene("Demo", e =>
         {
-            (buildDemo ?? TestDemoScene.Build)(e);
+            (buildDemo ?? DemoScene.Build)(e);
             Manager = e.Find("Demo")!.GetComponent<TessaroManager>()!;
             Manager.Settings = settings;
         });

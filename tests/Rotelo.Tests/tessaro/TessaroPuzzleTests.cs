@@ -1,5 +1,6 @@
 using Rotelo.Platform;
 using Rotelo.Tessaro;
+using Rotelo.Ui;
 
 namespace Rotelo.Tests.Tessaro;
 
@@ -98,7 +99,7 @@ public sealed class TessaroPuzzleTests
             ("Roxo", "Cores"), ("Vôlei", "Esportes"), ("Banana", "Frutas"), ("Margarida", "Flores"),
             ("Maçã", "Frutas"), ("Laranja", "Cores"), ("Basquete", "Esportes"), ("Orquídea", "Flores"),
             ("Melancia", "Frutas"), ("Vermelho", "Cores"), ("Atletismo", "Esportes"), ("Abacaxi", "Frutas"));
-        var colors = TestDemoScene.GroupColors;
+        var colors = Theme.TessaroGroups;
 
         TessaroBoard.Deal(level, cards);
         TessaroBoard.NumberCategories(cards, colors);
@@ -131,7 +132,7 @@ public sealed class TessaroPuzzleTests
         {
             Assert.Equal(4, g.Count());
             Assert.Single(g.Select(c => c.MyWord.category).Distinct());
-            Assert.All(g, c => Assert.Equal(TestDemoScene.GroupColors[g.Key], c.hintImage.Color));
+            Assert.All(g, c => Assert.Equal(Theme.TessaroGroups[g.Key], c.hintImage.Color));
         });
     }
 
@@ -143,7 +144,7 @@ public sealed class TessaroPuzzleTests
         var level = CardFixture.Level(("a", "Cores"), ("b", "cores"), ("c", "Cores"), ("d", "Frutas"));
 
         TessaroBoard.Deal(level, cards);
-        TessaroBoard.NumberCategories(cards, TestDemoScene.GroupColors);
+        TessaroBoard.NumberCategories(cards, Theme.TessaroGroups);
 
         Assert.Equal(["Cores", "cores"], TessaroBoard.GetUniqueCategories(cards));
         Assert.Equal([0, 1, 0], cards.Select(c => c.MyWord.categoryIndex));

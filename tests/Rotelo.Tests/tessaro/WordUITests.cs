@@ -2,6 +2,7 @@ using System.Numerics;
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
 using Rotelo.Tessaro;
+using Rotelo.Ui;
 
 namespace Rotelo.Tests.Tessaro;
 
@@ -112,7 +113,7 @@ public sealed class WordUITests
     public void A_hint_shows_the_marker_once_and_hiding_the_marker_keeps_the_card_marked()
     {
         var (_, card) = OneCard();
-        card.SetHintColor(TestDemoScene.GroupColors[2]);
+        card.SetHintColor(Theme.TessaroGroups[2]);
         card.SetHintMark(2);
         Assert.False(card.hintImage.SceneObject.ActiveSelf);
 
@@ -121,7 +122,7 @@ public sealed class WordUITests
 
         Assert.True(card.RevealedByHint);
         Assert.True(card.hintImage.SceneObject.ActiveSelf);
-        Assert.Equal(TestDemoScene.GroupColors[2], card.hintImage.Color);
+        Assert.Equal(Theme.TessaroGroups[2], card.hintImage.Color);
         Assert.Equal("3", card.hintMarkText!.Text);
 
         card.HideHint();
