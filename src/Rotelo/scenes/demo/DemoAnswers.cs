@@ -48,7 +48,7 @@ internal static class DemoAnswers
         image.Shadow = true;
         var answer = panel.AddComponent<AnswerPanel>();
         var inside = Box.Inside(panel.Size);
-        var text = inside.Inset(72, 8);
+        var text = inside.Inset(64, 8);
         answer.categoryText = Controls.Label(panel, "Category", text.TopStrip(36, gap: 6), "", Theme.BodySize, DemoLook.AnswerText, bold: true);
         answer.wordsText = Controls.Label(panel, "Words", text.BottomStrip(32, gap: 6), "", DemoLook.CardWordSize, DemoLook.AnswerText);
         var badge = Controls.Rect(panel, "Mark", Box.At(inside.Left + 40, 0, 44, 44));
