@@ -20,6 +20,9 @@ internal static class DemoBoard
     private static WordUI Card(SceneObject board, string name, Box box)
     {
         var obj = Controls.Panel(board, name, box, DemoLook.CardFace);
+
+        // A shadow spreads wider than the gap between cards and would grey the edge of the card before it.
+        obj.GetComponent<Image>()!.Shadow = false;
         obj.AddComponent<Button>();
         var card = obj.AddComponent<WordUI>();
         card.highlightColor = DemoLook.CardSelected;
