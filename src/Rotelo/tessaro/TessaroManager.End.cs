@@ -85,6 +85,8 @@ public sealed partial class TessaroManager
             return;
         }
 
+        // Escape can come while the opening fade still runs; left alone, it would hide the fader as it darkens.
+        fadeIn?.Kill();
         var tweens = Engine.Tweens;
         tweens.Sequence()
             .Append(tweens.PunchScale(backButton.SceneObject, new Vector2(0.1f, 0.1f), 0.25f, vibrato: 6, elasticity: 1f).SetEase(Ease.InCubic))

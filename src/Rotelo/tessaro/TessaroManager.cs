@@ -71,6 +71,7 @@ public sealed partial class TessaroManager : Component, IReportsState
     private List<WordUI> selectedWords = [];
     private int categoriesSolved;
     private bool leaving;
+    private Tween? fadeIn;
 
     /// <summary>The build settings, for the store link; read from the assets when first needed unless set.</summary>
     public BuildSettings? Settings { get; set; }
@@ -153,7 +154,7 @@ public sealed partial class TessaroManager : Component, IReportsState
     {
         blackScreen.Alpha = 1f;
         blackScreen.SceneObject.SetActive(true);
-        Engine.Tweens.Fade(blackScreen, 0f, 0.5f)
+        fadeIn = Engine.Tweens.Fade(blackScreen, 0f, 0.5f)
             .SetDelay(0.15f)
             .SetEase(Ease.InCubic)
             .OnComplete(() => blackScreen.SceneObject.SetActive(false));

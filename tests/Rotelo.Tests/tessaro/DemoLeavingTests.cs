@@ -61,6 +61,21 @@ public sealed class DemoLeavingTests
     }
 
     [Fact]
+    public void Escape_during_the_opening_fade_still_darkens_the_screen_before_the_menu()
+    {
+        var rig = new DemoRig();
+        rig.AdvanceTo(0.1);
+
+        rig.Host.PressKey(Key.Escape);
+
+        rig.AdvanceTo(0.1 + 0.9 - HeadlessHost.Step);
+        Assert.True(rig.Manager.blackScreen.SceneObject.ActiveSelf);
+        Assert.InRange(rig.Manager.blackScreen.Alpha, 0.8f, 1f);
+        rig.AdvanceTo(0.1 + 0.9 + (2 * HeadlessHost.Step));
+        Assert.Equal(TessaroManager.MenuScene, rig.Engine.SceneName);
+    }
+
+    [Fact]
     public void A_second_tap_while_leaving_starts_no_second_bounce()
     {
         var rig = new DemoRig().Play();
