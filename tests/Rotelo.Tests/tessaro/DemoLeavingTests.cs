@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rotelo.App;
 using Rotelo.Platform;
 using Rotelo.Platform.Tweening;
 using Rotelo.Tessaro;
@@ -133,5 +134,34 @@ public sealed class DemoLeavingTests
         Assert.Empty(rig.EventNames);
         // The found cards' exit never finished, so they were never hidden.
         Assert.All(groups[3], c => Assert.True(c.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_second_visit_from_the_games_menu_starts_afresh_with_a_new_shuffle()
+    {
+        var host = HeadlessHost.ForTests(seed: 3);
+        SceneList.Configure(host.Engine);
+        host.Engine.LoadSceneNow(SceneList.FirstScene);
+        host.Advance(1);
+        string Visit()
+        {
+            host.Tap("Menu/DemoButton");
+            host.Advance(1);
+            host.PressKey(Key.Enter);
+            var manager = host.Engine.Find("Demo")!.GetComponent<TessaroManager>()!;
+            var cards = manager.wordsText;
+            host.Tap(cards[0].SceneObject.Path);
+            Assert.Single(manager.SelectedWords);
+            var board = string.Join(",", cards.Select(c => c.MyWord.value));
+            host.Tap("Demo/BackButton");
+            host.Advance(1);
+            Assert.Equal(TessaroManager.MenuScene, host.Engine.SceneName);
+            return board;
+        }
+
+        var first = Visit();
+        var second = Visit();
+
+        Assert.NotEqual(first, second);
     }
 }

@@ -61,13 +61,16 @@ public sealed class DemoSceneTests
     }
 
     [Fact]
-    public void The_hint_markers_start_hidden_and_the_cards_words_are_one_line_at_the_cards_type_size()
+    public void The_hint_markers_start_hidden_with_their_groups_colour_and_number_and_the_words_are_one_line_at_the_cards_type_size()
     {
         var rig = new DemoRig();
 
+        // The Okabe–Ito colours, and on each marker its group's number as well, so colour is never the only cue.
+        Assert.Equal(Theme.TessaroGroups, rig.Manager.wordColors);
         Assert.All(rig.Cards, c =>
         {
             Assert.False(c.hintImage.SceneObject.ActiveSelf);
+            Assert.Equal((c.MyWord.categoryIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), c.hintMarkText!.Text);
             Assert.Equal(DemoLook.CardWordSize, c.wordText.FontSize);
             Assert.False(c.wordText.Wrap);
         });
