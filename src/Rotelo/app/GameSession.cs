@@ -42,9 +42,11 @@ public sealed class GameSession : IDisposable
         var dataDirectory = DataFolder.Resolve(options.DataDirectory);
         var log = SessionLog.Open(dataDirectory);
         var queue = new MainThreadQueue(waitForTasks: headless);
+        var notices = new FileNotices();
         var services = new EngineServices
         {
-            Prefs = SessionPreferences.Open(dataDirectory, log),
+            Prefs = SessionPreferences.Open(dataDirectory, log, notices),
+            Notices = notices,
             Random = new GameRandom(options.Seed ?? Environment.TickCount),
             Log = log,
             Assets = new FileAssets(options.AssetsDirectory ?? AssetsFolder.Default, queue),

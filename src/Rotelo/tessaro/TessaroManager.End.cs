@@ -44,7 +44,7 @@ public sealed partial class TessaroManager
         }
 
         AnalyticsSetup.instance?.PlayerWantsToContinueTessaro();
-        Settings ??= BuildSettings.Load(Engine.Assets, Engine.Log);
+        Settings ??= BuildSettings.Of(Engine);
         OpenStorePage(Settings.TessaroStoreLink);
         Engine.LoadScene(MenuScene);
     }

@@ -73,7 +73,7 @@ public sealed partial class TessaroManager : Component, IReportsState
     private bool leaving;
     private Tween? fadeIn;
 
-    /// <summary>The build settings, for the store link; read from the assets when first needed unless set.</summary>
+    /// <summary>The build settings, for the store link; the run's own when first needed unless set.</summary>
     public BuildSettings? Settings { get; set; }
 
     /// <summary>The current selection, in tap order.</summary>
