@@ -1,5 +1,6 @@
 using Rotelo.Platform;
 using Rotelo.Scenes;
+using Rotelo.Scenes.Demo;
 
 namespace Rotelo.App;
 
@@ -19,6 +20,6 @@ public static class SceneList
             FirstSceneServices.Add(e);
             ProofMenuScene.Build(e);
         });
-        engine.RegisterScene(ProofDemoScene.Name, ProofDemoScene.Build);
+        engine.RegisterScene(DemoScene.Name, DemoScene.Build);
     }
 }

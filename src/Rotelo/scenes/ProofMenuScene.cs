@@ -1,6 +1,7 @@
 using System.Globalization;
 using Rotelo.Platform;
 using Rotelo.Platform.Tweening;
+using Rotelo.Scenes.Demo;
 using Rotelo.Services;
 using Rotelo.Ui;
 using Rotelo.Ui.Pictures;
@@ -28,7 +29,7 @@ public static class ProofMenuScene
         {
             count++;
             taps.Text = count.ToString(CultureInfo.InvariantCulture);
-            engine.LoadScene(ProofDemoScene.Name);
+            engine.LoadScene(DemoScene.Name);
         });
         // A hint comes from watching a rewarded advertisement to its end.
         var hints = Controls.Label(root, "HintCount", Line(560, 60), "0");
