@@ -2,6 +2,7 @@ using System.Globalization;
 using Rotelo.Platform;
 using Rotelo.Platform.Tweening;
 using Rotelo.Progress;
+using Rotelo.Scenes.Demo;
 using Rotelo.Scenes.Game;
 using Rotelo.Services;
 using Rotelo.Ui;
@@ -30,7 +31,7 @@ public static class ProofMenuScene
         {
             count++;
             taps.Text = count.ToString(CultureInfo.InvariantCulture);
-            engine.LoadScene(ProofDemoScene.Name);
+            engine.LoadScene(DemoScene.Name);
         });
         // Until the real menu lands, this starts a match as the menu's quick play does.
         Controls.Button(root, "QuickPlayButton", ButtonAt(70), "Jogo Rápido").AddListener(() =>

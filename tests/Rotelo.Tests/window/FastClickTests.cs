@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Rotelo.Desktop.Input;
 using Rotelo.Desktop.Window;
 
 namespace Rotelo.Tests.Window;
@@ -34,6 +35,90 @@ public sealed class FastClickTests
         using var dump = JsonDocument.Parse(File.ReadAllText(game.File("state.json")));
         Assert.Equal("5", FindText(dump.RootElement, "TapCount"));
         Assert.True(exitCode == 0, $"exit {exitCode}: {errors}");
+    }
+
+    [SkippableTheory]
+    [InlineData(0.0, false)]
+    [InlineData(0.0, true)]
+    [InlineData(0.005, true)]
+    public void Twenty_quick_clicks_all_count(double holdSeconds, bool underLoad)
+    {
+        var counted = CountClicks(_ =>
+        {
+            using var load = underLoad ? new CpuLoad() : null;
+            for (var i = 0; i < 20; i++)
+            {
+                if (holdSeconds == 0)
+                {
+                    XDoTool.QuickClicks(1, 0);
+                }
+                else
+                {
+                    XDoTool.Click(holdSeconds);
+                }
+
+                Thread.Sleep(100);
+            }
+        });
+
+        Assert.Equal("20", counted);
+    }
+
+    [SkippableFact]
+    public void Ten_double_clicks_during_a_stall_all_count()
+    {
+        // A stopped game polls nothing, as in a frame that takes long to draw: all forty presses and releases
+        // then arrive in the same poll.
+        var counted = CountClicks(game =>
+        {
+            game.Signal("STOP");
+            try
+            {
+                for (var i = 0; i < 10; i++)
+                {
+                    XDoTool.QuickClicks(2, 30);
+                }
+            }
+            finally
+            {
+                game.Signal("CONT");
+            }
+        });
+
+        Assert.Equal("20", counted);
+    }
+
+    [SkippableFact]
+    public void The_click_hook_installs_on_the_pinned_raylib()
+    {
+        GameProcess.RequireDisplay();
+        using var game = new GameProcess();
+        game.Start(["wait 0.1"]);
+
+        var (exitCode, _, errors) = game.WaitForExit(TimeSpan.FromSeconds(40));
+        Assert.True(exitCode == 0, $"exit {exitCode}: {errors}");
+        // Without the hook the game falls back to polling, which loses quick clicks, and says so on standard error.
+        Assert.DoesNotContain("Mouse clicks are polled", errors, StringComparison.Ordinal);
+        Assert.Contains(ClickHook.InstalledMessage, File.ReadAllText(Path.Combine(game.DataDirectory, "rotelo.log")), StringComparison.Ordinal);
+    }
+
+    /// <summary>Runs the menu, lets <paramref name="click"/> click its "+1" button once the menu is up, and returns the count shown.</summary>
+    private static string? CountClicks(Action<GameProcess> click)
+    {
+        GameProcess.RequireDisplay();
+        XDoTool.RequireInstalled();
+        using var game = new GameProcess();
+        game.Start(["dump ready.json", "wait 10", "dump state.json"]);
+        game.WaitForFile("ready.json", TimeSpan.FromSeconds(60));
+        var window = XDoTool.FindWindow("Rotelo", TimeSpan.FromSeconds(30));
+        var size = XDoTool.WindowSize(window);
+        XDoTool.MoveTo(window, Letterbox.Fit(size.X, size.Y).ToWindow(CountButton));
+        click(game);
+
+        var (exitCode, _, errors) = game.WaitForExit(TimeSpan.FromSeconds(60));
+        Assert.True(exitCode == 0, $"exit {exitCode}: {errors}");
+        using var dump = JsonDocument.Parse(File.ReadAllText(game.File("state.json")));
+        return FindText(dump.RootElement, "TapCount");
     }
 
     private static string? FindText(JsonElement element, string name)

@@ -1,6 +1,8 @@
 using Rotelo.App;
 using Rotelo.Game;
 using Rotelo.Platform;
+using Rotelo.Progress;
+using Rotelo.Scenes.Game;
 
 namespace Rotelo.Tests.Scenes.Game;
 
@@ -12,23 +14,56 @@ public sealed class MatchFrameAllocationTests
     {
         EventChannelsReset.ClearAll();
         var host = HeadlessHost.ForTests(seed: 3, language: SystemLanguage.Portuguese, audio: new QuietAudio());
+        host.Engine.RegisterScene("Menu", e =>
+        {
+            FirstSceneServices.AddProgress(e);
+            FirstSceneServices.AddSound(e);
+        });
+        host.Engine.RegisterScene(GameScene.Name, GameScene.Build);
+        host.Engine.LoadSceneNow("Menu");
+        host.RunFrames(3);
+        Settings.instance!.SetRandomLevel();
+        host.Engine.LoadScene(GameScene.Name);
+        host.Advance(2);
+
+        var (idle, spinning) = IdleThenSpinning(host);
+
+        Assert.Equal((0L, 0L), (idle, spinning));
+        EventChannelsReset.ClearAll();
+    }
+
+    [Fact]
+    public void With_every_service_of_the_game_running_a_match_adds_no_allocation_to_a_frame()
+    {
+        EventChannelsReset.ClearAll();
+        var host = HeadlessHost.ForTests(seed: 3, language: SystemLanguage.Portuguese, audio: new QuietAudio());
         SceneList.Configure(host.Engine);
         host.Engine.LoadSceneNow(SceneList.FirstScene);
-        host.RunFrames(30);
+        host.Advance(3);
+
+        // The services' own share, whatever it is, measured on the menu.
+        var services = AllocatedOver(host, 120);
         host.Tap("Menu/QuickPlayButton");
         host.Advance(2);
-        var screen = host.Engine.Find("Game")!.GetComponentInChildren<UIManager>()!;
-        Assert.Equal(MatchScreen.Options, screen.Screen);
+        var (idle, spinning) = IdleThenSpinning(host);
 
+        Assert.InRange(idle, 0, services);
+        Assert.InRange(spinning, 0, services);
+        EventChannelsReset.ClearAll();
+    }
+
+    private static (long Idle, long Spinning) IdleThenSpinning(HeadlessHost host)
+    {
+        var screen = host.Engine.Find(GameScene.Name)!.GetComponentInChildren<UIManager>()!;
+        Assert.Equal(MatchScreen.Options, screen.Screen);
         var idle = AllocatedOver(host, 120);
+
         host.Tap("Game/Options/SpinButton");
         host.Advance(0.5);
         Assert.True(screen.wheel.IsSpinning);
         var spinning = AllocatedOver(host, 120);
         Assert.True(screen.wheel.IsSpinning);
-
-        Assert.Equal((0L, 0L), (idle, spinning));
-        EventChannelsReset.ClearAll();
+        return (idle, spinning);
     }
 
     private static long AllocatedOver(HeadlessHost host, int frames)
