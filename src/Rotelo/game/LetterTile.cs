@@ -184,6 +184,8 @@ public class LetterTile : Component
     {
         if (correctValueFiltered == Value)
         {
+            // A typed plain letter is right for an accented one: the tile then shows the answer's own spelling.
+            letter.Text = correctValue;
             letter.Color = Color.Black;
             verdict = true;
             if (isEnabled && isFilled && !isRevealed && rightColor is { } right)

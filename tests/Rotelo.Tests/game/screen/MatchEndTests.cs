@@ -52,6 +52,21 @@ public sealed class MatchEndTests
     }
 
     [Fact]
+    public void An_answer_typed_in_plain_letters_is_right_and_shows_the_answer_s_own_spelling()
+    {
+        using var match = new ScreenFixture("1|Corpo|PÉ,MÃO\n");
+        match.StartMatch();
+        match.AdvanceTo(1.5);
+        match.Tap(match.UI.answerButton);
+        match.Type("pemao");
+        match.Tap(match.UI.submitAnswerButton);
+
+        Assert.Equal(MatchScreen.Won, match.UI.Screen);
+        Assert.Equal(["PÉ", "MÃO"], new[] { 1, 2 }.Select(r => match.Shown(r).Trim('_')));
+        Assert.All(new[] { match.Board[1].letters[6], match.Board[2].letters[6] }, t => Assert.Equal(TileState.Right, t.State));
+    }
+
+    [Fact]
     public void A_wrong_answer_ends_the_match_at_once_with_lives_left_and_shows_the_right_letters_in_red()
     {
         using var match = new ScreenFixture(Casas);
