@@ -56,6 +56,13 @@ public sealed class FileNoticePresenter : Component, IReportsState
         }
 
         listed = all.Count;
+        Show(all);
+    }
+
+    // Apart from Update so that the closures below are made only when there is something new to show: a frame with
+    // nothing new allocates nothing.
+    private void Show(IReadOnlyList<FileNotice> all)
+    {
         var texts = FileNoticeTexts.For(LanguageRules.ThreeWay(Engine.Language));
 
         // The folder in bold, so that where to look stands out of the sentence.
