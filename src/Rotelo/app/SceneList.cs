@@ -1,6 +1,7 @@
 using Rotelo.Platform;
 using Rotelo.Scenes;
 using Rotelo.Scenes.Demo;
+using Rotelo.Scenes.Game;
 
 namespace Rotelo.App;
 
@@ -21,5 +22,6 @@ public static class SceneList
             ProofMenuScene.Build(e);
         });
         engine.RegisterScene(DemoScene.Name, DemoScene.Build);
+        engine.RegisterScene(GameScene.Name, GameScene.Build);
     }
 }
