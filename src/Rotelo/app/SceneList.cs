@@ -1,5 +1,7 @@
 using Rotelo.Platform;
 using Rotelo.Scenes;
+using Rotelo.Scenes.Demo;
+using Rotelo.Scenes.Game;
 
 namespace Rotelo.App;
 
@@ -19,6 +21,7 @@ public static class SceneList
             FirstSceneServices.Add(e);
             ProofMenuScene.Build(e);
         });
-        engine.RegisterScene(ProofDemoScene.Name, ProofDemoScene.Build);
+        engine.RegisterScene(DemoScene.Name, DemoScene.Build);
+        engine.RegisterScene(GameScene.Name, GameScene.Build);
     }
 }

@@ -1,13 +1,16 @@
 using System.Globalization;
 using Rotelo.Platform;
 using Rotelo.Platform.Tweening;
+using Rotelo.Progress;
+using Rotelo.Scenes.Demo;
+using Rotelo.Scenes.Game;
 using Rotelo.Services;
 using Rotelo.Ui;
 using Rotelo.Ui.Pictures;
 
 namespace Rotelo.Scenes;
 
-/// <summary>The first "Menu": a title, a button that opens "Demo", a hint button that shows a rewarded advertisement and a gently pulsing coin, proving the pipeline end to end.</summary>
+/// <summary>The first "Menu": a title, a button that opens "Demo", one that starts a quick-play match, a hint button that shows a rewarded advertisement and a gently pulsing coin, proving the pipeline end to end.</summary>
 public static class ProofMenuScene
 {
     public const string Name = "Menu";
@@ -28,7 +31,14 @@ public static class ProofMenuScene
         {
             count++;
             taps.Text = count.ToString(CultureInfo.InvariantCulture);
-            engine.LoadScene(ProofDemoScene.Name);
+            engine.LoadScene(DemoScene.Name);
+        });
+        // Until the real menu lands, this starts a match as the menu's quick play does.
+        Controls.Button(root, "QuickPlayButton", ButtonAt(70), "Jogo Rápido").AddListener(() =>
+        {
+            AnalyticsSetup.instance?.PlayerQuickPlay();
+            Settings.instance?.SetRandomLevel();
+            engine.LoadScene(GameScene.Name);
         });
         // A hint comes from watching a rewarded advertisement to its end.
         var hints = Controls.Label(root, "HintCount", Line(560, 60), "0");

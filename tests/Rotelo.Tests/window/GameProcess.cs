@@ -25,6 +25,9 @@ internal sealed class GameProcess : IDisposable
 
     public string File(string name) => folder.File(name);
 
+    /// <summary>The language the game is started in, as <c>--lang</c> takes it.</summary>
+    public string Language { get; init; } = "pt-BR";
+
     /// <summary>Skips the calling test when there is no display to open a window on.</summary>
     public static void RequireDisplay()
     {
@@ -44,7 +47,7 @@ internal sealed class GameProcess : IDisposable
             WorkingDirectory = folder.Path,
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Rotelo.Desktop.dll"));
-        foreach (var argument in new[] { "--data-dir", DataDirectory, "--seed", "7", "--lang", "pt-BR", "--script", script }.Concat(extraArguments))
+        foreach (var argument in new[] { "--data-dir", DataDirectory, "--seed", "7", "--lang", Language, "--script", script }.Concat(extraArguments))
         {
             start.ArgumentList.Add(argument);
         }
