@@ -35,7 +35,10 @@ internal static class CatalogueReport
         var (selectLarge, _) = Figure(nameof(LevelCatalogueBenchmarks.SelectPuzzle), 100_000);
         text.AppendLine(CultureInfo.InvariantCulture, $"| parse, median | {parseSmall / 1e6:F2} ms | {parseLarge / 1e6:F2} ms | {parseLarge / parseSmall:F1}× | ≤ 10× |");
         text.AppendLine(CultureInfo.InvariantCulture, $"| parse, allocated a line | {parseSmallBytes / 10_000:F0} B | {parseLargeBytes / 100_000:F0} B | – | half of 720 B |");
-        text.AppendLine(CultureInfo.InvariantCulture, $"| puzzle selection, median | {selectSmall / 1e3:F2} µs | {selectLarge / 1e3:F2} µs | {selectLarge / selectSmall:F1}× | ≈ 1× (independent of the size) |");
+        var (shippedSmall, _) = Figure(nameof(LevelCatalogueBenchmarks.SelectPuzzleInShippedStages), 10_000);
+        var (shippedLarge, _) = Figure(nameof(LevelCatalogueBenchmarks.SelectPuzzleInShippedStages), 100_000);
+        text.AppendLine(CultureInfo.InvariantCulture, $"| puzzle selection, stages of six lines as shipped (1,667 vs 16,667 stages), median | {shippedSmall / 1e3:F2} µs | {shippedLarge / 1e3:F2} µs | {shippedLarge / shippedSmall:F1}× | ≈ 1× (independent of the size) |");
+        text.AppendLine(CultureInfo.InvariantCulture, $"| puzzle selection, twelve stages (833 vs 8,333 lines in the stage), median | {selectSmall / 1e3:F2} µs | {selectLarge / 1e3:F2} µs | {selectLarge / selectSmall:F1}× | ≈ 1× (independent of the size) |");
         ResultsFile.WriteSection(results, "catalogue", command, text.ToString());
         Console.Write(text);
     }
