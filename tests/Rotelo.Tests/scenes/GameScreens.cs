@@ -1,5 +1,6 @@
 using System.Globalization;
 using Rotelo.App;
+using Rotelo.Game;
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
 
@@ -19,12 +20,22 @@ internal static class GameScreens
         { "Menu with the advertisement's reward earned", ["Menu/HintButton", "wait 6"] },
         { "Menu after a tap on +1", ["Menu/CountButton"] },
         { "Demo", ["Menu/DemoButton"] },
+        { "Match on its option panel", ["Menu/QuickPlayButton", "wait 1"] },
+        { "Match with the wheel turning", ["Menu/QuickPlayButton", "wait 1", "Game/Options/SpinButton"] },
+        { "Match with the keyboard up", ["Menu/QuickPlayButton", "wait 1", "spin-to-keyboard"] },
+        { "Match revealing a guessed letter", ["Menu/QuickPlayButton", "wait 1", "spin-to-keyboard", "guess", "wait 0.2"] },
     };
+
+    /// <summary>Spins this many times at most to land on a prize (the seeded match lands on one well before).</summary>
+    private const int MostSpins = 6;
+
+    /// <summary>Seconds from a tap on spin until the next panel is up, whatever the wheel gave.</summary>
+    private const double SpinOutcome = 6.8;
 
     /// <summary>A host showing the screen that <paramref name="steps"/> lead to.</summary>
     public static HeadlessHost Open(string screen, string[] steps)
     {
-        var host = HeadlessHost.ForTests(seed: 7, language: SystemLanguage.Portuguese);
+        var host = HeadlessHost.ForTests(seed: 7, language: SystemLanguage.Portuguese, audio: new QuietAudio());
         SceneList.Configure(host.Engine);
         host.Engine.LoadSceneNow(SceneList.FirstScene);
         host.Advance(1);
@@ -43,6 +54,24 @@ internal static class GameScreens
                     Assert.True(frame < 120, $"{screen}: {label.SceneObject.Path} kept '{shown}'");
                     host.RunFrame();
                 }
+            }
+            else if (step == "spin-to-keyboard")
+            {
+                var match = host.Engine.Find("Game")!.GetComponentInChildren<UIManager>()!;
+                for (var spin = 0; match.Screen != MatchScreen.Keyboard; spin++)
+                {
+                    Assert.True(spin < MostSpins, $"{screen}: no prize in {MostSpins} spins");
+                    host.Tap("Game/Options/SpinButton");
+                    host.Advance(SpinOutcome);
+                }
+            }
+            else if (step == "guess")
+            {
+                // The answer's first consonant: a guess sure to reveal at least one tile.
+                var answer = host.Engine.Find("Game")!.GetComponentInChildren<GameManager>()!.CurrentLevel.allWords;
+                var consonant = answer.SelectMany(w => w).Select(c => LetterText.Upper(LetterText.RemoveAccents(c.ToString())))
+                    .First(c => char.IsLetter(c[0]) && !LetterText.IsVowel(c));
+                host.Tap($"Game/Keyboard/Key{consonant}");
             }
             else
             {
