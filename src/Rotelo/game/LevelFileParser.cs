@@ -89,6 +89,9 @@ public static class LevelFileParser
 
         // The lines are read where they lie in the text, so that no line is copied into a string of its own.
         var all = text.AsSpan();
+
+        // Room for a line's entry per line feed, made once instead of by doubling as the entries come.
+        into.EnsureCapacity(into.Count + all.Count('\n') + 1);
         var number = 0;
         var start = 0;
         while (start < all.Length)
