@@ -22,7 +22,11 @@ internal sealed class LabelLayouts(TextMeasure measure)
 
         if (entry.Layout == null || !entry.Shows(label, width, height))
         {
-            entry.Layout = TextLayout.Build(label.Text, label.Bold, label.FontSize, label.Wrap, width, height, measure);
+            if (entry.Layout?.TryRelayoutWord(label.Text, label.Bold, label.FontSize, label.Wrap, width, height, measure) != true)
+            {
+                entry.Layout = TextLayout.Build(label.Text, label.Bold, label.FontSize, label.Wrap, width, height, measure);
+            }
+
             (entry.Text, entry.Bold, entry.FontSize, entry.Wrap, entry.Width, entry.Height) = (label.Text, label.Bold, label.FontSize, label.Wrap, width, height);
         }
 

@@ -10,8 +10,9 @@ namespace Rotelo.Tests.Scenes;
 internal static class GameScreens
 {
     /// <summary>
-    /// Each screen and the steps that open it: a tap (and a second after it), a wait, or a run of frames until a
-    /// label's text changes, so that the frames after it show one text throughout.
+    /// Each screen and the steps that open it: a tap (and a second after it), a wait, a run of frames until a label's
+    /// text changes (so that the frames after it show one text throughout), spins until the keyboard is up, or a guess
+    /// of a consonant that shows on more than one tile.
     /// </summary>
     public static TheoryData<string, string[]> All => new()
     {
@@ -23,7 +24,7 @@ internal static class GameScreens
         { "Match on its option panel", ["Menu/QuickPlayButton", "wait 1"] },
         { "Match with the wheel turning", ["Menu/QuickPlayButton", "wait 1", "Game/Options/SpinButton"] },
         { "Match with the keyboard up", ["Menu/QuickPlayButton", "wait 1", "spin-to-keyboard"] },
-        { "Match revealing a guessed letter", ["Menu/QuickPlayButton", "wait 1", "spin-to-keyboard", "guess", "wait 0.2"] },
+        { "Match revealing a guessed letter", ["Menu/QuickPlayButton", "wait 1", "spin-to-keyboard", "guess", "wait 0.5"] },
     };
 
     /// <summary>Spins this many times at most to land on a prize (the seeded match lands on one well before).</summary>
@@ -67,10 +68,13 @@ internal static class GameScreens
             }
             else if (step == "guess")
             {
-                // The answer's first consonant: a guess sure to reveal at least one tile.
+                // The consonant on the most tiles (the first of them in reading order): half a second after the guess
+                // its first tile has shown, with its flash, and the others are still to come.
                 var answer = host.Engine.Find("Game")!.GetComponentInChildren<GameManager>()!.CurrentLevel.allWords;
-                var consonant = answer.SelectMany(w => w).Select(c => LetterText.Upper(LetterText.RemoveAccents(c.ToString())))
-                    .First(c => char.IsLetter(c[0]) && !LetterText.IsVowel(c));
+                var (consonant, tiles) = answer.SelectMany(w => w).Select(c => LetterText.Upper(LetterText.RemoveAccents(c.ToString())))
+                    .Where(c => char.IsLetter(c[0]) && !LetterText.IsVowel(c))
+                    .GroupBy(c => c).Select(g => (g.Key, g.Count())).MaxBy(g => g.Item2);
+                Assert.True(tiles >= 2, $"{screen}: no consonant shows on two tiles of {string.Join(" ", answer)}");
                 host.Tap($"Game/Keyboard/Key{consonant}");
             }
             else

@@ -1,6 +1,3 @@
-using Rotelo.Platform;
-using Rotelo.Platform.Widgets;
-
 namespace Rotelo.Tests.Scenes;
 
 /// <summary>
@@ -23,55 +20,7 @@ public sealed class ScreenAllocationTests : IDisposable
     {
         EventChannelsReset.ClearAll();
         var host = GameScreens.Open(screen, steps);
-        var labels = new List<Label>();
-        var shown = new List<string>();
-        var over = new List<string>();
-        for (var frame = 0; frame < Frames; frame++)
-        {
-            // Taken before the count starts, so that the test's own lists are not counted.
-            Snapshot(host.Engine, labels, shown);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            host.RunFrame();
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            var texts = 0L;
-            for (var i = 0; i < labels.Count; i++)
-            {
-                if (!ReferenceEquals(labels[i].Text, shown[i]))
-                {
-                    texts += StringBytes(labels[i].Text);
-                }
-            }
-
-            if (allocated > texts)
-            {
-                over.Add($"frame {frame}: {allocated} B for {texts} B of new texts");
-            }
-        }
-
+        var over = TextAllowance.FramesOver(host.Engine, Frames, host.RunFrame);
         Assert.True(over.Count == 0, $"{screen}: {string.Join("; ", over)}");
     }
-
-    private static void Snapshot(Engine engine, List<Label> labels, List<string> shown)
-    {
-        labels.Clear();
-        shown.Clear();
-        var pending = new Stack<SceneObject>(engine.Roots);
-        while (pending.Count > 0)
-        {
-            var obj = pending.Pop();
-            foreach (var child in obj.Children)
-            {
-                pending.Push(child);
-            }
-
-            if (obj.GetComponent<Label>() is { } label)
-            {
-                labels.Add(label);
-                shown.Add(label.Text);
-            }
-        }
-    }
-
-    // A string's size on the 64-bit heap: header, method table, length and its characters with a terminator, in 8s.
-    private static long StringBytes(string text) => Math.Max(24, (22 + (2L * text.Length) + 7) & ~7L);
 }

@@ -8,7 +8,7 @@ namespace Rotelo.Tests.Window;
 
 /// <summary>
 /// Every screen of the game run and drawn by the renderer in this process, on a hidden window: once each screen is
-/// running, its frames, drawing included, allocate nothing.
+/// running, its frames, drawing included, allocate nothing but the texts they change (a count laid out again in place).
 /// </summary>
 [Trait("Category", "Window")]
 public sealed class ScreenDrawAllocationTests
@@ -20,7 +20,7 @@ public sealed class ScreenDrawAllocationTests
 
     [SkippableTheory]
     [MemberData(nameof(Screens))]
-    public void A_screen_s_frames_drawn_allocate_nothing(string screen, string[] steps)
+    public void A_screen_s_frames_drawn_allocate_nothing_but_the_texts_they_change(string screen, string[] steps)
     {
         GameProcess.RequireDisplay();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -29,6 +29,8 @@ public sealed class ScreenDrawAllocationTests
         Skip.IfNot(Raylib.IsWindowReady(), "no window could be opened");
         try
         {
+            // The match's channels are static: a match left from another test would answer this one's events.
+            EventChannelsReset.ClearAll();
             var host = GameScreens.Open(screen, steps);
             using var fonts = FontSet.Load(null, new MemoryLog());
             var renderer = new CanvasRenderer(fonts);
@@ -49,19 +51,14 @@ public sealed class ScreenDrawAllocationTests
                 host.Engine.RunFrame(HeadlessHost.Step, draw);
             }
 
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < Measured; i++)
-            {
-                host.Engine.RunFrame(HeadlessHost.Step, draw);
-            }
-
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            var over = TextAllowance.FramesOver(host.Engine, Measured, () => host.Engine.RunFrame(HeadlessHost.Step, draw));
             renderer.Dispose();
             Raylib.UnloadRenderTexture(canvas);
-            Assert.True(allocated == 0, $"{screen}: {allocated} bytes in {Measured} drawn frames");
+            Assert.True(over.Count == 0, $"{screen}, drawn: {string.Join("; ", over)}");
         }
         finally
         {
+            EventChannelsReset.ClearAll();
             Raylib.CloseWindow();
         }
     }
