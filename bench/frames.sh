@@ -24,6 +24,18 @@ export ALSA_CONFIG_PATH="$alsa"
 
 # Always a fresh Xvfb (software GL, as on CI), so runs compare.
 run() { xvfb-run -a -s "-screen 0 1280x1024x24" "$@"; }
+
+# Which spin of the seeded match lands on a prize and which consonant to guess, for the record run (1 frame a
+# screen) and the measured one: found headless, by the same script.
+rm -f "$out"/match-plan-*.txt
+for n in 1 "$frames"; do
+  for spins in 1 2 3 4 5 6; do
+    status=0
+    "$bin/Rotelo.Bench.Frames" plan "$out" "$n" "$spins" >/dev/null || status=$?
+    [ "$status" -eq 3 ] || break
+  done
+  [ "$status" -eq 0 ] || { echo "no plan for the match ($n frames): $status" >&2; exit 1; }
+done
 run "$bin/Rotelo.Bench.Frames" record "$out"
 [ "${SKIP_MEASURE:-}" ] || run "$bin/Rotelo.Bench.Frames" measure "$out" "$frames"
 run "$bare/Rotelo.Bench.Bare" replay "$out" "$frames"

@@ -4,60 +4,107 @@ namespace Rotelo.Bench;
 
 /// <summary>
 /// The screens the frame benchmark visits, in order. Each is opened by a few script lines and then kept open for a
-/// segment of frames; scripts run frame-exactly, so the frame each screen opens on is known in advance.
+/// segment of frames; scripts run frame-exactly, so the frame each screen opens on is known in advance. The object
+/// paths are the scenes' own (Menu/…, Demo/BackButton, Game/Options/…), as the scenes' tests use them.
 /// </summary>
 internal static class BenchScreens
 {
-    /// <summary>Each screen's name, its scene, an object that shows only on it (or null), and the script lines that open it.</summary>
-    public static readonly (string Name, string Scene, string? Shows, string[] Enter)[] All =
-    [
-        ("Menu", "Menu", null, []),
-        ("Menu + advertisement", "Menu", "AdOverlay/Card", ["tap Menu/HintButton"]),
-        ("Demo", "Demo", null, ["tap AdOverlay/Card/CloseButton", "wait-frames 30", "tap Menu/DemoButton"]),
-    ];
-
-    /// <summary>Frames each screen runs before it is measured: the JIT's later tiers are in by then.</summary>
+    /// <summary>Frames a screen runs before it is measured: the JIT's later tiers are in by then.</summary>
     public const int WarmupFrames = 180;
 
-    /// <summary>Frames a screen stays open: its warm-up, <paramref name="frames"/> measured, and a margin.</summary>
-    public static int SegmentFrames(int frames) => WarmupFrames + frames + 60;
+    /// <summary>Frames from a tap on spin until the keyboard is up, the wheel having landed on a prize.</summary>
+    public const int SpinToKeyboard = 430;
 
-    /// <summary>A script that opens each screen in turn and stays on it for a segment.</summary>
-    public static IEnumerable<string> Script(int frames)
+    /// <summary>Frames from a tap on spin until the option panel is back, the wheel having given no prize.</summary>
+    public const int SpinToOptions = 420;
+
+    /// <summary>The menus and the demo, then the quick-play match on its option panel.</summary>
+    private static readonly BenchScreen[] BeforeTheWheel =
+    [
+        new("Menu", "Menu", null, []),
+        new("Menu + advertisement", "Menu", "AdOverlay/Card", ["tap Menu/HintButton"]),
+        new("Demo", "Demo", null, ["tap AdOverlay/Card/CloseButton", "wait-frames 30", "tap Menu/DemoButton"]),
+        new("Match", "Game", "Game/Options", ["tap Demo/BackButton", "wait-frames 90", "tap Menu/QuickPlayButton", "wait-frames 90"]),
+    ];
+
+    /// <summary>
+    /// Every screen, with the match's wheel turning (its warm-up and samples fit in one spin) and then, when
+    /// <paramref name="plan"/> says which spin lands on a prize and which consonant shows on the most tiles, the match
+    /// revealing that consonant, sampled from the guess for as long as the reveals run.
+    /// </summary>
+    public static IReadOnlyList<BenchScreen> All(MatchPlan? plan)
     {
-        foreach (var screen in All)
+        var screens = new List<BenchScreen>(BeforeTheWheel)
         {
-            foreach (var line in screen.Enter)
+            new("Match, wheel turning", "Game", "Game/Wheel", ["tap Game/Options/SpinButton"], Warmup: 30, MostFrames: 240),
+        };
+        if (plan is { } p)
+        {
+            var enter = new List<string> { $"wait-after-tap {(p.Spins == 1 ? SpinToKeyboard : SpinToOptions)}" };
+            for (var spin = 2; spin <= p.Spins; spin++)
             {
-                yield return line;
+                enter.Add("tap Game/Options/SpinButton");
+                enter.Add($"wait-after-tap {(spin == p.Spins ? SpinToKeyboard : SpinToOptions)}");
             }
 
-            yield return $"wait-frames {SegmentFrames(frames)}";
+            enter.Add($"tap Game/Keyboard/Key{p.Consonant}");
+            screens.Add(new("Match, tiles revealed", "Game", "Game/Keyboard", [.. enter], Warmup: 0, MostFrames: 90));
         }
+
+        return screens;
     }
+
+    /// <summary>The frames sampled on <paramref name="screen"/> in a run of <paramref name="frames"/>.</summary>
+    public static int FramesOf(BenchScreen screen, int frames) => Math.Min(frames, screen.MostFrames ?? frames);
+
+    /// <summary>Frames a screen stays open: its warm-up, its samples, and a margin.</summary>
+    public static int SegmentFrames(BenchScreen screen, int frames) => screen.Warmup + FramesOf(screen, frames) + 60;
+
+    /// <summary>A script that opens each screen in turn and stays on it for a segment.</summary>
+    public static IEnumerable<string> Script(IReadOnlyList<BenchScreen> screens, int frames) => Timeline(screens, frames).Lines;
 
     /// <summary>
     /// The frame on which screen <paramref name="index"/> is open: a tap takes one frame, a wait-frames its count, and
     /// one frame more covers a scene load, which happens at the end of the tap's frame.
     /// </summary>
-    public static long OpensOn(int index, int frames)
+    public static long OpensOn(IReadOnlyList<BenchScreen> screens, int index, int frames) => Timeline(screens, frames).Opens[index];
+
+    // "wait-after-tap N" waits until N frames after the last tap, whatever segment lay between.
+    private static (List<string> Lines, List<long> Opens) Timeline(IReadOnlyList<BenchScreen> screens, int frames)
     {
+        var lines = new List<string>();
+        var opens = new List<long>();
         long frame = 0;
-        for (var i = 0; i <= index; i++)
+        long lastTap = 0;
+        for (var i = 0; i < screens.Count; i++)
         {
-            if (i > 0)
+            foreach (var line in screens[i].Enter)
             {
-                frame += SegmentFrames(frames);
+                if (line.StartsWith("wait-after-tap ", StringComparison.Ordinal))
+                {
+                    var wait = Math.Max(0, lastTap + long.Parse(line["wait-after-tap ".Length..], CultureInfo.InvariantCulture) - frame);
+                    lines.Add($"wait-frames {wait}");
+                    frame += wait;
+                }
+                else if (line.StartsWith("wait-frames ", StringComparison.Ordinal))
+                {
+                    lines.Add(line);
+                    frame += long.Parse(line["wait-frames ".Length..], CultureInfo.InvariantCulture);
+                }
+                else
+                {
+                    lines.Add(line);
+                    lastTap = frame;
+                    frame++;
+                }
             }
 
-            foreach (var line in All[i].Enter)
-            {
-                frame += line.StartsWith("wait-frames ", StringComparison.Ordinal)
-                    ? long.Parse(line["wait-frames ".Length..], CultureInfo.InvariantCulture)
-                    : 1;
-            }
+            opens.Add(frame + (i > 0 ? 1 : 0));
+            var segment = SegmentFrames(screens[i], frames);
+            lines.Add($"wait-frames {segment}");
+            frame += segment;
         }
 
-        return frame + (index > 0 ? 1 : 0);
+        return (lines, opens);
     }
 }

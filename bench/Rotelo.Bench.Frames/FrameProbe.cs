@@ -13,6 +13,11 @@ internal sealed class FrameProbe : Component
 
     public int Frames { get; set; }
 
+    public IReadOnlyList<BenchScreen> Screens { get; set; } = [];
+
+    // Each screen's first sampled frame, worked out once: the timeline is built of lists and strings.
+    private long[]? measureFrames;
+
     public DrawRecorder? Recorder { get; set; }
 
     public string Folder { get; set; } = "";
@@ -25,13 +30,14 @@ internal sealed class FrameProbe : Component
 
     protected override void Update()
     {
-        if (screen >= BenchScreens.All.Length)
+        if (screen >= Screens.Count)
         {
             return;
         }
 
-        var (name, scene, shows, _) = BenchScreens.All[screen];
-        var measureFrom = BenchScreens.OpensOn(screen, Frames) + BenchScreens.WarmupFrames;
+        var (name, scene, shows, _, _, _) = Screens[screen];
+        measureFrames ??= [.. Screens.Select((s, i) => BenchScreens.OpensOn(Screens, i, Frames) + s.Warmup)];
+        var measureFrom = measureFrames[screen];
         var frame = Engine.Clock.FrameCount;
         if (frame == measureFrom && !IsOpen(scene, shows))
         {
@@ -59,7 +65,7 @@ internal sealed class FrameProbe : Component
 
         if (frame == measureFrom)
         {
-            samples = new FrameSamples(Frames);
+            samples = new FrameSamples(BenchScreens.FramesOf(Screens[screen], Frames));
         }
 
         if (samples is { Full: false })

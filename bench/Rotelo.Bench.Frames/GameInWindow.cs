@@ -21,7 +21,8 @@ internal static class GameInWindow
         }
 
         var script = Path.Combine(folder, record ? "record.script" : "measure.script");
-        File.WriteAllLines(script, BenchScreens.Script(frames));
+        var screens = BenchScreens.All(MatchPlan.Read(folder, frames));
+        File.WriteAllLines(script, BenchScreens.Script(screens, frames));
         var options = new LaunchOptions { Seed = 7, Language = SystemLanguage.Portuguese, DataDirectory = data, ScriptPath = script };
 
         using var audio = new RaylibAudio();
@@ -30,6 +31,7 @@ internal static class GameInWindow
         Engine.DontDestroyOnLoad(holder);
         var probe = holder.AddComponent<FrameProbe>();
         probe.Frames = frames;
+        probe.Screens = screens;
         probe.Recorder = recorder;
         probe.Folder = folder;
         var exit = new WindowHost(session, new DesktopOptions(options, null), Console.Error).Run();
@@ -39,7 +41,7 @@ internal static class GameInWindow
             return exit;
         }
 
-        var expected = BenchScreens.All.Select(s => s.Name).ToList();
+        var expected = screens.Select(s => s.Name).ToList();
         foreach (var problem in probe.Problems)
         {
             Console.Error.WriteLine(problem);

@@ -10,7 +10,7 @@ namespace Rotelo.Desktop.Rendering;
 /// <summary>
 /// Draws the engine's objects onto the canvas in <see cref="DrawOrder"/>: each object in its own transform
 /// (position, rotation, scale from its parents), its image, drawing, slider and label in that order, and canvas
-/// groups' alpha carried down to everything below them. A drawing's geometry is built once and kept while it is unchanged.
+/// groups' alpha carried down to everything below them. A drawing's, an image's and a label's geometry is built once and kept while it is unchanged.
 /// </summary>
 internal sealed class CanvasRenderer : IDisposable
 {
@@ -19,6 +19,7 @@ internal sealed class CanvasRenderer : IDisposable
     private readonly DrawingPainter drawings;
     private readonly LabelLayouts layouts;
     private readonly ShadowPainter shadows = new();
+    private readonly ImageMeshes images = new();
 
     public CanvasRenderer(FontSet fonts)
     {
@@ -53,7 +54,40 @@ internal sealed class CanvasRenderer : IDisposable
             return;
         }
 
-        if (obj.GetComponent<CanvasGroup>() is { Enabled: true } group)
+        // One walk over the components for all the renderer needs of them, the first of each kind as GetComponent finds it.
+        CanvasGroup? group = null;
+        Image? image = null;
+        Drawing? drawing = null;
+        Slider? slider = null;
+        Label? label = null;
+        Button? button = null;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case CanvasGroup c:
+                    group ??= c;
+                    break;
+                case Image c:
+                    image ??= c;
+                    break;
+                case Drawing c:
+                    drawing ??= c;
+                    break;
+                case Slider c:
+                    slider ??= c;
+                    break;
+                case Label c:
+                    label ??= c;
+                    break;
+                case Button c:
+                    button ??= c;
+                    break;
+            }
+        }
+
+        if (group is { Enabled: true })
         {
             alpha *= Math.Clamp(group.Alpha, 0f, 1f);
         }
@@ -69,16 +103,12 @@ internal sealed class CanvasRenderer : IDisposable
             * Matrix3x2.CreateTranslation(obj.Position)
             * parentWorld;
 
-        var image = obj.GetComponent<Image>();
-        var drawing = obj.GetComponent<Drawing>();
-        var slider = obj.GetComponent<Slider>();
-        var label = obj.GetComponent<Label>();
         var hasImage = image is { Enabled: true };
         var hasDrawing = drawing is { Enabled: true };
         if (hasImage || hasDrawing || slider is { Enabled: true } || label is { Enabled: true })
         {
             PushTransform(world);
-            var look = hasImage || hasDrawing ? ButtonLook.Of(obj, ref alpha) : ButtonLook.Plain;
+            var look = hasImage || hasDrawing ? ButtonLook.Of(button, ref alpha) : ButtonLook.Plain;
             if (hasImage)
             {
                 DrawImage(obj, image!, look.Apply(image!.Color, alpha));
@@ -117,36 +147,15 @@ internal sealed class CanvasRenderer : IDisposable
             shadows.Draw(size, ShadowRadius(image, size), color.A);
         }
 
-        triangles.Clear();
-        switch (image.Shape)
-        {
-            case ImageShape.Ellipse:
-                ShapeGeometry.Ellipse(triangles, size);
-                break;
-            case ImageShape.Ring:
-                ShapeGeometry.Ring(triangles, size, image.Thickness);
-                break;
-            case ImageShape.Wedge:
-                ShapeGeometry.Wedge(triangles, size, image.StartAngle, image.Sweep);
-                break;
-            default:
-                ShapeGeometry.RoundedRect(triangles, size, image.CornerRadius);
-                break;
-        }
-
-        if (image.FillAmount < 1f)
-        {
-            ShapeGeometry.ClipRight(triangles, (-size.X / 2) + (size.X * Math.Clamp(image.FillAmount, 0f, 1f)));
-        }
-
+        var mesh = images.For(image, size);
         if (image.Shape == ImageShape.Gradient)
         {
             var bottom = image.BottomColor with { A = image.BottomColor.A * (color.A / MathF.Max(image.Color.A, 1e-6f)) };
-            ShapePainter.Fill(triangles, color, bottom, -size.Y / 2, size.Y);
+            ShapePainter.Fill(mesh, color, bottom, -size.Y / 2, size.Y);
         }
         else
         {
-            ShapePainter.Fill(triangles, color);
+            ShapePainter.Fill(mesh, color);
         }
     }
 
