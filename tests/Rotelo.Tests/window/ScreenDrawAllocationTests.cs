@@ -11,7 +11,8 @@ namespace Rotelo.Tests.Window;
 /// running, its frames, drawing included, allocate nothing but the texts they change (a count laid out again in place).
 /// </summary>
 [Trait("Category", "Window")]
-public sealed class ScreenDrawAllocationTests
+[Collection(HiddenWindowTests.Name)]
+public sealed class ScreenDrawAllocationTests(HiddenWindow window)
 {
     private const int Warm = 5;
     private const int Measured = 50;
@@ -22,11 +23,7 @@ public sealed class ScreenDrawAllocationTests
     [MemberData(nameof(Screens))]
     public void A_screen_s_frames_drawn_allocate_nothing_but_the_texts_they_change(string screen, string[] steps)
     {
-        GameProcess.RequireDisplay();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(360, 640, "Rotelo screen test");
-        Skip.IfNot(Raylib.IsWindowReady(), "no window could be opened");
+        window.Open();
         try
         {
             // The match's channels are static: a match left from another test would answer this one's events.
@@ -59,7 +56,6 @@ public sealed class ScreenDrawAllocationTests
         finally
         {
             EventChannelsReset.ClearAll();
-            Raylib.CloseWindow();
         }
     }
 }
