@@ -1,0 +1,205 @@
+using System.Numerics;
+using Rotelo.Platform;
+using Rotelo.Platform.Widgets;
+
+namespace Rotelo.Progress;
+
+/// <summary>
+/// Keyboard use of a screen: Tab and the arrow keys move a visible focus between the buttons a pointer could reach
+/// (shown, usable, and not covered by an overlay), and Enter presses the focused one. The focus mark appears with the
+/// first such key and goes when the pointer moves. Buttons are taken from <see cref="scope"/> in tree order, which is
+/// also the order of Tab.
+/// </summary>
+public sealed class ButtonFocus : Component
+{
+    /// <summary>The object whose buttons take part: the scene's root.</summary>
+    public SceneObject? scope;
+
+    /// <summary>The focus mark, moved onto the focused button and sized to it with <see cref="padding"/> around.</summary>
+    public SceneObject? ring;
+
+    /// <summary>How far the mark stands out around the button.</summary>
+    public float padding = 8f;
+
+    private readonly List<Button> buttons = [];
+    private Button? focused;
+    private bool shown;
+    private Vector2 lastPointer;
+
+    /// <summary>The focused button, or null.</summary>
+    public Button? Focused => focused;
+
+    /// <summary>Whether the focus mark is shown.</summary>
+    public bool IsShown => shown;
+
+    /// <summary>Puts the focus on <paramref name="button"/>, such as the first button of a screen just opened.</summary>
+    public void Focus(Button? button)
+    {
+        focused = button;
+        PlaceRing();
+    }
+
+    protected internal override void Start()
+    {
+        lastPointer = Engine.Input.PointerPosition;
+        PlaceRing();
+    }
+
+    protected internal override void Update()
+    {
+        var input = Engine.Input;
+        if (input.PointerPosition != lastPointer)
+        {
+            // Someone using the pointer needs no mark; the next key brings it back where it was.
+            lastPointer = input.PointerPosition;
+            shown = false;
+        }
+
+        if (shown && focused != null && !Reachable(focused))
+        {
+            // The screen changed under the focus (a button opened another one): start again on the new screen.
+            focused = FirstReachable();
+        }
+
+        if (input.GetKeyDown(Key.Tab))
+        {
+            Move(Next);
+        }
+        else if (input.GetKeyDown(Key.Right))
+        {
+            Move(b => Nearest(b, Vector2.UnitX));
+        }
+        else if (input.GetKeyDown(Key.Left))
+        {
+            Move(b => Nearest(b, -Vector2.UnitX));
+        }
+        else if (input.GetKeyDown(Key.Down))
+        {
+            Move(b => Nearest(b, Vector2.UnitY));
+        }
+        else if (input.GetKeyDown(Key.Up))
+        {
+            Move(b => Nearest(b, -Vector2.UnitY));
+        }
+        else if (input.GetKeyDown(Key.Enter) && shown && focused != null && Reachable(focused))
+        {
+            focused.Click();
+        }
+
+        PlaceRing();
+    }
+
+    private void Move(Func<Button, Button?> step)
+    {
+        if (focused == null || !Reachable(focused))
+        {
+            focused = FirstReachable();
+        }
+        else if (shown)
+        {
+            // The first key only shows where the focus is; the next ones move it.
+            focused = step(focused) ?? focused;
+        }
+
+        shown = focused != null;
+    }
+
+    private Button? FirstReachable()
+    {
+        Collect();
+        return buttons.Count > 0 ? buttons[0] : null;
+    }
+
+    private Button? Next(Button from)
+    {
+        Collect();
+        var at = buttons.IndexOf(from);
+        return buttons.Count == 0 ? null : buttons[(at + 1) % buttons.Count];
+    }
+
+    // The reachable button closest in the direction, counting a step aside twice as much as a step ahead.
+    private Button? Nearest(Button from, Vector2 direction)
+    {
+        Collect();
+        var origin = from.SceneObject.WorldPosition;
+        Button? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var candidate in buttons)
+        {
+            var delta = candidate.SceneObject.WorldPosition - origin;
+            var ahead = Vector2.Dot(delta, direction);
+            if (candidate == from || ahead < 1f)
+            {
+                continue;
+            }
+
+            var aside = MathF.Abs((delta.X * direction.Y) - (delta.Y * direction.X));
+            var score = ahead + (2 * aside);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = candidate;
+            }
+        }
+
+        return best;
+    }
+
+    private void Collect()
+    {
+        buttons.Clear();
+        if (scope != null)
+        {
+            Collect(scope);
+        }
+    }
+
+    private void Collect(SceneObject obj)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+        {
+            return;
+        }
+
+        if (obj.GetComponent<Button>() is { } button && Reachable(button))
+        {
+            buttons.Add(button);
+        }
+
+        foreach (var child in obj.Children)
+        {
+            Collect(child);
+        }
+    }
+
+    private bool Reachable(Button button) =>
+        button.IsActiveAndEnabled && button.IsInteractable && Engine.Input.HitTest(button.SceneObject.WorldPosition) == button;
+
+    private void PlaceRing()
+    {
+        if (ring == null)
+        {
+            return;
+        }
+
+        var visible = shown && focused != null && focused.IsActiveAndEnabled;
+        if (ring.ActiveSelf != visible)
+        {
+            ring.SetActive(visible);
+        }
+
+        if (!visible || ring.Parent == null)
+        {
+            return;
+        }
+
+        // The mark sits in its parent's space; the button's centre is carried there from the canvas.
+        var target = focused!.SceneObject;
+        if (Matrix3x2.Invert(ring.Parent.WorldMatrix, out var toParent))
+        {
+            ring.Position = Vector2.Transform(target.WorldPosition, toParent);
+        }
+
+        ring.Size = (target.Size * target.Scale) + new Vector2(2 * padding);
+    }
+}
