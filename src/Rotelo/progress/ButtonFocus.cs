@@ -117,23 +117,32 @@ public sealed class ButtonFocus : Component
         return buttons.Count == 0 ? null : buttons[(at + 1) % buttons.Count];
     }
 
-    // The reachable button closest in the direction, counting a step aside twice as much as a step ahead.
+    // The nearest reachable button ahead in the same row (or column); for Up and Down, where rows may hold different
+    // columns, else the nearest within 45 degrees. None when the way is empty: a sideways key never changes rows.
     private Button? Nearest(Button from, Vector2 direction)
     {
         Collect();
+        return NearestAhead(from, direction, sameLine: true)
+            ?? (direction.Y != 0 ? NearestAhead(from, direction, sameLine: false) : null);
+    }
+
+    private Button? NearestAhead(Button from, Vector2 direction, bool sameLine)
+    {
         var origin = from.SceneObject.WorldPosition;
+        var across = new Vector2(MathF.Abs(direction.Y), MathF.Abs(direction.X));
         Button? best = null;
         var bestScore = float.MaxValue;
         foreach (var candidate in buttons)
         {
             var delta = candidate.SceneObject.WorldPosition - origin;
             var ahead = Vector2.Dot(delta, direction);
-            if (candidate == from || ahead < 1f)
+            var aside = MathF.Abs(Vector2.Dot(delta, across));
+            var reach = Vector2.Dot(from.SceneObject.Size + candidate.SceneObject.Size, across) / 2;
+            if (candidate == from || ahead < 1f || (sameLine ? aside >= reach : aside > ahead))
             {
                 continue;
             }
 
-            var aside = MathF.Abs((delta.X * direction.Y) - (delta.Y * direction.X));
             var score = ahead + (2 * aside);
             if (score < bestScore)
             {
