@@ -35,11 +35,11 @@ public sealed class LevelUI : Component
     /// <summary>The stage index, from 0.</summary>
     public int levelIndex;
 
-    /// <summary>The background of a passed stage.</summary>
-    public Color levelPassedBG = Color.FromHex("#10B981");
+    /// <summary>The background of a passed stage; set in the scene.</summary>
+    public Color levelPassedBG;
 
-    /// <summary>The background of a locked stage.</summary>
-    public Color levelNormalBG = Color.FromHex("#9D9BC7");
+    /// <summary>The background of a locked stage; set in the scene.</summary>
+    public Color levelNormalBG;
 
     /// <summary>The full-screen black overlay that fades in before the match loads.</summary>
     public CanvasGroup? blackScreen;

@@ -200,6 +200,8 @@ internal sealed class MenuRig : IDisposable
         obj.AddComponent<Button>();
         level.myImg = obj.AddComponent<Image>();
         level.myImg.Color = Color.FromHex("#F5B700");
+        level.levelPassedBG = Color.FromHex("#10B981");
+        level.levelNormalBG = Color.FromHex("#9D9BC7");
         level.myText = Rect(obj, "Caption", 0, -60, 140, 40).AddComponent<Label>();
         level.myText.Color = Color.FromHex("#1F2937");
 
