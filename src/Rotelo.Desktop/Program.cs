@@ -1,5 +1,6 @@
 using Rotelo.App;
 using Rotelo.Desktop.Cli;
+using Rotelo.Platform;
 
 namespace Rotelo.Desktop;
 
@@ -14,7 +15,7 @@ public static class Program
         {
             foreach (var error in result.Errors)
             {
-                Console.Error.WriteLine($"rotelo: {error.Message}");
+                Console.Error.WriteLine($"rotelo: {Quote.Message(error.Message)}");
             }
 
             Console.Error.WriteLine("Try 'rotelo --help' for the options.");

@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
 using Rotelo.App;
 using Rotelo.Platform;
 
@@ -20,7 +22,7 @@ internal sealed class LaunchCommand
 
     private readonly Option<FileInfo> font = new("--font") { Description = "Font file to draw text with (.ttf or .otf)" };
 
-    private readonly Option<bool> headless = new("--headless") { Description = "Run without a window, as fast as the machine allows" };
+    private readonly Option<bool> headless = new("--headless") { Description = "Run without a window, as fast as the machine allows (needs --script)" };
 
     private readonly Option<FileInfo> script = new("--script") { Description = "Automation script to run, one command a line" };
 
@@ -31,18 +33,29 @@ internal sealed class LaunchCommand
             var value = result.GetValueOrDefault<string?>();
             if (!SystemLanguages.TryParse(value, out _))
             {
-                result.AddError($"'{value}' is not a language: give a culture name such as pt-BR, es, en-US, de or ja");
+                result.AddError($"{Quote.Of(value)} is not a language: give a culture name such as pt-BR, es, en-US, de or ja");
             }
         });
-        assetsDir.AcceptExistingOnly();
-        font.AcceptExistingOnly();
-        script.AcceptExistingOnly();
+        seed.CustomParser = ParseSeed;
+        dataDir.CustomParser = PathArguments.Folder(dataDir.Name, mustExist: false);
+        assetsDir.CustomParser = PathArguments.Folder(assetsDir.Name, mustExist: true);
+        font.CustomParser = PathArguments.ExistingFile(font.Name);
+        script.CustomParser = PathArguments.ExistingFile(script.Name);
 
         Root = new RootCommand("Rotelo: spin the prize wheel and find the word.");
         foreach (var option in new Option[] { lang, seed, dataDir, assetsDir, font, headless, script })
         {
             Root.Options.Add(option);
         }
+
+        Root.Validators.Add(result =>
+        {
+            // Headless, only a script can end the run: without one it would spin at full speed for ever.
+            if (result.GetValue(headless) && result.GetResult(script) == null)
+            {
+                result.AddError("--headless needs --script FILE: without a window only a script can end the run");
+            }
+        });
     }
 
     /// <summary>The root command; its action is set by the caller.</summary>
@@ -71,5 +84,17 @@ internal sealed class LaunchCommand
             ScriptPath = result.GetValue(script)?.FullName,
         };
         return new DesktopOptions(game, result.GetValue(font)?.FullName);
+    }
+
+    private static int? ParseSeed(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+        {
+            return value;
+        }
+
+        result.AddError(string.Create(CultureInfo.InvariantCulture, $"--seed must be a whole number from {int.MinValue} to {int.MaxValue}, not {Quote.Of(text)}"));
+        return null;
     }
 }

@@ -43,7 +43,7 @@ internal static class Launcher
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             var folder = options.DataDirectory ?? "the data folder";
-            errors.WriteLine($"rotelo: cannot use '{folder}' for saves: {e.Message}");
+            errors.WriteLine($"rotelo: cannot use {Quote.Of(folder)} for saves: {Quote.Cut(e.Message)}");
             return null;
         }
     }

@@ -9,12 +9,20 @@ namespace Rotelo.Desktop.Rendering;
 
 /// <summary>
 /// Draws the engine's objects onto the canvas in <see cref="DrawOrder"/>: each object in its own transform
-/// (position, rotation, scale from its parents), its image, slider and label in that order, and canvas groups'
-/// alpha carried down to everything below them.
+/// (position, rotation, scale from its parents), its image, drawing, slider and label in that order, and canvas
+/// groups' alpha carried down to everything below them. A drawing's geometry is built once and kept while it is unchanged.
 /// </summary>
-internal sealed class CanvasRenderer(FontSet fonts)
+internal sealed class CanvasRenderer
 {
     private readonly List<Vector2> triangles = [];
+    private readonly FontSet fonts;
+    private readonly DrawingPainter drawings;
+
+    public CanvasRenderer(FontSet fonts)
+    {
+        this.fonts = fonts;
+        drawings = new DrawingPainter(fonts);
+    }
 
     public void Draw(Engine engine)
     {
@@ -56,14 +64,23 @@ internal sealed class CanvasRenderer(FontSet fonts)
             * parentWorld;
 
         var image = obj.GetComponent<Image>();
+        var drawing = obj.GetComponent<Drawing>();
         var slider = obj.GetComponent<Slider>();
         var label = obj.GetComponent<Label>();
-        if (image is { Enabled: true } || slider is { Enabled: true } || label is { Enabled: true })
+        var hasImage = image is { Enabled: true };
+        var hasDrawing = drawing is { Enabled: true };
+        if (hasImage || hasDrawing || slider is { Enabled: true } || label is { Enabled: true })
         {
             PushTransform(world);
-            if (image is { Enabled: true })
+            var look = hasImage || hasDrawing ? ButtonLook.Of(obj, ref alpha) : ButtonLook.Plain;
+            if (hasImage)
             {
-                DrawImage(obj, image, ButtonLook(obj, image.Color, ref alpha));
+                DrawImage(obj, image!, look.Apply(image!.Color, alpha));
+            }
+
+            if (hasDrawing)
+            {
+                drawings.Draw(obj, drawing!, look, alpha);
             }
 
             if (slider is { Enabled: true })
@@ -79,32 +96,11 @@ internal sealed class CanvasRenderer(FontSet fonts)
             Rlgl.PopMatrix();
         }
 
-        foreach (var child in obj.Children)
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            DrawObject(child, world, alpha);
+            DrawObject(children[i], world, alpha);
         }
-    }
-
-    /// <summary>A button's image darkens while pressed; a button that cannot be used is drawn faded and greyed.</summary>
-    private static GameColor ButtonLook(SceneObject obj, GameColor color, ref float alpha)
-    {
-        if (obj.GetComponent<Button>() is not { Enabled: true } button)
-        {
-            return ShapePainter.Fade(color, alpha);
-        }
-
-        if (!button.IsInteractable)
-        {
-            var grey = (color.R + color.G + color.B) / 3f;
-            color = GameColor.Lerp(color, new GameColor(grey, grey, grey, color.A), 0.5f);
-            alpha *= 0.55f;
-        }
-        else if (button.IsPressed)
-        {
-            color = ShapePainter.Shade(color, 0.78f);
-        }
-
-        return ShapePainter.Fade(color, alpha);
     }
 
     private void DrawImage(SceneObject obj, Image image, GameColor color)
@@ -118,9 +114,6 @@ internal sealed class CanvasRenderer(FontSet fonts)
         triangles.Clear();
         switch (image.Shape)
         {
-            case ImageShape.Coin:
-                CoinPainter.Draw(triangles, size, color, image.FillAmount);
-                return;
             case ImageShape.Ellipse:
                 ShapeGeometry.Ellipse(triangles, size);
                 break;
@@ -129,12 +122,6 @@ internal sealed class CanvasRenderer(FontSet fonts)
                 break;
             case ImageShape.Wedge:
                 ShapeGeometry.Wedge(triangles, size, image.StartAngle, image.Sweep);
-                break;
-            case ImageShape.TriangleDown:
-                ShapeGeometry.TriangleDown(triangles, size);
-                break;
-            case ImageShape.Heart:
-                ShapeGeometry.Heart(triangles, size);
                 break;
             default:
                 ShapeGeometry.RoundedRect(triangles, size, image.CornerRadius);

@@ -84,6 +84,21 @@ internal sealed class FontSet : IDisposable
         }
     }
 
+    /// <summary>Draws null-terminated UTF-8 text with its top-left at <paramref name="position"/> in the current transform, converting nothing.</summary>
+    public unsafe void Draw(byte[] utf8, Vector2 position, bool isBold, float fontSize, Raylib_cs.Color color)
+    {
+        ArgumentNullException.ThrowIfNull(utf8);
+        var font = isBold && !FakeBold ? bold : regular;
+        fixed (byte* text = utf8)
+        {
+            Raylib.DrawTextEx(font, (sbyte*)text, position, fontSize, 0, color);
+            if (isBold && FakeBold)
+            {
+                Raylib.DrawTextEx(font, (sbyte*)text, position + new Vector2(BoldOffset(fontSize), 0), fontSize, 0, color);
+            }
+        }
+    }
+
     public void Dispose()
     {
         if (ownsBold)

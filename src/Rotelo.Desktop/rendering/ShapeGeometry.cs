@@ -8,8 +8,15 @@ namespace Rotelo.Desktop.Rendering;
 /// </summary>
 internal static class ShapeGeometry
 {
-    // Heart outline from the classic parametric curve, sampled once and fitted to a unit box.
-    private static readonly Vector2[] HeartOutline = BuildHeart(96);
+    // Outlines and clipped shapes are built in buffers kept between calls, so drawing a frame allocates nothing.
+    [ThreadStatic]
+    private static List<Vector2>? outlineBuffer;
+
+    [ThreadStatic]
+    private static List<Vector2>? innerBuffer;
+
+    [ThreadStatic]
+    private static List<Vector2>? clipBuffer;
 
     /// <summary>A rectangle with rounded corners, the radius limited to half the shorter side.</summary>
     public static void RoundedRect(List<Vector2> triangles, Vector2 size, float radius, Vector2 offset = default)
@@ -22,11 +29,11 @@ internal static class ShapeGeometry
             return;
         }
 
-        var outline = new List<Vector2>();
+        var outline = Fresh(ref outlineBuffer);
         var inner = half - new Vector2(r);
         var segments = ArcSegments(r, MathF.PI / 2);
         // Corners clockwise on screen from the top-right one; angles measured clockwise from up.
-        Vector2[] centres = [new(inner.X, -inner.Y), new(inner.X, inner.Y), new(-inner.X, inner.Y), new(-inner.X, -inner.Y)];
+        Span<Vector2> centres = [new(inner.X, -inner.Y), new(inner.X, inner.Y), new(-inner.X, inner.Y), new(-inner.X, -inner.Y)];
         for (var corner = 0; corner < 4; corner++)
         {
             for (var i = 0; i <= segments; i++)
@@ -42,7 +49,7 @@ internal static class ShapeGeometry
     /// <summary>An ellipse filling the rectangle.</summary>
     public static void Ellipse(List<Vector2> triangles, Vector2 size, Vector2 offset = default)
     {
-        var outline = EllipseOutline(size / 2, ArcSegments(MathF.Max(size.X, size.Y) / 2, MathF.Tau));
+        var outline = EllipseOutline(size / 2, ArcSegments(MathF.Max(size.X, size.Y) / 2, MathF.Tau), Fresh(ref outlineBuffer));
         for (var i = 0; i < outline.Count; i++)
         {
             outline[i] += offset;
@@ -52,17 +59,17 @@ internal static class ShapeGeometry
     }
 
     /// <summary>An ellipse outline <paramref name="thickness"/> wide, inside the rectangle.</summary>
-    public static void Ring(List<Vector2> triangles, Vector2 size, float thickness)
+    public static void Ring(List<Vector2> triangles, Vector2 size, float thickness, Vector2 offset = default)
     {
         var half = size / 2;
         var t = Math.Clamp(thickness, 0, MathF.Min(half.X, half.Y));
         var segments = ArcSegments(MathF.Max(half.X, half.Y), MathF.Tau);
-        var outer = EllipseOutline(half, segments);
-        var inner = EllipseOutline(half - new Vector2(t), segments);
+        var outer = EllipseOutline(half, segments, Fresh(ref outlineBuffer));
+        var inner = EllipseOutline(half - new Vector2(t), segments, Fresh(ref innerBuffer));
         for (var i = 0; i < segments; i++)
         {
             var j = (i + 1) % segments;
-            Quad(triangles, outer[i], outer[j], inner[j], inner[i]);
+            Quad(triangles, offset + outer[i], offset + outer[j], offset + inner[j], offset + inner[i]);
         }
     }
 
@@ -84,31 +91,55 @@ internal static class ShapeGeometry
         }
     }
 
-    /// <summary>A triangle pointing down, filling the rectangle.</summary>
-    public static void TriangleDown(List<Vector2> triangles, Vector2 size)
+    /// <summary>
+    /// A slice of the circle of <paramref name="radius"/> around <paramref name="centre"/>, from <paramref name="startDegrees"/>
+    /// clockwise from up over <paramref name="sweepDegrees"/>: a pie slice, or the band outside <paramref name="innerRadius"/>.
+    /// </summary>
+    public static void Sector(List<Vector2> triangles, Vector2 centre, float radius, float innerRadius, float startDegrees, float sweepDegrees)
     {
-        var half = size / 2;
-        triangles.Add(new Vector2(-half.X, -half.Y));
-        triangles.Add(new Vector2(half.X, -half.Y));
-        triangles.Add(new Vector2(0, half.Y));
+        var inner = Math.Clamp(innerRadius, 0, radius);
+        var sweep = Math.Clamp(sweepDegrees, -360f, 360f) * (MathF.PI / 180f);
+        var start = startDegrees * (MathF.PI / 180f);
+        var segments = ArcSegments(radius, MathF.Abs(sweep));
+        for (var i = 0; i < segments; i++)
+        {
+            var from = start + (sweep * i / segments);
+            var to = start + (sweep * (i + 1) / segments);
+            if (inner <= 0)
+            {
+                triangles.Add(centre);
+                triangles.Add(centre + OnCircle(from, radius));
+                triangles.Add(centre + OnCircle(to, radius));
+            }
+            else
+            {
+                Quad(triangles, centre + OnCircle(from, radius), centre + OnCircle(to, radius), centre + OnCircle(to, inner), centre + OnCircle(from, inner));
+            }
+        }
     }
 
-    /// <summary>A heart filling the rectangle.</summary>
-    public static void Heart(List<Vector2> triangles, Vector2 size)
+    /// <summary>A straight line <paramref name="thickness"/> wide from <paramref name="from"/> to <paramref name="to"/>, its ends square or round.</summary>
+    public static void Line(List<Vector2> triangles, Vector2 from, Vector2 to, float thickness, bool roundCaps)
     {
-        var centre = new Vector2(0, 0.05f) * size;
-        for (var i = 0; i < HeartOutline.Length; i++)
+        var along = to - from;
+        var length = along.Length();
+        if (length > 1e-4f)
         {
-            triangles.Add(centre);
-            triangles.Add(HeartOutline[i] * size);
-            triangles.Add(HeartOutline[(i + 1) % HeartOutline.Length] * size);
+            var side = new Vector2(-along.Y, along.X) / length * (thickness / 2);
+            Quad(triangles, from + side, to + side, to - side, from - side);
+        }
+
+        if (roundCaps)
+        {
+            Ellipse(triangles, new Vector2(thickness), from);
+            Ellipse(triangles, new Vector2(thickness), to);
         }
     }
 
     /// <summary>Keeps the part of every triangle left of <paramref name="maxX"/>: a fill drawn from the left.</summary>
     public static void ClipRight(List<Vector2> triangles, float maxX)
     {
-        var clipped = new List<Vector2>(triangles.Count);
+        var clipped = Fresh(ref clipBuffer);
         Span<Vector2> polygon = stackalloc Vector2[4];
         for (var t = 0; t + 2 < triangles.Count; t += 3)
         {
@@ -146,9 +177,15 @@ internal static class ShapeGeometry
     private static Vector2 OnCircle(float clockwiseFromUp, float radius) =>
         new(MathF.Sin(clockwiseFromUp) * radius, -MathF.Cos(clockwiseFromUp) * radius);
 
-    private static List<Vector2> EllipseOutline(Vector2 radii, int segments)
+    private static List<Vector2> Fresh(ref List<Vector2>? buffer)
     {
-        var outline = new List<Vector2>(segments);
+        buffer ??= [];
+        buffer.Clear();
+        return buffer;
+    }
+
+    private static List<Vector2> EllipseOutline(Vector2 radii, int segments, List<Vector2> outline)
+    {
         for (var i = 0; i < segments; i++)
         {
             var angle = i * MathF.Tau / segments;
@@ -170,27 +207,11 @@ internal static class ShapeGeometry
 
     private static void Quad(List<Vector2> triangles, Vector2 a, Vector2 b, Vector2 c, Vector2 d)
     {
-        triangles.AddRange([a, b, c, a, c, d]);
-    }
-
-    private static Vector2[] BuildHeart(int samples)
-    {
-        var points = new Vector2[samples];
-        for (var i = 0; i < samples; i++)
-        {
-            var t = i * MathF.Tau / samples;
-            var x = 16 * MathF.Pow(MathF.Sin(t), 3);
-            var y = (13 * MathF.Cos(t)) - (5 * MathF.Cos(2 * t)) - (2 * MathF.Cos(3 * t)) - MathF.Cos(4 * t);
-            points[i] = new Vector2(x, -y);
-        }
-
-        var min = new Vector2(points.Min(p => p.X), points.Min(p => p.Y));
-        var max = new Vector2(points.Max(p => p.X), points.Max(p => p.Y));
-        for (var i = 0; i < samples; i++)
-        {
-            points[i] = ((points[i] - min) / (max - min)) - new Vector2(0.5f);
-        }
-
-        return points;
+        triangles.Add(a);
+        triangles.Add(b);
+        triangles.Add(c);
+        triangles.Add(a);
+        triangles.Add(c);
+        triangles.Add(d);
     }
 }

@@ -8,12 +8,18 @@ namespace Rotelo.Desktop.Rendering;
 internal static class ShapePainter
 {
     /// <summary>Fills the triangles in one colour.</summary>
-    public static void Fill(List<Vector2> triangles, GameColor color) => Fill(triangles, color, color, 0, 1);
+    public static void Fill(List<Vector2> triangles, GameColor color) => Fill(triangles, 0, triangles.Count, color, color, 0, 1);
+
+    /// <summary>Fills <paramref name="count"/> vertices' worth of triangles from <paramref name="start"/> in one colour.</summary>
+    public static void Fill(List<Vector2> triangles, int start, int count, GameColor color) => Fill(triangles, start, count, color, color, 0, 1);
 
     /// <summary>Fills the triangles with a vertical gradient from <paramref name="top"/> at y = <paramref name="topY"/> to <paramref name="bottom"/> over <paramref name="height"/>.</summary>
-    public static void Fill(List<Vector2> triangles, GameColor top, GameColor bottom, float topY, float height)
+    public static void Fill(List<Vector2> triangles, GameColor top, GameColor bottom, float topY, float height) =>
+        Fill(triangles, 0, triangles.Count, top, bottom, topY, height);
+
+    private static void Fill(List<Vector2> triangles, int start, int count, GameColor top, GameColor bottom, float topY, float height)
     {
-        if (triangles.Count < 3 || (top.A <= 0 && bottom.A <= 0))
+        if (count < 3 || (top.A <= 0 && bottom.A <= 0))
         {
             return;
         }
@@ -21,9 +27,10 @@ internal static class ShapePainter
         var solid = top == bottom;
         var solidColor = ToRaylib(top);
         // Flush before a shape that would not fit, so no triangle is split across batches.
-        Rlgl.CheckRenderBatchLimit(triangles.Count);
+        Rlgl.CheckRenderBatchLimit(count);
         Rlgl.Begin((int)DrawMode.Triangles);
-        for (var i = 0; i + 2 < triangles.Count; i += 3)
+        var end = start + count;
+        for (var i = start; i + 2 < end; i += 3)
         {
             for (var k = 0; k < 3; k++)
             {

@@ -1,16 +1,11 @@
 using System.Numerics;
 using Rotelo.Platform.Widgets;
-using GameColor = Rotelo.Platform.Color;
 
 namespace Rotelo.Desktop.Rendering;
 
-/// <summary>A horizontal slider: a rounded track, the filled part up to the value in gold, and a white knob.</summary>
+/// <summary>A horizontal slider in its own colours: a rounded track, the filled part up to the value, and a round knob.</summary>
 internal static class SliderPainter
 {
-    private static readonly GameColor Track = GameColor.FromHex("#3B3A6B");
-    private static readonly GameColor Fill = GameColor.FromHex("#F5B700");
-    private static readonly GameColor Knob = GameColor.White;
-
     public static void Draw(List<Vector2> triangles, Slider slider, Vector2 size, float alpha)
     {
         if (!slider.Interactable)
@@ -25,19 +20,19 @@ internal static class SliderPainter
 
         triangles.Clear();
         ShapeGeometry.RoundedRect(triangles, new Vector2(size.X, trackHeight), trackHeight / 2);
-        ShapePainter.Fill(triangles, ShapePainter.Fade(Track, alpha));
+        ShapePainter.Fill(triangles, ShapePainter.Fade(slider.TrackColor, alpha));
 
         var fillWidth = knobX + (size.X / 2);
         if (fillWidth > 0.5f)
         {
             triangles.Clear();
             ShapeGeometry.RoundedRect(triangles, new Vector2(fillWidth, trackHeight), trackHeight / 2, new Vector2((-size.X / 2) + (fillWidth / 2), 0));
-            ShapePainter.Fill(triangles, ShapePainter.Fade(Fill, alpha));
+            ShapePainter.Fill(triangles, ShapePainter.Fade(slider.FillColor, alpha));
         }
 
         ShadowPainter.Draw(triangles, new Vector2(knob), knob / 2, alpha * 0.6f, new Vector2(knobX, 0));
         triangles.Clear();
         ShapeGeometry.Ellipse(triangles, new Vector2(knob), new Vector2(knobX, 0));
-        ShapePainter.Fill(triangles, ShapePainter.Fade(Knob, alpha));
+        ShapePainter.Fill(triangles, ShapePainter.Fade(slider.KnobColor, alpha));
     }
 }

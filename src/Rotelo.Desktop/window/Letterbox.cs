@@ -6,7 +6,7 @@ namespace Rotelo.Desktop.Window;
 internal readonly record struct Letterbox(float Scale, Vector2 Offset, Vector2 CanvasSize)
 {
     /// <summary>The reference canvas every scene is laid out on.</summary>
-    public static readonly Vector2 Canvas = new(720, 1280);
+    public static readonly Vector2 Canvas = Rotelo.Platform.CanvasSize.Size;
 
     public static Letterbox Fit(float windowWidth, float windowHeight) => Fit(new Vector2(windowWidth, windowHeight), Canvas);
 

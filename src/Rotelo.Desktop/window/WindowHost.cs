@@ -12,8 +12,6 @@ namespace Rotelo.Desktop.Window;
 /// </summary>
 internal sealed class WindowHost(GameSession session, DesktopOptions desktop, TextWriter errors)
 {
-    private static readonly Raylib_cs.Color Bars = ShapePainter.ToRaylib(Rotelo.Platform.Color.FromHex("#1E1B4B"));
-
     private RenderTexture2D canvas;
     private Action poll = () => { };
 
@@ -146,6 +144,9 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         renderer.Draw(session.Engine);
         Raylib.EndBlendMode();
     }
+
+    /// <summary>The colour around the canvas, as the game last set it.</summary>
+    private Raylib_cs.Color Bars => ShapePainter.ToRaylib(session.Engine.Backdrop);
 
     private static Letterbox CurrentLetterbox() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 

@@ -1,5 +1,6 @@
 using Rotelo.Platform;
 using Rotelo.Platform.Scripting;
+using Rotelo.Ui;
 
 namespace Rotelo.App;
 
@@ -53,7 +54,7 @@ public sealed class GameSession : IDisposable
             DataDirectory = dataDirectory,
             MainThread = queue,
         };
-        var engine = new Engine(services) { RethrowComponentErrors = false };
+        var engine = new Engine(services) { RethrowComponentErrors = false, Backdrop = Theme.Backdrop };
         engine.Clock.TargetFrameRate = 60;
         SceneList.Configure(engine);
         return new GameSession(engine, dataDirectory, log as IDisposable);
@@ -73,7 +74,8 @@ public sealed class GameSession : IDisposable
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                error = $"Cannot read the script '{options.ScriptPath}': {e.Message}";
+                // The command line checks the file first; this is for one that changed since.
+                error = $"rotelo: cannot read the script {Quote.Of(options.ScriptPath)}: {Quote.Cut(e.Message)}";
                 return false;
             }
 

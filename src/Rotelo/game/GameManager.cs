@@ -116,7 +116,7 @@ public class GameManager : Component
 
     private IMatchRandom MatchRandom => Random ??= new EngineMatchRandom(Engine.Random);
 
-    private void TryToAnswer(bool bla)
+    private void TryToAnswer(bool discard)
     {
         state = KeyboardState.Answering;
         HighlightNextTile();
@@ -164,7 +164,7 @@ public class GameManager : Component
         HighlightNextTile();
     }
 
-    private void EraseLetter(bool bla)
+    private void EraseLetter(bool discard)
     {
         for (var i = wordLines.Count - 1; i >= 0; i--)
         {
@@ -187,7 +187,7 @@ public class GameManager : Component
         }
     }
 
-    private void VerifyAnswer(bool bla)
+    private void VerifyAnswer(bool discard)
     {
         var correct = true;
         foreach (var row in wordLines)
@@ -199,9 +199,9 @@ public class GameManager : Component
         OnAnswerVerified.Raise(correct);
     }
 
-    private void RevealAnswer(int bla) => wordLines.ForEach(static row => row.RevealAnswer());
+    private void RevealAnswer(int discard) => wordLines.ForEach(static row => row.RevealAnswer());
 
-    private void GiveAHint(int bla)
+    private void GiveAHint(int discard)
     {
         var available = new List<LetterTile>();
         wordLines.ForEach(row => available.AddRange(row.GetAvailableLetters()));

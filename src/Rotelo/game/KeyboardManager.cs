@@ -25,16 +25,8 @@ public class KeyboardManager : Component
     /// <summary>The backspace key; shown only in answer mode.</summary>
     public Button? backspace;
 
-    /// <summary>
-    /// The match controller's state, which tells a guess from a typed letter; set in the scene. Until it is set the
-    /// keyboard follows the same transitions itself: a spin or a bought vowel means guessing, choosing to answer means answering.
-    /// </summary>
-    public Func<KeyboardState>? gm;
-
-    private KeyboardState followedState = KeyboardState.GuessingLetter;
-
-    /// <summary>What a tapped letter means now.</summary>
-    public KeyboardState State => gm?.Invoke() ?? followedState;
+    /// <summary>The match controller, whose state tells a guess from a typed letter; set in the scene.</summary>
+    public GameManager? gm;
 
     /// <summary>Greys every vowel key; none is locked.</summary>
     public void DisableVowels()
@@ -55,7 +47,7 @@ public class KeyboardManager : Component
     public void AddLetter(KeyboardLetter btn)
     {
         ArgumentNullException.ThrowIfNull(btn);
-        if (State == KeyboardState.GuessingLetter)
+        if (RequireController().State == KeyboardState.GuessingLetter)
         {
             // Locked whether or not the letter is in the answer: a letter is guessed once a match.
             btn.DeactivateLetter();
@@ -85,6 +77,8 @@ public class KeyboardManager : Component
 
     protected internal override void Start()
     {
+        // A keyboard without its controller cannot tell a guess from a typed letter: a scene fault, found at once.
+        RequireController();
         backspace?.AddListener(Backspace);
         foreach (var key in letters)
         {
@@ -92,11 +86,13 @@ public class KeyboardManager : Component
         }
     }
 
+    private GameManager RequireController() => gm ?? throw new InvalidOperationException(
+        $"KeyboardManager on {SceneObject.Path} needs its match controller (gm) set in the scene");
+
     private static bool IsVowelKey(KeyboardLetter key) => Array.IndexOf(Vowels, key.MyLetter) >= 0;
 
     private void AdjustSpinKeyboard(WheelValue value)
     {
-        followedState = KeyboardState.GuessingLetter;
         if (value is WheelValue.Bankrupt or WheelValue.ExtraLife)
         {
             return;
@@ -106,9 +102,8 @@ public class KeyboardManager : Component
         ChangeBackspaceVisibility(false);
     }
 
-    private void EnableNotSelectedKeyboards(bool bla)
+    private void EnableNotSelectedKeyboards(bool discard)
     {
-        followedState = KeyboardState.Answering;
         foreach (var key in letters)
         {
             key.EnableLetter();
@@ -117,11 +112,7 @@ public class KeyboardManager : Component
         ChangeBackspaceVisibility(true);
     }
 
-    private void DeactivateVowel(string value)
-    {
-        followedState = KeyboardState.GuessingLetter;
-        LockLetter(value);
-    }
+    private void DeactivateVowel(string value) => LockLetter(value);
 
     private void BlockLetter(string value) => LockLetter(value);
 

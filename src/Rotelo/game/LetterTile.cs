@@ -3,6 +3,7 @@ using Rotelo.Platform;
 using Rotelo.Platform.Tweening;
 using Rotelo.Platform.Widgets;
 using Rotelo.Sound;
+using Rotelo.Ui;
 
 namespace Rotelo.Game;
 
@@ -31,13 +32,13 @@ public class LetterTile : Component
     public Image background = null!;
 
     /// <summary>Face of a tile without a letter.</summary>
-    public Color disabledColor = Color.FromHex("#3B3A6B");
+    public Color disabledColor = Theme.TileEmpty;
 
     /// <summary>Face of a letter tile.</summary>
     public Color enabledColor = Color.White;
 
     /// <summary>Face of the tile the next typed letter fills.</summary>
-    public Color highlightColor = Color.FromHex("#FDE68A");
+    public Color highlightColor = Theme.TileNext;
 
     private bool isRevealed;
     private bool isFilled;
@@ -58,10 +59,10 @@ public class LetterTile : Component
     public string CorrectValue => correctValue;
 
     /// <summary>The letter the tile shows now, in matching form: "" for an empty label or a sign.</summary>
-    public string Value => letter.Text.Length == 0 ? "" : RemoverCaracteresEspeciais(LetterText.Upper(letter.Text)[..1]);
+    public string Value => letter.Text.Length == 0 ? "" : RemoveSpecialCharacters(LetterText.Upper(letter.Text)[..1]);
 
     /// <summary><paramref name="input"/> decomposed, keeping only a–z, A–Z, 0–9 and the space.</summary>
-    public static string RemoverCaracteresEspeciais(string input) => LetterText.PlainAscii(input);
+    public static string RemoveSpecialCharacters(string input) => LetterText.PlainAscii(input);
 
     /// <summary>Writes the answer's character into the tile: <paramref name="value"/> shown, <paramref name="filteredValue"/> matched.</summary>
     public void InitializeValue(string value, string filteredValue)

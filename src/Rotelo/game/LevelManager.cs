@@ -36,7 +36,7 @@ public sealed class LevelManager : Component, IReportsState
     /// Starts the asynchronous read of <paramref name="filePath"/> (relative to the assets folder); when it completes,
     /// its lines join the catalogue and <see cref="Settings.CalculateLimits"/> gets the entry count.
     /// </summary>
-    public void LoadLevelFromFileAndroid(string filePath)
+    public void LoadLevelFileInBackground(string filePath)
     {
         Engine.Assets.ReadTextAsync(filePath, (text, error) =>
         {
@@ -51,7 +51,7 @@ public sealed class LevelManager : Component, IReportsState
     }
 
     /// <summary>Reads <paramref name="filePath"/> (relative to the assets folder) in one blocking step, for a plain asset folder.</summary>
-    public void LoadLevelFromFileIOS(string filePath)
+    public void LoadLevelFileNow(string filePath)
     {
         var lines = Engine.Assets.ReadAllLines(filePath);
         if (lines == null)
@@ -91,7 +91,7 @@ public sealed class LevelManager : Component, IReportsState
             return;
         }
 
-        LoadLevelFromFileAndroid(FileNameFor(settings.LanguagePrefix));
+        LoadLevelFileInBackground(FileNameFor(settings.LanguagePrefix));
     }
 
     private void Finish(string filePath, LevelFileError? error)

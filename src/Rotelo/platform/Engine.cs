@@ -61,6 +61,9 @@ public sealed class Engine
     /// <summary>Rethrow a component's exception (tests) or log it and go on (the player's game).</summary>
     public bool RethrowComponentErrors { get; set; } = true;
 
+    /// <summary>What a host shows around the canvas (a window's letterbox bars); the game sets it from its palette.</summary>
+    public Color Backdrop { get; set; } = Color.Black;
+
     /// <summary>Set when something asks the game to quit; the host stops after this frame.</summary>
     public bool QuitRequested { get; private set; }
 

@@ -5,5 +5,5 @@ internal sealed class HeadlessControls(ILog log) : IHostControls
 {
     public bool CanDraw => false;
 
-    public void RequestScreenshot(string path) => log.Warning($"No window in a headless run: screenshot {path} skipped");
+    public void RequestScreenshot(string path) => log.Warning($"No window in a headless run: screenshot {Quote.Cut(path)} skipped");
 }

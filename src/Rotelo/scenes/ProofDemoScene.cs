@@ -11,8 +11,8 @@ public static class ProofDemoScene
     public static void Build(Engine engine)
     {
         var root = Controls.Canvas(engine, Name);
-        Controls.Label(root, "Title", 0, -420, 656, 100, "Tessaro", Theme.HeadingSize, Theme.Gold);
-        var back = Controls.Button(root, "BackButton", 0, 400, 420, 96, "Menu", primary: false);
+        Controls.Label(root, "Title", Box.At(0, -420, Theme.ColumnWidth, 100), "Tessaro", size: Theme.HeadingSize, color: Theme.Gold);
+        var back = Controls.Button(root, "BackButton", Box.At(0, 400, 420, 96), "Menu", primary: false);
         back.AddListener(() => engine.LoadScene(ProofMenuScene.Name));
     }
 }

@@ -1,19 +1,18 @@
-using System.Numerics;
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
 
 namespace Rotelo.Ui;
 
-/// <summary>Small builders for the widgets every scene uses, in the game's look.</summary>
+/// <summary>Small builders for the widgets every scene uses, in the game's look, each placed by a <see cref="Box"/>.</summary>
 public static class Controls
 {
-    /// <summary>A full-canvas root with the background gradient.</summary>
+    /// <summary>A full-canvas root with the background gradient; <see cref="Box.Screen"/> is its children's area.</summary>
     public static SceneObject Canvas(Engine engine, string name)
     {
         ArgumentNullException.ThrowIfNull(engine);
         var root = engine.CreateObject(name);
-        root.Position = new Vector2(Theme.CanvasWidth / 2, Theme.CanvasHeight / 2);
-        root.Size = new Vector2(Theme.CanvasWidth, Theme.CanvasHeight);
+        root.Position = CanvasSize.Centre;
+        root.Size = CanvasSize.Size;
         var background = root.AddComponent<Image>();
         background.Shape = ImageShape.Gradient;
         background.Color = Theme.BackgroundTop;
@@ -22,19 +21,23 @@ public static class Controls
     }
 
     /// <summary>A child object with a position (centre, relative to the parent's centre) and a size.</summary>
-    public static SceneObject Rect(SceneObject parent, string name, float x, float y, float width, float height)
+    public static SceneObject Rect(SceneObject parent, string name, float x, float y, float width, float height) =>
+        Rect(parent, name, Box.At(x, y, width, height));
+
+    /// <summary>A child object placed by <paramref name="box"/>.</summary>
+    public static SceneObject Rect(SceneObject parent, string name, Box box)
     {
         ArgumentNullException.ThrowIfNull(parent);
         var obj = parent.CreateChild(name);
-        obj.Position = new Vector2(x, y);
-        obj.Size = new Vector2(width, height);
+        obj.Position = box.Centre;
+        obj.Size = box.Size;
         return obj;
     }
 
     /// <summary>A rounded panel with a soft shadow.</summary>
-    public static SceneObject Panel(SceneObject parent, string name, float x, float y, float width, float height, Color color)
+    public static SceneObject Panel(SceneObject parent, string name, Box box, Color color)
     {
-        var obj = Rect(parent, name, x, y, width, height);
+        var obj = Rect(parent, name, box);
         var image = obj.AddComponent<Image>();
         image.Color = color;
         image.CornerRadius = Theme.PanelRadius;
@@ -42,24 +45,50 @@ public static class Controls
         return obj;
     }
 
-    /// <summary>A label filling its rectangle.</summary>
-    public static Label Label(SceneObject parent, string name, float x, float y, float width, float height, string text, float size, Color? color = null)
+    /// <summary>A label filling its box: body size and white unless told otherwise.</summary>
+    public static Label Label(SceneObject parent, string name, Box box, string text, float size = Theme.BodySize, Color? color = null, bool bold = false, TextAlign align = TextAlign.Center)
     {
-        var obj = Rect(parent, name, x, y, width, height);
+        var obj = Rect(parent, name, box);
         var label = obj.AddComponent<Label>();
         label.Text = text;
         label.FontSize = size;
-        label.Color = color ?? Color.White;
+        label.Color = color ?? Theme.LightText;
+        label.Bold = bold;
+        label.Align = align;
         return label;
     }
 
-    /// <summary>A rounded button with a centred caption: gold with dark text when primary, indigo with white text otherwise.</summary>
-    public static Button Button(SceneObject parent, string name, float x, float y, float width, float height, string caption, bool primary = true)
+    /// <summary>
+    /// A rounded button with a bold centred caption: gold with dark text when primary, indigo with white text
+    /// otherwise; never shorter than <see cref="Theme.MinTapHeight"/>.
+    /// </summary>
+    public static Button Button(SceneObject parent, string name, Box box, string caption, bool primary = true)
     {
-        var obj = Panel(parent, name, x, y, width, Math.Max(height, Theme.MinTapHeight), primary ? Theme.Gold : Theme.Secondary);
+        box = box.WithHeight(Math.Max(box.Height, Theme.MinTapHeight));
+        var obj = Panel(parent, name, box, primary ? Theme.Gold : Theme.Secondary);
         var button = obj.AddComponent<Button>();
-        var label = Label(obj, "Label", 0, 0, width - 24, Math.Max(height, Theme.MinTapHeight), caption, Theme.ButtonTextSize, primary ? Theme.DarkText : Color.White);
-        label.Bold = true;
+        Label(obj, "Label", Box.Inside(box.Size).Inset(12, 0), caption, Theme.ButtonTextSize, primary ? Theme.DarkText : Theme.LightText, bold: true);
         return button;
+    }
+
+    /// <summary>A horizontal slider in the palette's track, fill and knob colours.</summary>
+    public static Slider Slider(SceneObject parent, string name, Box box, float min = 0, float max = 1, float value = 0)
+    {
+        var slider = Rect(parent, name, box).AddComponent<Slider>();
+        slider.TrackColor = Theme.SliderTrack;
+        slider.FillColor = Theme.SliderFill;
+        slider.KnobColor = Theme.SliderKnob;
+        slider.MinValue = min;
+        slider.MaxValue = max;
+        slider.SetValueWithoutNotify(value);
+        return slider;
+    }
+
+    /// <summary>A picture of <paramref name="primitives"/> in its box (built for the box's size, origin at its centre).</summary>
+    public static Drawing Picture(SceneObject parent, string name, Box box, IReadOnlyList<Primitive> primitives)
+    {
+        var drawing = Rect(parent, name, box).AddComponent<Drawing>();
+        drawing.Primitives = primitives;
+        return drawing;
     }
 }

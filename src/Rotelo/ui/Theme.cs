@@ -2,12 +2,18 @@ using Rotelo.Platform;
 
 namespace Rotelo.Ui;
 
-/// <summary>The one visual language of every scene: canvas, colours, type sizes, corners.</summary>
+/// <summary>
+/// The one visual language of every scene: canvas, colours, type sizes, corners. Every colour the game draws is
+/// named here; nothing else in the game or its hosts spells one out.
+/// </summary>
 public static class Theme
 {
-    public const float CanvasWidth = 720f;
-    public const float CanvasHeight = 1280f;
+    public const float CanvasWidth = CanvasSize.Width;
+    public const float CanvasHeight = CanvasSize.Height;
     public const float Margin = 32f;
+
+    /// <summary>The width of the centred content column: the canvas less its margins.</summary>
+    public const float ColumnWidth = CanvasWidth - (2 * Margin);
 
     public static readonly Color BackgroundTop = Color.FromHex("#1E1B4B");
     public static readonly Color BackgroundBottom = Color.FromHex("#312E81");
@@ -22,6 +28,57 @@ public static class Theme
     public static readonly Color TileNext = Color.FromHex("#FDE68A");
     public static readonly Color TileLetter = Color.FromHex("#111827");
 
+    /// <summary>Around the canvas: a window's letterbox bars.</summary>
+    public static readonly Color Backdrop = BackgroundTop;
+
+    /// <summary>Text on the secondary buttons and on dark ground.</summary>
+    public static readonly Color LightText = Color.White;
+
+    // The coin: a darker rim, the gold face, an inner line ring and a soft shine.
+    public static readonly Color CoinRim = Color.FromHex("#B7791F");
+    public static readonly Color CoinFace = Gold;
+    public static readonly Color CoinLine = Color.FromHex("#D69E2E");
+    public static readonly Color CoinShine = TileNext;
+
+    // A slider: the track, the part up to the value, the knob.
+    public static readonly Color SliderTrack = TileEmpty;
+    public static readonly Color SliderFill = Gold;
+    public static readonly Color SliderKnob = Color.White;
+
+    /// <summary>The wheel's sectors in turn around it: saturated colours, neighbours always far apart.</summary>
+    public static readonly IReadOnlyList<Color> WheelSectors =
+    [
+        Color.FromHex("#E11D48"),
+        Color.FromHex("#2563EB"),
+        Color.FromHex("#F59E0B"),
+        Color.FromHex("#7C3AED"),
+        Color.FromHex("#059669"),
+        Color.FromHex("#EA580C"),
+        Color.FromHex("#0891B2"),
+        Color.FromHex("#C026D3"),
+    ];
+
+    public static readonly Color WheelLabel = Color.White;
+    public static readonly Color WheelRim = Gold;
+    public static readonly Color Bankrupt = Color.FromHex("#0A0A0A");
+    public static readonly Color BankruptText = Color.White;
+    public static readonly Color ExtraLife = Color.FromHex("#22C55E");
+
+    /// <summary>The wheel's fixed pointer at the top.</summary>
+    public static readonly Color Pointer = Color.White;
+
+    /// <summary>Hearts: lives, the extra-life sector's mark.</summary>
+    public static readonly Color Heart = Wrong;
+
+    /// <summary>The Tessaro groups, from the Okabe–Ito palette: told apart with the common colour-vision deficiencies.</summary>
+    public static readonly IReadOnlyList<Color> TessaroGroups =
+    [
+        Color.FromHex("#E69F00"),
+        Color.FromHex("#56B4E9"),
+        Color.FromHex("#009E73"),
+        Color.FromHex("#CC79A7"),
+    ];
+
     public const float TitleSize = 64f;
     public const float HeadingSize = 44f;
     public const float ButtonTextSize = 32f;
@@ -31,4 +88,7 @@ public static class Theme
     public const float PanelRadius = 16f;
     public const float TileRadius = 8f;
     public const float MinTapHeight = 64f;
+
+    /// <summary>The colour of wheel sector <paramref name="index"/> (any integer) in the alternating run.</summary>
+    public static Color WheelSector(int index) => WheelSectors[((index % WheelSectors.Count) + WheelSectors.Count) % WheelSectors.Count];
 }

@@ -1,30 +1,21 @@
-using System.Numerics;
 using Rotelo.Core;
 using Rotelo.Game;
 using Rotelo.App;
 using Rotelo.Platform;
-using Rotelo.Platform.Widgets;
+using Rotelo.Scenes.Game;
 
 namespace Rotelo.Tests.Content;
 
 /// <summary>
-/// Plays seeded matches of the shipped levels headless, as a reasonable player would: spins, guesses the language's
-/// common consonants in order, buys a vowel when it can pay for it, and types the answer once most letters show.
-/// The spin's result is raised directly, drawn from the wheel's own draw table, instead of waiting out its 5 s turn.
+/// Plays seeded matches of the shipped levels headless on the match's parts as the game builds them, as a reasonable
+/// player would: spins, taps the language's common consonants in order, buys a vowel when it can pay for it, and types
+/// the answer on the keyboard once most letters show. The spin's result is raised directly, drawn with the wheel's own
+/// draw table from the wheel's own sectors, instead of waiting out its 5 s turn.
 /// </summary>
 internal sealed class MatchBot : IDisposable
 {
     /// <summary>The share of letter tiles shown at which the bot types the answer.</summary>
     public const double AnswerAt = 0.7;
-
-    // The sector layout of the test scenes' wheel: every prize once, bankrupt and extra life twice each.
-    private static readonly WheelValue[] Sectors =
-    [
-        WheelValue.Prize100, WheelValue.Prize200, WheelValue.Prize300, WheelValue.Bankrupt,
-        WheelValue.Prize500, WheelValue.Prize600, WheelValue.Prize700, WheelValue.ExtraLife,
-        WheelValue.Prize900, WheelValue.Prize1000, WheelValue.Prize100, WheelValue.Bankrupt,
-        WheelValue.Prize300, WheelValue.Prize400, WheelValue.Prize500, WheelValue.ExtraLife,
-    ];
 
     private readonly HeadlessHost host;
     private readonly GameRandom wheelDraws;
@@ -32,6 +23,9 @@ internal sealed class MatchBot : IDisposable
     private readonly string vowels;
     private readonly List<WordLine> rows = [];
     private CoinManager coins = null!;
+    private KeyboardParts keyboard = null!;
+    private Dictionary<string, VowelLetter> vowelButtons = [];
+    private Wheel wheel = null!;
     private float lastDelay;
     private bool? outcome;
 
@@ -76,12 +70,12 @@ internal sealed class MatchBot : IDisposable
             else if (vowel != default && coins.Coins >= coins.VowelPrice)
             {
                 guessed.Add(vowel);
-                VowelLetter.OnVowelClicked.Raise(vowel.ToString());
+                vowelButtons[vowel.ToString()].vowelButton!.Click();
                 Settle();
             }
             else
             {
-                var value = Sectors[WheelCurve.DrawTable[wheelDraws.Range(0, WheelCurve.DrawTable.Length)]];
+                var value = wheel.sectorValues[WheelCurve.DrawTable[wheelDraws.Range(0, WheelCurve.DrawTable.Length)]];
                 Wheel.OnWheelFinishedSpin.Raise(value);
                 if (value is WheelValue.Bankrupt or WheelValue.ExtraLife)
                 {
@@ -89,7 +83,7 @@ internal sealed class MatchBot : IDisposable
                 }
 
                 guessed.Add(consonant);
-                KeyboardManager.OnLetterClicked.Raise(consonant.ToString());
+                Press(consonant.ToString());
                 Settle();
             }
         }
@@ -105,11 +99,23 @@ internal sealed class MatchBot : IDisposable
         UIManager.OnTryToAnswerSelected.Raise(true);
         foreach (var tile in tiles.Where(t => !t.IsRevealed))
         {
-            KeyboardManager.OnLetterClicked.Raise(tile.ValueFiltered);
+            Press(tile.ValueFiltered);
         }
 
         UIManager.OnSubmitAnswer.Raise(true);
         outcome ??= false;
+    }
+
+    // Taps a letter's key, as the player would; a key the bot needs but cannot tap is a fault of the keyboard or the bot.
+    private void Press(string letter)
+    {
+        var key = keyboard.Key(letter) ?? throw new InvalidOperationException($"the keyboard has no key {letter}");
+        if (!key.myBtn!.IsInteractable)
+        {
+            throw new InvalidOperationException($"the key {letter} cannot be tapped now");
+        }
+
+        key.myBtn.Click();
     }
 
     // Lets the reveals play out, so that their coins are counted and a completed board is won.
@@ -117,25 +123,14 @@ internal sealed class MatchBot : IDisposable
 
     private void Build(Engine engine)
     {
-        rows.Clear();
         var root = engine.CreateObject("Game");
-        for (var r = 0; r < 4; r++)
-        {
-            var rowObject = root.CreateChild($"Row{r}");
-            var row = rowObject.AddComponent<WordLine>();
-            for (var c = 0; c < 14; c++)
-            {
-                var tileObject = rowObject.CreateChild($"Tile{c}");
-                tileObject.Position = new Vector2(c * 48, r * 56);
-                var tile = new LetterTile { background = tileObject.AddComponent<Image>() };
-                tile.letter = tileObject.CreateChild("Letter").AddComponent<Label>();
-                row.letters.Add(tileObject.AddComponent(tile));
-            }
-
-            rows.Add(row);
-        }
-
-        root.CreateChild("GameManager").AddComponent(new GameManager { wordLines = [.. rows], categoryText = root.CreateChild("Category").AddComponent<Label>() });
+        var board = BoardBuilder.Build(root);
+        rows.Clear();
+        rows.AddRange(board.Rows);
+        var controller = MatchControllerBuilder.Build(root, board);
+        keyboard = KeyboardBuilder.Build(root, controller);
+        vowelButtons = VowelPickerBuilder.Build(root).Vowels.ToDictionary(v => v.Value);
+        wheel = WheelBuilder.Build(root);
         coins = root.CreateChild("Coins").AddComponent<CoinManager>();
         root.CreateChild("Lives").AddComponent<LifeManager>();
     }

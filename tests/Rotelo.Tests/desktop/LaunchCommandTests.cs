@@ -49,7 +49,9 @@ public sealed class LaunchCommandTests
         using var folder = new TempFolder();
         var file = folder.File("plain-file");
         File.WriteAllText(file, "");
-        var (code, errors) = RunMain(["--headless", "--data-dir", Path.Combine(file, "data")]);
+        var script = folder.File("s.txt");
+        File.WriteAllText(script, "wait 1\n");
+        var (code, errors) = RunMain(["--headless", "--script", script, "--data-dir", Path.Combine(file, "data")]);
         Assert.Equal(ExitCodes.UsageError, code);
         Assert.Contains("cannot use", errors, StringComparison.Ordinal);
     }
@@ -65,7 +67,7 @@ public sealed class LaunchCommandTests
         Assert.Contains("line 2", errors, StringComparison.Ordinal);
     }
 
-    private static (int Code, string Errors) RunMain(string[] args)
+    internal static (int Code, string Errors) RunMain(string[] args)
     {
         var previous = Console.Error;
         using var errors = new StringWriter();

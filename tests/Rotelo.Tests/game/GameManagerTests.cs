@@ -78,7 +78,7 @@ public sealed class GameManagerTests
     }
 
     [Fact]
-    public void Three_hidden_E_tiles_reveal_half_a_second_apart()
+    public void Four_hidden_E_tiles_reveal_half_a_second_apart()
     {
         using var match = new MatchFixture("1|Trees|EVE,TEE\n", new ScriptedRandom([0]));
         match.StartMatch();

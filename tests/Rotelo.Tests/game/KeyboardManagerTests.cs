@@ -65,6 +65,9 @@ public sealed class KeyboardManagerTests
         Wheel.OnWheelFinishedSpin.Raise(WheelValue.Prize600);
         rig.Key["N"].myBtn!.Click();
         rig.Key["N"].myBtn!.Click();
+
+        // The controller takes the answer mode that the keyboard reads; off until now, the guess above cost no life.
+        rig.Controller.Enabled = true;
         UIManager.OnTryToAnswerSelected.Raise(true);
         rig.Key["S"].myBtn!.Click();
         rig.Key["S"].myBtn!.Click();
@@ -121,17 +124,21 @@ public sealed class KeyboardManagerTests
     }
 
     [Fact]
-    public void The_match_controller_s_state_decides_when_it_is_set()
+    public void The_match_controller_s_state_decides_whether_a_tap_uses_its_key_up()
     {
         using var rig = Started();
-        rig.Keyboard.gm = () => KeyboardState.Answering;
-        rig.Key["M"].myBtn!.Click();
-        Assert.True(rig.IsAvailable("M"));
 
-        rig.Keyboard.gm = () => KeyboardState.GuessingLetter;
+        // The keyboard opens for answering, but the controller, off, did not hear it and still guesses.
         UIManager.OnTryToAnswerSelected.Raise(true);
         rig.Key["M"].myBtn!.Click();
         Assert.Equal(LetterStatus.Disabled, rig.Key["M"].Status);
-        Assert.Equal(["letter:M", "letter:M"], rig.Journal);
+
+        rig.Controller.Enabled = true;
+        UIManager.OnTryToAnswerSelected.Raise(true);
+        Assert.Equal(KeyboardState.Answering, rig.Controller.State);
+        rig.Key["K"].myBtn!.Click();
+        rig.Key["K"].myBtn!.Click();
+        Assert.True(rig.IsAvailable("K"));
+        Assert.Equal(["letter:M", "letter:K", "letter:K"], rig.Journal);
     }
 }

@@ -107,12 +107,12 @@ public sealed class LevelManagerTests
         var catalogue = ProgressHost.Catalogue;
         var asyncRead = catalogue.Levels.Select(l => l.category).ToList();
 
-        catalogue.LoadLevelFromFileIOS("Stages_en.txt");
+        catalogue.LoadLevelFileNow("Stages_en.txt");
         Assert.Equal(asyncRead.Concat(asyncRead), catalogue.Levels.Select(l => l.category));
         Assert.Equal(60, ProgressHost.Settings.TotalLevels);
 
-        catalogue.LoadLevelFromFileIOS("Missing.txt");
-        catalogue.LoadLevelFromFileIOS("Broken.txt");
+        catalogue.LoadLevelFileNow("Missing.txt");
+        catalogue.LoadLevelFileNow("Broken.txt");
         Assert.True(game.Log.Contains(LogLevel.Error, "Error reading the file: Missing.txt"));
         Assert.True(game.Log.Contains(LogLevel.Error, "Error reading the file: Broken.txt, line 2"));
         Assert.Equal(61, catalogue.Levels.Count);

@@ -1,21 +1,18 @@
-using System.Numerics;
 using Rotelo.Game;
 using Rotelo.App;
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
 using Rotelo.Progress;
+using Rotelo.Scenes.Game;
 
 namespace Rotelo.Tests.Game;
 
 /// <summary>
-/// A headless game with the progress services and a test "Game" scene: four rows of fourteen tiles, a category label
-/// and the match controller, which draws from <see cref="ScriptedRandom"/>. Records every raise of the board's channels.
+/// A headless game with the progress services and a test "Game" scene: the board and the match controller as the game
+/// builds them, the controller drawing from <see cref="ScriptedRandom"/>. Records every raise of the board's channels.
 /// </summary>
 internal sealed class MatchFixture : IDisposable
 {
-    public const int Rows = 4;
-    public const int Width = 14;
-
     private readonly TempFolder assets = new();
     private readonly IMatchRandom random;
 
@@ -94,33 +91,13 @@ internal sealed class MatchFixture : IDisposable
 
     private void BuildGame(Engine engine)
     {
-        Board.Clear();
         var root = engine.CreateObject("Game");
-        Category = root.CreateChild("Category").AddComponent<Label>();
-        var rows = new List<WordLine>();
-        for (var r = 0; r < Rows; r++)
-        {
-            var rowObject = root.CreateChild($"Row{r}");
-            var row = rowObject.AddComponent<WordLine>();
-            for (var c = 0; c < Width; c++)
-            {
-                var tileObject = rowObject.CreateChild($"Tile{c}");
-                tileObject.Position = new Vector2(c * 48, r * 56);
-                var tile = new LetterTile { background = tileObject.AddComponent<Image>() };
-                tile.letter = tileObject.CreateChild("Letter").AddComponent<Label>();
-                row.letters.Add(tileObject.AddComponent(tile));
-            }
-
-            rows.Add(row);
-            Board.Add(row);
-        }
-
-        Controller = root.CreateChild("GameManager").AddComponent(new GameManager
-        {
-            wordLines = rows,
-            categoryText = Category,
-            Random = random,
-        });
+        var board = BoardBuilder.Build(root);
+        Board.Clear();
+        Board.AddRange(board.Rows);
+        Category = board.Category;
+        Controller = MatchControllerBuilder.Build(root, board);
+        Controller.Random = random;
     }
 
     /// <summary>Records each sound played as "sound Effect" at the match's time.</summary>

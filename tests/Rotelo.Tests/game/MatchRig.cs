@@ -1,20 +1,20 @@
-using System.Globalization;
 using Rotelo.Core;
 using Rotelo.Game;
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
+using Rotelo.Scenes.Game;
 using Rotelo.Sound;
 
 namespace Rotelo.Tests.Game;
 
 /// <summary>
-/// A "Game" scene holding the wheel, the coin and life holders, the keyboard and the vowel picker, with a sound
-/// manager, and a journal of every announcement they make. Each test gets a fresh engine and empty channels.
+/// A "Game" scene holding the wheel, the coin and life holders, the keyboard and the vowel picker, built as the game
+/// builds them, with a sound manager, and a journal of every announcement they make. The match controller and its
+/// board are there for the keyboard to read, but the controller stays off unless a test turns it on, so that its
+/// guesses do not cost lives behind the tests' backs. Each test gets a fresh engine and empty channels.
 /// </summary>
 internal sealed class MatchRig : IDisposable
 {
-    public const string Keys = "QWERTYUIOPASDFGHJKLZXCVBNMÁÇ";
-
     private readonly Action<WheelValue> onSpin;
     private readonly Action<int> onCoins;
     private readonly Action<bool, int> onAnimate;
@@ -69,6 +69,9 @@ internal sealed class MatchRig : IDisposable
 
     public LifeManager Lives { get; private set; } = null!;
 
+    /// <summary>The match controller the keyboard reads; disabled until a test turns it on.</summary>
+    public GameManager Controller { get; private set; } = null!;
+
     public KeyboardManager Keyboard { get; private set; } = null!;
 
     public SceneObject KeyboardPanel { get; private set; } = null!;
@@ -87,63 +90,42 @@ internal sealed class MatchRig : IDisposable
 
     public void Dispose() => EventChannelsReset.ClearAll();
 
-    private static Label LabelOn(SceneObject parent, string name, string text)
-    {
-        var label = parent.CreateChild(name).AddComponent<Label>();
-        label.Text = text;
-        return label;
-    }
-
     private void Build(Engine engine, WheelValue? allSectors)
     {
         engine.CreateObject("SoundManager").AddComponent<SoundManager>();
         var root = engine.CreateObject("Game");
-        var wheelPanel = root.CreateChild("WheelPanel");
-        Disc = wheelPanel.CreateChild("Disc");
-        Wheel = wheelPanel.AddComponent<Wheel>();
-        Wheel.wheelObj = Disc;
-        for (var i = 0; i < 16; i++)
+        Wheel = WheelBuilder.Build(root);
+        Disc = Wheel.wheelObj!;
+        if (allSectors is { } value)
         {
-            // Every prize once, both special sectors twice, spread round the disc.
-            var value = allSectors ?? (i switch
+            for (var i = 0; i < Wheel.sectorValues.Count; i++)
             {
-                3 or 11 => WheelValue.Bankrupt,
-                7 or 15 => WheelValue.ExtraLife,
-                _ => (WheelValue)(100 * ((i % 10) + 1)),
-            });
-            Wheel.sectorValues.Add(value);
-            SectorLabels.Add(LabelOn(Disc, "Sector" + i.ToString(CultureInfo.InvariantCulture), ""));
+                Wheel.sectorValues[i] = value;
+            }
         }
 
-        Wheel.sectorTexts.AddRange(SectorLabels);
+        SectorLabels.AddRange(Wheel.sectorTexts);
         Coins = root.CreateChild("Coins").AddComponent<CoinManager>();
         Lives = root.CreateChild("Lives").AddComponent<LifeManager>();
 
-        // The controller sits beside the keys' panel, not on it: it must hear the match while the panel is hidden.
-        Keyboard = root.CreateChild("KeyboardController").AddComponent<KeyboardManager>();
-        KeyboardPanel = root.CreateChild("Keyboard");
-        foreach (var c in Keys)
+        // Off, so that the tests announce the board's results themselves; the keyboard still reads its state.
+        Controller = MatchControllerBuilder.Build(root, BoardBuilder.Build(root));
+        Controller.Enabled = false;
+
+        // Lower-case labels and two accented keys beside the game's letters: a key's letter is its label upper-cased,
+        // and an accented vowel is no vowel key.
+        var keyboard = KeyboardBuilder.Build(root, Controller, [.. KeyboardBuilder.QwertyRows.Select(r => r.ToLowerInvariant()), "áç"]);
+        Keyboard = keyboard.Keyboard;
+        KeyboardPanel = keyboard.Panel;
+        Backspace = keyboard.Backspace;
+        foreach (var key in Keyboard.letters)
         {
-            var keyObj = KeyboardPanel.CreateChild("Key" + c);
-            var key = keyObj.AddComponent<KeyboardLetter>();
-            key.myBtn = keyObj.AddComponent<Button>();
-            key.myImg = keyObj.AddComponent<Image>();
-            key.myText = LabelOn(keyObj, "Label", char.ToLowerInvariant(c).ToString());
-            Keyboard.letters.Add(key);
-            Key[c.ToString()] = key;
+            Key[key.MyLetter] = key;
         }
 
-        Backspace = KeyboardPanel.CreateChild("Backspace").AddComponent<Button>();
-        Keyboard.backspace = Backspace;
-
-        var picker = root.CreateChild("VowelPanel");
-        foreach (var v in "AEIOU")
+        foreach (var vowel in VowelPickerBuilder.Build(root).Vowels)
         {
-            var vowelObj = picker.CreateChild("Vowel" + v);
-            var vowel = vowelObj.AddComponent<VowelLetter>();
-            vowel.vowelButton = vowelObj.AddComponent<Button>();
-            vowel.vowelText = LabelOn(vowelObj, "Label", v.ToString());
-            Vowel[v.ToString()] = vowel;
+            Vowel[vowel.Value] = vowel;
         }
     }
 }

@@ -56,6 +56,11 @@ public static class SceneDump
             writer.WriteBoolean("interactable", button.Interactable);
         }
 
+        if (obj.GetComponent<Drawing>() is { } drawing)
+        {
+            writer.WriteNumber("primitives", drawing.Primitives.Count);
+        }
+
         if (obj.Children.Count > 0)
         {
             writer.WriteStartArray("children");

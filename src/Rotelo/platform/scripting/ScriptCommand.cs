@@ -32,7 +32,7 @@ public sealed record ScriptCommand(int Line, string Verb, string Argument)
             var argument = space < 0 ? "" : text[(space + 1)..].Trim();
             if (!Verbs.Contains(verb))
             {
-                error = $"script line {i + 1}: unknown command '{verb}'";
+                error = $"script line {i + 1}: unknown command {Quote.Of(verb)}";
                 return commands;
             }
 

@@ -12,41 +12,41 @@ internal static class ScriptExpectations
         switch (command.Verb)
         {
             case "expect-text":
-                var label = find(first).GetComponent<Label>() ?? throw new ScriptFailure($"{first} has no label");
+                var label = find(first).GetComponent<Label>() ?? throw new ScriptFailure($"{Quote.Cut(first)} has no label");
                 if (label.Text != rest && label.PlainText != rest)
                 {
-                    throw new ScriptFailure($"expected {first} to read '{rest}' but it reads '{label.Text}'");
+                    throw new ScriptFailure($"expected {Quote.Cut(first)} to read {Quote.Of(rest)} but it reads {Quote.Of(label.Text)}");
                 }
 
                 break;
             case "expect-visible":
                 if (engine.Find(command.Argument) is not { ActiveInHierarchy: true })
                 {
-                    throw new ScriptFailure($"expected {command.Argument} to be visible");
+                    throw new ScriptFailure($"expected {Quote.Cut(command.Argument)} to be visible");
                 }
 
                 break;
             case "expect-hidden":
                 if (engine.Find(command.Argument) is { ActiveInHierarchy: true })
                 {
-                    throw new ScriptFailure($"expected {command.Argument} to be hidden");
+                    throw new ScriptFailure($"expected {Quote.Cut(command.Argument)} to be hidden");
                 }
 
                 break;
             case "expect-interactable":
             case "expect-not-interactable":
-                var button = find(command.Argument).GetComponent<Button>() ?? throw new ScriptFailure($"{command.Argument} is not a button");
+                var button = find(command.Argument).GetComponent<Button>() ?? throw new ScriptFailure($"{Quote.Cut(command.Argument)} is not a button");
                 var wanted = command.Verb == "expect-interactable";
                 if (button.Interactable != wanted)
                 {
-                    throw new ScriptFailure($"expected {command.Argument} to be {(wanted ? "interactable" : "not interactable")}");
+                    throw new ScriptFailure($"expected {Quote.Cut(command.Argument)} to be {(wanted ? "interactable" : "not interactable")}");
                 }
 
                 break;
             case "expect-scene":
                 if (engine.SceneName != command.Argument)
                 {
-                    throw new ScriptFailure($"expected scene {command.Argument} but it is {engine.SceneName}");
+                    throw new ScriptFailure($"expected scene {Quote.Cut(command.Argument)} but it is {engine.SceneName}");
                 }
 
                 break;
@@ -54,7 +54,7 @@ internal static class ScriptExpectations
                 CheckPreference(engine.Prefs, first, rest);
                 break;
             default:
-                throw new ScriptFailure($"unknown command '{command.Verb}'");
+                throw new ScriptFailure($"unknown command {Quote.Of(command.Verb)}");
         }
     }
 
@@ -66,7 +66,7 @@ internal static class ScriptExpectations
             : snapshot.String.GetValueOrDefault(key);
         if (actual != expected)
         {
-            throw new ScriptFailure($"expected preference {key} = '{expected}' but it is '{actual ?? "(absent)"}'");
+            throw new ScriptFailure($"expected preference {Quote.Cut(key)} = {Quote.Of(expected)} but it is {(actual == null ? "(absent)" : Quote.Of(actual))}");
         }
     }
 }

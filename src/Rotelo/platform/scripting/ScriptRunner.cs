@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Rotelo.Platform.Scripting;
 
 /// <summary>
@@ -57,7 +55,7 @@ public sealed class ScriptRunner
                 }
                 else if (engine.Clock.Time >= wait.Deadline)
                 {
-                    Fail($"script line {wait.Command.Line}: {wait.Path} did not appear within the time allowed");
+                    Fail($"script line {wait.Command.Line}: {Quote.Cut(wait.Path)} did not appear within the time allowed");
                     break;
                 }
                 else
@@ -98,14 +96,14 @@ public sealed class ScriptRunner
         switch (command.Verb)
         {
             case "wait":
-                resumeAt = engine.Clock.Time + ParseNumber(arg);
+                resumeAt = engine.Clock.Time + ScriptWaits.Seconds(arg);
                 return false;
             case "wait-frames":
-                resumeAtFrame = engine.Clock.FrameCount + (long)ParseNumber(arg);
+                resumeAtFrame = engine.Clock.FrameCount + ScriptWaits.Frames(arg);
                 return false;
             case "wait-for":
                 var (path, timeout) = command.SplitArgument();
-                waitingFor = (command, path, engine.Clock.Time + (timeout.Length == 0 ? 10 : ParseNumber(timeout)));
+                waitingFor = (command, path, engine.Clock.Time + (timeout.Length == 0 ? 10 : ScriptWaits.Seconds(timeout)));
                 return false;
             case "tap":
                 var target = FindObject(arg);
@@ -130,12 +128,10 @@ public sealed class ScriptRunner
                 host.RequestScreenshot(Resolve(arg));
                 return true;
             case "dump":
-                var file = Resolve(arg);
-                Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-                File.WriteAllText(file, SceneDump.ToJson(engine));
+                ScriptFiles.Write(Resolve(arg), SceneDump.ToJson(engine));
                 return false;
             case "log":
-                engine.Log.Info($"script: {arg}");
+                engine.Log.Info($"script: {Quote.Cut(arg)}");
                 return false;
             case "quit":
                 next = commands.Count;
@@ -147,27 +143,14 @@ public sealed class ScriptRunner
     }
 
     private SceneObject FindObject(string path) =>
-        engine.Find(path) ?? throw new ScriptFailure($"no object at '{path}' in scene {engine.SceneName}");
+        engine.Find(path) ?? throw new ScriptFailure($"no object at {Quote.Of(path)} in scene {engine.SceneName}");
 
-    private string Resolve(string path)
-    {
-        if (path.Length == 0)
-        {
-            throw new ScriptFailure("a file name is needed");
-        }
-
-        return Path.GetFullPath(Path.Combine(baseDirectory, path));
-    }
-
-    private static double ParseNumber(string text) =>
-        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value >= 0
-            ? value
-            : throw new ScriptFailure($"'{text}' is not a number of seconds or frames");
+    private string Resolve(string path) => ScriptFiles.Resolve(baseDirectory, path);
 
     private static Key ParseKey(string name) =>
         Enum.TryParse<Key>(name, ignoreCase: true, out var key) && key != Key.None
             ? key
-            : throw new ScriptFailure($"unknown key '{name}'");
+            : throw new ScriptFailure($"unknown key {Quote.Of(name)}");
 
     private void Fail(string message)
     {

@@ -15,15 +15,6 @@ public enum ImageShape
     /// <summary>A pie slice of the inscribed circle from <see cref="Image.StartAngle"/>, <see cref="Image.Sweep"/> degrees clockwise (0 is up).</summary>
     Wedge,
 
-    /// <summary>A triangle pointing down, the wheel's pointer.</summary>
-    TriangleDown,
-
-    /// <summary>A heart.</summary>
-    Heart,
-
-    /// <summary>A coin: a gold disc with a rim.</summary>
-    Coin,
-
     /// <summary>A vertical gradient from <see cref="Image.Color"/> at the top to <see cref="Image.BottomColor"/>.</summary>
     Gradient,
 }

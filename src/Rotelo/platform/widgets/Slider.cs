@@ -17,6 +17,17 @@ public sealed class Slider : TapTarget
 
     public bool Interactable { get; set; } = true;
 
+    // The defaults are the Look's tile indigo, gold and white; the ui room's builder sets them from its palette.
+
+    /// <summary>The whole track.</summary>
+    public Color TrackColor { get; set; } = new(59 / 255f, 58 / 255f, 107 / 255f);
+
+    /// <summary>The track up to the value.</summary>
+    public Color FillColor { get; set; } = new(245 / 255f, 183 / 255f, 0f);
+
+    /// <summary>The knob at the value.</summary>
+    public Color KnobColor { get; set; } = Color.White;
+
     /// <summary>The value, kept within the range; listeners hear every change.</summary>
     public float Value
     {

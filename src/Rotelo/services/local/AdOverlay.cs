@@ -3,6 +3,7 @@ using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
 using Rotelo.Texts;
 using Rotelo.Ui;
+using Rotelo.Ui.Pictures;
 
 namespace Rotelo.Services.Local;
 
@@ -39,16 +40,17 @@ public sealed class AdOverlay : Component
         ArgumentNullException.ThrowIfNull(engine);
         var texts = OverlayTexts.For(LanguageRules.ThreeWay(engine.Language));
         var root = OverlayRoot.Create(engine, RootName, OverlayRoot.AdSortOrder);
-        var card = Controls.Panel(root, "Card", 0, 0, 600, 760, Theme.Panel);
-        var badge = Controls.Panel(card, "Badge", 0, -320, 320, 56, Theme.Gold);
-        Controls.Label(badge, "Label", 0, 0, 300, 56, $"<b>{texts.Badge}</b>", Theme.BodySize, Theme.DarkText);
-        Controls.Label(card, "Title", 0, -200, 536, 100, $"<b>{texts.AdTitle}</b>", Theme.TitleSize, Theme.Gold);
-        var coin = Controls.Rect(card, "Coin", 0, -60, 120, 120);
-        coin.AddComponent<Image>().Shape = ImageShape.Coin;
-        Controls.Label(card, "Body", 0, 80, 536, 140, texts.AdBody, Theme.BodySize);
-        var countdown = Controls.Label(card, "Countdown", 0, 190, 536, 56, "", Theme.HeadingSize * 0.75f, Theme.Gold);
-        var skip = Controls.Button(card, "SkipButton", 0, 300, 420, 80, texts.Skip, primary: false);
-        var close = Controls.Button(card, "CloseButton", 0, 300, 420, 80, texts.Close);
+        var card = Controls.Panel(root, "Card", Box.At(0, 0, 600, 760), Theme.Panel);
+        var inside = Box.Inside(card).Inset(Theme.Margin, 0);
+        var badge = Controls.Panel(card, "Badge", Box.At(0, -320, 320, 56), Theme.Gold);
+        Controls.Label(badge, "Label", Box.Inside(badge).Inset(10, 0), $"<b>{texts.Badge}</b>", color: Theme.DarkText);
+        Controls.Label(card, "Title", inside.WithHeight(100).Offset(0, -200), $"<b>{texts.AdTitle}</b>", size: Theme.TitleSize, color: Theme.Gold);
+        CoinPicture.Place(card, "Coin", Box.At(0, -60, 120, 120));
+        Controls.Label(card, "Body", inside.WithHeight(140).Offset(0, 80), texts.AdBody);
+        var countdown = Controls.Label(card, "Countdown", inside.WithHeight(56).Offset(0, 190), "", size: Theme.HeadingSize * 0.75f, color: Theme.Gold);
+        var buttonBox = Box.At(0, 300, 420, 80);
+        var skip = Controls.Button(card, "SkipButton", buttonBox, texts.Skip, primary: false);
+        var close = Controls.Button(card, "CloseButton", buttonBox, texts.Close);
         close.SceneObject.SetActive(false);
 
         var overlay = root.AddComponent<AdOverlay>();

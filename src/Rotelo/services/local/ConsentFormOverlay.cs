@@ -19,11 +19,12 @@ public sealed class ConsentFormOverlay : Component
         ArgumentNullException.ThrowIfNull(engine);
         var texts = OverlayTexts.For(LanguageRules.ThreeWay(engine.Language));
         var root = OverlayRoot.Create(engine, RootName, OverlayRoot.ConsentSortOrder);
-        var card = Controls.Panel(root, "Card", 0, 0, 600, 640, Theme.Panel);
-        Controls.Label(card, "Title", 0, -220, 536, 80, $"<b>{texts.ConsentTitle}</b>", Theme.HeadingSize, Theme.Gold);
-        Controls.Label(card, "Body", 0, -60, 536, 200, texts.ConsentBody, Theme.BodySize);
-        var consent = Controls.Button(card, "ConsentButton", 0, 120, 460, 80, texts.Consent);
-        var decline = Controls.Button(card, "DoNotConsentButton", 0, 230, 460, 80, texts.DoNotConsent, primary: false);
+        var card = Controls.Panel(root, "Card", Box.At(0, 0, 600, 640), Theme.Panel);
+        var inside = Box.Inside(card).Inset(Theme.Margin, 0);
+        Controls.Label(card, "Title", inside.WithHeight(80).Offset(0, -220), $"<b>{texts.ConsentTitle}</b>", size: Theme.HeadingSize, color: Theme.Gold);
+        Controls.Label(card, "Body", inside.WithHeight(200).Offset(0, -60), texts.ConsentBody);
+        var consent = Controls.Button(card, "ConsentButton", Box.At(0, 120, 460, 80), texts.Consent);
+        var decline = Controls.Button(card, "DoNotConsentButton", Box.At(0, 230, 460, 80), texts.DoNotConsent, primary: false);
         var overlay = root.AddComponent<ConsentFormOverlay>();
         consent.AddListener(() => overlay.Answer(true));
         decline.AddListener(() => overlay.Answer(false));

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
 using Rotelo.Ui;
@@ -16,8 +15,8 @@ internal static class OverlayRoot
     public static SceneObject Create(Engine engine, string name, int sortOrder)
     {
         var root = engine.CreateObject(name);
-        root.Position = new Vector2(Theme.CanvasWidth / 2, Theme.CanvasHeight / 2);
-        root.Size = new Vector2(Theme.CanvasWidth, Theme.CanvasHeight);
+        root.Position = CanvasSize.Centre;
+        root.Size = CanvasSize.Size;
         root.SortOrder = sortOrder;
         Engine.DontDestroyOnLoad(root);
         var dim = root.AddComponent<Image>();

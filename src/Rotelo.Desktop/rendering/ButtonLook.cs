@@ -1,0 +1,50 @@
+using Rotelo.Platform;
+using Rotelo.Platform.Widgets;
+using GameColor = Rotelo.Platform.Color;
+
+namespace Rotelo.Desktop.Rendering;
+
+/// <summary>How a button shows its state on its image and drawing: darker while pressed, greyed and faded when it cannot be used.</summary>
+internal readonly record struct ButtonLook(bool Pressed, bool Disabled)
+{
+    private const float PressedShade = 0.78f;
+    private const float DisabledAlpha = 0.55f;
+    private const float DisabledGrey = 0.5f;
+
+    /// <summary>Not a button, or one at rest.</summary>
+    public static readonly ButtonLook Plain = new(false, false);
+
+    /// <summary>The look of <paramref name="obj"/>'s button, if any; a disabled one fades <paramref name="alpha"/>, and so everything drawn on and below it.</summary>
+    public static ButtonLook Of(SceneObject obj, ref float alpha)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        if (obj.GetComponent<Button>() is not { Enabled: true } button)
+        {
+            return Plain;
+        }
+
+        if (!button.IsInteractable)
+        {
+            alpha *= DisabledAlpha;
+            return new ButtonLook(false, true);
+        }
+
+        return new ButtonLook(button.IsPressed, false);
+    }
+
+    /// <summary>A colour in this look, faded by <paramref name="alpha"/>.</summary>
+    public GameColor Apply(GameColor color, float alpha)
+    {
+        if (Disabled)
+        {
+            var grey = (color.R + color.G + color.B) / 3f;
+            color = GameColor.Lerp(color, new GameColor(grey, grey, grey, color.A), DisabledGrey);
+        }
+        else if (Pressed)
+        {
+            color = ShapePainter.Shade(color, PressedShade);
+        }
+
+        return ShapePainter.Fade(color, alpha);
+    }
+}

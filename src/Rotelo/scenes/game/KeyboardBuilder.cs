@@ -1,0 +1,115 @@
+using Rotelo.Game;
+using Rotelo.Platform;
+using Rotelo.Platform.Widgets;
+using Rotelo.Ui;
+
+namespace Rotelo.Scenes.Game;
+
+/// <summary>
+/// The letter keyboard of the "Game" scene: one key per letter in rows (Keyboard/Key{letter}) and a backspace at the
+/// end of the last row (Keyboard/Backspace), in the lower part of the canvas. Its controller (KeyboardController) sits
+/// beside the panel, not on it, because it must hear the wheel, the bought vowels and the hints while the panel is hidden.
+/// </summary>
+public static class KeyboardBuilder
+{
+    /// <summary>The game's key rows, top first: every letter from A to Z, as on a desktop keyboard.</summary>
+    public static readonly IReadOnlyList<string> QwertyRows = ["QWERTYUIOP", "ASDFGHJKL", "ZXCVBNM"];
+
+    private const float KeyWidth = 58f;
+    private const float KeyHeight = 72f;
+    private const float BackspaceWidth = 126f;
+    private const float Gap = 6f;
+    private const float RowPitch = KeyHeight + 12f;
+
+    // Centre of the panel, relative to the canvas centre: the lower part of the canvas, above its bottom margin.
+    private const float CentreY = 420f;
+
+    private static readonly Color KeyFace = Theme.TileHidden;
+    private static readonly Color KeyText = Theme.TileLetter;
+    private static readonly Color UsedFace = Theme.TileEmpty;
+    private static readonly Color UsedText = Theme.TileHidden.WithAlpha(0.45f);
+
+    /// <summary>
+    /// Builds the keyboard under <paramref name="parent"/>, wired to <paramref name="controller"/>; every key available.
+    /// <paramref name="rows"/> are the key rows, top first (<see cref="QwertyRows"/> when null); a key's label is its character as given.
+    /// </summary>
+    public static KeyboardParts Build(SceneObject parent, GameManager controller, IReadOnlyList<string>? rows = null)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        ArgumentNullException.ThrowIfNull(controller);
+        rows ??= QwertyRows;
+        if (rows.Count == 0)
+        {
+            throw new ArgumentException("a keyboard needs at least one row of keys", nameof(rows));
+        }
+
+        var height = (rows.Count * RowPitch) + 12f;
+        var panel = Controls.Rect(parent, "Keyboard", 0, CentreY, Theme.CanvasWidth - (2 * Theme.Margin), height);
+        var face = panel.AddComponent<Image>();
+        face.Color = Theme.Panel;
+        face.CornerRadius = Theme.PanelRadius;
+        face.Shadow = true;
+
+        var keyboard = parent.CreateChild("KeyboardController").AddComponent(new KeyboardManager { gm = controller });
+        for (var r = 0; r < rows.Count; r++)
+        {
+            var y = (-height / 2) + 6f + (r * RowPitch) + (RowPitch / 2);
+            var last = r == rows.Count - 1;
+            var width = (rows[r].Length * (KeyWidth + Gap)) - Gap + (last ? Gap + BackspaceWidth : 0);
+            var x = -width / 2;
+            foreach (var c in rows[r])
+            {
+                keyboard.letters.Add(Key(panel, c, x + (KeyWidth / 2), y));
+                x += KeyWidth + Gap;
+            }
+
+            if (last)
+            {
+                keyboard.backspace = Backspace(panel, x + (BackspaceWidth / 2), y);
+            }
+        }
+
+        return new KeyboardParts(panel, keyboard, keyboard.backspace!);
+    }
+
+    private static KeyboardLetter Key(SceneObject panel, char letter, float x, float y)
+    {
+        var name = "Key" + char.ToUpperInvariant(letter);
+        var keyObject = Controls.Rect(panel, name, x, y, KeyWidth, KeyHeight);
+        var face = keyObject.AddComponent<Image>();
+        face.Color = KeyFace;
+        face.CornerRadius = Theme.TileRadius;
+        var button = keyObject.AddComponent<Button>();
+        var label = Controls.Rect(keyObject, "Label", 0, 0, KeyWidth, KeyHeight).AddComponent<Label>();
+        label.Text = letter.ToString();
+        label.FontSize = Theme.ButtonTextSize;
+        label.Bold = true;
+        label.Wrap = false;
+        label.Color = KeyText;
+        return keyObject.AddComponent(new KeyboardLetter
+        {
+            myBtn = button,
+            myText = label,
+            myImg = face,
+            enabledColor = KeyFace,
+            enableColorText = KeyText,
+            disableColor = UsedFace,
+            disableColorText = UsedText,
+        });
+    }
+
+    private static Button Backspace(SceneObject panel, float x, float y)
+    {
+        var keyObject = Controls.Rect(panel, "Backspace", x, y, BackspaceWidth, KeyHeight);
+        var face = keyObject.AddComponent<Image>();
+        face.Color = Theme.Secondary;
+        face.CornerRadius = Theme.TileRadius;
+        var button = keyObject.AddComponent<Button>();
+        var label = Controls.Rect(keyObject, "Label", 0, 0, BackspaceWidth, KeyHeight).AddComponent<Label>();
+        label.Text = "←";
+        label.FontSize = Theme.ButtonTextSize;
+        label.Bold = true;
+        label.Wrap = false;
+        return button;
+    }
+}
