@@ -32,7 +32,7 @@ public sealed class ButtonFocus : Component
     /// <summary>Whether the focus mark is shown.</summary>
     public bool IsShown => shown;
 
-    /// <summary>Puts the focus on <paramref name="button"/>, such as the first button of a screen just opened.</summary>
+    /// <summary>Puts the focus on <paramref name="button"/>, such as the first button of a screen just opened; null puts it on the first button that can be reached.</summary>
     public void Focus(Button? button)
     {
         focused = button;
@@ -55,7 +55,7 @@ public sealed class ButtonFocus : Component
             shown = false;
         }
 
-        if (shown && focused != null && !Reachable(focused))
+        if (shown && (focused == null || !Reachable(focused)))
         {
             // The screen changed under the focus (a button opened another one): start again on the new screen.
             focused = FirstReachable();
@@ -175,9 +175,10 @@ public sealed class ButtonFocus : Component
             buttons.Add(button);
         }
 
-        foreach (var child in obj.Children)
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Collect(child);
+            Collect(children[i]);
         }
     }
 
@@ -209,6 +210,7 @@ public sealed class ButtonFocus : Component
             ring.Position = Vector2.Transform(target.WorldPosition, toParent);
         }
 
-        ring.Size = (target.Size * target.Scale) + new Vector2(2 * padding);
+        ring.Size = target.Size + new Vector2(2 * padding);
+        ring.Scale = target.Scale;
     }
 }

@@ -151,7 +151,7 @@ public sealed class UIManagerMenu : Component, IReportsState
         settingsBtn!.SceneObject.SetActive(false);
         backBtn!.SceneObject.SetActive(true);
         settingsScreen!.SetActive(true);
-        focus?.Focus(backBtn);
+        focus?.Focus(null);
     }
 
     private void QuickPlay()

@@ -1,4 +1,5 @@
 using Rotelo.Platform;
+using Rotelo.Scenes.Menu;
 using Rotelo.Ui;
 
 namespace Rotelo.Scenes;
@@ -13,6 +14,6 @@ public static class ProofDemoScene
         var root = Controls.Canvas(engine, Name);
         Controls.Label(root, "Title", Box.At(0, -420, Theme.ColumnWidth, 100), "Tessaro", size: Theme.HeadingSize, color: Theme.Gold);
         var back = Controls.Button(root, "BackButton", Box.At(0, 400, 420, 96), "Menu", primary: false);
-        back.AddListener(() => engine.LoadScene(ProofMenuScene.Name));
+        back.AddListener(() => engine.LoadScene(MenuScene.Name));
     }
 }

@@ -31,6 +31,9 @@ public sealed class GameProfile : Component, IReportsState
     /// <summary>How many sign-ins were started.</summary>
     public int SignInAttempts { get; private set; }
 
+    /// <summary>How many scores were posted.</summary>
+    public int ScoresPosted { get; private set; }
+
     /// <summary>What the leaderboard held when the service last answered.</summary>
     public LeaderboardScores Scores { get; private set; } = LeaderboardScores.Empty;
 
@@ -60,6 +63,7 @@ public sealed class GameProfile : Component, IReportsState
     public void UpdateScore(int score)
     {
         EnsureService();
+        ScoresPosted++;
         Service!.ReportScore(score, LeaderboardId, recorded =>
         {
             if (!recorded)
@@ -94,6 +98,7 @@ public sealed class GameProfile : Component, IReportsState
         ArgumentNullException.ThrowIfNull(writer);
         writer.WriteBoolean("isAuth", isAuth);
         writer.WriteNumber("signInAttempts", SignInAttempts);
+        writer.WriteNumber("scoresPosted", ScoresPosted);
         writer.WriteString("leaderboardId", LeaderboardId);
         writer.WriteBoolean("leaderboardShown", IsLeaderboardShown);
         writer.WriteStartArray("entries");

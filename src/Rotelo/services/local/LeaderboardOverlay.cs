@@ -3,6 +3,7 @@ using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
 using Rotelo.Texts;
 using Rotelo.Ui;
+using Rotelo.Ui.Pictures;
 
 namespace Rotelo.Services.Local;
 
@@ -19,7 +20,9 @@ public sealed class LeaderboardOverlay : Component
     /// <summary>Above the game, under the consent form and the advertisements.</summary>
     public const int SortOrder = 8_000;
 
-    private const float RowHeight = 54f;
+    private const float RowHeight = 58f;
+
+    private const float BestHeight = 44f;
 
     /// <summary>Raised once, when the view closes.</summary>
     public event Action? Closed;
@@ -31,36 +34,51 @@ public sealed class LeaderboardOverlay : Component
         ArgumentNullException.ThrowIfNull(scores);
         var texts = MenuLeaderboardTexts.For(LanguageRules.ThreeWay(engine.Language));
         var root = OverlayRoot.Create(engine, RootName, SortOrder);
-        var card = Controls.Panel(root, "Card", 0, 0, Theme.CanvasWidth - (2 * Theme.Margin), 1160, Theme.Panel);
-        Controls.Label(card, "Title", 0, -510, 592, 72, $"<b>{texts.Title}</b>", Theme.HeadingSize, Theme.Gold);
-        Controls.Label(card, "OwnRank", 0, -440, 592, 48, OwnRankText(texts, scores), Theme.BodySize);
+        // The card is as tall as what it lists, so that a short board is a short card.
+        var rowsHeight = RowHeight * Math.Max(1, scores.Top.Count);
+        var bestHeight = BestHeight * Math.Max(1, scores.LocalBest.Count);
+        var height = (2 * Theme.Margin) + 96 + 4 + 60 + 4 + 44 + 40 + rowsHeight + 20 + 44 + 4 + bestHeight + 40 + 88;
+        var card = Controls.Panel(root, "Card", Box.At(0, 0, Theme.ColumnWidth, Math.Min(height, Theme.CanvasHeight - 112)), Theme.Panel);
+        var inside = Box.Inside(card).Inset(Theme.Margin);
 
-        var rows = Controls.Rect(card, "Rows", 0, -120, 592, RowHeight * LeaderboardRanking.TopCount);
+        var trophy = inside.TopStrip(96);
+        TrophyPicture.Place(card, "Trophy", trophy.Centred(96, 96));
+        var heading = trophy.Below(60, 4);
+        Controls.Label(card, "Title", heading, texts.Title, Theme.HeadingSize, Theme.Gold, bold: true);
+        var ownRank = heading.Below(44, 4);
+        Controls.Label(card, "OwnRank", ownRank, OwnRankText(texts, scores));
+
+        var rowsBox = ownRank.Below(rowsHeight, 40);
+        var bestHeadingBox = rowsBox.Below(44, 20);
+        var bestBox = bestHeadingBox.Below(bestHeight, 4);
+        var rows = Controls.Rect(card, "Rows", rowsBox);
         if (scores.Top.Count == 0)
         {
-            Controls.Label(rows, "Empty", 0, 0, 592, RowHeight, texts.NoScores, Theme.BodySize, Theme.TileHidden.WithAlpha(0.7f));
+            Controls.Label(rows, "Empty", Box.Inside(rows).TopStrip(RowHeight), texts.NoScores, color: Theme.LightText.WithAlpha(0.7f));
         }
 
-        for (var i = 0; i < scores.Top.Count; i++)
+        Layout.Column(Box.Inside(rows).TopStrip(RowHeight * scores.Top.Count), scores.Top.Count, rows.Size.X, RowHeight - 6, 6, (i, box) =>
         {
             var entry = scores.Top[i];
-            var y = ((i + 0.5f) * RowHeight) - (rows.Size.Y / 2);
-            AddRow(rows, "Row" + i.ToString(CultureInfo.InvariantCulture), y, entry, entry.IsLocalPlayer ? texts.You : entry.PlayerName);
+            AddRow(rows, "Row" + i.ToString(CultureInfo.InvariantCulture), box, entry, entry.IsLocalPlayer ? texts.You : entry.PlayerName);
+        });
+
+        if (scores.LocalBest.Count > 0)
+        {
+            Controls.Label(card, "BestHeading", bestHeadingBox, texts.BestTotals, color: Theme.Gold, bold: true);
         }
 
-        Controls.Label(card, "BestHeading", 0, 220, 592, 48, $"<b>{texts.BestTotals}</b>", Theme.BodySize, Theme.Gold);
-        var best = Controls.Rect(card, "Best", 0, 350, 592, 44 * LeaderboardRanking.BestCount);
-        for (var i = 0; i < scores.LocalBest.Count; i++)
+        var best = Controls.Rect(card, "Best", bestBox);
+        Layout.Column(Box.Inside(best).TopStrip(BestHeight * scores.LocalBest.Count), scores.LocalBest.Count, best.Size.X, BestHeight, 0, (i, box) =>
         {
             var record = scores.LocalBest[i];
-            var row = Controls.Rect(best, "Row" + i.ToString(CultureInfo.InvariantCulture), 0, ((i + 0.5f) * 44) - (best.Size.Y / 2), 592, 44);
-            var date = Controls.Label(row, "Date", -140, 0, 300, 44, record.Date.ToLocalTime().ToString(texts.DateFormat, CultureInfo.InvariantCulture), Theme.BodySize);
-            date.Align = TextAlign.Left;
-            var score = Controls.Label(row, "Score", 140, 0, 300, 44, Money(record.Score), Theme.BodySize);
-            score.Align = TextAlign.Right;
-        }
+            var row = Controls.Rect(best, "Row" + i.ToString(CultureInfo.InvariantCulture), box);
+            var half = Box.Inside(row).Inset(12, 0);
+            Controls.Label(row, "Date", half, record.Date.ToLocalTime().ToString(texts.DateFormat, CultureInfo.InvariantCulture), align: TextAlign.Left);
+            Controls.Label(row, "Score", half, Money(record.Score), align: TextAlign.Right);
+        });
 
-        var close = Controls.Button(card, "CloseButton", 0, 500, 420, 80, texts.Close);
+        var close = Controls.Button(card, "CloseButton", inside.BottomStrip(88).WithWidth(420), texts.Close);
         var overlay = root.AddComponent<LeaderboardOverlay>();
         close.AddListener(overlay.Close);
         return overlay;
@@ -87,28 +105,16 @@ public sealed class LeaderboardOverlay : Component
         }
     }
 
-    private static void AddRow(SceneObject rows, string name, float y, LeaderboardEntry entry, string playerName)
+    private static void AddRow(SceneObject rows, string name, Box box, LeaderboardEntry entry, string playerName)
     {
-        var row = Controls.Rect(rows, name, 0, y, 592, RowHeight - 6);
-        var text = Color.White;
-        if (entry.IsLocalPlayer)
-        {
-            var mark = row.AddComponent<Image>();
-            mark.Color = Theme.Gold;
-            mark.CornerRadius = Theme.TileRadius;
-            text = Theme.DarkText;
-        }
-
-        var rank = Controls.Label(row, "Rank", -236, 0, 96, RowHeight - 6, "#" + entry.Rank.ToString(CultureInfo.InvariantCulture), Theme.BodySize, text);
-        rank.Align = TextAlign.Left;
-        rank.Bold = true;
-        var player = Controls.Label(row, "Name", -30, 0, 300, RowHeight - 6, playerName, Theme.BodySize, text);
-        player.Align = TextAlign.Left;
+        // The player's own line stands out in gold, as the primary buttons do.
+        var row = entry.IsLocalPlayer ? Controls.Panel(rows, name, box, Theme.Gold) : Controls.Rect(rows, name, box);
+        var text = entry.IsLocalPlayer ? Theme.DarkText : Theme.LightText;
+        var inside = Box.Inside(row).Inset(16, 0);
+        Controls.Label(row, "Rank", inside.WithWidth(80).Offset((80 - inside.Width) / 2, 0), "#" + entry.Rank.ToString(CultureInfo.InvariantCulture), color: text, bold: true, align: TextAlign.Left);
+        var player = Controls.Label(row, "Name", inside.Inset(96, 0).Offset(-40, 0), playerName, color: text, bold: entry.IsLocalPlayer, align: TextAlign.Left);
         player.Wrap = false;
-        player.Bold = entry.IsLocalPlayer;
-        var score = Controls.Label(row, "Score", 200, 0, 176, RowHeight - 6, Money(entry.Score), Theme.BodySize, text);
-        score.Align = TextAlign.Right;
-        score.Bold = true;
+        Controls.Label(row, "Score", inside, Money(entry.Score), color: text, bold: true, align: TextAlign.Right);
     }
 
     private static string OwnRankText(MenuLeaderboardTexts texts, LeaderboardScores scores)

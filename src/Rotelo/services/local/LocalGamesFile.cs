@@ -18,6 +18,9 @@ internal sealed class LocalGamesFile<T>(string directory, string fileName, JsonT
 
     private string BackupPath => FilePath + ".bak";
 
+    /// <summary>Whether the last read found the file there but unusable (it was then moved aside, when it could be).</summary>
+    public bool WasDamaged { get; private set; }
+
     /// <summary>
     /// The file's content, or null when there is none to use. <paramref name="problem"/> names what is wrong with
     /// content that parsed but cannot be used, or returns null when it is sound.
@@ -30,6 +33,7 @@ internal sealed class LocalGamesFile<T>(string directory, string fileName, JsonT
         }
 
         var (exists, value) = TryRead(FilePath, problem);
+        WasDamaged = exists && value == null;
         if (value != null || (!exists && !File.Exists(BackupPath)))
         {
             return value;

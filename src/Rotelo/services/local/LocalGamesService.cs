@@ -172,14 +172,15 @@ public sealed class LocalGamesService : IGamesService
             return profile;
         }
 
-        // Without a usable profile but with recorded scores, the player is the one who reported last: on a desktop
-        // that is this player, whose scores must stay theirs.
-        var id = reports.Count > 0 ? reports[^1].PlayerId : "local-" + Guid.NewGuid().ToString("N")[..12];
-        var name = reports.Count > 0 ? reports[^1].PlayerName : DefaultName();
+        // A damaged profile belonged to the player who reported last, on a desktop this player, whose scores must
+        // stay theirs; without any profile, a new player starts.
+        var recovered = profileFile.WasDamaged && reports.Count > 0;
+        var id = recovered ? reports[^1].PlayerId : "local-" + Guid.NewGuid().ToString("N")[..12];
+        var name = recovered ? reports[^1].PlayerName : DefaultName();
         profile = new LocalPlayerProfile(id, name, clock.GetUtcNow());
-        if (reports.Count > 0)
+        if (recovered)
         {
-            engine.Log.Info($"The local player profile is made anew for {name}, the player of the recorded scores.");
+            engine.Log.Info($"The local player profile is made anew for {name}, the player of the last recorded score.");
         }
 
         profileFile.Write(profile);
