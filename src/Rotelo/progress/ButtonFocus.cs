@@ -57,8 +57,9 @@ public sealed class ButtonFocus : Component
 
         if (shown && (focused == null || !Reachable(focused)))
         {
-            // The screen changed under the focus (a button opened another one): start again on the new screen.
-            focused = FirstReachable();
+            // The screen changed under the focus (a button opened another one): start again on the new screen. While
+            // nothing can be reached (an overlay is up) the focus stays, to come back when the overlay goes.
+            focused = FirstReachable() ?? focused;
         }
 
         if (input.GetKeyDown(Key.Tab))
@@ -93,7 +94,13 @@ public sealed class ButtonFocus : Component
     {
         if (focused == null || !Reachable(focused))
         {
-            focused = FirstReachable();
+            // Nothing to reach (an overlay is up): the key is not the menu's.
+            if (FirstReachable() is not { } first)
+            {
+                return;
+            }
+
+            focused = first;
         }
         else if (shown)
         {
@@ -101,7 +108,7 @@ public sealed class ButtonFocus : Component
             focused = step(focused) ?? focused;
         }
 
-        shown = focused != null;
+        shown = true;
     }
 
     private Button? FirstReachable()
@@ -192,7 +199,7 @@ public sealed class ButtonFocus : Component
             return;
         }
 
-        var visible = shown && focused != null && focused.IsActiveAndEnabled;
+        var visible = shown && focused != null && Reachable(focused);
         if (ring.ActiveSelf != visible)
         {
             ring.SetActive(visible);

@@ -121,6 +121,28 @@ public sealed class MenuKeyboardTests
     }
 
     [Fact]
+    public void The_focus_waits_under_the_leaderboard_and_comes_back_to_its_button_when_it_closes()
+    {
+        using var rig = Started();
+        rig.Host.PressKey(Key.Tab);
+        rig.Host.PressKey(Key.Down);
+        rig.Host.PressKey(Key.Down);
+        rig.Host.PressKey(Key.Down);
+        Assert.Equal("LeaderboardButton", FocusedName(rig));
+
+        rig.Host.PressKey(Key.Enter);
+        rig.Host.RunFrame();
+        Assert.True(rig.Shown("Leaderboard"));
+        Assert.False(rig.Shown("Menu/FocusRing"));
+
+        rig.Host.PressKey(Key.Escape);
+        rig.Host.RunFrame();
+        Assert.Null(rig.Engine.Find("Leaderboard"));
+        Assert.Equal("LeaderboardButton", FocusedName(rig));
+        Assert.True(rig.Shown("Menu/FocusRing"));
+    }
+
+    [Fact]
     public void The_mark_goes_when_the_pointer_is_used()
     {
         using var rig = Started();

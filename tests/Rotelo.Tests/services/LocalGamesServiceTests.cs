@@ -166,6 +166,23 @@ public sealed class LocalGamesServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_missing_profile_makes_a_new_player_and_the_recorded_scores_stay_with_their_own()
+    {
+        var (host, service, _) = Run();
+        SignIn(host, service);
+        Report(host, service, 640);
+        File.Delete(Path.Combine(folder.Path, LocalGamesService.ProfileFileName));
+
+        var (host2, service2, _) = Run(Noon.AddDays(2));
+        SignIn(host2, service2);
+
+        Assert.NotEqual(service.Player!.PlayerId, service2.Player!.PlayerId);
+        var scores = service2.ScoresOf(Board);
+        Assert.Null(scores.LocalPlayer);
+        Assert.Equal(640, Assert.Single(scores.Top).Score);
+    }
+
+    [Fact]
     public void Without_a_data_folder_nothing_is_written_and_the_service_still_works_for_the_run()
     {
         var (host, service, _) = Run(dataDirectory: "");
