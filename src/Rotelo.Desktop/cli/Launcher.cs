@@ -14,7 +14,20 @@ internal static class Launcher
         if (options.Headless)
         {
             var session = TryCreate(options, null, headless: true, errors);
-            return session == null ? ExitCodes.UsageError : HeadlessRun.RunSession(session, options, errors);
+            if (session == null)
+            {
+                return ExitCodes.UsageError;
+            }
+
+            using var headlessSignals = QuitSignals.Listen(session);
+            return HeadlessRun.RunSession(session, options, errors);
+        }
+
+        // Before anything opens: without a display raylib would crash the process.
+        if (DisplayCheck.WhyNoWindow() is { } noWindow)
+        {
+            errors.WriteLine(DisplayCheck.Message(noWindow));
+            return DisplayCheck.ExitCode;
         }
 
         // The device opens before the session so the game's sound manager finds it ready.
@@ -25,6 +38,7 @@ internal static class Launcher
             return ExitCodes.UsageError;
         }
 
+        using var signals = QuitSignals.Listen(windowed);
         if (audio.StartupWarning != null)
         {
             windowed.Engine.Log.Warning(audio.StartupWarning);

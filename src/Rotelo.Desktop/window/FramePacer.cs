@@ -4,7 +4,8 @@ namespace Rotelo.Desktop.Window;
 
 /// <summary>
 /// Paces frames to the target rate itself, polling input about every millisecond while it waits. raylib's own
-/// wait (with a target FPS set) would poll only once a frame, losing clicks that start and end between polls.
+/// wait (with a target FPS set) would poll only once a frame: input would wait for it, and where the click hook
+/// cannot be installed, clicks that start and end between polls would be lost.
 /// </summary>
 internal sealed class FramePacer
 {

@@ -1,14 +1,16 @@
 using Raylib_cs;
+using Rotelo.Desktop.Input;
 using Rotelo.Platform;
 
 namespace Rotelo.Desktop.Window;
 
 /// <summary>
-/// Moves raylib's input into the engine's queues. raylib keeps the mouse as a state refreshed on each poll, so
-/// the host polls often (see <see cref="FramePacer"/>) and this turns each change of state into a press or a
-/// release at the pointer's canvas position; a click shorter than a frame then still counts.
+/// Moves raylib's input into the engine's queues. Clicks come from the click hook when one is installed, every
+/// press and release in order; without it, from raylib's mouse state, which is refreshed on each poll, so the host
+/// polls often (see <see cref="FramePacer"/>) and this turns each change of state into a press or a release at the
+/// pointer's canvas position. Keys and typed characters come from raylib's own queues.
 /// </summary>
-internal sealed class InputPump(InputDispatcher input)
+internal sealed class InputPump(InputDispatcher input, ClickQueue? hookedClicks)
 {
     private static readonly Dictionary<KeyboardKey, Key> Keys = BuildKeyMap();
 
@@ -18,14 +20,16 @@ internal sealed class InputPump(InputDispatcher input)
     /// <summary>Queues what the last poll brought, the pointer mapped through the current letterbox.</summary>
     public void Collect(Letterbox letterbox)
     {
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        if (hookedClicks != null)
         {
-            input.QueuePointer(PointerAction.Press, letterbox.ToCanvas(Raylib.GetMousePosition()));
+            while (hookedClicks.TryTake(out var click))
+            {
+                input.QueuePointer(click.Action, letterbox.ToCanvas(click.WindowPosition));
+            }
         }
-
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        else
         {
-            input.QueuePointer(PointerAction.Release, letterbox.ToCanvas(Raylib.GetMousePosition()));
+            CollectPolledClicks(letterbox);
         }
 
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
@@ -47,6 +51,20 @@ internal sealed class InputPump(InputDispatcher input)
             {
                 input.QueueText((char)c);
             }
+        }
+    }
+
+    // A press and its release within one poll leave no trace in raylib's state: this path loses such a click.
+    private void CollectPolledClicks(Letterbox letterbox)
+    {
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            input.QueuePointer(PointerAction.Press, letterbox.ToCanvas(Raylib.GetMousePosition()));
+        }
+
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            input.QueuePointer(PointerAction.Release, letterbox.ToCanvas(Raylib.GetMousePosition()));
         }
     }
 

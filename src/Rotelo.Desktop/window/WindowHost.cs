@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Rotelo.App;
 using Rotelo.Desktop.Cli;
+using Rotelo.Desktop.Input;
 using Rotelo.Desktop.Rendering;
 
 namespace Rotelo.Desktop.Window;
@@ -32,6 +33,8 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
 
         // Escape belongs to the game (it closes panels); only the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
+        // Found while the fonts load, installed before the first poll: no click is polled meanwhile.
+        var clickHook = ClickHook.Prepare();
         Raylib.SetWindowMinSize(WindowPlacement.MinSide, WindowPlacement.MinSide);
         var windowed = Place(placement);
 
@@ -40,10 +43,11 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         var renderer = new CanvasRenderer(fonts);
         var controls = new WindowControls(engine.Log);
+        var hookedClicks = clickHook.Install(engine.Log);
         var exitCode = 0;
         if (session.Start(desktop.Game, controls, out var error))
         {
-            windowed = Loop(renderer, controls, windowed);
+            windowed = Loop(renderer, controls, hookedClicks, windowed);
             exitCode = session.ExitCode;
         }
         else
@@ -57,14 +61,15 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         Raylib.UnloadRenderTexture(canvas);
         // GPU resources go before the window that owns their context.
         fonts.Dispose();
+        clickHook.Dispose();
         Raylib.CloseWindow();
         return exitCode;
     }
 
-    private WindowPlacement Loop(CanvasRenderer renderer, WindowControls controls, WindowPlacement windowed)
+    private WindowPlacement Loop(CanvasRenderer renderer, WindowControls controls, ClickQueue? hookedClicks, WindowPlacement windowed)
     {
         var engine = session.Engine;
-        var pump = new InputPump(engine.Input);
+        var pump = new InputPump(engine.Input, hookedClicks);
         var pacer = new FramePacer();
         void Poll()
         {

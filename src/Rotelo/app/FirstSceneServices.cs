@@ -16,9 +16,17 @@ public static class FirstSceneServices
     /// <summary>Adds every service's object.</summary>
     public static void Add(Engine engine)
     {
+        AddNotices(engine);
         AddProgress(engine);
         AddSound(engine);
         AddPlatform(engine);
+    }
+
+    /// <summary>The notice that tells the player about damaged or unreadable files, from the first frame on.</summary>
+    public static void AddNotices(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        engine.CreateObject(nameof(FileNoticePresenter)).AddComponent<FileNoticePresenter>();
     }
 
     /// <summary>Saved progress, money and the level catalogue.</summary>

@@ -11,6 +11,7 @@ namespace Rotelo.App;
 public sealed class GameSession : IDisposable
 {
     private readonly IDisposable? logToDispose;
+    private string? endRequest;
     private bool ended;
 
     private GameSession(Engine engine, string dataDirectory, IDisposable? logToDispose)
@@ -42,9 +43,11 @@ public sealed class GameSession : IDisposable
         var dataDirectory = DataFolder.Resolve(options.DataDirectory);
         var log = SessionLog.Open(dataDirectory);
         var queue = new MainThreadQueue(waitForTasks: headless);
+        var notices = new FileNotices();
         var services = new EngineServices
         {
-            Prefs = SessionPreferences.Open(dataDirectory, log),
+            Prefs = SessionPreferences.Open(dataDirectory, log, notices),
+            Notices = notices,
             Random = new GameRandom(options.Seed ?? Environment.TickCount),
             Log = log,
             Assets = new FileAssets(options.AssetsDirectory ?? AssetsFolder.Default, queue),
@@ -88,8 +91,14 @@ public sealed class GameSession : IDisposable
         return true;
     }
 
-    /// <summary>Called by the host before each frame; false when the run should end (the script finished, or the game asked to quit).</summary>
-    public bool BeforeFrame() => !Engine.QuitRequested && (Script == null || Script.BeforeFrame());
+    /// <summary>Called by the host before each frame; false when the run should end (the script finished, the game asked to quit, or an end was requested).</summary>
+    public bool BeforeFrame() => Volatile.Read(ref endRequest) == null && !Engine.QuitRequested && (Script == null || Script.BeforeFrame());
+
+    /// <summary>
+    /// Asks the run to end before its next frame, as closing the window does; <paramref name="reason"/> goes to the
+    /// log. Safe to call from any thread (a signal's handler): the end itself runs on the host's thread.
+    /// </summary>
+    public void RequestEnd(string reason) => Interlocked.CompareExchange(ref endRequest, reason, null);
 
     /// <summary>
     /// Ends the run as closing the window does: preferences saved, log flushed; a script's failure is told once on
@@ -103,6 +112,11 @@ public sealed class GameSession : IDisposable
         }
 
         ended = true;
+        if (Volatile.Read(ref endRequest) is { } reason)
+        {
+            Engine.Log.Info($"Ending the run: {reason}");
+        }
+
         Engine.Prefs.Save();
         if (Script?.Failure != null)
         {

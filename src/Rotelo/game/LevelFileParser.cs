@@ -3,9 +3,10 @@ using System.Globalization;
 namespace Rotelo.Game;
 
 /// <summary>
-/// Reads level files: lines of "stage id|category|word,word,…". Empty lines and lines that are not exactly three
-/// fields are skipped; the category and the words are kept verbatim (no trimming, empty words kept).
-/// A stage id that is not a 32-bit integer ends the read, keeping the entries before it.
+/// Reads level files: lines of "stage id|category|word,word,…". Empty lines, lines that are not exactly three fields
+/// and lines that are not text (NUL bytes, bytes that were not UTF-8) are skipped; the category and the words are kept
+/// verbatim (no trimming, empty words kept). A stage id that is not a 32-bit integer ends the read, keeping the
+/// entries before it.
 /// </summary>
 public static class LevelFileParser
 {
@@ -14,6 +15,13 @@ public static class LevelFileParser
     {
         ArgumentNullException.ThrowIfNull(line);
         level = null;
+
+        // The reader turns bytes that are not UTF-8 into the replacement character; no level file writes one itself.
+        if (line.AsSpan().IndexOfAny('\0', '\uFFFD') >= 0)
+        {
+            return LevelLine.InvalidText;
+        }
+
         var first = line.IndexOf('|', StringComparison.Ordinal);
         if (first < 0)
         {
@@ -41,8 +49,9 @@ public static class LevelFileParser
     /// <summary>
     /// Reads the lines of a whole file, in order, into <paramref name="into"/>. Null when every line was read; otherwise
     /// the error of the line that ended the read (its number counts from 1 over every line, empty ones included).
+    /// Lines that give no entry are counted in <paramref name="skipped"/>, when given.
     /// </summary>
-    public static LevelFileError? ParseLines(IEnumerable<string> lines, List<Level> into)
+    public static LevelFileError? ParseLines(IEnumerable<string> lines, List<Level> into, SkippedLines? skipped = null)
     {
         ArgumentNullException.ThrowIfNull(lines);
         ArgumentNullException.ThrowIfNull(into);
@@ -62,7 +71,12 @@ public static class LevelFileParser
                     break;
                 case LevelLine.BadStageId:
                     return new LevelFileError(number, StageIdError(line));
+                case LevelLine.InvalidText:
+                    skipped?.Add(number, line.Contains('\0', StringComparison.Ordinal) ? "holds NUL bytes" : "is not valid UTF-8");
+                    break;
                 default:
+                    var fields = line.AsSpan().Count('|') + 1;
+                    skipped?.Add(number, $"has {fields} {(fields == 1 ? "field" : "fields")}, not 3");
                     break;
             }
         }
@@ -71,10 +85,10 @@ public static class LevelFileParser
     }
 
     /// <summary>Reads a whole file's text; line feed, carriage return and the pair each end a line.</summary>
-    public static LevelFileError? ParseText(string text, List<Level> into)
+    public static LevelFileError? ParseText(string text, List<Level> into, SkippedLines? skipped = null)
     {
         ArgumentNullException.ThrowIfNull(text);
-        return ParseLines(SplitLines(text), into);
+        return ParseLines(SplitLines(text), into, skipped);
     }
 
     /// <summary>The lines of <paramref name="text"/>, empty ones included so that line numbers match an editor's.</summary>

@@ -6,7 +6,9 @@ namespace Rotelo.Game;
 
 /// <summary>
 /// The level catalogue: every line of the level file of the interface language, read once per process at start-up.
-/// One instance for the whole process.
+/// One instance for the whole process. Lines that give no entry are told in one warning per file; a read that ends
+/// with no entry at all is told to the player, and <see cref="IsEmpty"/> and <see cref="EmptyReason"/> say so, so
+/// that no empty match is started.
 /// </summary>
 public sealed class LevelManager : Component, IReportsState
 {
@@ -26,6 +28,12 @@ public sealed class LevelManager : Component, IReportsState
     /// <summary>The catalogue list itself; puzzle selection reorders each entry's words in place.</summary>
     public IReadOnlyList<Level> Levels => levels;
 
+    /// <summary>True once a read has ended with no entry in the catalogue (false while the file is still being read).</summary>
+    public bool IsEmpty { get; private set; }
+
+    /// <summary>Why the catalogue is empty, for the log and the screens; null while it is not.</summary>
+    public string? EmptyReason { get; private set; }
+
     /// <summary>The name of the level file for a language prefix: "Stages_" + prefix + ".txt".</summary>
     public static string FileNameFor(string languagePrefix) => "Stages_" + languagePrefix + ".txt";
 
@@ -43,10 +51,12 @@ public sealed class LevelManager : Component, IReportsState
             if (text == null)
             {
                 Engine.Log.Error(ErrorPrefix + error);
+                CheckEmpty(filePath, $"it could not be read ({error})");
                 return;
             }
 
-            Finish(filePath, LevelFileParser.ParseText(text, levels));
+            var skipped = new SkippedLines();
+            Finish(filePath, LevelFileParser.ParseText(text, levels, skipped), skipped);
         });
     }
 
@@ -57,10 +67,12 @@ public sealed class LevelManager : Component, IReportsState
         if (lines == null)
         {
             Engine.Log.Error($"{ErrorPrefix}{filePath} could not be read");
+            CheckEmpty(filePath, "it could not be read");
             return;
         }
 
-        Finish(filePath, LevelFileParser.ParseLines(lines, levels));
+        var skipped = new SkippedLines();
+        Finish(filePath, LevelFileParser.ParseLines(lines, levels, skipped), skipped);
     }
 
     /// <inheritdoc/>
@@ -68,6 +80,8 @@ public sealed class LevelManager : Component, IReportsState
     {
         ArgumentNullException.ThrowIfNull(writer);
         writer.WriteNumber("Entries", levels.Count);
+        writer.WriteBoolean("IsEmpty", IsEmpty);
+        writer.WriteString("EmptyReason", EmptyReason);
     }
 
     /// <inheritdoc/>
@@ -94,15 +108,34 @@ public sealed class LevelManager : Component, IReportsState
         LoadLevelFileInBackground(FileNameFor(settings.LanguagePrefix));
     }
 
-    private void Finish(string filePath, LevelFileError? error)
+    private void Finish(string filePath, LevelFileError? error, SkippedLines skipped)
     {
+        if (skipped.Count > 0)
+        {
+            Engine.Log.Warning(skipped.Describe(filePath));
+        }
+
         if (error != null)
         {
             // The entries before the bad line stay, but the catalogue is not complete, so the limits are not set.
             Engine.Log.Error($"{ErrorPrefix}{filePath}, line {error.LineNumber}: {error.Message}");
+            CheckEmpty(filePath, $"its line {error.LineNumber} ends the read: {error.Message}");
             return;
         }
 
         Settings.instance?.CalculateLimits(levels.Count);
+        CheckEmpty(filePath, skipped.Count == 0 ? "it holds no lines" : $"none of its {skipped.Count} lines gives an entry");
+    }
+
+    // A catalogue without an entry cannot give a match: the player is told, rather than shown an empty board.
+    private void CheckEmpty(string filePath, string why)
+    {
+        IsEmpty = levels.Count == 0;
+        EmptyReason = IsEmpty ? $"The level file {filePath} gave no entry: {why}." : null;
+        if (IsEmpty)
+        {
+            Engine.Log.Warning(EmptyReason + " No match can start.");
+            Engine.Services.Notices.Report(new FileNotice(FileNoticeKind.LevelsEmpty, Engine.Assets.Directory, filePath));
+        }
     }
 }

@@ -20,6 +20,9 @@ public sealed class EngineServices
     /// <summary>The folder of the player's data (saves, the log, the local services' files).</summary>
     public string DataDirectory { get; init; } = "";
 
+    /// <summary>What the player must be told about the game's files this run (damage found, copies set aside).</summary>
+    public FileNotices Notices { get; init; } = new();
+
     /// <summary>
     /// Where background work comes back to the main thread. Headless runs make it wait for the work (a file read)
     /// at the next frame, so that the same script always gives the same frames; the window host lets it finish in its own time.

@@ -1,12 +1,10 @@
-using System.Globalization;
-using System.Text.Json;
-
 namespace Rotelo.Platform;
 
 /// <summary>
 /// The preferences store of a data folder, kept in <c>prefs.json</c>. Values live in memory; <see cref="Save"/> writes
-/// them out atomically and keeps the file it replaced as <c>prefs.json.bak</c>. A damaged file is set aside under a
-/// time-stamped name and the back-up is read instead, so that no save is ever lost to a broken file.
+/// them out atomically and keeps the file it replaced as <c>prefs.json.bak</c>, so that from the second save on a
+/// whole back-up is on disk at every moment. A damaged file is set aside under a time-stamped name, keeping its
+/// well-formed values, and the back-up fills in the rest; a file that cannot be read is never saved over.
 /// </summary>
 public sealed class JsonFilePreferences : MemoryPreferences
 {
@@ -14,17 +12,30 @@ public sealed class JsonFilePreferences : MemoryPreferences
     public const string FileName = "prefs.json";
 
     private readonly ILog log;
+    private readonly bool mainLocked;
+    private readonly bool backupLocked;
+    private byte[]? onDisk;
+    private bool lockTold;
 
     /// <summary>
     /// Opens the store of <paramref name="directory"/> (which must exist) and reads what it saved last. Problems with
-    /// the files are reported to <paramref name="log"/>, never thrown; <paramref name="clock"/> stamps the name of a
-    /// file set aside, and defaults to the system clock.
+    /// the files are reported to <paramref name="log"/>, never thrown, and what the player must be told to
+    /// <paramref name="notices"/>; <paramref name="clock"/> stamps the name of a file set aside, and defaults to the
+    /// system clock.
     /// </summary>
-    public JsonFilePreferences(string directory, ILog log, TimeProvider? clock = null)
-        : base(Load(Path.Combine(directory, FileName), log, clock ?? TimeProvider.System))
+    public JsonFilePreferences(string directory, ILog log, TimeProvider? clock = null, FileNotices? notices = null)
+        : this(directory, log, PreferencesLoader.Load(Path.Combine(directory, FileName), log, clock ?? TimeProvider.System, notices))
+    {
+    }
+
+    private JsonFilePreferences(string directory, ILog log, PreferencesLoad loaded)
+        : base(loaded.Values)
     {
         this.log = log;
         FilePath = Path.Combine(directory, FileName);
+        onDisk = loaded.MainBytes;
+        mainLocked = loaded.MainLocked;
+        backupLocked = loaded.BackupLocked;
     }
 
     /// <summary>The full path of the preferences file.</summary>
@@ -33,99 +44,36 @@ public sealed class JsonFilePreferences : MemoryPreferences
     /// <summary>The path of the previous good file, kept by every save that replaced one.</summary>
     public string BackupPath => FilePath + ".bak";
 
-    /// <summary>Writes every value to the file. A failure is logged and the values stay in memory for the next save.</summary>
+    /// <summary>
+    /// Writes every value to the file. A failure is logged and the values stay in memory for the next save. When the
+    /// file could not be read at the start, nothing is written, so that whatever it holds is never lost.
+    /// </summary>
     public override void Save()
     {
         base.Save();
+        if (mainLocked)
+        {
+            if (!lockTold)
+            {
+                lockTold = true;
+                log.Error($"The preferences are not saved to '{FilePath}': it could not be read when the game started, so it is left as it is.");
+            }
+
+            return;
+        }
+
         try
         {
-            PreferencesFile.Replace(FilePath, BackupPath, PreferencesFile.Serialize(Values));
+            var bytes = PreferencesFile.Serialize(Values);
+
+            // The bytes of the file being replaced are known whole (read or written by this store), so they become
+            // the back-up without being read again; an unreadable back-up is never replaced.
+            PreferencesFile.Replace(FilePath, BackupPath, bytes, backupLocked ? null : onDisk);
+            onDisk = bytes;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException or InvalidOperationException)
         {
             log.Error($"Cannot save the preferences to '{FilePath}': {e.Message} The changes are kept until the next save.");
         }
     }
-
-    private static PreferencesSnapshot Load(string path, ILog log, TimeProvider clock)
-    {
-        ArgumentNullException.ThrowIfNull(log);
-        var backupPath = path + ".bak";
-        var main = TryRead(path, log, clock);
-        if (main.Values != null)
-        {
-            return main.Values;
-        }
-
-        if (!main.Exists && !File.Exists(backupPath))
-        {
-            return new PreferencesSnapshot();
-        }
-
-        var backup = TryRead(backupPath, log, clock);
-        if (backup.Values != null)
-        {
-            // With the main file gone but a back-up there, the last run set a damaged file aside and ended before
-            // saving again: the back-up is the player's progress, not a first launch.
-            var why = main.Exists ? "could not be used" : "is missing";
-            log.Warning($"The preferences file '{path}' {why}; read the back-up '{backupPath}' instead.");
-            return backup.Values;
-        }
-
-        log.Warning($"Neither the preferences file '{path}' nor its back-up could be used; starting from the defaults.");
-        return new PreferencesSnapshot();
-    }
-
-    private static ReadResult TryRead(string path, ILog log, TimeProvider clock)
-    {
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return new ReadResult(false, null);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Cannot read the preferences file '{path}': {e.Message}");
-            return new ReadResult(true, null);
-        }
-
-        try
-        {
-            return new ReadResult(true, PreferencesFile.Parse(bytes));
-        }
-        catch (JsonException e)
-        {
-            var reason = bytes.Length == 0 ? "it is empty" : e.Message;
-            log.Warning($"The preferences file '{path}' is damaged ({reason}); {SetAside(path, clock, log)}");
-            return new ReadResult(true, null);
-        }
-    }
-
-    // Moves a damaged file out of the way of the next save, under a name that sorts by time and never overwrites.
-    private static string SetAside(string path, TimeProvider clock, ILog log)
-    {
-        var stamp = clock.GetUtcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var target = $"{path}.corrupt-{stamp}";
-        for (var n = 2; File.Exists(target); n++)
-        {
-            target = $"{path}.corrupt-{stamp}-{n}";
-        }
-
-        try
-        {
-            File.Move(path, target, overwrite: false);
-            return $"moved it to '{target}'.";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Cannot move the damaged preferences file '{path}' aside: {e.Message}");
-            return "it could not be moved aside.";
-        }
-    }
-
-    private readonly record struct ReadResult(bool Exists, PreferencesSnapshot? Values);
 }

@@ -47,34 +47,46 @@ internal static class PreferencesFile
 
     /// <summary>
     /// Replaces <paramref name="path"/> with <paramref name="bytes"/> so that, whenever the process dies, the file is
-    /// either the old one or the new one: the bytes go to a temporary file in the same folder, reach the disk, and
-    /// the temporary file is renamed over the old one, which becomes <paramref name="backupPath"/>.
+    /// either the old one or the new one, and <paramref name="backupPath"/> is whole too: the new bytes reach the disk
+    /// in a temporary file; then <paramref name="previousBytes"/> (the file being replaced, when there is one to
+    /// keep) become the back-up by the same write-and-rename, so that the old back-up stays until the new one is
+    /// whole; only then is the temporary file renamed over the old one.
     /// </summary>
-    public static void Replace(string path, string backupPath, byte[] bytes)
+    public static void Replace(string path, string backupPath, byte[] bytes, byte[]? previousBytes)
     {
         var temporaryPath = path + ".tmp";
-        using (var stream = new FileStream(temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
-
+        WriteToDisk(temporaryPath, bytes);
         try
         {
-            if (File.Exists(path))
+            if (previousBytes != null)
             {
-                File.Replace(temporaryPath, path, backupPath, ignoreMetadataErrors: true);
+                var backupTemporaryPath = backupPath + ".tmp";
+                try
+                {
+                    WriteToDisk(backupTemporaryPath, previousBytes);
+                    File.Move(backupTemporaryPath, backupPath, overwrite: true);
+                }
+                catch
+                {
+                    TryDelete(backupTemporaryPath);
+                    throw;
+                }
             }
-            else
-            {
-                File.Move(temporaryPath, path);
-            }
+
+            File.Move(temporaryPath, path, overwrite: true);
         }
         catch
         {
             TryDelete(temporaryPath);
             throw;
         }
+    }
+
+    private static void WriteToDisk(string path, byte[] bytes)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
     }
 
     private static void TryDelete(string path)

@@ -3,5 +3,6 @@ namespace Rotelo.Platform;
 /// <summary>Opens the preferences of a run: prefs.json in the data folder, with its back-up.</summary>
 internal static class SessionPreferences
 {
-    public static IPreferences Open(string dataDirectory, ILog log) => new JsonFilePreferences(dataDirectory, log);
+    /// <summary>The store; what the player must be told about its files goes to <paramref name="notices"/>.</summary>
+    public static IPreferences Open(string dataDirectory, ILog log, FileNotices notices) => new JsonFilePreferences(dataDirectory, log, notices: notices);
 }

@@ -94,7 +94,7 @@ public sealed class Settings : Component, IReportsState
         }
     }
 
-    /// <summary>In level mode, adds a won match's coins to the chosen stage and saves its new total; otherwise nothing.</summary>
+    /// <summary>In level mode, adds a won match's coins to the chosen stage and saves its new total to disk at once; otherwise nothing.</summary>
     public void SaveMoney(int money)
     {
         if (mode != GameMode.Levels)
@@ -112,6 +112,9 @@ public sealed class Settings : Component, IReportsState
         var stage = allStages[currentLevel];
         stage.AddMoney(money);
         Engine.Prefs.SetInt(CurrentLevelKey, stage.MoneyCollected);
+
+        // Flushed at once: a crash before the total's own save must not lose the stage's share.
+        Engine.Prefs.Save();
     }
 
     /// <summary>Goes to the next level-select page, if there is one, and saves the page.</summary>

@@ -21,6 +21,8 @@ public sealed class AnalyticsSetup : Component, IReportsState
 
     private static readonly ServiceSlot<AnalyticsSetup> Slot = new();
 
+    private bool ownsClient;
+
     /// <summary>The analytics service's running app, once it said that it can run.</summary>
     public IAnalyticsApp? app;
 
@@ -110,6 +112,15 @@ public sealed class AnalyticsSetup : Component, IReportsState
     // A second reporter destroys its own object here and never starts.
     protected internal override void Awake() => Slot.Claim(this);
 
+    // The local client holds its events file open; one given from outside belongs to whoever made it.
+    protected internal override void OnDestroy()
+    {
+        if (ownsClient)
+        {
+            (Client as IDisposable)?.Dispose();
+        }
+    }
+
     protected internal override void Start()
     {
         if (instance != this)
@@ -125,10 +136,18 @@ public sealed class AnalyticsSetup : Component, IReportsState
         {
             playerId = GenerateId();
             Engine.Prefs.SetString(PlayerIdKey, playerId);
+
+            // Flushed at once: the id is for good, and a crash in the first session must not make the player anew.
+            Engine.Prefs.Save();
         }
 
-        Settings ??= BuildSettings.Load(Engine.Assets, Engine.Log);
-        Client ??= new LocalAnalyticsClient(Engine, Settings.Local);
+        Settings ??= BuildSettings.Of(Engine);
+        if (Client == null)
+        {
+            Client = new LocalAnalyticsClient(Engine, Settings.Local);
+            ownsClient = true;
+        }
+
         Client.CheckAndFixDependencies(OnDependencies);
     }
 

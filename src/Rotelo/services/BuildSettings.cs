@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Rotelo.Platform;
 
@@ -13,6 +14,9 @@ public sealed record BuildSettings
     /// <summary>The file's path in the assets folder.</summary>
     public const string FileName = "settings.json";
 
+    // One read per run: each service that needs the settings asks for them, and each warning must be told once.
+    private static readonly ConditionalWeakTable<Engine, BuildSettings> OfRun = [];
+
     /// <summary>The rewarded advertisement unit id.</summary>
     public string RewardedAdUnitId { get; init; } = "rotelo-local-rewarded";
 
@@ -27,6 +31,13 @@ public sealed record BuildSettings
 
     /// <summary>How the local services behave.</summary>
     public LocalServiceSettings Local { get; init; } = new();
+
+    /// <summary>The settings of the run on <paramref name="engine"/>: read from its assets by the first caller, the same ones for every later caller.</summary>
+    public static BuildSettings Of(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        return OfRun.GetValue(engine, e => Load(e.Assets, e.Log));
+    }
 
     /// <summary>Reads the settings from the assets; defaults, with a warning, where the file or a member is missing or broken.</summary>
     public static BuildSettings Load(IAssets assets, ILog log)

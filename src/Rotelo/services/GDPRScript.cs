@@ -6,7 +6,7 @@ namespace Rotelo.Services;
 
 /// <summary>
 /// Asks the consent service whether the player's consent to advertising is required, and shows the consent form
-/// for as long as it is. Runs once each time its scene is built.
+/// for as long as it is. Runs once each time its scene is built; the local service, and with it the answer, lasts the run.
 /// </summary>
 public sealed class GDPRScript : Component, IReportsState
 {
@@ -32,8 +32,8 @@ public sealed class GDPRScript : Component, IReportsState
 
     protected internal override void Start()
     {
-        Settings ??= BuildSettings.Load(Engine.Assets, Engine.Log);
-        Service ??= new LocalConsentService(Engine, Settings.Local);
+        Settings ??= BuildSettings.Of(Engine);
+        Service ??= LocalConsentService.Of(Engine, Settings.Local);
         var parameters = new ConsentRequestParameters
         {
             TagForUnderAgeOfConsent = false,

@@ -151,7 +151,7 @@ public sealed class GameProfile : Component, IReportsState
 
     private void EnsureService()
     {
-        Settings ??= BuildSettings.Load(Engine.Assets, Engine.Log);
+        Settings ??= BuildSettings.Of(Engine);
         Service ??= new LocalGamesService(Engine, Settings.Local, TimeProvider.System);
     }
 

@@ -22,6 +22,8 @@ public class MyAds : Component, IReportsState
 
     private static readonly ServiceSlot<MyAds> Slot = new();
 
+    private bool loading;
+
     /// <summary>The rewarded advertisement unit id; set from the build settings by <see cref="InitializeAds"/>.</summary>
     public string REWARDED_PLACEMENT = "";
 
@@ -49,7 +51,7 @@ public class MyAds : Component, IReportsState
     /// <summary>Starts the advertising client; a rewarded advertisement is loaded once it is ready.</summary>
     public void InitializeAds()
     {
-        Settings ??= BuildSettings.Load(Engine.Assets, Engine.Log);
+        Settings ??= BuildSettings.Of(Engine);
         REWARDED_PLACEMENT = Settings.RewardedAdUnitId;
         TestDeviceIds.Clear();
         TestDeviceIds.AddRange(Settings.AdTestDeviceIds);
@@ -59,17 +61,27 @@ public class MyAds : Component, IReportsState
         Client.Initialize(_ => LoadRewardedAd());
     }
 
-    /// <summary>Loads a new rewarded advertisement, dropping the one held.</summary>
+    /// <summary>
+    /// Loads a rewarded advertisement, dropping a used one held; nothing when one is already loading or a ready one is
+    /// held. The reward and the close of one advertisement both ask for the next: the first ask loads it.
+    /// </summary>
     public void LoadRewardedAd()
     {
+        if (loading || IsRewardedReady)
+        {
+            return;
+        }
+
         if (rewardedAd != null)
         {
             DestroyRewardedAd();
         }
 
         Engine.Log.Info("Loading rewarded ad.");
+        loading = true;
         Client!.LoadRewardedAd(REWARDED_PLACEMENT, new AdRequest(), (ad, error) =>
         {
+            loading = false;
             if (error != null)
             {
                 Engine.Log.Error("Rewarded ad failed to load an ad with error : " + error);
@@ -86,6 +98,9 @@ public class MyAds : Component, IReportsState
 
             Engine.Log.Info("Rewarded ad loaded with response : " + ad.GetResponseInfo());
             OnRewardedAdLoaded.Raise(true);
+
+            // One load at a time means nothing else is held now; should anything be, it is let go, never lost.
+            DestroyRewardedAd();
             rewardedAd = ad;
             RegisterEventHandlers(ad);
         });

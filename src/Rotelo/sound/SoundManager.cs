@@ -81,7 +81,7 @@ public sealed class SoundManager : Component, IReportsState
         }
     }
 
-    /// <summary>Flips the switch and stores the new state.</summary>
+    /// <summary>Flips the switch and stores the new state, on disk at once.</summary>
     public void ToggleVolume()
     {
         isVolumeOn = !isVolumeOn;
@@ -126,6 +126,9 @@ public sealed class SoundManager : Component, IReportsState
     {
         SoundEffectVolume = isVolumeOn ? 1f : 0f;
         Engine.Prefs.SetFloat(VolumePrefsKey, SoundEffectVolume);
+
+        // Flushed at once: the player's choice must outlast a crash, not wait for the session's end.
+        Engine.Prefs.Save();
     }
 
     private void LoadVolume()

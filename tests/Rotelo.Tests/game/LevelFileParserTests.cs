@@ -77,6 +77,36 @@ public sealed class LevelFileParserTests
         Assert.Equal(["A", "Only"], levels.Select(l => l.category));
     }
 
+    [Theory]
+    [InlineData("1|Fr\0uits|Apple")]
+    [InlineData("\0\0\0\0")]
+    [InlineData("1|Fr\uFFFDits|Apple")]
+    [InlineData("\uFFFD")]
+    public void A_line_that_is_not_text_is_skipped_whatever_its_fields(string line)
+    {
+        Assert.Equal(LevelLine.InvalidText, LevelFileParser.ParseLine(line, out var level));
+        Assert.Null(level);
+    }
+
+    [Fact]
+    public void Skipped_lines_are_counted_with_the_first_few_numbers_and_reasons_never_empty_ones()
+    {
+        var levels = new List<Level>();
+        var skipped = new SkippedLines();
+
+        var error = LevelFileParser.ParseText("1|A|B\n\nx\n1|A|B|C\r\n2|C\n\0\0\n3|D|\uFFFD\n4|E|F\nnope\nnope\n", levels, skipped);
+
+        Assert.Null(error);
+        Assert.Equal(["A", "E"], levels.Select(l => l.category));
+        Assert.Equal(7, skipped.Count);
+        Assert.Equal(
+            [new(3, "has 1 field, not 3"), new(4, "has 4 fields, not 3"), new(5, "has 2 fields, not 3"), new(6, "holds NUL bytes"), new LevelFileError(7, "is not valid UTF-8")],
+            skipped.First);
+        Assert.Equal(
+            "Level file Stages_en.txt: skipped 7 lines that give no entry: line 3 (has 1 field, not 3), line 4 (has 4 fields, not 3), line 5 (has 2 fields, not 3), line 6 (holds NUL bytes), line 7 (is not valid UTF-8) and 2 more.",
+            skipped.Describe("Stages_en.txt"));
+    }
+
     [Fact]
     public void Line_numbers_count_every_line_ending_as_an_editor_does()
     {

@@ -1,8 +1,10 @@
 using System.Text;
 using System.Text.Json;
+using Rotelo.App;
 using Rotelo.Game;
 using Rotelo.Platform;
 using Rotelo.Platform.Scripting;
+using Rotelo.Platform.Widgets;
 using Rotelo.Progress;
 using Rotelo.Tests.Progress;
 
@@ -117,6 +119,83 @@ public sealed class LevelManagerTests
         Assert.True(game.Log.Contains(LogLevel.Error, "Error reading the file: Broken.txt, line 2"));
         Assert.Equal(61, catalogue.Levels.Count);
         Assert.Equal(60, ProgressHost.Settings.TotalLevels);
+    }
+
+    public static TheoryData<string, int, string?> DamagedFiles() => new()
+    {
+        // the file (\x.. are raw bytes), the entries it gives, the one warning about its lines (null: none)
+        { "all NUL", 0, "Level file Stages_en.txt: skipped 1 line that gives no entry: line 1 (holds NUL bytes)." },
+        { "one 10 MB line", 0, "Level file Stages_en.txt: skipped 1 line that gives no entry: line 1 (has 1 field, not 3)." },
+        { "1|Fruits|Apple\n2|Fr\xC3\x28its|Pear\n3|Animals|Cat\n", 2, "Level file Stages_en.txt: skipped 1 line that gives no entry: line 2 (is not valid UTF-8)." },
+        { "1|A\n2|B\n\n3|C|D\n4\n5\n6\n7\n", 1, "Level file Stages_en.txt: skipped 6 lines that give no entry: line 1 (has 2 fields, not 3), line 2 (has 2 fields, not 3), line 5 (has 1 field, not 3), line 6 (has 1 field, not 3), line 7 (has 1 field, not 3) and 1 more." },
+        { "", 0, null },
+        { "1|A|B\n", 1, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void Lines_that_give_no_entry_are_told_in_one_warning_and_an_empty_catalogue_to_the_player(string file, int entries, string? warning)
+    {
+        using var game = new ProgressHost();
+        game.WriteLevelBytes("Stages_en.txt", file switch
+        {
+            "all NUL" => new byte[4096],
+            "one 10 MB line" => Encoding.ASCII.GetBytes(new string('w', 10 * 1024 * 1024)),
+            _ => Encoding.Latin1.GetBytes(file),
+        });
+
+        game.Start();
+
+        Assert.Equal(entries, ProgressHost.Catalogue.Levels.Count);
+        var lineWarnings = game.Log.Entries.Where(e => e.Message.StartsWith("Level file", StringComparison.Ordinal)).ToList();
+        Assert.Equal(warning == null ? [] : [new LogEntry(LogLevel.Warning, warning)], lineWarnings);
+        Assert.Equal(entries == 0, ProgressHost.Catalogue.IsEmpty);
+        var notices = game.Host.Engine.Services.Notices.All;
+        if (entries == 0)
+        {
+            Assert.StartsWith("The level file Stages_en.txt gave no entry: ", ProgressHost.Catalogue.EmptyReason, StringComparison.Ordinal);
+            Assert.Equal([new FileNotice(FileNoticeKind.LevelsEmpty, game.AssetsPath, "Stages_en.txt")], notices);
+        }
+        else
+        {
+            Assert.Null(ProgressHost.Catalogue.EmptyReason);
+            Assert.Empty(notices);
+        }
+    }
+
+    [Theory]
+    [InlineData(null, "it could not be read")]
+    [InlineData("x|A|B\n1|C|D\n", "its line 1 ends the read: the stage id 'x' is not a whole number")]
+    public void A_file_that_cannot_be_read_or_stops_at_its_first_line_leaves_the_catalogue_empty_and_says_why(string? file, string why)
+    {
+        using var game = new ProgressHost();
+        if (file != null)
+        {
+            game.WriteLevelFile("Stages_en.txt", file);
+        }
+
+        game.Start();
+
+        Assert.True(ProgressHost.Catalogue.IsEmpty);
+        Assert.Contains(why, ProgressHost.Catalogue.EmptyReason, StringComparison.Ordinal);
+        Assert.Equal(FileNoticeKind.LevelsEmpty, Assert.Single(game.Host.Engine.Services.Notices.All).Kind);
+    }
+
+    [Fact]
+    public void An_empty_catalogue_is_told_over_the_menu()
+    {
+        using var assets = new TempFolder();
+        File.WriteAllBytes(assets.File("Stages_en.txt"), new byte[64]);
+        var host = HeadlessHost.ForTests(assetsDirectory: assets.Path);
+        SceneList.Configure(host.Engine);
+        EventChannelsReset.ClearAll();
+        host.Engine.LoadSceneNow(SceneList.FirstScene);
+        host.RunFrames(3);
+        EventChannelsReset.ClearAll();
+
+        var body = host.Engine.Find("FileNotice/Card/Body")!.GetComponent<Label>()!.PlainText;
+        Assert.Equal($"No puzzles could be read from Stages_en.txt, so no match can start. Reinstalling the game should mend it. The file is in {assets.Path}", body);
+        Assert.NotNull(host.Engine.Find("Menu"));
     }
 
     [Fact]

@@ -1,29 +1,36 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Reflection;
 using System.Text;
 using Rotelo.Platform;
+using Xunit.Abstractions;
 
 namespace Rotelo.Tests.Platform;
 
-/// <summary>Kills a process in the middle of its saves, over and over, and checks that the file always survives whole.</summary>
-public sealed class PreferencesCrashTests : IDisposable
+/// <summary>
+/// Kills a process in the middle of its saves, over and over, and checks that the file and its back-up always survive
+/// whole. ROTELO_KILL_ROUNDS asks for more rounds than the usual run's, to measure.
+/// </summary>
+public sealed class PreferencesCrashTests(ITestOutputHelper output) : IDisposable
 {
-    private const int Rounds = 20;
-    private static readonly TimeSpan Budget = TimeSpan.FromSeconds(60);
+    private const int DefaultRounds = 20;
+    private static readonly TimeSpan DefaultBudget = TimeSpan.FromSeconds(60);
 
     private readonly TempFolder folder = new();
 
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void A_process_killed_mid_save_leaves_one_consistent_saved_state_that_only_moves_forward()
+    public void A_process_killed_mid_save_leaves_one_consistent_saved_state_that_only_moves_forward_and_a_whole_back_up()
     {
+        var rounds = int.TryParse(Environment.GetEnvironmentVariable("ROTELO_KILL_ROUNDS"), NumberStyles.None, CultureInfo.InvariantCulture, out var asked) && asked > 0 ? asked : DefaultRounds;
+        var budget = rounds == DefaultRounds ? DefaultBudget : TimeSpan.FromSeconds(rounds);
         var seed = Environment.TickCount;
         var random = new Random(seed);
-        var deadline = DateTime.UtcNow + Budget;
+        var deadline = DateTime.UtcNow + budget;
         var lastSeen = 0;
-        for (var round = 0; round < Rounds && DateTime.UtcNow < deadline; round++)
+        var lastBackup = 0;
+        var (ran, readable, backupsDue, backupsWhole) = (0, 0, 0, 0);
+        for (var round = 0; round < rounds && DateTime.UtcNow < deadline; round++)
         {
             using (var writer = StartWriter())
             {
@@ -38,28 +45,43 @@ public sealed class PreferencesCrashTests : IDisposable
                 writer.WaitForExit();
             }
 
+            ran++;
             var log = new MemoryLog();
             var prefs = new JsonFilePreferences(folder.Path, log);
             var context = $"round {round}, seed {seed}";
             Assert.True(log.Entries.Count == 0, $"{context}: {string.Join("\n", log.Entries)}");
+            readable++;
             var n = prefs.GetInt("n");
             Assert.True(n >= lastSeen, $"{context}: the saved state went back from {lastSeen} to {n}");
             if (n > 0)
             {
-                AssertConsistent(prefs, n, context);
+                AssertConsistent(prefs.Snapshot(), n, context);
             }
             else
             {
                 Assert.True(prefs.Snapshot() is { Int.Count: 0, Float.Count: 0, String.Count: 0 }, $"{context}: a partial state");
             }
 
+            // From the second save on, the state before the last one must always be there, whole, and never newer.
+            if (n >= 2)
+            {
+                backupsDue++;
+                var backup = ReadBackup(context);
+                var b = backup.Int.GetValueOrDefault("n");
+                AssertConsistent(backup, b, context + " (back-up)");
+                Assert.True(b <= n && b >= lastBackup, $"{context}: back-up {b} beside {n}, after back-up {lastBackup}");
+                backupsWhole++;
+                lastBackup = b;
+            }
+
             lastSeen = n;
         }
 
+        output.WriteLine($"{ran} kills: {readable} left a readable file, {backupsWhole} of the {backupsDue} rounds past the second save had a whole back-up (seed {seed}, last state {lastSeen})");
         Assert.True(lastSeen > 0, $"no round got as far as a save (seed {seed})");
     }
 
-    private static void AssertConsistent(JsonFilePreferences prefs, int n, string context)
+    private static void AssertConsistent(PreferencesSnapshot actual, int n, string context)
     {
         var expected = new PreferencesSnapshot
         {
@@ -67,21 +89,17 @@ public sealed class PreferencesCrashTests : IDisposable
             Float = new(StringComparer.Ordinal) { ["f"] = n, ["tenth"] = n / 10f },
             String = new(StringComparer.Ordinal) { ["s"] = n.ToString(CultureInfo.InvariantCulture), ["texto"] = $"ação nº {n}" },
         };
-        var actual = prefs.Snapshot();
         Assert.True(
-            expected.Int.SequenceEqual(actual.Int) && expected.Float.SequenceEqual(actual.Float) && expected.String.SequenceEqual(actual.String),
+            n > 0 && expected.Int.SequenceEqual(actual.Int) && expected.Float.SequenceEqual(actual.Float) && expected.String.SequenceEqual(actual.String),
             $"{context}: keys disagree with n = {n}: {Encoding.UTF8.GetString(PreferencesFile.Serialize(actual))}");
     }
 
-    private Process StartWriter()
+    private PreferencesSnapshot ReadBackup(string context)
     {
-        var writerPath = typeof(PreferencesCrashTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .Single(a => a.Key == "PrefsWriterPath").Value!;
-        Assert.True(File.Exists(writerPath), $"the writer is not built at {writerPath}");
-        var host = Environment.ProcessPath is { } path && Path.GetFileNameWithoutExtension(path) == "dotnet" ? path : "dotnet";
-        var start = new ProcessStartInfo(host) { RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(writerPath);
-        start.ArgumentList.Add(folder.Path);
-        return Process.Start(start)!;
+        var path = folder.File(JsonFilePreferences.FileName + ".bak");
+        Assert.True(File.Exists(path), $"{context}: no back-up");
+        return PreferencesFile.Parse(File.ReadAllBytes(path));
     }
+
+    private Process StartWriter() => PrefsWriterProcess.Start(folder.Path);
 }

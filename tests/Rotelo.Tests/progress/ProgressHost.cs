@@ -32,6 +32,12 @@ internal sealed class ProgressHost : IDisposable
     /// <summary>Writes a level file into the assets folder, exactly as given.</summary>
     public void WriteLevelFile(string name, string text) => File.WriteAllText(assets.File(name), text);
 
+    /// <summary>Writes a level file of raw bytes into the assets folder, for files that are not text.</summary>
+    public void WriteLevelBytes(string name, byte[] bytes) => File.WriteAllBytes(assets.File(name), bytes);
+
+    /// <summary>The assets folder.</summary>
+    public string AssetsPath => assets.Path;
+
     /// <summary>Loads "Menu" and runs the frames the start-up and the file read take.</summary>
     public void Start()
     {

@@ -58,7 +58,9 @@ public sealed class SettingsTests
         Assert.Equal(1700, game.Prefs.GetInt("Level_3"));
         Assert.Equal(1700, ProgressHost.Settings.AllStages[3].MoneyCollected);
         Assert.Equal(5700, game.Prefs.GetInt("MONEY"));
-        Assert.Equal(flushes + 1, game.Prefs.SaveCount);
+
+        // The stage's share and the total are each flushed as they are written.
+        Assert.Equal(flushes + 2, game.Prefs.SaveCount);
     }
 
     [Fact]

@@ -1,6 +1,8 @@
+using System.Text.Json;
 using System.Text.RegularExpressions;
 using Rotelo.Platform;
 using Rotelo.Services;
+using Rotelo.Services.Local;
 
 namespace Rotelo.Tests.Services;
 
@@ -142,5 +144,61 @@ public sealed class AnalyticsSetupTests
 
         Assert.False(analytics.isReady);
         Assert.Equal(1, h.LogCount(LogLevel.Error, "Could not resolve all analytics dependencies: UnavailablePermission"));
+    }
+
+    [Fact]
+    public void The_events_file_rolls_over_at_its_size_limit_keeping_a_few_whole_files()
+    {
+        using var h = new ServiceHarness();
+        using var client = new LocalAnalyticsClient(h.Engine, h.Settings.Local) { FileSizeLimitBytes = 4096, RetainedFileCount = 3 };
+        var analytics = h.AddAnalytics(client);
+        h.Host.RunFrames(3);
+
+        for (var level = 0; level < 1000; level++)
+        {
+            analytics.PlayerCurrentLevel(level);
+        }
+
+        var files = Directory.GetFiles(h.DataPath, "analytics*.jsonl").Order(StringComparer.Ordinal).ToList();
+        var numbers = files.Select(f => Regex.Match(Path.GetFileName(f), "^analytics_([0-9]{3}).jsonl$")).Select(m => m.Success ? int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) : -1).ToList();
+        Assert.Equal(3, numbers.Count);
+        Assert.Equal(Enumerable.Range(numbers[0], 3), numbers);
+        Assert.True(numbers[0] > 1, $"rolled {numbers[^1]} times");
+        Assert.All(files, f => Assert.InRange(new FileInfo(f).Length, 1, 4096 + 200));
+
+        // Every kept line is whole, and they are the latest events, in order, with none missing.
+        var levels = files.SelectMany(File.ReadAllLines).Select(line =>
+        {
+            using var json = JsonDocument.Parse(line);
+            return int.Parse(json.RootElement.GetProperty("value").GetString()!["level_".Length..], System.Globalization.CultureInfo.InvariantCulture);
+        }).ToList();
+        Assert.Equal(Enumerable.Range(1000 - levels.Count, levels.Count), levels);
+        Assert.DoesNotContain(h.Log.Entries, e => e.Level != LogLevel.Info);
+    }
+
+    [SkippableFact]
+    public void An_event_that_cannot_be_written_is_told_in_the_log()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            throw new SkipException("the read-only folder is made with Unix modes or chattr");
+        }
+
+        using var h = new ServiceHarness();
+        using var client = new LocalAnalyticsClient(h.Engine, h.Settings.Local) { FileSizeLimitBytes = 256 };
+        var analytics = h.AddAnalytics(client);
+        h.Host.RunFrames(3);
+        analytics.PlayerQuickPlay();
+
+        // The next roll-over needs a new file, which a read-only folder refuses.
+        using (new Rotelo.Tests.Platform.ReadOnlyFolder(h.DataPath))
+        {
+            for (var i = 0; i < 5; i++)
+            {
+                analytics.PlayerLose();
+            }
+        }
+
+        Assert.Contains(h.Log.Entries, e => e == new LogEntry(LogLevel.Warning, $"Analytics event player_lose could not be written to {client.FilePath}."));
     }
 }

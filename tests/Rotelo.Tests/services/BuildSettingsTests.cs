@@ -1,3 +1,4 @@
+using Rotelo.App;
 using Rotelo.Platform;
 using Rotelo.Services;
 
@@ -16,6 +17,27 @@ public sealed class BuildSettingsTests
         Assert.Equal(2, settings.AdTestDeviceIds.Count);
         Assert.Single(settings.ConsentTestDeviceHashedIds);
         Assert.Equal(new LocalServiceSettings(), settings.Local);
+    }
+
+    [Fact]
+    public void The_settings_are_read_once_a_run_however_often_the_first_scene_is_built()
+    {
+        using var assets = new TempFolder();
+        using var data = new TempFolder();
+        File.WriteAllText(assets.File(BuildSettings.FileName), """{ "rewardedAdUnitId": 7 }""");
+        var log = new MemoryLog();
+        var host = HeadlessHost.ForTests(log: log, assetsDirectory: assets.Path, dataDirectory: data.Path);
+        host.Engine.RegisterScene("Menu", FirstSceneServices.AddPlatform);
+        EventChannelsReset.ClearAll();
+
+        host.Engine.LoadSceneNow("Menu");
+        host.RunFrames(3);
+        host.Engine.LoadScene("Menu");
+        host.RunFrames(3);
+        EventChannelsReset.ClearAll();
+
+        Assert.Single(log.Entries, e => e.Message.StartsWith("Build setting rewardedAdUnitId", StringComparison.Ordinal));
+        Assert.Equal("rotelo-local-rewarded", MyAds.instance!.REWARDED_PLACEMENT);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Rotelo.Platform;
 using Rotelo.Services;
 using Rotelo.Services.Local;
+using Rotelo.Tests.Platform;
 
 namespace Rotelo.Tests.Services;
 
@@ -71,6 +72,55 @@ public sealed class GDPRScriptTests
         Assert.NotNull(h.Engine.Find(ConsentFormOverlay.RootName));
         Assert.Equal("{ not json", File.ReadAllText(data.File("consent.json.broken")));
         Assert.Contains(h.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith($"The consent file {data.File("consent.json")} cannot be read", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Each_broken_consent_file_is_kept_under_its_own_name_and_the_player_told()
+    {
+        using var data = new TempFolder();
+        foreach (var content in new[] { "first", "second", "third" })
+        {
+            File.WriteAllText(data.File("consent.json"), content);
+            using var h = new ServiceHarness(new LocalServiceSettings { ConsentGeography = "eea" }, dataFolder: data);
+            h.AddConsent();
+            h.Host.RunFrames(5);
+
+            Assert.Contains(h.Engine.Services.Notices.All, n => n.Kind == FileNoticeKind.ConsentSetAside && n.Folder == data.Path);
+        }
+
+        Assert.Equal("first", File.ReadAllText(data.File("consent.json.broken")));
+        Assert.Equal("second", File.ReadAllText(data.File("consent.json.broken-2")));
+        Assert.Equal("third", File.ReadAllText(data.File("consent.json.broken-3")));
+    }
+
+    [SkippableFact]
+    public void With_a_read_only_data_folder_the_answer_holds_for_the_whole_run()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            throw new SkipException("the read-only folder is made with Unix modes or chattr");
+        }
+
+        using var data = new TempFolder();
+        using var h = new ServiceHarness(new LocalServiceSettings { ConsentGeography = "eea" }, dataFolder: data);
+        h.Engine.RegisterScene("Menu", _ => h.AddConsent());
+        h.Engine.LoadSceneNow("Menu");
+        h.Host.RunFrames(5);
+        using (new ReadOnlyFolder(data.Path))
+        {
+            h.Host.Tap("ConsentForm/Card/ConsentButton");
+            h.Host.RunFrames(5);
+            Assert.Contains(h.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.EndsWith("it holds for this run only.", StringComparison.Ordinal));
+
+            // The menu is built anew after every match: the answer must still be known.
+            h.Engine.LoadScene("Menu");
+            h.Host.RunFrames(5);
+        }
+
+        Assert.Null(h.Engine.Find(ConsentFormOverlay.RootName));
+        var consent = h.Engine.Find("GDPRScript")!.GetComponent<GDPRScript>()!;
+        Assert.Equal(ConsentStatus.Obtained, consent.Service!.ConsentStatus);
+        Assert.False(File.Exists(data.File("consent.json")));
     }
 
     [Theory]

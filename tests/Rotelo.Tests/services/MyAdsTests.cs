@@ -48,7 +48,7 @@ public sealed class MyAdsTests
     }
 
     [Fact]
-    public void A_watched_ad_rewards_once_reports_the_hint_and_loads_the_next_then_closing_loads_again()
+    public void A_watched_ad_rewards_once_reports_the_hint_and_loads_the_next_which_closing_keeps()
     {
         var (h, ads, analytics, channels) = Start();
         using var _ = h;
@@ -77,18 +77,43 @@ public sealed class MyAdsTests
         Assert.True(ads.IsRewardedReady);
         var before = ads.rewardedAd;
 
+        // Closing asks for the next advertisement too; the one the reward's load brought is ready, so it is kept.
         h.Host.Tap("AdOverlay/Card/CloseButton");
         h.Host.RunFrame();
         Assert.Null(h.Engine.Find(AdOverlay.RootName));
-        Assert.True(((LocalRewardedAd)before!).IsDestroyed);
-        Assert.Equal(3, h.LogCount(LogLevel.Info, Loading));
-        Assert.Equal(2, h.LogCount(LogLevel.Info, "Destroying rewarded ad."));
+        Assert.False(((LocalRewardedAd)before!).IsDestroyed);
+        Assert.Equal(2, h.LogCount(LogLevel.Info, Loading));
+        Assert.Equal(1, h.LogCount(LogLevel.Info, "Destroying rewarded ad."));
 
         h.Host.Advance(1);
         Assert.True(ads.IsRewardedReady);
-        Assert.NotSame(before, ads.rewardedAd);
+        Assert.Same(before, ads.rewardedAd);
         Assert.Equal([1], channels.Rewards);
         Assert.Single(h.SentEvents());
+    }
+
+    [Theory]
+    [InlineData(0.1)] // the load started at the reward is still in flight
+    [InlineData(1.0)] // it has brought the next advertisement
+    public void Closing_after_the_reward_starts_no_second_load_and_leaves_no_advertisement_undestroyed(double closeAfter)
+    {
+        var (h, ads, _, channels) = Start();
+        using var _ = h;
+        h.Host.Advance(1);
+        ads.ShowRewardedAd();
+        h.Host.Advance(5.1);
+        Assert.Equal([1], channels.Rewards);
+
+        h.Host.Advance(closeAfter);
+        h.Host.Tap("AdOverlay/Card/CloseButton");
+        h.Host.Advance(2);
+
+        var client = (LocalAdvertisingClient)ads.Client!;
+        Assert.Equal(2, h.LogCount(LogLevel.Info, Loading));
+        Assert.Equal(2, client.Handed.Count);
+        Assert.True(ads.IsRewardedReady);
+        Assert.Same(client.Handed[1], ads.rewardedAd);
+        Assert.All(client.Handed, ad => Assert.True(ad.IsDestroyed || ad == ads.rewardedAd, $"{ad.GetResponseInfo()} is neither held nor destroyed"));
     }
 
     [Fact]

@@ -17,6 +17,12 @@ internal sealed class GameProcess : IDisposable
 
     public string DataDirectory => folder.File("data");
 
+    /// <summary>Variables set for the game (null removes one) on top of the test's own environment.</summary>
+    public Dictionary<string, string?> Variables { get; } = [];
+
+    /// <summary>The game's process id.</summary>
+    public int Id => (process ?? throw new InvalidOperationException("not started")).Id;
+
     public string File(string name) => folder.File(name);
 
     /// <summary>Skips the calling test when there is no display to open a window on.</summary>
@@ -62,10 +68,41 @@ internal sealed class GameProcess : IDisposable
             start.Environment["ALSA_CONFIG_PATH"] = alsa;
         }
 
+        foreach (var (name, value) in Variables)
+        {
+            if (value == null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
+        }
+
         process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
         stdout = process.StandardOutput.ReadToEndAsync();
         stderr = process.StandardError.ReadToEndAsync();
     }
+
+    /// <summary>Waits for the game to write <paramref name="name"/> in its folder (a script's <c>dump</c> says it got there); fails the test after <paramref name="timeout"/>.</summary>
+    public void WaitForFile(string name, TimeSpan timeout)
+    {
+        var running = process ?? throw new InvalidOperationException("not started");
+        var deadline = DateTime.UtcNow + timeout;
+        while (!System.IO.File.Exists(File(name)))
+        {
+            if (running.HasExited || DateTime.UtcNow > deadline)
+            {
+                Assert.Fail($"the game did not write {name} (exited: {running.HasExited})");
+            }
+
+            Thread.Sleep(20);
+        }
+    }
+
+    /// <summary>Sends the game a POSIX signal by name (TERM, INT, HUP, STOP, CONT).</summary>
+    public void Signal(string name) => PosixSignals.Send(Id, name);
 
     /// <summary>Waits for the game to end; fails the test when it outlives <paramref name="timeout"/>.</summary>
     public (int ExitCode, string Output, string Errors) WaitForExit(TimeSpan timeout)

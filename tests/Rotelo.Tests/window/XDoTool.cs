@@ -50,6 +50,10 @@ internal static class XDoTool
     public static void Click(double holdSeconds) =>
         Check(Run("mousedown", "1", "sleep", holdSeconds.ToString("0.###", CultureInfo.InvariantCulture), "mouseup", "1"));
 
+    /// <summary><paramref name="count"/> clicks with no hold at all, <paramref name="gapMilliseconds"/> apart, as a double click is.</summary>
+    public static void QuickClicks(int count, int gapMilliseconds) =>
+        Check(Run("click", "--repeat", count.ToString(CultureInfo.InvariantCulture), "--delay", gapMilliseconds.ToString(CultureInfo.InvariantCulture), "1"));
+
     private static string Whole(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
 
     private static void Check((int Code, string Output) result) => Assert.True(result.Code == 0, $"xdotool failed: {result.Output}");

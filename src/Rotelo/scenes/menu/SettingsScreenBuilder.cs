@@ -37,6 +37,7 @@ internal static class SettingsScreenBuilder
         volume.volumeOnMark = texts.SoundOn;
         volume.volumeOffMark = texts.SoundOff;
         button.SceneObject.AddComponent(new VolumeIcon { source = volume.volumeImg, drawing = icon, onPicture = volume.volumeOn });
+        button.SceneObject.AddComponent(new PressCount { button = button, stateName = "SoundSwitch" });
 
         screen.SetActive(false);
         return (screen, heading, sound);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Rotelo.Platform;
 
@@ -6,12 +7,15 @@ namespace Rotelo.Services.Local;
 /// <summary>
 /// The consent service of a desktop. A setting places the player in or out of the region where consent is
 /// required; the player's answer to the form is kept in the service's own file, consent.json, so that the form
-/// is not shown again once consent is obtained.
+/// is not shown again once consent is obtained. The answer also lasts the run, so that a folder where it cannot be
+/// saved still keeps it until the game ends.
 /// </summary>
 public sealed class LocalConsentService(Engine engine, LocalServiceSettings settings) : IConsentService
 {
     /// <summary>The service's file in the data folder.</summary>
     public const string FileName = "consent.json";
+
+    private static readonly ConditionalWeakTable<Engine, LocalConsentService> OfRun = [];
 
     /// <summary>The service's file, or "" when there is no data folder (the answer then lasts for this run only).</summary>
     public string FilePath { get; } = engine.Services.DataDirectory.Length == 0 ? "" : Path.Combine(engine.Services.DataDirectory, FileName);
@@ -21,6 +25,13 @@ public sealed class LocalConsentService(Engine engine, LocalServiceSettings sett
 
     /// <summary>The player's answer, once given: whether advertisements may be personalised.</summary>
     public bool? Personalised { get; private set; }
+
+    /// <summary>The one service of the run on <paramref name="engine"/>, made by the first caller with <paramref name="settings"/>.</summary>
+    public static LocalConsentService Of(Engine engine, LocalServiceSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        return OfRun.GetValue(engine, e => new LocalConsentService(e, settings));
+    }
 
     /// <inheritdoc/>
     public bool IsConsentFormAvailable() => true;
@@ -110,23 +121,29 @@ public sealed class LocalConsentService(Engine engine, LocalServiceSettings sett
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            // Kept aside rather than overwritten, so that nothing is lost; the form asks again.
-            var aside = FilePath + ".broken";
+            // Kept aside rather than overwritten, each under its own name, so that nothing is lost; the form asks again.
+            var aside = AsideFile.FreeName(FilePath + ".broken");
             engine.Log.Warning($"The consent file {FilePath} cannot be read ({e.Message}); it is kept as {aside} and consent will be asked again.");
-            TryMoveAside(aside);
+            if (TryMoveAside(aside))
+            {
+                engine.Services.Notices.Report(new FileNotice(FileNoticeKind.ConsentSetAside, Path.GetDirectoryName(aside) ?? "", Path.GetFileName(aside)));
+            }
+
             return null;
         }
     }
 
-    private void TryMoveAside(string aside)
+    private bool TryMoveAside(string aside)
     {
         try
         {
-            File.Move(FilePath, aside, overwrite: true);
+            File.Move(FilePath, aside, overwrite: false);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             engine.Log.Warning($"The consent file could not be moved aside: {e.Message}");
+            return false;
         }
     }
 }

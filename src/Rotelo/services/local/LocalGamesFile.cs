@@ -18,6 +18,9 @@ internal sealed class LocalGamesFile<T>(string directory, string fileName, JsonT
 
     private string BackupPath => FilePath + ".bak";
 
+    // The file as it stands when it is sound (read or written by this run): it becomes the back-up at the next write.
+    private byte[]? standing;
+
     /// <summary>Whether the last read found the file there but unusable (it was then moved aside, when it could be).</summary>
     public bool WasDamaged { get; private set; }
 
@@ -32,14 +35,14 @@ internal sealed class LocalGamesFile<T>(string directory, string fileName, JsonT
             return null;
         }
 
-        var (exists, value) = TryRead(FilePath, problem);
+        var (exists, value) = TryRead(FilePath, problem, out standing);
         WasDamaged = exists && value == null;
         if (value != null || (!exists && !File.Exists(BackupPath)))
         {
             return value;
         }
 
-        var (_, backup) = TryRead(BackupPath, problem);
+        var (_, backup) = TryRead(BackupPath, problem, out _);
         if (backup != null)
         {
             log.Warning($"Read the back-up '{BackupPath}' in place of '{FilePath}'.");
@@ -59,8 +62,9 @@ internal sealed class LocalGamesFile<T>(string directory, string fileName, JsonT
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            var bytes = JsonSerializer.SerializeToUtf8Bytes(value, type);
-            PreferencesFile.Replace(FilePath, BackupPath, [.. bytes, (byte)'\n']);
+            byte[] bytes = [.. JsonSerializer.SerializeToUtf8Bytes(value, type), (byte)'\n'];
+            PreferencesFile.Replace(FilePath, BackupPath, bytes, standing);
+            standing = bytes;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
@@ -70,8 +74,9 @@ internal sealed class LocalGamesFile<T>(string directory, string fileName, JsonT
         }
     }
 
-    private (bool Exists, T? Value) TryRead(string path, Func<T, string?> problem)
+    private (bool Exists, T? Value) TryRead(string path, Func<T, string?> problem, out byte[]? sound)
     {
+        sound = null;
         byte[] bytes;
         try
         {
@@ -101,6 +106,7 @@ internal sealed class LocalGamesFile<T>(string directory, string fileName, JsonT
 
         if (why == null)
         {
+            sound = bytes;
             return (true, value);
         }
 

@@ -7,8 +7,10 @@ namespace Rotelo.Services.Local;
 /// <summary>The full-screen root of a platform overlay: above every scene, taking every tap, surviving scene loads while open.</summary>
 internal static class OverlayRoot
 {
-    /// <summary>Advertisements sit above everything, the consent form just under them.</summary>
+    /// <summary>Advertisements sit above everything, the notice about the game's files under them, then the consent form.</summary>
     public const int AdSortOrder = 10_000;
+
+    public const int NoticeSortOrder = 9_500;
 
     public const int ConsentSortOrder = 9_000;
 

@@ -1,0 +1,20 @@
+namespace Rotelo.Platform;
+
+/// <summary>What happened to a file the player should know about.</summary>
+public enum FileNoticeKind
+{
+    /// <summary>The saved game was damaged: a copy was set aside and the progress was rebuilt from what was whole.</summary>
+    PreferencesRecovered,
+
+    /// <summary>The saved game was damaged beyond use: a copy was set aside and the game starts from the defaults.</summary>
+    PreferencesReset,
+
+    /// <summary>The saved game could not be read at all: it is left as it is, and this run saves nothing over it.</summary>
+    PreferencesUnreadable,
+
+    /// <summary>The advertising consent answer was damaged: a copy was set aside and the question is asked again.</summary>
+    ConsentSetAside,
+
+    /// <summary>The level file gave no entry to play.</summary>
+    LevelsEmpty,
+}

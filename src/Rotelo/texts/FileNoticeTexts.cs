@@ -1,0 +1,62 @@
+using System.Globalization;
+using Rotelo.Platform;
+
+namespace Rotelo.Texts;
+
+/// <summary>
+/// The texts of the notice about the game's files, in the three interface languages. Each sentence takes the folder
+/// as {0} and the file's name there as {1}, so that the player knows where to look.
+/// </summary>
+public sealed record FileNoticeTexts(
+    string Title,
+    string Close,
+    string PreferencesRecovered,
+    string PreferencesReset,
+    string PreferencesUnreadable,
+    string ConsentSetAside,
+    string LevelsEmpty)
+{
+    /// <summary>The texts of a language.</summary>
+    public static FileNoticeTexts For(InterfaceLanguage language) => language switch
+    {
+        InterfaceLanguage.Portuguese => new(
+            "Sobre os arquivos do jogo",
+            "Fechar",
+            "Seu jogo salvo estava danificado; o que estava inteiro foi mantido. Uma cópia do arquivo danificado ({1}) está em {0}",
+            "Seu jogo salvo estava danificado e não pôde ser usado, então o jogo começa do zero. Uma cópia do arquivo danificado ({1}) está em {0}",
+            "Não foi possível ler seu jogo salvo ({1}), então ele foi deixado como está e esta sessão não será salva. Verifique as permissões do arquivo em {0}",
+            "Não foi possível ler sua escolha sobre anúncios; ela será perguntada de novo. Uma cópia do arquivo danificado ({1}) está em {0}",
+            "Não foi possível ler nenhum desafio de {1}, então nenhuma partida pode começar. Reinstalar o jogo deve resolver. O arquivo está em {0}"),
+        InterfaceLanguage.Spanish => new(
+            "Sobre los archivos del juego",
+            "Cerrar",
+            "Tu partida guardada estaba dañada; se ha conservado lo que estaba entero. Una copia del archivo dañado ({1}) está en {0}",
+            "Tu partida guardada estaba dañada y no se pudo usar, así que el juego empieza de cero. Una copia del archivo dañado ({1}) está en {0}",
+            "No se pudo leer tu partida guardada ({1}), así que se dejó como está y esta sesión no se guardará. Revisa los permisos del archivo en {0}",
+            "No se pudo leer tu elección sobre los anuncios; se te preguntará de nuevo. Una copia del archivo dañado ({1}) está en {0}",
+            "No se pudo leer ningún desafío de {1}, así que no puede empezar ninguna partida. Reinstalar el juego debería arreglarlo. El archivo está en {0}"),
+        _ => new(
+            "About the game's files",
+            "Close",
+            "Your saved game was damaged; what was whole has been kept. A copy of the damaged file ({1}) is in {0}",
+            "Your saved game was damaged and could not be used, so the game starts afresh. A copy of the damaged file ({1}) is in {0}",
+            "Your saved game ({1}) could not be read, so it was left as it is and this session will not be saved. Check the file's permissions in {0}",
+            "Your advertising choice could not be read and will be asked again. A copy of the damaged file ({1}) is in {0}",
+            "No puzzles could be read from {1}, so no match can start. Reinstalling the game should mend it. The file is in {0}"),
+    };
+
+    /// <summary>The sentence that tells <paramref name="notice"/>, with its folder and file filled in.</summary>
+    public string Describe(FileNotice notice)
+    {
+        ArgumentNullException.ThrowIfNull(notice);
+        var format = notice.Kind switch
+        {
+            FileNoticeKind.PreferencesRecovered => PreferencesRecovered,
+            FileNoticeKind.PreferencesReset => PreferencesReset,
+            FileNoticeKind.PreferencesUnreadable => PreferencesUnreadable,
+            FileNoticeKind.ConsentSetAside => ConsentSetAside,
+            _ => LevelsEmpty,
+        };
+        return string.Format(CultureInfo.InvariantCulture, format, notice.Folder, notice.FileName);
+    }
+}
