@@ -118,11 +118,7 @@ internal sealed class LocalGamesFile<T>(string directory, string fileName, JsonT
     private string SetAside(string path)
     {
         var stamp = clock.GetUtcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var target = $"{path}.corrupt-{stamp}";
-        for (var n = 2; File.Exists(target); n++)
-        {
-            target = $"{path}.corrupt-{stamp}-{n}";
-        }
+        var target = AsideFile.FreeName($"{path}.corrupt-{stamp}");
 
         try
         {
