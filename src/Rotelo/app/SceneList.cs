@@ -1,5 +1,6 @@
 using Rotelo.Platform;
-using Rotelo.Scenes;
+using Rotelo.Scenes.Demo;
+using Rotelo.Scenes.Game;
 using Rotelo.Scenes.Menu;
 
 namespace Rotelo.App;
@@ -20,6 +21,7 @@ public static class SceneList
             FirstSceneServices.Add(e);
             MenuScene.Build(e);
         });
-        engine.RegisterScene(ProofDemoScene.Name, ProofDemoScene.Build);
+        engine.RegisterScene(DemoScene.Name, DemoScene.Build);
+        engine.RegisterScene(GameScene.Name, GameScene.Build);
     }
 }

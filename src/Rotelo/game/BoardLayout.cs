@@ -23,18 +23,24 @@ public static class BoardLayout
 
     /// <summary>
     /// The column every line starts in: the smallest of the lines' centring offsets, measured by letters only
-    /// (so lines are left-aligned with each other and the one with the most letters is centred).
+    /// (so lines are left-aligned with each other and the one with the most letters is centred), but never so far
+    /// right that the longest line's characters, spaces and signs included, run past the last tile.
     /// </summary>
     public static int StartColumn(int width, IReadOnlyList<string> lines)
     {
         ArgumentNullException.ThrowIfNull(lines);
         var start = width;
+        var longest = 0;
         foreach (var line in lines)
         {
             start = Math.Min(start, (width - LetterText.LettersOnly(line).Length) / 2);
+            longest = Math.Max(longest, line.Length);
         }
 
-        return start;
+        // Every character takes a tile while the centring counts letters only, so a line with spaces would lose its
+        // end ("Arroz de festa" showing "ARROZ DE FEST"). A line longer than the row cannot fit either way and keeps
+        // the centring.
+        return longest <= width ? Math.Min(start, width - longest) : start;
     }
 
     /// <summary>Writes line i into row i, from the start column; letters become enabled tiles, other characters stay dark.</summary>

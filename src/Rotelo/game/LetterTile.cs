@@ -40,11 +40,24 @@ public class LetterTile : Component
     /// <summary>Face of the tile the next typed letter fills.</summary>
     public Color highlightColor = Theme.TileNext;
 
+    /// <summary>Face of a tile holding a typed letter; the letter tile's face when not set.</summary>
+    public Color? typedColor;
+
+    /// <summary>Face of a typed tile that the check found right; unchanged when not set.</summary>
+    public Color? rightColor;
+
+    /// <summary>Face of a typed tile that the check found wrong, under the answer's letter in red; unchanged when not set.</summary>
+    public Color? wrongColor;
+
     private bool isRevealed;
     private bool isFilled;
     private bool isEnabled;
     private string correctValue = "";
     private string correctValueFiltered = "";
+    private bool highlighted;
+
+    // The last check's result (null before any, and again once the tile changes), so the state can tell right from wrong.
+    private bool? verdict;
 
     public bool IsFilled => isFilled;
 
@@ -57,6 +70,15 @@ public class LetterTile : Component
 
     /// <summary>The display form of the answer's character (upper case, accent kept).</summary>
     public string CorrectValue => correctValue;
+
+    /// <summary>What the tile shows, as a player reads it.</summary>
+    public TileState State => !isEnabled ? TileState.Empty
+        : verdict == false ? TileState.Wrong
+        : isRevealed ? TileState.Revealed
+        : isFilled ? (verdict == true ? TileState.Right : TileState.Typed)
+        : verdict == true ? TileState.Shown
+        : highlighted ? TileState.Next
+        : TileState.Hidden;
 
     /// <summary>The letter the tile shows now, in matching form: "" for an empty label or a sign.</summary>
     public string Value => letter.Text.Length == 0 ? "" : RemoveSpecialCharacters(LetterText.Upper(letter.Text)[..1]);
@@ -90,6 +112,7 @@ public class LetterTile : Component
         Engine.Tweens.DelayedCall(delay, () => SoundManager.Play(Engine, SoundFX.Right)).SetLink(SceneObject);
         isRevealed = true;
         isFilled = true;
+        verdict = null;
         Engine.Tweens.Color(letter, Color.Black, 0.15f)
             .SetEase(Ease.InCubic)
             .SetDelay(delay)
@@ -107,6 +130,7 @@ public class LetterTile : Component
         letter.Text = value ?? "";
         letter.Color = TypedLetter;
         isFilled = true;
+        verdict = null;
         return true;
     }
 
@@ -122,6 +146,7 @@ public class LetterTile : Component
         }
 
         isFilled = false;
+        verdict = null;
         CleanTile();
         return true;
     }
@@ -129,17 +154,27 @@ public class LetterTile : Component
     /// <summary>Back to an empty letter tile's look.</summary>
     public void CleanTile()
     {
+        highlighted = false;
         background.Color = enabledColor;
         letter.Color = HiddenLetter;
         isEnabled = true;
     }
 
-    public void DefaultColor() => background.Color = enabledColor;
+    public void DefaultColor()
+    {
+        highlighted = false;
+        background.Color = isFilled && !isRevealed && typedColor is { } typed ? typed : enabledColor;
+    }
 
-    public void HighlightTile() => background.Color = highlightColor;
+    public void HighlightTile()
+    {
+        highlighted = true;
+        background.Color = highlightColor;
+    }
 
     public void DisableTile()
     {
+        highlighted = false;
         background.Color = disabledColor;
         letter.Color = HiddenLetter;
     }
@@ -149,12 +184,26 @@ public class LetterTile : Component
     {
         if (correctValueFiltered == Value)
         {
+            // A typed plain letter is right for an accented one: the tile then shows the answer's own spelling.
+            letter.Text = correctValue;
             letter.Color = Color.Black;
+            verdict = true;
+            if (isEnabled && isFilled && !isRevealed && rightColor is { } right)
+            {
+                background.Color = right;
+            }
+
             return true;
         }
 
         letter.Color = WrongLetter;
         letter.Text = correctValue;
+        verdict = false;
+        if (isEnabled && !isRevealed && wrongColor is { } wrong)
+        {
+            background.Color = wrong;
+        }
+
         return false;
     }
 

@@ -37,6 +37,7 @@ public sealed class PuzzleSelector(IReadOnlyList<Level> catalogue, IPreferences 
         var last = prefs.GetString(LastCategoryKey, "");
         var collected = new List<string>(count);
         var category = "";
+        var collectedCategory = "";
         foreach (var line in lines)
         {
             ShuffleWords(line.allWords);
@@ -47,6 +48,7 @@ public sealed class PuzzleSelector(IReadOnlyList<Level> catalogue, IPreferences 
             }
 
             collected.Clear();
+            collectedCategory = category;
             if (Collect(line.allWords, count, collected))
             {
                 prefs.SetString(LastCategoryKey, category);
@@ -54,8 +56,16 @@ public sealed class PuzzleSelector(IReadOnlyList<Level> catalogue, IPreferences 
             }
         }
 
-        // Nothing accepted: what the last line walked gave, possibly nothing; the stored category stays.
-        return new Level(answerStageId, category, collected);
+        if (collected.Count == 0)
+        {
+            // Nothing gathered anywhere: no words to name, so the last line visited stands, and nothing is stored.
+            return new Level(answerStageId, category, collected);
+        }
+
+        // Short of the count: the words of the last line walked, under that line's own category (a skipped line
+        // visited after it must not lend its name to them), remembered like an accepted one.
+        prefs.SetString(LastCategoryKey, collectedCategory);
+        return new Level(answerStageId, collectedCategory, collected);
     }
 
     /// <summary>The catalogue's own entries of stage index <paramref name="id"/> (stage id <paramref name="id"/> + 1), in a new list.</summary>

@@ -29,6 +29,12 @@ public class Wheel : Component, IReportsState
     /// <summary>The label painted inside each sector; set in the scene.</summary>
     public List<Label> sectorTexts = [];
 
+    /// <summary>
+    /// Whether the Space key starts a spin. The match screen turns it off and lets Space stand for its spin button, so
+    /// that a spin starts only from the option panel (not a second time while the result is still on screen).
+    /// </summary>
+    public bool spinOnSpaceKey = true;
+
     private readonly List<float> sectorsAngles = [];
     private bool isSpinning;
     private float currentLerpRotationTime;
@@ -55,6 +61,9 @@ public class Wheel : Component, IReportsState
 
     /// <inheritdoc/>
     public string StateName => "Wheel";
+
+    /// <summary>The chance of each kind of result, from the draw table and the sectors' values.</summary>
+    public WheelOdds Odds => WheelOdds.Of(sectorValues);
 
     internal float StartAngle => startAngle;
 
@@ -115,7 +124,7 @@ public class Wheel : Component, IReportsState
 
     protected internal override void Update()
     {
-        if (Engine.Input.GetKeyDown(Key.Space))
+        if (spinOnSpaceKey && Engine.Input.GetKeyDown(Key.Space))
         {
             TurnWheel();
         }

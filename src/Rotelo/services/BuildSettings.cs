@@ -32,6 +32,9 @@ public sealed record BuildSettings
     /// <summary>How the local services behave.</summary>
     public LocalServiceSettings Local { get; init; } = new();
 
+    /// <summary>The companion Tessaro game's store page, opened from the demo's end panel; only an https address opens.</summary>
+    public string TessaroStoreLink { get; init; } = "";
+
     /// <summary>The settings of the run on <paramref name="engine"/>: read from its assets by the first caller, the same ones for every later caller.</summary>
     public static BuildSettings Of(Engine engine)
     {
@@ -87,6 +90,7 @@ public sealed record BuildSettings
                 AdTestDeviceIds = reader.Strings("adTestDeviceIds"),
                 ConsentTestDeviceHashedIds = reader.Strings("consentTestDeviceHashedIds"),
                 LeaderboardId = reader.String("leaderboardId", defaults.LeaderboardId),
+                TessaroStoreLink = reader.String("tessaroStoreLink", defaults.TessaroStoreLink),
                 Local = new LocalServiceSettings
                 {
                     AnalyticsCheckFails = local.Bool("analyticsCheckFails", localDefaults.AnalyticsCheckFails),

@@ -59,7 +59,8 @@ public sealed class FileNoticePresenter : Component, IReportsState
         Show(all);
     }
 
-    // Apart from Update, so that the closure below is made only when there is something to show, never each frame.
+    // Apart from Update so that the closures below are made only when there is something new to show: a frame with
+    // nothing new allocates nothing.
     private void Show(IReadOnlyList<FileNotice> all)
     {
         var texts = FileNoticeTexts.For(LanguageRules.ThreeWay(Engine.Language));

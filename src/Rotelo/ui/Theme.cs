@@ -26,6 +26,12 @@ public static class Theme
     public static readonly Color TileEmpty = Color.FromHex("#3B3A6B");
     public static readonly Color TileHidden = Color.FromHex("#FFFFFF");
     public static readonly Color TileNext = Color.FromHex("#FDE68A");
+
+    /// <summary>The face of a board tile holding a letter the player typed, not yet checked.</summary>
+    public static readonly Color TileTyped = Color.FromHex("#C7D2FE");
+
+    /// <summary>The face of a typed tile that the check found right.</summary>
+    public static readonly Color TileRight = Color.FromHex("#A7F3D0");
     public static readonly Color TileLetter = Color.FromHex("#111827");
 
     /// <summary>Around the canvas: a window's letterbox bars.</summary>

@@ -97,7 +97,8 @@ public sealed class LevelContentTests
         Assert.Contains("test.txt:6: the stage id 'x' is not a whole number", breaches, StringComparison.Ordinal);
         Assert.Contains("test.txt:7: 'Supercalifragilisticexpialidocious' breaks into 1 rows", breaches, StringComparison.Ordinal);
         Assert.Contains("test.txt:7: 'a b c d e f g h i j k l m n o p q r s t u v w x y z and more' breaks into 5 rows", breaches, StringComparison.Ordinal);
-        Assert.Contains("test.txt:8: 'Arroz de festa' does not fit a row", breaches, StringComparison.Ordinal);
+        // The board starts a row with spaces early enough to keep its last characters, so this phrase now fits.
+        Assert.DoesNotContain("Arroz de festa", breaches, StringComparison.Ordinal);
         Assert.Contains("test.txt:9: stage id 21 is outside 1 to 20", breaches, StringComparison.Ordinal);
         Assert.DoesNotContain("stage 1 has", breaches, StringComparison.Ordinal);
         Assert.Contains("stage 2 has no category lines", breaches, StringComparison.Ordinal);

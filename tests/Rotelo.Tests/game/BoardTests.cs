@@ -78,13 +78,25 @@ public sealed class BoardTests
     }
 
     [Fact]
-    public void A_line_of_14_characters_with_spaces_loses_its_last_letter()
+    public void A_line_of_14_characters_with_spaces_keeps_its_last_letter()
     {
-        // 12 letters centre at column 1, so the fourteenth character has no tile.
+        // 12 letters would centre at column 1, which leaves the fourteenth character without a tile: it starts at 0.
         using var match = new MatchFixture("1|Comida|Arroz de festa\n1|Outra|X,Y\n", new ScriptedRandom([0]), LastCategory("Outra"));
         match.StartMatch();
 
-        Assert.Equal(".ARROZ#DE#FEST", Letters(match, 1));
+        Assert.Equal("ARROZ#DE#FESTA", Letters(match, 1));
+    }
+
+    [Theory]
+    [InlineData(new[] { "Arroz de festa" }, 0)]
+    [InlineData(new[] { "Pão de queijo" }, 1)]
+    [InlineData(new[] { "Bolo de milho", "Pé" }, 1)]
+    [InlineData(new[] { "Pé de moleque", "Cocada preta" }, 1)]
+    [InlineData(new[] { "A B C D E F G", "X" }, 1)]
+    [InlineData(new[] { "A B C D E F GH", "X" }, 0)]
+    public void Rows_keep_the_letter_centring_unless_a_line_would_run_past_the_last_tile(string[] lines, int column)
+    {
+        Assert.Equal(column, BoardLayout.StartColumn(14, lines));
     }
 
     [Fact]

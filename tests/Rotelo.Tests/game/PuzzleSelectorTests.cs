@@ -115,6 +115,16 @@ public sealed class PuzzleSelectorTests
     }
 
     [Fact]
+    public void A_short_answer_carries_the_category_of_its_own_line_even_when_a_skipped_line_was_visited_last()
+    {
+        // No line reaches two words; the skipped Colours line comes after the Animals word.
+        var (answer, prefs) = Select("1|Animals|Cat\n1|Colours|Red,Blue\n", new ScriptedRandom([0]));
+
+        Assert.Equal(("Animals", "Cat"), (answer.category, string.Join("/", answer.allWords)));
+        Assert.Equal("Animals", prefs.GetString("LastCategory"));
+    }
+
+    [Fact]
     public void Short_word_stages_give_exactly_the_drawn_count_from_one_line_and_never_repeat_a_category()
     {
         var catalogue = Catalogue("1|A|a1,a2,a3,a4,a5\n1|B|b1,b2,b3,b4\n1|C|c1,c2,c3,c4,c5,c6\n2|D|d1,d2,d3,d4\n");

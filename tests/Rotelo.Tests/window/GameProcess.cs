@@ -25,6 +25,9 @@ internal sealed class GameProcess : IDisposable
 
     public string File(string name) => folder.File(name);
 
+    /// <summary>The language the game is started in, as <c>--lang</c> takes it.</summary>
+    public string Language { get; init; } = "pt-BR";
+
     /// <summary>Skips the calling test when there is no display to open a window on.</summary>
     public static void RequireDisplay()
     {
@@ -45,7 +48,7 @@ internal sealed class GameProcess : IDisposable
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Rotelo.Desktop.dll"));
         // The defaults, unless the test gives the option itself (such as another --lang).
-        string[] defaults = ["--data-dir", DataDirectory, "--seed", "7", "--lang", "pt-BR", "--script", script];
+        string[] defaults = ["--data-dir", DataDirectory, "--seed", "7", "--lang", Language, "--script", script];
         for (var i = 0; i < defaults.Length; i += 2)
         {
             if (!extraArguments.Contains(defaults[i]))

@@ -13,7 +13,8 @@ public sealed class ProofSceneTests
             "wait 1",
             "screenshot shots/menu.png",
             "tap Menu/MenuScreen/DemoButton",
-            "wait 0.5",
+            // The demo fades in from black over its first 0.65 s.
+            "wait 1",
             "expect-scene Demo",
             "screenshot shots/demo.png",
         ]);
@@ -32,7 +33,7 @@ public sealed class ProofSceneTests
         Assert.Equal(255, menu.At(360, 640).A);
 
         var demo = new PngPicture(game.File("shots/demo.png"));
-        Assert.False(demo.IsNear(120, 718, "#F5B700"), "the menu's button is gone in the demo");
-        Assert.True(demo.IsNear(200, 1040, "#6366F1"), "the demo's back button is drawn");
+        Assert.False(demo.IsNear(200, 840, "#F5B700"), "the menu's button is gone in the demo");
+        Assert.True(demo.IsNear(40, 76, "#6366F1"), "the demo's back button is drawn");
     }
 }

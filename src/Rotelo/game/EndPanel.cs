@@ -1,0 +1,28 @@
+using Rotelo.Platform;
+using Rotelo.Platform.Widgets;
+
+namespace Rotelo.Game;
+
+/// <summary>The continue button of an end screen: back to the menu. Enter, Space and Escape stand for it while its screen is up.</summary>
+public class EndPanel : Component
+{
+    /// <summary>The scene the button leads to.</summary>
+    public const string MenuScene = "Menu";
+
+    /// <summary>The end screen's continue button.</summary>
+    public Button continueButton = null!;
+
+    /// <summary>Leaves the finished match for the menu.</summary>
+    public void ContinueToMenu() => Engine.LoadScene(MenuScene);
+
+    protected internal override void Start() => continueButton.AddListener(ContinueToMenu);
+
+    protected internal override void Update()
+    {
+        var input = Engine.Input;
+        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Escape))
+        {
+            ScreenTaps.TapFromKey(Engine, continueButton);
+        }
+    }
+}

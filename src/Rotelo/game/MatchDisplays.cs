@@ -1,0 +1,83 @@
+using System.Globalization;
+using System.Numerics;
+using Rotelo.Core;
+using Rotelo.Platform;
+using Rotelo.Platform.Tweening;
+using Rotelo.Platform.Widgets;
+using Rotelo.Progress;
+using Rotelo.Texts;
+
+namespace Rotelo.Game;
+
+/// <summary>How the match screen shows what the match holds: the hearts, the coin flash, the wheel's chances, the level.</summary>
+internal static class MatchDisplays
+{
+    /// <summary>Seconds of a heart's change of colour.</summary>
+    public const float HeartTint = 0.25f;
+
+    /// <summary>How far the coin flash floats up as it fades.</summary>
+    public const float FlashRise = 28f;
+
+    /// <summary>Tints heart i to <paramref name="hasLife"/> while i is below <paramref name="lives"/>; lives beyond the hearts read "+n" beside them.</summary>
+    public static void Hearts(TweenEngine tweens, IReadOnlyList<Drawing> hearts, int lives, Color hasLife, Color hasNoLife, Label? extraLives)
+    {
+        for (var i = 0; i < hearts.Count; i++)
+        {
+            var heart = hearts[i];
+            var from = heart.Color;
+            var to = i < lives ? hasLife : hasNoLife;
+            tweens.Float(0, 1, HeartTint, t => heart.Color = t >= 1 ? to : Color.Lerp(from, to, t)).SetEase(Ease.InCubic).SetLink(heart.SceneObject);
+        }
+
+        if (extraLives != null)
+        {
+            var extra = lives - hearts.Count;
+            extraLives.SceneObject.SetActive(extra > 0);
+            extraLives.Text = "+" + Math.Max(extra, 0).ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>
+    /// Flashes <paramref name="text"/> in <paramref name="color"/>: in over 0.1 s, held 0.35 s, out over 0.13 s, floating
+    /// up from <paramref name="rest"/> meanwhile. A flash under way is not stopped; the later one shows over it.
+    /// </summary>
+    public static void FlashCoins(TweenEngine tweens, Label label, CanvasGroup group, Vector2 rest, Color color, string text)
+    {
+        label.Color = color;
+        label.Text = text;
+        tweens.Sequence()
+            .Append(tweens.Fade(group, 1, 0.1f).SetEase(Ease.InQuad))
+            .AppendInterval(0.35f)
+            .Append(tweens.Fade(group, 0, 0.13f).SetEase(Ease.OutQuad));
+        label.SceneObject.Position = rest;
+        tweens.MoveY(label.SceneObject, rest.Y - FlashRise, 0.58f).SetEase(Ease.OutQuad);
+    }
+
+    /// <summary>The level label: the stage played in level mode; quick play, which belongs to no stage the player chose, says so.</summary>
+    public static string Level(Settings? settings, GameTexts texts) =>
+        settings is { Mode: GameMode.Levels }
+            ? string.Format(CultureInfo.InvariantCulture, "{0} {1}", texts.LevelWord, settings.CurrentLevel + 1)
+            : texts.QuickPlay;
+
+    /// <summary>Writes the names and chances of the wheel's kinds of result into whichever labels the scene has.</summary>
+    public static void Odds(Wheel wheel, GameTexts texts, Label? coinsName, Label? coins, Label? bankruptName, Label? bankrupt, Label? extraLifeName, Label? extraLife)
+    {
+        var odds = wheel.Odds;
+        Write(coinsName, texts.CoinsOdds);
+        Write(bankruptName, wheel.BankruptText);
+        Write(extraLifeName, wheel.ExtraLifeText);
+        Write(coins, Percent(odds.Coins));
+        Write(bankrupt, Percent(odds.Bankrupt));
+        Write(extraLife, Percent(odds.ExtraLife));
+    }
+
+    private static string Percent(float chance) => WheelOdds.Percent(chance).ToString(CultureInfo.InvariantCulture) + "%";
+
+    private static void Write(Label? label, string text)
+    {
+        if (label != null)
+        {
+            label.Text = text;
+        }
+    }
+}

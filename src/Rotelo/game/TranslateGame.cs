@@ -1,0 +1,79 @@
+using Rotelo.Platform;
+using Rotelo.Platform.Widgets;
+using Rotelo.Texts;
+
+namespace Rotelo.Game;
+
+/// <summary>
+/// Writes the match screen's fixed labels (option captions, panel prompts, end-screen headings) in the interface
+/// language, once, on its first frame.
+/// </summary>
+public class TranslateGame : Component
+{
+    public Label? vowelChoice;
+    public Label? spinChoice;
+    public Label? answerChoice;
+    public Label? hintChoice;
+    public Label? chooseAnOption;
+    public Label? chooseAVowel;
+    public Label? enterYourAnswer;
+    public Label? submit;
+    public Label? back;
+    public Label? youWin;
+    public Label? coinsYouGot;
+    public Label? continueWinBtn;
+    public Label? youLost;
+    public Label? continueLostBtn;
+
+    /// <summary>The vowel picker's back button, which reads like the other back button.</summary>
+    public Label? backVowels;
+
+    protected internal override void Start()
+    {
+        switch (LanguageRules.ThreeWay(Engine.Language))
+        {
+            case InterfaceLanguage.Spanish:
+                Spanish();
+                break;
+            case InterfaceLanguage.Portuguese:
+                Portuguese();
+                break;
+            default:
+                English();
+                break;
+        }
+    }
+
+    private void Portuguese() => Write(GameTexts.For(InterfaceLanguage.Portuguese));
+
+    private void Spanish() => Write(GameTexts.For(InterfaceLanguage.Spanish));
+
+    private void English() => Write(GameTexts.For(InterfaceLanguage.English));
+
+    private void Write(GameTexts texts)
+    {
+        Set(vowelChoice, texts.VowelChoice);
+        Set(spinChoice, texts.SpinChoice);
+        Set(answerChoice, texts.AnswerChoice);
+        Set(hintChoice, texts.HintChoice);
+        Set(chooseAnOption, texts.ChooseAnOption);
+        Set(chooseAVowel, texts.ChooseAVowel);
+        Set(enterYourAnswer, texts.EnterYourAnswer);
+        Set(submit, texts.Submit);
+        Set(back, texts.Back);
+        Set(youWin, texts.YouWin);
+        Set(coinsYouGot, texts.CoinsYouGot);
+        Set(continueWinBtn, texts.ContinueWin);
+        Set(youLost, texts.YouLost);
+        Set(continueLostBtn, texts.ContinueLost);
+        Set(backVowels, texts.Back);
+    }
+
+    private static void Set(Label? label, string text)
+    {
+        if (label != null)
+        {
+            label.Text = text;
+        }
+    }
+}

@@ -1,0 +1,151 @@
+using Rotelo.Game;
+using Rotelo.Platform;
+using Rotelo.Platform.Widgets;
+using Rotelo.Ui;
+
+namespace Rotelo.Scenes.Game;
+
+/// <summary>
+/// The "Game" scene, one match: the top bar over the board, and below them one panel at a time (the options, the
+/// wheel, the keyboard, the vowel picker) with its prompt; the end screens over everything. Then the match's
+/// components, wired to what they show.
+/// </summary>
+public static class GameScene
+{
+    public const string Name = "Game";
+
+    /// <summary>Builds the scene on <paramref name="engine"/>.</summary>
+    public static void Build(Engine engine)
+    {
+        var root = Controls.Canvas(engine, Name);
+        var board = BoardBuilder.Build(root);
+        ShowTypedAndChecked(board);
+        var controller = MatchControllerBuilder.Build(root, board);
+        var coins = root.CreateChild("Coins").AddComponent<CoinManager>();
+        var lives = root.CreateChild("Lives").AddComponent<LifeManager>();
+
+        var options = OptionPanelBuilder.Build(root);
+        var wheel = WheelBuilder.Build(root);
+
+        // Space stands for the spin button, so a spin starts from the option panel only.
+        wheel.spinOnSpaceKey = false;
+        var odds = WheelOddsBuilder.Build(wheel);
+
+        var keyboard = KeyboardBuilder.Build(root, controller);
+        var letterPrompt = Prompt(keyboard.Panel, "Prompt", PromptY - keyboard.Panel.Position.Y);
+        var submit = Controls.Button(root, "SubmitButton", Box.At(0, PromptY + 150, 420, 96), "");
+
+        var picker = VowelPickerBuilder.Build(root);
+        var vowelPrompt = Prompt(picker.Panel, "Prompt", PromptY - picker.Panel.Position.Y);
+        var backVowels = Controls.Button(picker.Panel, "BackButton", Box.Inside(picker.Panel).Below(80, 40).WithWidth(300), "", primary: false);
+
+        // Over the board, so that the coin flash floats over its top edge.
+        var top = TopBarBuilder.Build(root);
+        var win = EndScreenBuilder.Win(root);
+        var over = EndScreenBuilder.GameOver(root);
+
+        var screen = new UIManager
+        {
+            choicePanel = options.Panel,
+            vowelsPanel = picker.Panel,
+            keyboardPanel = keyboard.Panel,
+            wheelPanel = wheel.SceneObject,
+            winScreen = win.Screen,
+            gameOverScreen = over.Screen,
+            spinButton = options.Spin,
+            vowelsButton = options.Vowel,
+            answerButton = options.Answer,
+            hintButton = options.Hint,
+            backVowelsButton = backVowels,
+            submitAnswerButton = submit,
+            backButton = top.Back,
+            coinText = top.Coins,
+            chooseLetterText = letterPrompt,
+            coinAnimText = top.Flash,
+            coinAnimGroup = top.FlashGroup,
+            wheel = wheel,
+            coinManager = coins,
+            moneyTextWinPanel = win.Coins!,
+            levelText = top.Level,
+            extraLivesText = top.ExtraLives,
+            oddsCoinsName = odds.CoinsName,
+            oddsCoinsText = odds.CoinsChance,
+            oddsBankruptName = odds.BankruptName,
+            oddsBankruptText = odds.BankruptChance,
+            oddsExtraLifeName = odds.ExtraLifeName,
+            oddsExtraLifeText = odds.ExtraLifeChance,
+        };
+        screen.hearts.AddRange(top.Hearts);
+        foreach (var heart in top.Hearts)
+        {
+            heart.Color = screen.hasLife;
+        }
+
+        screen.vowels.AddRange(picker.Vowels);
+        screen.vowelPrices.AddRange(picker.Prices);
+        screen.vowelPrices.Add(options.VowelPrice);
+        root.CreateChild("MatchScreen").AddComponent(screen);
+
+        root.CreateChild("Texts").AddComponent(new TranslateGame
+        {
+            vowelChoice = options.VowelCaption,
+            spinChoice = options.SpinCaption,
+            answerChoice = options.AnswerCaption,
+            hintChoice = options.HintCaption,
+            chooseAnOption = options.Prompt,
+            chooseAVowel = vowelPrompt,
+            enterYourAnswer = letterPrompt,
+            submit = Caption(submit),
+            back = Caption(top.Back),
+            backVowels = Caption(backVowels),
+            youWin = win.Heading,
+            coinsYouGot = win.Caption,
+            continueWinBtn = win.ContinueCaption,
+            youLost = over.Heading,
+            continueLostBtn = over.ContinueCaption,
+        });
+        root.CreateChild("Keys").AddComponent(new MatchKeys
+        {
+            keyboard = keyboard.Keyboard,
+            spinButton = options.Spin,
+            submitAnswerButton = submit,
+            backVowelsButton = backVowels,
+            backButton = top.Back,
+        });
+        root.CreateChild("State").AddComponent(new MatchState
+        {
+            screen = screen,
+            gameManager = controller,
+            coinManager = coins,
+            lifeManager = lives,
+            keyboard = keyboard.Keyboard,
+            rows = [.. board.Rows],
+        });
+    }
+
+    // Where the prompts of the wheel's result, the keyboard and the vowel picker read, under the board.
+    private const float PromptY = 40f;
+
+    private static Label Prompt(SceneObject panel, string name, float y)
+    {
+        var prompt = Controls.Label(panel, name, Box.At(0, y, Theme.ColumnWidth, 100), "", Theme.HeadingSize, Theme.LightText, bold: true);
+        return prompt;
+    }
+
+    // On the match screen a typed letter, a right one and a wrong one differ by their tile's face too, not only by
+    // the letter's shade: lavender while typed, green once found right, white under the red answer's letter.
+    private static void ShowTypedAndChecked(BoardParts board)
+    {
+        foreach (var row in board.Rows)
+        {
+            foreach (var tile in row.letters)
+            {
+                tile.typedColor = Theme.TileTyped;
+                tile.rightColor = Theme.TileRight;
+                tile.wrongColor = Theme.TileHidden;
+            }
+        }
+    }
+
+    private static Label Caption(Button button) => button.SceneObject.Find("Label")!.GetComponent<Label>()!;
+}

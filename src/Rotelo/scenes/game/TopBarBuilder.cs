@@ -1,0 +1,48 @@
+using Rotelo.Platform;
+using Rotelo.Platform.Widgets;
+using Rotelo.Ui;
+using Rotelo.Ui.Pictures;
+
+namespace Rotelo.Scenes.Game;
+
+/// <summary>
+/// The strip above the board (TopBar): the back button on the left, the level and the hearts in the middle, the
+/// match's coins on the right with the floating "+$…" flash under them.
+/// </summary>
+public static class TopBarBuilder
+{
+    /// <summary>How many hearts show; lives beyond them read as "+1", "+2", … beside the last.</summary>
+    public const int HeartCount = 3;
+
+    private const float Height = 96f;
+
+    /// <summary>Builds the strip across the top of <paramref name="root"/>, a full-canvas root.</summary>
+    public static TopBarParts Build(SceneObject root)
+    {
+        var strip = Box.Screen.Inset(Theme.Margin).TopStrip(Height, 4);
+        var bar = Controls.Rect(root, "TopBar", strip);
+        var area = Box.Inside(bar);
+
+        var back = Controls.Button(bar, "BackButton", Box.At(area.Left + 78, 0, 156, 72), "", primary: false);
+
+        var level = Controls.Label(bar, "Level", area.TopStrip(40, 2).WithWidth(300), "", Theme.BodySize, Theme.TileNext, bold: true);
+        level.Wrap = false;
+        var hearts = new List<Drawing>(HeartCount);
+        var heartRow = area.BottomStrip(36, 6);
+        Layout.Row(heartRow, HeartCount, 38, 34, 12, (i, box) =>
+            hearts.Add(HeartPicture.Place(bar, $"Heart{i}", box, Theme.LightText)));
+        var extra = Controls.Label(bar, "ExtraLives", Box.At(104, heartRow.Y, 64, 36), "", Theme.BodySize, Theme.LightText, bold: true);
+        extra.SceneObject.SetActive(false);
+
+        var purse = Controls.Panel(bar, "Coins", Box.At(area.Right - 104, 0, 208, 72), Theme.Panel);
+        CoinPicture.Place(purse, "Coin", Box.At(-70, 0, 48, 48));
+        var coins = Controls.Label(purse, "CoinText", Box.At(22, 0, 136, 60), "0", Theme.ButtonTextSize, Theme.Gold, bold: true, TextAlign.Right);
+        coins.Wrap = false;
+
+        var flash = Controls.Label(bar, "CoinFlash", Box.At(purse.Position.X, (Height / 2) + 26, 208, 44), "", Theme.ButtonTextSize, Theme.Right, bold: true, TextAlign.Right);
+        flash.Wrap = false;
+        var flashGroup = flash.SceneObject.AddComponent<CanvasGroup>();
+        flashGroup.Alpha = 0;
+        return new TopBarParts(bar, back, level, hearts, extra, coins, flash, flashGroup);
+    }
+}

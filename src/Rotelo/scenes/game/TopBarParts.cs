@@ -1,0 +1,15 @@
+using Rotelo.Platform;
+using Rotelo.Platform.Widgets;
+
+namespace Rotelo.Scenes.Game;
+
+/// <summary>What <see cref="TopBarBuilder"/> made: the back button, the level label, the hearts, the coins and their flash.</summary>
+public sealed record TopBarParts(
+    SceneObject Root,
+    Button Back,
+    Label Level,
+    IReadOnlyList<Drawing> Hearts,
+    Label ExtraLives,
+    Label Coins,
+    Label Flash,
+    CanvasGroup FlashGroup);

@@ -1,0 +1,105 @@
+using Rotelo.Game;
+using Rotelo.Platform;
+
+namespace Rotelo.Tests.Game.Screen;
+
+/// <summary>What the screen refuses: a second guess before the keyboard is gone, and a vowel the coins cannot pay for.</summary>
+public sealed class MatchGuardTests
+{
+    private const string Sasas = "1|Sasas|SASA,BOLA\n";
+
+    [Fact]
+    public void Keys_tapped_before_the_keyboard_has_slid_away_guess_nothing_and_the_keyboard_comes_back_to_its_place()
+    {
+        using var match = new ScreenFixture(Sasas);
+        var guesses = new List<string>();
+        KeyboardManager.OnLetterClicked.Subscribe(guesses.Add);
+        match.StartMatch();
+        match.AdvanceTo(1.5);
+        match.SpinAndWait();
+        var rest = match.UI.keyboardPanel.Position;
+
+        // Two taps in one frame, then more while the letters appear and while the keyboard slides.
+        var at = match.UI.keyboardPanel.Find("KeyS")!.WorldPosition;
+        var second = match.UI.keyboardPanel.Find("KeyR")!.WorldPosition;
+        match.Engine.Input.QueuePointer(PointerAction.Press, at);
+        match.Engine.Input.QueuePointer(PointerAction.Release, at);
+        match.Engine.Input.QueuePointer(PointerAction.Press, second);
+        match.Engine.Input.QueuePointer(PointerAction.Release, second);
+        match.Host.RunFrame();
+        var guessed = match.FrameStart;
+        Assert.True(match.UI.IsAwaitingSlide);
+        match.AdvanceTo(guessed + 0.5);
+        match.TapKey("T");
+        match.AdvanceTo(guessed + 1.25 + 0.3);
+        match.TapKey("M");
+        match.Type("n");
+
+        Assert.Equal(["S"], guesses);
+        Assert.All("RTMN", c => Assert.True(match.Key[c.ToString()].myBtn!.Interactable));
+        Assert.Equal(3, match.Lives.Lives);
+        Assert.Equal(1000, match.Coins.Coins);
+
+        match.AdvanceTo(guessed + 1.25 + 0.66);
+        Assert.Equal(MatchScreen.Options, match.UI.Screen);
+        Assert.False(match.UI.IsAwaitingSlide);
+        Assert.Equal(rest, match.UI.keyboardPanel.Position);
+
+        // The next spin's keyboard takes taps again, from the same place.
+        match.AdvanceTo(match.Time + 1.5);
+        match.SpinAndWait();
+        Assert.Equal(rest, match.UI.keyboardPanel.Position);
+        match.TapKey("R");
+        Assert.Equal(["S", "R"], guesses);
+    }
+
+    [Fact]
+    public void The_vowel_picker_offers_only_what_the_coins_pay_for_so_the_coins_never_fall_below_zero()
+    {
+        using var match = new ScreenFixture(Sasas);
+        match.StartMatch();
+        match.AdvanceTo(1.5);
+
+        match.Tap(match.UI.vowelsButton);
+        Assert.Equal(MatchScreen.Vowels, match.UI.Screen);
+        Assert.All(match.UI.vowels, v => Assert.False(v.vowelButton!.Interactable));
+        match.Tap(match.Vowel["A"]);
+        Assert.Equal(0, match.Coins.Coins);
+        Assert.Equal(3, match.Lives.Lives);
+
+        match.Tap(match.UI.backVowelsButton);
+        Assert.Equal(MatchScreen.Options, match.UI.Screen);
+        match.AdvanceTo(match.Time + 1);
+        match.SpinAndWait();
+        var guessed = match.TapKey("S");
+        match.AdvanceTo(guessed + 1.25 + 0.65 + 1);
+        Assert.Equal(1000, match.Coins.Coins);
+
+        // 1000 coins pay for one vowel at 500; two taps in one frame buy one, and the next costs 1000.
+        match.Tap(match.UI.vowelsButton);
+        Assert.All(match.UI.vowels, v => Assert.True(v.vowelButton!.Interactable));
+        var a = match.Vowel["A"].SceneObject.WorldPosition;
+        var e = match.Vowel["E"].SceneObject.WorldPosition;
+        match.Engine.Input.QueuePointer(PointerAction.Press, a);
+        match.Engine.Input.QueuePointer(PointerAction.Release, a);
+        match.Engine.Input.QueuePointer(PointerAction.Press, e);
+        match.Engine.Input.QueuePointer(PointerAction.Release, e);
+        match.Host.RunFrame();
+        var bought = match.FrameStart;
+
+        Assert.Equal(500, match.Coins.Coins);
+        Assert.Equal(1000, match.Coins.VowelPrice);
+        Assert.True(match.Vowel["A"].IsRevealed);
+        Assert.False(match.Vowel["E"].IsRevealed);
+        Assert.All("EIOU", v => Assert.False(match.Vowel[v.ToString()].vowelButton!.Interactable));
+        Assert.All(match.UI.vowelPrices, p => Assert.Equal("$1000", p.Text));
+        Assert.False(match.Key["A"].myBtn!.Interactable);
+
+        // The picker stays while the three A tiles appear and the hidden keyboard slides, then the options rise.
+        match.AdvanceTo(bought + 1.75 + 0.6);
+        Assert.Equal(MatchScreen.Vowels, match.UI.Screen);
+        match.AdvanceTo(bought + 1.75 + 0.67);
+        Assert.Equal(MatchScreen.Options, match.UI.Screen);
+        Assert.Equal(500, match.Coins.Coins);
+    }
+}

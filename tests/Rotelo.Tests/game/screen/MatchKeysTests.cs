@@ -1,0 +1,122 @@
+using Rotelo.Game;
+using Rotelo.Platform;
+using Rotelo.Services.Local;
+
+namespace Rotelo.Tests.Game.Screen;
+
+/// <summary>The physical keyboard in a match: each key acts as a tap on the button it stands for, and only where that tap would.</summary>
+public sealed class MatchKeysTests
+{
+    private const string Casas = "1|Casas|CASA,BOLA\n";
+
+    [Fact]
+    public void Space_spins_from_the_option_panel_only()
+    {
+        using var match = new ScreenFixture(Casas);
+        match.StartMatch();
+        match.AdvanceTo(1.5);
+
+        var spun = match.Press(Key.Space);
+        Assert.Equal(MatchScreen.Wheel, match.UI.Screen);
+        match.AdvanceTo(spun + 5.3);
+        Assert.False(match.Wheel.IsSpinning);
+
+        // The result stays a second on screen: Space then starts no second spin.
+        match.Press(Key.Space);
+        Assert.False(match.Wheel.IsSpinning);
+        match.AdvanceTo(spun + 6.3);
+        Assert.Equal(MatchScreen.Keyboard, match.UI.Screen);
+        match.Press(Key.Space);
+        Assert.False(match.Wheel.IsSpinning);
+        Assert.Equal(MatchScreen.Keyboard, match.UI.Screen);
+    }
+
+    [Fact]
+    public void A_typed_letter_guesses_through_its_key_and_a_letter_whose_key_is_not_available_does_nothing()
+    {
+        using var match = new ScreenFixture(Casas);
+        var guesses = new List<string>();
+        KeyboardManager.OnLetterClicked.Subscribe(guesses.Add);
+        match.StartMatch();
+
+        // On the option panel the keyboard is hidden: letters do nothing.
+        match.AdvanceTo(1.5);
+        match.Type("s");
+        Assert.Empty(guesses);
+
+        match.SpinAndWait();
+        match.Type("a");
+        match.Press(Key.E);
+        Assert.Empty(guesses);
+
+        // An accented letter stands for its plain key; the first letter of a burst guesses, the rest wait their turn.
+        match.Type("çlb");
+        Assert.Equal(["C"], guesses);
+        Assert.Equal(TileState.Revealed, match.Board[1].letters[5].State);
+    }
+
+    [Fact]
+    public void In_answer_mode_letters_type_backspace_erases_and_enter_submits_once_every_tile_is_filled()
+    {
+        using var match = new ScreenFixture(Casas);
+        match.StartMatch();
+        match.AdvanceTo(1.5);
+        match.Tap(match.UI.answerButton);
+
+        match.Type("casabol");
+        match.Press(Key.Enter);
+        Assert.Equal(MatchScreen.Answer, match.UI.Screen);
+        Assert.Equal("bol_", match.Shown(2)[5..9]);
+
+        match.Type("x");
+        Assert.True(match.UI.submitAnswerButton.SceneObject.ActiveSelf);
+        match.Press(Key.Backspace);
+        Assert.Equal("bol_", match.Shown(2)[5..9]);
+        Assert.False(match.UI.submitAnswerButton.SceneObject.ActiveSelf);
+        match.Press(Key.Enter);
+        Assert.Equal(MatchScreen.Answer, match.UI.Screen);
+
+        match.Press(Key.A);
+        match.Press(Key.Enter);
+        Assert.Equal(MatchScreen.Won, match.UI.Screen);
+
+        // On the end screen Enter stands for its continue button.
+        match.Host.RunFrame();
+        match.Press(Key.Enter);
+        match.Host.RunFrame();
+        Assert.Equal("Menu", match.Engine.SceneName);
+    }
+
+    [Fact]
+    public void Escape_closes_the_vowel_picker_and_otherwise_leaves_the_match()
+    {
+        using var match = new ScreenFixture(Casas);
+        match.StartMatch();
+        match.AdvanceTo(1.5);
+        match.Tap(match.UI.vowelsButton);
+
+        match.Press(Key.Escape);
+        Assert.Equal(MatchScreen.Options, match.UI.Screen);
+        Assert.Equal("Game", match.Engine.SceneName);
+
+        match.Press(Key.Escape);
+        match.Host.RunFrame();
+        Assert.Equal("Menu", match.Engine.SceneName);
+    }
+
+    [Fact]
+    public void Keys_do_nothing_while_an_advertisement_covers_the_match()
+    {
+        using var match = new ScreenFixture(Casas);
+        match.StartMatch();
+        match.AdvanceTo(1.5);
+        match.Tap(match.UI.hintButton);
+        Assert.NotNull(match.Engine.Find(AdOverlay.RootName));
+
+        match.Press(Key.Space);
+        match.Press(Key.Escape);
+        Assert.Equal(MatchScreen.Options, match.UI.Screen);
+        Assert.Equal("Game", match.Engine.SceneName);
+        Assert.False(match.Wheel.IsSpinning);
+    }
+}

@@ -1,0 +1,53 @@
+using Rotelo.Core;
+using Rotelo.Game;
+using Rotelo.Platform;
+
+namespace Rotelo.Tests.Game.Screen;
+
+/// <summary>The match screen's texts in the interface language, and the wheel's chances drawn from its own table.</summary>
+public sealed class MatchTextsTests
+{
+    [Theory]
+    [InlineData(SystemLanguage.Portuguese, "Girar", "Dica", "Responder", "Escolha uma letra por $300", "Digite o seu palpite", "Nível 1", "Você Venceu")]
+    [InlineData(SystemLanguage.Spanish, "Girar", "Pista", "Enviar", "Elija una letra por $300", "Ingrese su suposición", "Nivel 1", "Ganaste")]
+    [InlineData(SystemLanguage.English, "Spin", "Hint", "Submit", "Choose a letter for $300", "Enter your guess", "Level 1", "You Won")]
+    [InlineData(SystemLanguage.French, "Spin", "Hint", "Submit", "Choose a letter for $300", "Enter your guess", "Level 1", "You Won")]
+    public void The_screen_speaks_the_interface_language(
+        SystemLanguage language, string spin, string hint, string submit, string letterPrompt, string answerPrompt, string level, string won)
+    {
+        using var match = new ScreenFixture("1|Casas|CASA,BOLA\n", sector: WheelValue.Prize300, language: language);
+        match.StartMatch();
+
+        Assert.Equal(spin, match.Text("Options/SpinButton/Label").Text);
+        Assert.Equal(hint, match.Text("Options/HintButton/Label").Text);
+        Assert.Equal(submit, match.Text("SubmitButton/Label").Text);
+        Assert.Equal(level, match.UI.levelText!.Text);
+        Assert.Equal(won, match.Text("WinScreen/Card/Heading").Text);
+
+        match.AdvanceTo(1.5);
+        match.SpinAndWait();
+        Assert.Equal(letterPrompt, match.UI.chooseLetterText.Text);
+        match.AdvanceTo(match.Time + 0.1);
+        match.TapKey("S");
+        match.AdvanceTo(match.Time + 3);
+        match.Tap(match.UI.answerButton);
+        Assert.Equal(answerPrompt, match.UI.chooseLetterText.Text);
+    }
+
+    [Fact]
+    public void The_wheel_panel_shows_each_result_s_chance_from_the_draw_table()
+    {
+        // Sectors 3 and 11 stand twice in the table, sector 12 once: bankrupt 4 in 30, extra life 1 in 30.
+        var sectors = Enumerable.Range(0, 16).Select(i => i switch
+        {
+            3 or 11 => WheelValue.Bankrupt,
+            12 => WheelValue.ExtraLife,
+            _ => WheelValue.Prize400,
+        }).ToList();
+        using var match = new ScreenFixture("1|Casas|CASA,BOLA\n", sectors: sectors);
+        match.StartMatch();
+
+        Assert.Equal(new WheelOdds(25 / 30f, 4 / 30f, 1 / 30f), match.Wheel.Odds);
+        Assert.Equal(["83%", "13%", "3%"], [match.UI.oddsCoinsText!.Text, match.UI.oddsBankruptText!.Text, match.UI.oddsExtraLifeText!.Text]);
+    }
+}

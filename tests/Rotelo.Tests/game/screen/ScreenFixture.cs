@@ -1,0 +1,214 @@
+using Rotelo.Scenes.Game;
+using Rotelo.App;
+using Rotelo.Core;
+using Rotelo.Game;
+using Rotelo.Platform;
+using Rotelo.Platform.Widgets;
+using Rotelo.Progress;
+using Rotelo.Services;
+
+namespace Rotelo.Tests.Game.Screen;
+
+/// <summary>
+/// A headless game with its services and the "Game" scene as the game builds it, except that the match controller
+/// draws from <see cref="ScriptedRandom"/> and every wheel sector holds one value unless told otherwise. Times are seconds since the match began, at the start of its first frame: a frame covers the step
+/// up to its clock time, and what a frame starts (a tap's tween, the first frame's slide) has run that whole step.
+/// </summary>
+internal sealed class ScreenFixture : IDisposable
+{
+    private readonly TempFolder assets = new();
+    private readonly IMatchRandom random;
+    private readonly IReadOnlyList<WheelValue> sectors;
+
+    public ScreenFixture(
+        string levelFile,
+        IEnumerable<int>? draws = null,
+        WheelValue sector = WheelValue.Prize500,
+        IReadOnlyList<WheelValue>? sectors = null,
+        SystemLanguage language = SystemLanguage.English,
+        MemoryPreferences? prefs = null)
+    {
+        EventChannelsReset.ClearAll();
+        random = new ScriptedRandom(draws);
+        this.sectors = sectors ?? Enumerable.Repeat(sector, 16).ToList();
+        Prefs = prefs ?? new MemoryPreferences();
+        File.WriteAllText(assets.File(language switch
+        {
+            SystemLanguage.Portuguese => "Stages_ptbr.txt",
+            SystemLanguage.Spanish => "Stages_es.txt",
+            _ => "Stages_en.txt",
+        }), levelFile);
+        File.WriteAllText(assets.File("settings.json"), "{}");
+        Host = HeadlessHost.ForTests(prefs: Prefs, language: language, assetsDirectory: assets.Path, log: Log);
+        Host.Engine.RegisterScene("Menu", BuildMenu);
+        Host.Engine.RegisterScene("Game", BuildGame);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public Engine Engine => Host.Engine;
+
+    public MemoryPreferences Prefs { get; }
+
+    public MemoryLog Log { get; } = new();
+
+    /// <summary>The analytics events sent, as "event key=value".</summary>
+    public List<string> Events { get; } = [];
+
+    /// <summary>How long the local advertisement runs before its reward.</summary>
+    public double AdCountdown { get; set; } = 1;
+
+    public double MatchStart { get; private set; }
+
+    public double Time => Engine.Clock.Time - MatchStart;
+
+    public UIManager UI { get; private set; } = null!;
+
+    public GameManager Controller { get; private set; } = null!;
+
+    public CoinManager Coins { get; private set; } = null!;
+
+    public LifeManager Lives { get; private set; } = null!;
+
+    public KeyboardManager Keyboard { get; private set; } = null!;
+
+    public Wheel Wheel { get; private set; } = null!;
+
+    public MatchState State { get; private set; } = null!;
+
+    /// <summary>The board's rows top to bottom, as they stand on screen.</summary>
+    public List<WordLine> Board { get; } = [];
+
+    public Dictionary<string, KeyboardLetter> Key { get; } = [];
+
+    public Dictionary<string, VowelLetter> Vowel { get; } = [];
+
+    /// <summary>Loads "Menu" until the catalogue is read, chooses the stage (or quick play), and runs the match's first frame.</summary>
+    public void StartMatch(int stage = 0, bool quickPlay = false)
+    {
+        Engine.LoadSceneNow("Menu");
+        Host.RunFrames(3);
+        if (quickPlay)
+        {
+            Settings.instance!.SetRandomLevel();
+        }
+        else
+        {
+            Settings.instance!.ChooseLevel(stage);
+        }
+
+        Engine.LoadScene("Game");
+        Host.RunFrame();
+        Host.RunFrame();
+        MatchStart = Engine.Clock.Time - HeadlessHost.Step;
+    }
+
+    /// <summary>Runs until <paramref name="seconds"/> after the match's first frame.</summary>
+    public void AdvanceTo(double seconds) => Host.Advance(seconds - Time);
+
+    /// <summary>The moment the last frame began: when what it did (a tap, a key) happened.</summary>
+    public double FrameStart => Time - HeadlessHost.Step;
+
+    /// <summary>Taps the centre of a scene object, as a player would (whatever covers it takes the tap); returns when.</summary>
+    public double Tap(Component component)
+    {
+        Host.TapAt(component.SceneObject.WorldPosition);
+        return FrameStart;
+    }
+
+    public double TapKey(string letter) => Tap(Key[letter].myBtn!);
+
+    /// <summary>Presses a physical key; returns when.</summary>
+    public double Press(Key key)
+    {
+        Host.PressKey(key);
+        return FrameStart;
+    }
+
+    /// <summary>Types characters in one frame, as a keyboard layout delivers them; returns when.</summary>
+    public double Type(string text)
+    {
+        foreach (var c in text)
+        {
+            Engine.Input.QueueText(c);
+        }
+
+        Host.RunFrame();
+        return FrameStart;
+    }
+
+    /// <summary>Spins from the option panel and runs until the next panel is up, a second after the result.</summary>
+    public void SpinAndWait()
+    {
+        var spun = Tap(UI.spinButton);
+        AdvanceTo(spun + 0.25 + 5 + 1 + (2.0 / 60));
+    }
+
+    /// <summary>The shown letters of a row, '_' for a hidden or empty tile, lower case for a typed one.</summary>
+    public string Shown(int row) => string.Concat(Board[row].letters.Select(t =>
+        t.letter.Color.A == 0 || t.letter.Text.Length == 0 ? "_" : t.letter.Color.A < 1 ? t.letter.Text.ToLowerInvariant() : t.letter.Text));
+
+    public void Dispose()
+    {
+        EventChannelsReset.ClearAll();
+        assets.Dispose();
+    }
+
+    private void BuildMenu(Engine engine)
+    {
+        FirstSceneServices.AddProgress(engine);
+        FirstSceneServices.AddSound(engine);
+        var local = new LocalServiceSettings { AdLoadDelaySeconds = 0.1, AdCountdownSeconds = AdCountdown };
+        var settings = new BuildSettings { RewardedAdUnitId = "test-unit", Local = local };
+        var analytics = engine.CreateObject(nameof(AnalyticsSetup)).AddComponent<AnalyticsSetup>();
+        analytics.Settings = settings;
+        analytics.Client = new RecordingAnalytics(Events);
+        engine.CreateObject(nameof(MyAds)).AddComponent<MyAds>().Settings = settings;
+        engine.CreateObject("MenuScreen");
+    }
+
+    private void BuildGame(Engine engine)
+    {
+        GameScene.Build(engine);
+
+        // The scene as the game builds it; only the draws and the wheel's sectors are the test's own.
+        var root = engine.Find(GameScene.Name)!;
+        UI = Component<UIManager>(root);
+        Controller = Component<GameManager>(root);
+        Controller.Random = random;
+        Coins = Component<CoinManager>(root);
+        Lives = Component<LifeManager>(root);
+        Keyboard = Component<KeyboardManager>(root);
+        Wheel = UI.wheel;
+        for (var i = 0; i < sectors.Count; i++)
+        {
+            Wheel.sectorValues[i] = sectors[i];
+        }
+
+        State = Component<MatchState>(root);
+        Board.Clear();
+        Board.AddRange(State.rows);
+        Key.Clear();
+        Keyboard.letters.ForEach(k => Key[k.MyLetter] = k);
+        Vowel.Clear();
+        UI.vowels.ForEach(v => Vowel[v.Value] = v);
+    }
+
+    /// <summary>The label at <paramref name="path"/> below the scene's root ("Options/SpinButton/Label").</summary>
+    public Label Text(string path) =>
+        Engine.Find($"{GameScene.Name}/{path}")?.GetComponent<Label>() ?? throw new ArgumentException($"no label at {path}", nameof(path));
+
+    private static T Component<T>(SceneObject root)
+        where T : Component =>
+        root.GetComponentInChildren<T>() ?? throw new InvalidOperationException($"the Game scene has no {typeof(T).Name}");
+
+    /// <summary>An analytics service that is ready at once and keeps each event as "event key=value".</summary>
+    private sealed class RecordingAnalytics(List<string> events) : IAnalyticsClient, IAnalyticsApp
+    {
+        public void CheckAndFixDependencies(Action<DependencyStatus> done) => done(DependencyStatus.Available);
+
+        public IAnalyticsApp DefaultApp() => this;
+
+        public void LogEvent(string eventName, string parameterKey, string parameterValue) => events.Add($"{eventName} {parameterKey}={parameterValue}");
+    }
+}
