@@ -38,7 +38,7 @@ internal sealed record MatchPlan(IReadOnlyList<string> Answer, int Spins, int Pr
     }
 
     /// <summary>From the menu into a quick-play match, its option panel up.</summary>
-    public static IEnumerable<string> QuickPlay() => ["wait 1", "tap Menu/QuickPlayButton", "wait 1.5"];
+    public static IEnumerable<string> QuickPlay() => ["wait 1", "tap Menu/MenuScreen/QuickPlayButton", "wait 1.5"];
 
     /// <summary><paramref name="count"/> spins, each waited out until the next panel is up.</summary>
     public static IEnumerable<string> SpinTimes(int count) =>

@@ -43,7 +43,7 @@ public sealed class MatchFrameAllocationTests
 
         // The services' own share, whatever it is, measured on the menu.
         var services = AllocatedOver(host, 120);
-        host.Tap("Menu/QuickPlayButton");
+        host.Tap("Menu/MenuScreen/QuickPlayButton");
         host.Advance(2);
         var (idle, spinning) = IdleThenSpinning(host);
 
