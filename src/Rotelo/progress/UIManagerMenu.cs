@@ -1,9 +1,9 @@
-using System.Globalization;
 using System.Text.Json;
 using Rotelo.Core;
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
 using Rotelo.Services;
+using Rotelo.Texts;
 
 namespace Rotelo.Progress;
 
@@ -116,7 +116,7 @@ public sealed class UIManagerMenu : Component, IReportsState
     private void UpdateMoney()
     {
         var money = MoneyManager.instance?.Money ?? Constants.DEFAULT_MONEY;
-        Need(moneyText).Text = money.ToString("N0", CultureInfo.CurrentCulture);
+        Need(moneyText).Text = money.ToString("N0", LanguageRules.NumberCulture(Engine.Language));
     }
 
     private void ClearScreens()

@@ -1,6 +1,6 @@
-using System.Globalization;
 using Rotelo.Platform;
 using Rotelo.Progress;
+using Rotelo.Texts;
 
 namespace Rotelo.Tests.Progress;
 
@@ -21,7 +21,7 @@ public sealed class MenuProgressTests
     {
         using var data = new TempFolder();
         int[] targets = [1900, 1900, 1900];
-        var total = 1900.ToString("N0", CultureInfo.CurrentCulture);
+        var total = 1900.ToString("N0", LanguageRules.NumberCulture(SystemLanguage.English));
         using (var rig = new MenuRig(targets, prefs: new JsonFilePreferences(data.Path, new MemoryLog()), dataFolder: data))
         {
             rig.Start();

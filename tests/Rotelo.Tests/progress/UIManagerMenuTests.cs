@@ -43,18 +43,23 @@ public sealed class UIManagerMenuTests
     }
 
     [Theory]
-    [InlineData(0, "0")]
-    [InlineData(1500, "1,500")]
-    [InlineData(1234567, "1,234,567")]
-    public void The_total_money_reads_in_whole_units_with_group_separators(int money, string shown)
+    [InlineData(SystemLanguage.English, "", 0, "0")]
+    [InlineData(SystemLanguage.English, "", 1500, "1,500")]
+    [InlineData(SystemLanguage.English, "", 1234567, "1,234,567")]
+    [InlineData(SystemLanguage.Portuguese, "", 4900, "4.900")]
+    [InlineData(SystemLanguage.Spanish, "", 1234567, "1.234.567")]
+    // A player whose own settings are of the language played keeps them; other settings do not leak in.
+    [InlineData(SystemLanguage.English, "en-IN", 1234567, "12,34,567")]
+    [InlineData(SystemLanguage.Portuguese, "en-US", 4900, "4.900")]
+    public void The_total_money_reads_in_whole_units_grouped_as_the_language_played_groups_them(SystemLanguage language, string ownCulture, int money, string shown)
     {
         var culture = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(ownCulture);
         try
         {
             var prefs = new MemoryPreferences();
             prefs.SetInt("MONEY", money);
-            using var rig = new MenuRig(prefs: prefs);
+            using var rig = new MenuRig(language: language, prefs: prefs);
             rig.Start();
 
             Assert.Equal(shown, rig.Text("Menu/MoneyText"));

@@ -1,5 +1,6 @@
-using System.Globalization;
 using System.Text.Json;
+using Rotelo.Platform;
+using Rotelo.Texts;
 
 namespace Rotelo.Tests.Window;
 
@@ -35,8 +36,9 @@ public sealed class MenuWindowTests
         using var game = new GameProcess();
         Seed(game.DataDirectory);
 
-        // The game formats money in the culture it runs in, which it takes from the same environment as this test.
-        string Money(int amount) => amount.ToString("N0", CultureInfo.CurrentCulture);
+        // The game groups digits as the language played does, or as the player's own settings do when they are of it.
+        Assert.True(SystemLanguages.TryParse(language, out var played));
+        string Money(int amount) => amount.ToString("N0", LanguageRules.NumberCulture(played));
         game.Start(
             [
                 "wait 1",

@@ -33,6 +33,7 @@ public sealed class LeaderboardOverlay : Component
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(scores);
         var texts = MenuLeaderboardTexts.For(LanguageRules.ThreeWay(engine.Language));
+        var numbers = LanguageRules.NumberCulture(engine.Language);
         var root = OverlayRoot.Create(engine, RootName, SortOrder);
         // The card is as tall as what it lists, so that a short board is a short card.
         var rowsHeight = RowHeight * Math.Max(1, scores.Top.Count);
@@ -46,7 +47,7 @@ public sealed class LeaderboardOverlay : Component
         var heading = trophy.Below(60, 4);
         Controls.Label(card, "Title", heading, texts.Title, Theme.HeadingSize, Theme.Gold, bold: true);
         var ownRank = heading.Below(44, 4);
-        Controls.Label(card, "OwnRank", ownRank, OwnRankText(texts, scores));
+        Controls.Label(card, "OwnRank", ownRank, OwnRankText(texts, scores, numbers));
 
         var rowsBox = ownRank.Below(rowsHeight, 40);
         var bestHeadingBox = rowsBox.Below(44, 20);
@@ -60,7 +61,7 @@ public sealed class LeaderboardOverlay : Component
         Layout.Column(Box.Inside(rows).TopStrip(RowHeight * scores.Top.Count), scores.Top.Count, rows.Size.X, RowHeight - 6, 6, (i, box) =>
         {
             var entry = scores.Top[i];
-            AddRow(rows, "Row" + i.ToString(CultureInfo.InvariantCulture), box, entry, entry.IsLocalPlayer ? texts.You : entry.PlayerName);
+            AddRow(rows, "Row" + i.ToString(CultureInfo.InvariantCulture), box, entry, entry.IsLocalPlayer ? texts.You : entry.PlayerName, numbers);
         });
 
         if (scores.LocalBest.Count > 0)
@@ -75,7 +76,7 @@ public sealed class LeaderboardOverlay : Component
             var row = Controls.Rect(best, "Row" + i.ToString(CultureInfo.InvariantCulture), box);
             var half = Box.Inside(row).Inset(12, 0);
             Controls.Label(row, "Date", half, record.Date.ToLocalTime().ToString(texts.DateFormat, CultureInfo.InvariantCulture), align: TextAlign.Left);
-            Controls.Label(row, "Score", half, Money(record.Score), align: TextAlign.Right);
+            Controls.Label(row, "Score", half, Money(record.Score, numbers), align: TextAlign.Right);
         });
 
         var close = Controls.Button(card, "CloseButton", inside.BottomStrip(88).WithWidth(420), texts.Close);
@@ -105,7 +106,7 @@ public sealed class LeaderboardOverlay : Component
         }
     }
 
-    private static void AddRow(SceneObject rows, string name, Box box, LeaderboardEntry entry, string playerName)
+    private static void AddRow(SceneObject rows, string name, Box box, LeaderboardEntry entry, string playerName, CultureInfo numbers)
     {
         // The player's own line stands out in gold, as the primary buttons do.
         var row = entry.IsLocalPlayer ? Controls.Panel(rows, name, box, Theme.Gold) : Controls.Rect(rows, name, box);
@@ -114,10 +115,10 @@ public sealed class LeaderboardOverlay : Component
         Controls.Label(row, "Rank", inside.WithWidth(80).Offset((80 - inside.Width) / 2, 0), "#" + entry.Rank.ToString(CultureInfo.InvariantCulture), color: text, bold: true, align: TextAlign.Left);
         var player = Controls.Label(row, "Name", inside.Inset(96, 0).Offset(-40, 0), playerName, color: text, bold: entry.IsLocalPlayer, align: TextAlign.Left);
         player.Wrap = false;
-        Controls.Label(row, "Score", inside, Money(entry.Score), color: text, bold: true, align: TextAlign.Right);
+        Controls.Label(row, "Score", inside, Money(entry.Score, numbers), color: text, bold: true, align: TextAlign.Right);
     }
 
-    private static string OwnRankText(MenuLeaderboardTexts texts, LeaderboardScores scores)
+    private static string OwnRankText(MenuLeaderboardTexts texts, LeaderboardScores scores, CultureInfo numbers)
     {
         if (!scores.SignedIn)
         {
@@ -125,10 +126,10 @@ public sealed class LeaderboardOverlay : Component
         }
 
         return scores.LocalPlayer is { } own
-            ? string.Format(CultureInfo.InvariantCulture, texts.YourRank, own.Rank) + " · " + Money(own.Score)
+            ? string.Format(CultureInfo.InvariantCulture, texts.YourRank, own.Rank) + " · " + Money(own.Score, numbers)
             : texts.NotRanked;
     }
 
-    // Group separators of the player's culture, as the menu's total shows them.
-    private static string Money(long value) => value.ToString("N0", CultureInfo.CurrentCulture);
+    // Digit grouping of the language played, as the menu's total shows it.
+    private static string Money(long value, CultureInfo numbers) => value.ToString("N0", numbers);
 }

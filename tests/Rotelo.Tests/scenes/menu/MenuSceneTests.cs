@@ -1,10 +1,10 @@
-using System.Globalization;
 using System.Numerics;
 using Rotelo.Core;
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
 using Rotelo.Progress;
 using Rotelo.Services;
+using Rotelo.Texts;
 using Rotelo.Ui;
 using Rotelo.Ui.Pictures;
 
@@ -12,7 +12,7 @@ namespace Rotelo.Tests.Scenes.Menu;
 
 public sealed class MenuSceneTests
 {
-    private static string Money(int amount) => amount.ToString("N0", CultureInfo.CurrentCulture);
+    private static string Money(int amount) => amount.ToString("N0", LanguageRules.NumberCulture(SystemLanguage.English));
 
     [Fact]
     public void From_a_fresh_folder_through_a_won_first_stage_to_a_restart()
