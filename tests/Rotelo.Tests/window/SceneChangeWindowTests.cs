@@ -2,7 +2,7 @@ namespace Rotelo.Tests.Window;
 
 /// <summary>The real game in a window: the menu draws, its button opens the demo, and screenshots show both.</summary>
 [Trait("Category", "Window")]
-public sealed class ProofSceneTests
+public sealed class SceneChangeWindowTests
 {
     [SkippableFact]
     public void Menu_draws_and_its_button_opens_the_demo()
