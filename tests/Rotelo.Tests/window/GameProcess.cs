@@ -104,6 +104,14 @@ internal sealed class GameProcess : IDisposable
         }
     }
 
+    /// <summary>Kills the game outright, as a crash or a power cut would end it, and waits until it is gone.</summary>
+    public void Kill()
+    {
+        var running = process ?? throw new InvalidOperationException("not started");
+        running.Kill(entireProcessTree: true);
+        running.WaitForExit();
+    }
+
     /// <summary>Sends the game a POSIX signal by name (TERM, INT, HUP, STOP, CONT).</summary>
     public void Signal(string name) => PosixSignals.Send(Id, name);
 
