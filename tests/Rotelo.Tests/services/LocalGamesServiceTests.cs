@@ -129,6 +129,45 @@ public sealed class LocalGamesServiceTests : IDisposable
         Assert.Equal("{\"reports\": [ {\"score\": 1", File.ReadAllText(aside));
         Assert.Equal([100L], service2.Reports.Select(r => r.Score));
         Assert.Equal(service.Player, service2.Player);
+        Assert.Equal(new FileNotice(FileNoticeKind.ScoresRecovered, folder.Path, Path.GetFileName(aside)), Assert.Single(host2.Engine.Services.Notices.All));
+    }
+
+    [Fact]
+    public void A_damaged_leaderboard_file_without_a_back_up_is_set_aside_the_player_is_told_and_the_board_starts_empty()
+    {
+        var path = Path.Combine(folder.Path, LocalGamesService.LeaderboardFileName);
+        File.WriteAllText(path, "[1, 2");
+
+        var (host, service, _) = Run();
+        SignIn(host, service);
+        Assert.True(Report(host, service, 40));
+
+        var aside = Assert.Single(Directory.GetFiles(folder.Path, LocalGamesService.LeaderboardFileName + ".corrupt-*"));
+        Assert.Equal("[1, 2", File.ReadAllText(aside));
+        Assert.Equal(new FileNotice(FileNoticeKind.ScoresReset, folder.Path, Path.GetFileName(aside)), Assert.Single(host.Engine.Services.Notices.All));
+        Assert.Equal([40L], service.Reports.Select(r => r.Score));
+    }
+
+    [Fact]
+    public void A_leaderboard_file_that_cannot_be_read_is_left_as_it_is_no_report_writes_over_it_and_the_player_is_told()
+    {
+        // A folder where the file should be cannot be read as a file, even by root, as a file without read permission
+        // cannot by anyone else.
+        var path = Path.Combine(folder.Path, LocalGamesService.LeaderboardFileName);
+        Directory.CreateDirectory(path);
+        File.WriteAllText(Path.Combine(path, "inside"), "kept");
+
+        var (host, service, log) = Run();
+        SignIn(host, service);
+        Assert.False(Report(host, service, 75));
+
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(path, "inside")));
+        Assert.Empty(Directory.GetFiles(folder.Path, LocalGamesService.LeaderboardFileName + "*"));
+        Assert.Equal(new FileNotice(FileNoticeKind.GamesFileLeftAlone, folder.Path, LocalGamesService.LeaderboardFileName), Assert.Single(host.Engine.Services.Notices.All));
+        Assert.Contains(log.Entries, e => e.Message.StartsWith("Not writing", StringComparison.Ordinal));
+
+        // The run still shows what was reported in it.
+        Assert.Equal(75, service.ScoresOf(Board).LocalPlayer!.Score);
     }
 
     [Fact]
@@ -159,7 +198,8 @@ public sealed class LocalGamesServiceTests : IDisposable
 
         Assert.Equal(service.Player!.PlayerId, service2.Player!.PlayerId);
         Assert.True(service2.ScoresOf(Board).LocalPlayer!.IsLocalPlayer);
-        Assert.Single(Directory.GetFiles(folder.Path, LocalGamesService.ProfileFileName + ".corrupt-*"));
+        var aside = Assert.Single(Directory.GetFiles(folder.Path, LocalGamesService.ProfileFileName + ".corrupt-*"));
+        Assert.Equal(new FileNotice(FileNoticeKind.ProfileMended, folder.Path, Path.GetFileName(aside)), Assert.Single(host2.Engine.Services.Notices.All));
         Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains(LocalGamesService.ProfileFileName, StringComparison.Ordinal));
         using var written = JsonDocument.Parse(File.ReadAllText(profile));
         Assert.Equal(service.Player.PlayerId, written.RootElement.GetProperty("playerId").GetString());

@@ -13,7 +13,7 @@ public sealed class KillAfterWinTests
     [InlineData(false)]
     public void The_coins_of_a_won_match_survive_a_kill_right_after_the_win_screen(bool levelMode)
     {
-        var entry = (levelMode ? MatchPlan.FirstStage() : MatchPlan.QuickPlay()).ToList();
+        var entry = (levelMode ? MatchPlan.FirstLevel() : MatchPlan.QuickPlay()).ToList();
         var plan = MatchPlan.Read("en", entry);
         using var game = new GameProcess { Language = "en" };
         game.Start(

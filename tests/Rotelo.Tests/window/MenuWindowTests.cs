@@ -45,6 +45,11 @@ public sealed class MenuWindowTests
                 $"expect-text Menu/MenuScreen/PlayLevelsButton/Label {playLevels}",
                 $"expect-text Menu/MenuScreen/Money/Text {Money(4900)}",
                 "screenshot shots/menu.png",
+                // The first key shows the focus on play levels, the next moves it down to quick play.
+                "key TAB",
+                "key DOWN",
+                "wait 0.2",
+                "screenshot shots/focus.png",
                 "tap Menu/MenuScreen/PlayLevelsButton",
                 "wait 2",
                 $"expect-text Menu/LevelScreen/Level3/Caption {third}",
@@ -52,6 +57,9 @@ public sealed class MenuWindowTests
                 "expect-text Menu/LevelScreen/Level2/Win/Money $2300",
                 "expect-visible Menu/LevelScreen/Level4/Locked",
                 "screenshot shots/levels.png",
+                "key TAB",
+                "wait 0.2",
+                "screenshot shots/levels-focus.png",
                 "tap Menu/SettingsButton",
                 "tap Menu/SettingsScreen/SoundRow/VolumeButton",
                 "wait 0.5",
@@ -78,6 +86,11 @@ public sealed class MenuWindowTests
         var menu = new PngPicture(game.File("shots/menu.png"));
         Assert.True(menu.IsNear(360, 2, "#1E1B4B") && menu.IsNear(360, 1277, "#312E81"), "the background is the indigo gradient");
         Assert.True(menu.IsNear(120, 718, "#F5B700"), "play levels is a gold primary button");
+
+        // The focus ring is a white outline 8 px outside quick play (80..640 × 812..908), on none of the other buttons.
+        var focus = new PngPicture(game.File("shots/focus.png"));
+        Assert.True(focus.IsNear(74, 860, "#FFFFFF") && focus.IsNear(360, 806, "#FFFFFF"), "the focus ring stands around quick play");
+        Assert.False(focus.IsNear(74, 740, "#FFFFFF") || menu.IsNear(74, 860, "#FFFFFF"), "the ring is on quick play only, and only once a key was pressed");
 
         // Passed green, in progress gold, locked pale: told apart by colour (and by their marks, checked headless).
         var levels = new PngPicture(game.File("shots/levels.png"));

@@ -8,7 +8,8 @@ namespace Rotelo.Services.Local;
 /// <summary>
 /// One file of the local games service in the data folder. Writes replace the file whole, keeping the previous one as
 /// a back-up; a damaged file is logged and moved aside under a time-stamped name, never overwritten, and the back-up is
-/// read instead. Without a data folder nothing is read or written.
+/// read instead. A file that is there but cannot be read, or a damaged one that cannot be moved aside, is left exactly
+/// as it is: no write of this run replaces it. Without a data folder nothing is read or written.
 /// </summary>
 internal sealed class LocalGamesFile<T>(string directory, string fileName, JsonTypeInfo<T> type, ILog log, TimeProvider clock)
     where T : class
@@ -24,6 +25,15 @@ internal sealed class LocalGamesFile<T>(string directory, string fileName, JsonT
     /// <summary>Whether the last read found the file there but unusable (it was then moved aside, when it could be).</summary>
     public bool WasDamaged { get; private set; }
 
+    /// <summary>Whether the file is there but could not be read or moved aside, so that writes leave it alone this run.</summary>
+    public bool Locked { get; private set; }
+
+    /// <summary>Where the last read moved a damaged file (the file itself, else its back-up), or null.</summary>
+    public string? AsidePath { get; private set; }
+
+    /// <summary>Whether the last read took its content from the back-up.</summary>
+    public bool ReadBackup { get; private set; }
+
     /// <summary>
     /// The file's content, or null when there is none to use. <paramref name="problem"/> names what is wrong with
     /// content that parsed but cannot be used, or returns null when it is sound.
@@ -35,14 +45,19 @@ internal sealed class LocalGamesFile<T>(string directory, string fileName, JsonT
             return null;
         }
 
-        var (exists, value) = TryRead(FilePath, problem, out standing);
+        AsidePath = null;
+        ReadBackup = false;
+        var (exists, value) = TryRead(FilePath, problem, out standing, out var mainAside, out var mainStays);
         WasDamaged = exists && value == null;
+        Locked = mainStays;
         if (value != null || (!exists && !File.Exists(BackupPath)))
         {
             return value;
         }
 
-        var (_, backup) = TryRead(BackupPath, problem, out _);
+        var (_, backup) = TryRead(BackupPath, problem, out _, out var backupAside, out _);
+        AsidePath = mainAside ?? backupAside;
+        ReadBackup = backup != null;
         if (backup != null)
         {
             log.Warning($"Read the back-up '{BackupPath}' in place of '{FilePath}'.");
@@ -57,6 +72,12 @@ internal sealed class LocalGamesFile<T>(string directory, string fileName, JsonT
         if (FilePath.Length == 0)
         {
             return true;
+        }
+
+        if (Locked)
+        {
+            log.Warning($"Not writing '{FilePath}': it could not be read or moved aside, so it is left as it is this run.");
+            return false;
         }
 
         try
@@ -74,9 +95,12 @@ internal sealed class LocalGamesFile<T>(string directory, string fileName, JsonT
         }
     }
 
-    private (bool Exists, T? Value) TryRead(string path, Func<T, string?> problem, out byte[]? sound)
+    // stays: the file is there and must not be replaced, as it could be neither read nor moved aside.
+    private (bool Exists, T? Value) TryRead(string path, Func<T, string?> problem, out byte[]? sound, out string? aside, out bool stays)
     {
         sound = null;
+        aside = null;
+        stays = false;
         byte[] bytes;
         try
         {
@@ -89,6 +113,7 @@ internal sealed class LocalGamesFile<T>(string directory, string fileName, JsonT
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"Cannot read '{path}': {e.Message}");
+            stays = true;
             return (true, null);
         }
 
@@ -110,12 +135,15 @@ internal sealed class LocalGamesFile<T>(string directory, string fileName, JsonT
             return (true, value);
         }
 
-        log.Warning($"The games service file '{path}' is damaged ({why}); {SetAside(path)}");
+        aside = SetAside(path);
+        stays = aside == null;
+        log.Warning($"The games service file '{path}' is damaged ({why}); {(aside != null ? $"moved it to '{aside}'." : "it could not be moved aside.")}");
         return (true, null);
     }
 
-    // Out of the way of the next write, under a name that sorts by time and never overwrites another.
-    private string SetAside(string path)
+    // Out of the way of the next write, under a name that sorts by time and never overwrites another; null when it
+    // could not be moved.
+    private string? SetAside(string path)
     {
         var stamp = clock.GetUtcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var target = AsideFile.FreeName($"{path}.corrupt-{stamp}");
@@ -123,12 +151,12 @@ internal sealed class LocalGamesFile<T>(string directory, string fileName, JsonT
         try
         {
             File.Move(path, target, overwrite: false);
-            return $"moved it to '{target}'.";
+            return target;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"Cannot move the damaged file '{path}' aside: {e.Message}");
-            return "it could not be moved aside.";
+            return null;
         }
     }
 }

@@ -64,6 +64,8 @@ public sealed class LocalGamesService : IGamesService
         {
             reports.AddRange(document.Reports);
         }
+
+        Tell(leaderboardFile, leaderboardFile.ReadBackup ? FileNoticeKind.ScoresRecovered : FileNoticeKind.ScoresReset);
     }
 
     /// <inheritdoc/>
@@ -167,6 +169,7 @@ public sealed class LocalGamesService : IGamesService
     private LocalPlayerProfile ReadOrMakeProfile()
     {
         var profile = profileFile.Read(p => string.IsNullOrEmpty(p.PlayerId) ? "it has no player id" : p.DisplayName == null ? "it has no name" : null);
+        Tell(profileFile, FileNoticeKind.ProfileMended);
         if (profile != null)
         {
             return profile;
@@ -185,6 +188,21 @@ public sealed class LocalGamesService : IGamesService
 
         profileFile.Write(profile);
         return profile;
+    }
+
+    // The player hears of a file that was damaged and set aside (and where the copy is), or left alone unread.
+    private void Tell<T>(LocalGamesFile<T> file, FileNoticeKind setAside)
+        where T : class
+    {
+        var notices = engine.Services.Notices;
+        if (file.Locked)
+        {
+            notices.Report(new FileNotice(FileNoticeKind.GamesFileLeftAlone, Path.GetDirectoryName(file.FilePath) ?? "", Path.GetFileName(file.FilePath)));
+        }
+        else if (file.AsidePath is { } aside)
+        {
+            notices.Report(new FileNotice(setAside, Path.GetDirectoryName(aside) ?? "", Path.GetFileName(aside)));
+        }
     }
 
     private static string DefaultName()
