@@ -54,5 +54,6 @@ public static class FirstSceneServices
         engine.CreateObject(nameof(AnalyticsSetup)).AddComponent<AnalyticsSetup>();
         engine.CreateObject(nameof(MyAds)).AddComponent<MyAds>();
         engine.CreateObject(nameof(GDPRScript)).AddComponent<GDPRScript>();
+        engine.CreateObject(nameof(GameProfile)).AddComponent<GameProfile>();
     }
 }

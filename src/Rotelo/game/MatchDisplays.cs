@@ -59,12 +59,13 @@ internal static class MatchDisplays
         Write(coinsName, texts.CoinsOdds);
         Write(bankruptName, wheel.BankruptText);
         Write(extraLifeName, wheel.ExtraLifeText);
-        Write(coins, Percent(odds.Coins));
-        Write(bankrupt, Percent(odds.Bankrupt));
-        Write(extraLife, Percent(odds.ExtraLife));
+        var percent = odds.Percentages();
+        Write(coins, Percent(percent.Coins));
+        Write(bankrupt, Percent(percent.Bankrupt));
+        Write(extraLife, Percent(percent.ExtraLife));
     }
 
-    private static string Percent(float chance) => WheelOdds.Percent(chance).ToString(CultureInfo.InvariantCulture) + "%";
+    private static string Percent(int percent) => percent.ToString(CultureInfo.InvariantCulture) + "%";
 
     private static void Write(Label? label, string text)
     {

@@ -7,7 +7,7 @@ namespace Rotelo.Game;
 /// The physical keyboard in a match: each key stands for a tap on the button it names, and acts only where that tap
 /// would (the button shown, usable and on top). A typed letter taps its key on the letter keyboard (an accented
 /// letter its plain one), Backspace the backspace key, Enter the submit button, Space the spin button, and Escape
-/// the vowel picker's back button while the picker is open, otherwise the back button.
+/// the vowel picker's back button while the picker is open (nothing while it waits after a purchase), otherwise the back button.
 /// </summary>
 public class MatchKeys : Component
 {
@@ -53,9 +53,11 @@ public class MatchKeys : Component
             ScreenTaps.TapFromKey(Engine, spinButton);
         }
 
-        if (input.GetKeyDown(Key.Escape) && !ScreenTaps.TapFromKey(Engine, backVowelsButton))
+        if (input.GetKeyDown(Key.Escape))
         {
-            ScreenTaps.TapFromKey(Engine, backButton);
+            // While the picker is up Escape is its back button only: after a vowel is bought the picker takes no
+            // taps until the letters are shown, and falling through to the match's back button would end the match.
+            ScreenTaps.TapFromKey(Engine, backVowelsButton is { IsActiveAndEnabled: true } ? backVowelsButton : backButton);
         }
     }
 

@@ -17,4 +17,16 @@ public enum FileNoticeKind
 
     /// <summary>The level file gave no entry to play.</summary>
     LevelsEmpty,
+
+    /// <summary>The leaderboard's scores were damaged: a copy was set aside and the last good copy was read.</summary>
+    ScoresRecovered,
+
+    /// <summary>The leaderboard's scores were damaged beyond use: a copy was set aside and the leaderboard starts empty.</summary>
+    ScoresReset,
+
+    /// <summary>The leaderboard profile was damaged: a copy was set aside and the profile mended, the scores staying the player's.</summary>
+    ProfileMended,
+
+    /// <summary>A file of the leaderboard could not be read or moved aside: it is left as it is, and this run writes nothing over it.</summary>
+    GamesFileLeftAlone,
 }

@@ -6,7 +6,7 @@ namespace Rotelo.Services;
 
 /// <summary>
 /// The settings of the build in assets/settings.json: the rewarded advertisement unit id, the test-device lists,
-/// and how the local services behave. Read tolerantly: members it does not know are left for others, and a
+/// the leaderboard id and how the local services behave. Read tolerantly: members it does not know are left for others, and a
 /// missing or broken file or member is logged and falls back to its default.
 /// </summary>
 public sealed record BuildSettings
@@ -22,6 +22,9 @@ public sealed record BuildSettings
 
     /// <summary>The advertising client's test devices: its simulator identifier and one device id.</summary>
     public IReadOnlyList<string> AdTestDeviceIds { get; init; } = [];
+
+    /// <summary>The leaderboard of the players' total money, the same for posting and for showing.</summary>
+    public string LeaderboardId { get; init; } = "rotelo-local/total-money";
 
     /// <summary>The consent service's hashed test-device ids.</summary>
     public IReadOnlyList<string> ConsentTestDeviceHashedIds { get; init; } = [];
@@ -86,6 +89,7 @@ public sealed record BuildSettings
                 RewardedAdUnitId = reader.String("rewardedAdUnitId", defaults.RewardedAdUnitId),
                 AdTestDeviceIds = reader.Strings("adTestDeviceIds"),
                 ConsentTestDeviceHashedIds = reader.Strings("consentTestDeviceHashedIds"),
+                LeaderboardId = reader.String("leaderboardId", defaults.LeaderboardId),
                 TessaroStoreLink = reader.String("tessaroStoreLink", defaults.TessaroStoreLink),
                 Local = new LocalServiceSettings
                 {
@@ -96,6 +100,8 @@ public sealed record BuildSettings
                     AdLoadErrorText = local.String("adLoadErrorText", localDefaults.AdLoadErrorText),
                     AdShowFails = local.Bool("adShowFails", localDefaults.AdShowFails),
                     ConsentGeography = local.String("consentGeography", localDefaults.ConsentGeography),
+                    GamesSignInFails = local.Bool("gamesSignInFails", localDefaults.GamesSignInFails),
+                    GamesReportFails = local.Bool("gamesReportFails", localDefaults.GamesReportFails),
                 },
             };
         }

@@ -29,4 +29,10 @@ public sealed record LocalServiceSettings
     /// or "debug" to follow the debug geography of the request.
     /// </summary>
     public string ConsentGeography { get; init; } = "notEea";
+
+    /// <summary>Makes every sign-in to the games service fail.</summary>
+    public bool GamesSignInFails { get; init; }
+
+    /// <summary>Makes every score report to the games service fail, while sign-in still works.</summary>
+    public bool GamesReportFails { get; init; }
 }

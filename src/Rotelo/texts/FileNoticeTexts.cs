@@ -14,7 +14,11 @@ public sealed record FileNoticeTexts(
     string PreferencesReset,
     string PreferencesUnreadable,
     string ConsentSetAside,
-    string LevelsEmpty)
+    string LevelsEmpty,
+    string ScoresRecovered,
+    string ScoresReset,
+    string ProfileMended,
+    string GamesFileLeftAlone)
 {
     /// <summary>The texts of a language.</summary>
     public static FileNoticeTexts For(InterfaceLanguage language) => language switch
@@ -26,7 +30,11 @@ public sealed record FileNoticeTexts(
             "Seu jogo salvo estava danificado e não pôde ser usado, então o jogo começa do zero. Uma cópia do arquivo danificado ({1}) está em {0}",
             "Não foi possível ler seu jogo salvo ({1}), então ele foi deixado como está e esta sessão não será salva. Verifique as permissões do arquivo em {0}",
             "Não foi possível ler sua escolha sobre anúncios; ela será perguntada de novo. Uma cópia do arquivo danificado ({1}) está em {0}",
-            "Não foi possível ler nenhum desafio de {1}, então nenhuma partida pode começar. Reinstalar o jogo deve resolver. O arquivo está em {0}"),
+            "Não foi possível ler nenhum desafio de {1}, então nenhuma partida pode começar. Reinstalar o jogo deve resolver. O arquivo está em {0}",
+            "As pontuações do ranking estavam danificadas; a última cópia boa foi lida. Uma cópia do arquivo danificado ({1}) está em {0}",
+            "As pontuações do ranking estavam danificadas e não puderam ser usadas, então o ranking começa vazio. Uma cópia do arquivo danificado ({1}) está em {0}",
+            "Seu perfil do ranking estava danificado; ele foi refeito e suas pontuações continuam suas. Uma cópia do arquivo danificado ({1}) está em {0}",
+            "Não foi possível ler um arquivo do ranking ({1}), então ele foi deixado como está e esta sessão não o altera. Verifique o arquivo em {0}"),
         InterfaceLanguage.Spanish => new(
             "Sobre los archivos del juego",
             "Cerrar",
@@ -34,7 +42,11 @@ public sealed record FileNoticeTexts(
             "Tu partida guardada estaba dañada y no se pudo usar, así que el juego empieza de cero. Una copia del archivo dañado ({1}) está en {0}",
             "No se pudo leer tu partida guardada ({1}), así que se dejó como está y esta sesión no se guardará. Revisa los permisos del archivo en {0}",
             "No se pudo leer tu elección sobre los anuncios; se te preguntará de nuevo. Una copia del archivo dañado ({1}) está en {0}",
-            "No se pudo leer ningún desafío de {1}, así que no puede empezar ninguna partida. Reinstalar el juego debería arreglarlo. El archivo está en {0}"),
+            "No se pudo leer ningún desafío de {1}, así que no puede empezar ninguna partida. Reinstalar el juego debería arreglarlo. El archivo está en {0}",
+            "Las puntuaciones de la clasificación estaban dañadas; se ha leído la última copia buena. Una copia del archivo dañado ({1}) está en {0}",
+            "Las puntuaciones de la clasificación estaban dañadas y no se pudieron usar, así que la clasificación empieza vacía. Una copia del archivo dañado ({1}) está en {0}",
+            "Tu perfil de la clasificación estaba dañado; se ha rehecho y tus puntuaciones siguen siendo tuyas. Una copia del archivo dañado ({1}) está en {0}",
+            "No se pudo leer un archivo de la clasificación ({1}), así que se dejó como está y esta sesión no lo cambia. Revisa el archivo en {0}"),
         _ => new(
             "About the game's files",
             "Close",
@@ -42,7 +54,11 @@ public sealed record FileNoticeTexts(
             "Your saved game was damaged and could not be used, so the game starts afresh. A copy of the damaged file ({1}) is in {0}",
             "Your saved game ({1}) could not be read, so it was left as it is and this session will not be saved. Check the file's permissions in {0}",
             "Your advertising choice could not be read and will be asked again. A copy of the damaged file ({1}) is in {0}",
-            "No puzzles could be read from {1}, so no match can start. Reinstalling the game should mend it. The file is in {0}"),
+            "No puzzles could be read from {1}, so no match can start. Reinstalling the game should mend it. The file is in {0}",
+            "The leaderboard's scores were damaged; the last good copy was read. A copy of the damaged file ({1}) is in {0}",
+            "The leaderboard's scores were damaged and could not be used, so the leaderboard starts empty. A copy of the damaged file ({1}) is in {0}",
+            "Your leaderboard profile was damaged; it has been mended and your scores stay yours. A copy of the damaged file ({1}) is in {0}",
+            "A leaderboard file ({1}) could not be read, so it was left as it is and this session does not change it. Check the file in {0}"),
     };
 
     /// <summary>The sentence that tells <paramref name="notice"/>, with its folder and file filled in.</summary>
@@ -55,6 +71,10 @@ public sealed record FileNoticeTexts(
             FileNoticeKind.PreferencesReset => PreferencesReset,
             FileNoticeKind.PreferencesUnreadable => PreferencesUnreadable,
             FileNoticeKind.ConsentSetAside => ConsentSetAside,
+            FileNoticeKind.ScoresRecovered => ScoresRecovered,
+            FileNoticeKind.ScoresReset => ScoresReset,
+            FileNoticeKind.ProfileMended => ProfileMended,
+            FileNoticeKind.GamesFileLeftAlone => GamesFileLeftAlone,
             _ => LevelsEmpty,
         };
         return string.Format(CultureInfo.InvariantCulture, format, notice.Folder, notice.FileName);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Rotelo.Platform;
 
 namespace Rotelo.Texts;
@@ -38,4 +39,24 @@ public static class LanguageRules
         InterfaceLanguage.Spanish => spanish,
         _ => english,
     };
+
+    /// <summary>
+    /// The culture whose digit grouping a total is shown in ("4.900" in Portuguese and Spanish, "4,900" in English): the
+    /// player's own regional settings when they are of the language played, else the usual one of the game's language.
+    /// </summary>
+    public static CultureInfo NumberCulture(SystemLanguage language)
+    {
+        var current = CultureInfo.CurrentCulture;
+        if (current.Name.Length > 0 && SystemLanguages.TryParse(current.Name, out var own) && own == language)
+        {
+            return current;
+        }
+
+        return CultureInfo.GetCultureInfo(ThreeWay(language) switch
+        {
+            InterfaceLanguage.Portuguese => "pt-BR",
+            InterfaceLanguage.Spanish => "es-ES",
+            _ => "en-US",
+        });
+    }
 }

@@ -27,6 +27,9 @@ public sealed class FileNoticePresenterTests
     [InlineData(FileNoticeKind.PreferencesUnreadable, SystemLanguage.German, "Your saved game (prefs.json.corrupt-1) could not be read")]
     [InlineData(FileNoticeKind.ConsentSetAside, SystemLanguage.Portuguese, "Não foi possível ler sua escolha sobre anúncios")]
     [InlineData(FileNoticeKind.LevelsEmpty, SystemLanguage.Spanish, "No se pudo leer ningún desafío de prefs.json.corrupt-1")]
+    [InlineData(FileNoticeKind.ScoresReset, SystemLanguage.English, "so the leaderboard starts empty. A copy of the damaged file (prefs.json.corrupt-1) is in " + Folder)]
+    [InlineData(FileNoticeKind.GamesFileLeftAlone, SystemLanguage.Spanish, "No se pudo leer un archivo de la clasificación (prefs.json.corrupt-1)")]
+    [InlineData(FileNoticeKind.ProfileMended, SystemLanguage.Portuguese, "Seu perfil do ranking estava danificado")]
     public void A_notice_names_what_happened_and_the_folder_in_the_players_language_until_closed(FileNoticeKind kind, SystemLanguage language, string sentence)
     {
         var host = Start(language);

@@ -42,11 +42,28 @@ public sealed class PlatformServicesTests
         var options = new LaunchOptions { Headless = true, Seed = 3, Language = SystemLanguage.English, DataDirectory = folder.File("data"), ScriptPath = script };
         using var session = GameSession.Create(options, null, headless: true);
         var errors = new StringWriter();
-        var code = HeadlessRun.RunSession(session, options, errors);
+        var rewards = 0;
+        MyAds.OnRewardPlayer.Subscribe(_ => rewards++);
+
+        // The session as HeadlessRun runs it, asking for the advertisement at one second as a hint button would.
+        Assert.True(session.Start(options, new HeadlessControls(session.Engine.Log), out _));
+        while (session.BeforeFrame())
+        {
+            if (session.Engine.Clock.FrameCount == 60)
+            {
+                MyAds.instance!.ShowRewardedAd();
+            }
+
+            session.Engine.RunFrame(HeadlessHost.Step);
+        }
+
+        session.End(errors);
+        var code = session.ExitCode;
         EventChannelsReset.ClearAll();
 
         Assert.Equal("", errors.ToString());
         Assert.Equal(0, code);
+        Assert.Equal(1, rewards);
         using var dump = JsonDocument.Parse(File.ReadAllText(folder.File("state.json")));
         var services = dump.RootElement.GetProperty("services");
         Assert.True(services.GetProperty("MyAds").GetProperty("isRewardedReady").GetBoolean());

@@ -41,7 +41,7 @@ public sealed class DemoFrameAllocationTests
 
         // The services' own share, whatever it is, measured on the menu.
         var services = Measure();
-        host.Tap("Menu/DemoButton");
+        host.Tap("Menu/MenuScreen/DemoButton");
         host.Advance(1);
         host.PressKey(Key.Enter);
         host.Tap("Demo/Board/Card05");

@@ -145,7 +145,7 @@ public sealed class DemoLeavingTests
         host.Advance(1);
         string Visit()
         {
-            host.Tap("Menu/DemoButton");
+            host.Tap("Menu/MenuScreen/DemoButton");
             host.Advance(1);
             host.PressKey(Key.Enter);
             var manager = host.Engine.Find("Demo")!.GetComponent<TessaroManager>()!;

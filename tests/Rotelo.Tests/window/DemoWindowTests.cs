@@ -29,7 +29,7 @@ public sealed class DemoWindowTests
         var texts = english ? TessaroTexts.English : TessaroTexts.Portuguese;
 
         var survey = new DemoProcess(folder, "survey");
-        var (surveyCode, surveyErrors) = survey.Run(["wait 1", "tap Menu/DemoButton", "wait 1", "dump board.json"], language, headless: true);
+        var (surveyCode, surveyErrors) = survey.Run(["wait 1", "tap Menu/MenuScreen/DemoButton", "wait 1", "dump board.json"], language, headless: true);
         Assert.True(surveyCode == 0, surveyErrors);
         var board = ReadBoard(survey.File("board.json"));
         var groups = board.GroupBy(c => c.Group).OrderBy(g => g.Key).Select(g => g.ToArray()).ToArray();
@@ -42,7 +42,7 @@ public sealed class DemoWindowTests
         List<string> script =
         [
             "wait 1",
-            "tap Menu/DemoButton",
+            "tap Menu/MenuScreen/DemoButton",
             "wait 1.2",
             "expect-visible Demo/Tutorial",
             $"expect-text Demo/Tutorial/Panel/Title {texts.Title}",
@@ -81,7 +81,8 @@ public sealed class DemoWindowTests
         Assert.Empty(Selected(game.File("shots/wrong.json")));
         var prefix = english ? "lang_en" : "lang_ptbr";
         var ends = ReadEvents(game.DataDirectory).Where(e => e.Event.EndsWith("_tessaro", StringComparison.Ordinal)).ToList();
-        Assert.Equal(["player_finished_tessaro", english ? "player_acceptdownload_tessaro" : "player_refusedownload_tessaro"], ends.Select(e => e.Event));
+        // The menu's demo button reports the start; the demo reports its end and the player's answer to the invitation.
+        Assert.Equal(["player_started_tessaro", "player_finished_tessaro", english ? "player_acceptdownload_tessaro" : "player_refusedownload_tessaro"], ends.Select(e => e.Event));
         Assert.All(ends, e => Assert.Equal(prefix, e.Key));
         if (english)
         {

@@ -1,7 +1,9 @@
 using System.Numerics;
 using System.Text.Json;
+using Rotelo.App;
 using Rotelo.Desktop.Input;
 using Rotelo.Desktop.Window;
+using Rotelo.Platform;
 
 namespace Rotelo.Tests.Window;
 
@@ -9,8 +11,10 @@ namespace Rotelo.Tests.Window;
 [Trait("Category", "Window")]
 public sealed class FastClickTests
 {
-    // The proof menu's "+1" button: centre (0, 440) from the canvas centre.
-    private static readonly Vector2 CountButton = new(360, 640 + 440);
+    // The settings screen's sound switch, which every press toggles and counts; the script opens the screen once the
+    // menu has started (its buttons take taps from their first frame on).
+    private static readonly string[] OpenSettings = ["wait 0.5", "tap Menu/SettingsButton"];
+    private static readonly Lazy<Vector2> CountButton = new(SwitchCentre);
 
     [SkippableFact]
     public void Five_clicks_of_five_milliseconds_all_count()
@@ -18,13 +22,13 @@ public sealed class FastClickTests
         GameProcess.RequireDisplay();
         XDoTool.RequireInstalled();
         using var game = new GameProcess();
-        game.Start(["wait 10", "dump state.json", "expect-text Menu/TapCount 5"]);
+        game.Start([.. OpenSettings, "wait 10", "dump state.json"]);
 
         var window = XDoTool.FindWindow("Rotelo", TimeSpan.FromSeconds(30));
         // The window shows before the fonts are rasterised and the menu is built: let the game reach its frames first.
         Thread.Sleep(3000);
         var box = Letterbox.Fit(XDoTool.WindowSize(window).X, XDoTool.WindowSize(window).Y);
-        XDoTool.MoveTo(window, box.ToWindow(CountButton));
+        XDoTool.MoveTo(window, box.ToWindow(CountButton.Value));
         for (var i = 0; i < 5; i++)
         {
             XDoTool.Click(0.005);
@@ -33,7 +37,7 @@ public sealed class FastClickTests
 
         var (exitCode, _, errors) = game.WaitForExit(TimeSpan.FromSeconds(40));
         using var dump = JsonDocument.Parse(File.ReadAllText(game.File("state.json")));
-        Assert.Equal("5", FindText(dump.RootElement, "TapCount"));
+        Assert.Equal("5", Presses(dump.RootElement));
         Assert.True(exitCode == 0, $"exit {exitCode}: {errors}");
     }
 
@@ -102,53 +106,38 @@ public sealed class FastClickTests
         Assert.Contains(ClickHook.InstalledMessage, File.ReadAllText(Path.Combine(game.DataDirectory, "rotelo.log")), StringComparison.Ordinal);
     }
 
-    /// <summary>Runs the menu, lets <paramref name="click"/> click its "+1" button once the menu is up, and returns the count shown.</summary>
+    /// <summary>Runs the menu, lets <paramref name="click"/> click its sound switch once the settings screen is up, and returns the count of presses.</summary>
     private static string? CountClicks(Action<GameProcess> click)
     {
         GameProcess.RequireDisplay();
         XDoTool.RequireInstalled();
         using var game = new GameProcess();
-        game.Start(["dump ready.json", "wait 10", "dump state.json"]);
+        game.Start([.. OpenSettings, "dump ready.json", "wait 10", "dump state.json"]);
         game.WaitForFile("ready.json", TimeSpan.FromSeconds(60));
         var window = XDoTool.FindWindow("Rotelo", TimeSpan.FromSeconds(30));
         var size = XDoTool.WindowSize(window);
-        XDoTool.MoveTo(window, Letterbox.Fit(size.X, size.Y).ToWindow(CountButton));
+        XDoTool.MoveTo(window, Letterbox.Fit(size.X, size.Y).ToWindow(CountButton.Value));
         click(game);
 
         var (exitCode, _, errors) = game.WaitForExit(TimeSpan.FromSeconds(60));
         Assert.True(exitCode == 0, $"exit {exitCode}: {errors}");
         using var dump = JsonDocument.Parse(File.ReadAllText(game.File("state.json")));
-        return FindText(dump.RootElement, "TapCount");
+        return Presses(dump.RootElement);
     }
 
-    private static string? FindText(JsonElement element, string name)
+    private static string Presses(JsonElement dump) =>
+        dump.GetProperty("services").GetProperty("SoundSwitch").GetProperty("presses").GetInt32().ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    // Where the sound switch lies, from the game's own builder.
+    private static Vector2 SwitchCentre()
     {
-        if (element.ValueKind == JsonValueKind.Object)
-        {
-            if (element.TryGetProperty("name", out var n) && n.GetString() == name && element.TryGetProperty("text", out var text))
-            {
-                return text.GetString();
-            }
-
-            foreach (var property in element.EnumerateObject())
-            {
-                if (FindText(property.Value, name) is { } found)
-                {
-                    return found;
-                }
-            }
-        }
-        else if (element.ValueKind == JsonValueKind.Array)
-        {
-            foreach (var item in element.EnumerateArray())
-            {
-                if (FindText(item, name) is { } found)
-                {
-                    return found;
-                }
-            }
-        }
-
-        return null;
+        var host = HeadlessHost.ForTests(language: SystemLanguage.Portuguese);
+        SceneList.Configure(host.Engine);
+        host.Engine.LoadSceneNow(SceneList.FirstScene);
+        host.RunFrames(2);
+        host.Tap("Menu/SettingsButton");
+        var centre = host.Engine.Find("Menu/SettingsScreen/SoundRow/VolumeButton")!.WorldPosition;
+        EventChannelsReset.ClearAll();
+        return centre;
     }
 }

@@ -47,7 +47,18 @@ internal sealed class GameProcess : IDisposable
             WorkingDirectory = folder.Path,
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Rotelo.Desktop.dll"));
-        foreach (var argument in new[] { "--data-dir", DataDirectory, "--seed", "7", "--lang", Language, "--script", script }.Concat(extraArguments))
+        // The defaults, unless the test gives the option itself (such as another --lang).
+        string[] defaults = ["--data-dir", DataDirectory, "--seed", "7", "--lang", Language, "--script", script];
+        for (var i = 0; i < defaults.Length; i += 2)
+        {
+            if (!extraArguments.Contains(defaults[i]))
+            {
+                start.ArgumentList.Add(defaults[i]);
+                start.ArgumentList.Add(defaults[i + 1]);
+            }
+        }
+
+        foreach (var argument in extraArguments)
         {
             start.ArgumentList.Add(argument);
         }
@@ -91,6 +102,14 @@ internal sealed class GameProcess : IDisposable
 
             Thread.Sleep(20);
         }
+    }
+
+    /// <summary>Kills the game outright, as a crash or a power cut would end it, and waits until it is gone.</summary>
+    public void Kill()
+    {
+        var running = process ?? throw new InvalidOperationException("not started");
+        running.Kill(entireProcessTree: true);
+        running.WaitForExit();
     }
 
     /// <summary>Sends the game a POSIX signal by name (TERM, INT, HUP, STOP, CONT).</summary>

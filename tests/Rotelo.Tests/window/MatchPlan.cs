@@ -13,13 +13,18 @@ internal sealed record MatchPlan(IReadOnlyList<string> Answer, int Spins, int Pr
 {
     private const int MostSpins = 6;
 
-    /// <summary>The plan of the quick-play match that seed 7 gives in <paramref name="language"/>.</summary>
-    public static MatchPlan Read(string language)
+    /// <summary>
+    /// The plan of the match that seed 7 gives in <paramref name="language"/>, reached by <paramref name="start"/>
+    /// (quick play when null) from a data folder that <paramref name="seed"/> fills (empty when null).
+    /// </summary>
+    public static MatchPlan Read(string language, IEnumerable<string>? start = null, Action<string>? seed = null)
     {
+        var lines = (start ?? QuickPlay()).ToList();
         for (var spins = 1; spins <= MostSpins; spins++)
         {
             using var game = new GameProcess { Language = language };
-            game.Start([.. QuickPlay(), .. SpinTimes(spins), "dump plan.json"], "--headless");
+            seed?.Invoke(game.DataDirectory);
+            game.Start([.. lines, .. SpinTimes(spins), "dump plan.json"], "--headless");
             var (exitCode, _, errors) = game.WaitForExit(TimeSpan.FromSeconds(60));
             Assert.True(exitCode == 0, $"headless plan run, exit {exitCode}: {errors}");
 
@@ -38,7 +43,10 @@ internal sealed record MatchPlan(IReadOnlyList<string> Answer, int Spins, int Pr
     }
 
     /// <summary>From the menu into a quick-play match, its option panel up.</summary>
-    public static IEnumerable<string> QuickPlay() => ["wait 1", "tap Menu/QuickPlayButton", "wait 1.5"];
+    public static IEnumerable<string> QuickPlay() => ["wait 1", "tap Menu/MenuScreen/QuickPlayButton", "wait 1.5"];
+
+    /// <summary>From the menu through the level-select screen into a match of the first stage, its option panel up.</summary>
+    public static IEnumerable<string> FirstLevel() => ["wait 1", "tap Menu/MenuScreen/PlayLevelsButton", "wait 2", "tap Menu/LevelScreen/Level1", "wait 2.5"];
 
     /// <summary><paramref name="count"/> spins, each waited out until the next panel is up.</summary>
     public static IEnumerable<string> SpinTimes(int count) =>

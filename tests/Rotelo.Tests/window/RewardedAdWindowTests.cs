@@ -1,40 +1,59 @@
+using Rotelo.App;
+using Rotelo.Platform;
+using Rotelo.Platform.Widgets;
+using Rotelo.Services;
+
 namespace Rotelo.Tests.Window;
 
-/// <summary>The real game in a window: a rewarded advertisement opens over the menu, is watched to its reward and closed.</summary>
+/// <summary>
+/// The real menu and services drawn by the game's renderer: a rewarded advertisement, asked for as the match's hint
+/// button asks for it, opens over the menu, is watched to its reward, closed, and the next one loads.
+/// </summary>
 [Trait("Category", "Window")]
 public sealed class RewardedAdWindowTests
 {
     [SkippableFact]
     public void An_advertisement_is_watched_to_its_reward_closed_and_the_next_one_loads()
     {
-        GameProcess.RequireDisplay();
-        using var game = new GameProcess();
-        game.Start([
-            "wait 1",
-            "tap Menu/HintButton",
-            "expect-text AdOverlay/Card/Badge/Label ANÚNCIO",
-            "expect-hidden AdOverlay/Card/CloseButton",
-            "screenshot shots/ad-counting.png",
-            // The overlay takes every tap while it is up.
-            "tap Menu/CountButton",
-            "expect-text Menu/TapCount 0",
-            "wait 5.2",
-            "expect-text AdOverlay/Card/Countdown Recompensa ganha!",
-            "expect-text Menu/HintCount 1",
-            "screenshot shots/ad-earned.png",
-            "tap AdOverlay/Card/CloseButton",
-            "wait 1",
-            "expect-hidden AdOverlay",
-            "tap Menu/HintButton",
-            "expect-visible AdOverlay/Card/Badge",
-        ]);
+        using var canvas = MenuCanvas.Open();
+        using var folder = new TempFolder();
+        EventChannelsReset.ClearAll();
+        var host = HeadlessHost.ForTests(seed: 7, language: SystemLanguage.Portuguese, dataDirectory: folder.File("data"));
+        SceneList.Configure(host.Engine);
+        host.Engine.LoadSceneNow(SceneList.FirstScene);
+        host.Advance(1);
+        var rewards = 0;
+        MyAds.OnRewardPlayer.Subscribe(_ => rewards++);
 
-        var (exitCode, _, errors) = game.WaitForExit(TimeSpan.FromSeconds(40));
-        Assert.True(exitCode == 0, $"exit {exitCode}: {errors}");
+        MyAds.instance!.ShowRewardedAd();
+        host.RunFrame();
+        Assert.Equal("ANÚNCIO", Text(host, "AdOverlay/Card/Badge/Label"));
+        Assert.False(host.Engine.Find("AdOverlay/Card/CloseButton")!.ActiveInHierarchy);
+        var counting = canvas.Shot(host.Engine, folder.File("shots/ad-counting.png"));
 
-        var earned = new PngPicture(game.File("shots/ad-earned.png"));
+        // The overlay takes every tap while it is up.
+        host.Tap("Menu/MenuScreen/PlayLevelsButton");
+        Assert.False(host.Engine.Find("Menu/LevelScreen")!.ActiveSelf);
+
+        host.Advance(5.2);
+        Assert.Equal("Recompensa ganha!", Text(host, "AdOverlay/Card/Countdown"));
+        Assert.Equal(1, rewards);
+        var earned = canvas.Shot(host.Engine, folder.File("shots/ad-earned.png"));
+        host.Tap("AdOverlay/Card/CloseButton");
+        host.Advance(1);
+        Assert.Null(host.Engine.Find("AdOverlay"));
+        Assert.True(MyAds.instance.IsRewardedReady);
+        MyAds.instance.ShowRewardedAd();
+        host.RunFrame();
+        Assert.True(host.Engine.Find("AdOverlay/Card/Badge")!.ActiveInHierarchy);
+        EventChannelsReset.ClearAll();
+
+        MenuWindowTests.Keep(folder.File("shots"));
+        Assert.True(counting.DistinctColours() > 100, $"only {counting.DistinctColours()} colours");
         Assert.True(earned.DistinctColours() > 100, $"only {earned.DistinctColours()} colours");
-        // The card covers the menu's gold Demo button.
-        Assert.False(earned.IsNear(200, 840, "#F5B700"), "the menu shows through the advertisement");
+        // The card covers the menu's gold play-levels button.
+        Assert.False(earned.IsNear(120, 718, "#F5B700"), "the menu shows through the advertisement");
     }
+
+    private static string Text(HeadlessHost host, string path) => host.Engine.Find(path)!.GetComponent<Label>()!.PlainText;
 }

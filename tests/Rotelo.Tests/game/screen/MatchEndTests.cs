@@ -124,6 +124,7 @@ public sealed class MatchEndTests
         Assert.False(match.UI.winScreen.ActiveSelf);
         Assert.Single(match.Events, e => e.StartsWith("player_lose", StringComparison.Ordinal));
         Assert.False(match.Prefs.HasKey("MONEY"));
+        Assert.Equal((1, 0), EndSounds(match));
     }
 
     [Fact]
@@ -145,6 +146,14 @@ public sealed class MatchEndTests
         Assert.Equal(500, match.Prefs.GetInt("MONEY"));
         Assert.Equal(2, match.Events.Count(e => e.StartsWith("player_win", StringComparison.Ordinal)));
         Assert.DoesNotContain(match.Events, e => e.StartsWith("player_lose", StringComparison.Ordinal));
+        Assert.Equal((0, 1), EndSounds(match));
+    }
+
+    /// <summary>How often the loss's and the win's sounds played.</summary>
+    private static (int Fail, int Win) EndSounds(ScreenFixture match)
+    {
+        var played = ((SilentAudio)match.Engine.Audio).Played;
+        return (played.Count(p => p.Clip == nameof(Rotelo.Core.SoundFX.Fail)), played.Count(p => p.Clip == nameof(Rotelo.Core.SoundFX.Win)));
     }
 
     [Fact]

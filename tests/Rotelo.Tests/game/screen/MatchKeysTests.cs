@@ -105,6 +105,27 @@ public sealed class MatchKeysTests
     }
 
     [Fact]
+    public void Escape_after_buying_a_vowel_waits_with_the_picker_and_never_leaves_the_match()
+    {
+        using var match = new ScreenFixture(Casas);
+        match.StartMatch();
+        match.AdvanceTo(1.5);
+        match.SpinAndWait();
+        var guessed = match.TapKey("S");
+        match.AdvanceTo(guessed + 0.75 + 0.65 + 1.5);
+        match.Tap(match.UI.vowelsButton);
+        var bought = match.Tap(match.Vowel["A"]);
+
+        // The picker takes no taps while the A tiles appear: Escape is its back button, not the match's.
+        match.Press(Key.Escape);
+        match.Host.RunFrame();
+        Assert.Equal(("Game", MatchScreen.Vowels), (match.Engine.SceneName, match.UI.Screen));
+        match.AdvanceTo(bought + 1.75 + 0.65 + 0.05);
+        Assert.Equal(MatchScreen.Options, match.UI.Screen);
+        Assert.Equal("Game", match.Engine.SceneName);
+    }
+
+    [Fact]
     public void Keys_do_nothing_while_an_advertisement_covers_the_match()
     {
         using var match = new ScreenFixture(Casas);

@@ -153,4 +153,39 @@ public sealed class MatchScreenFlowTests
         Assert.Equal("0", match.UI.coinText.Text);
         Assert.All(match.UI.vowels, v => Assert.False(v.vowelButton!.Interactable));
     }
+
+    [Fact]
+    public void Hearts_show_the_lives_an_extra_life_beyond_three_reads_plus_one_and_each_miss_greys_one()
+    {
+        using var match = new ScreenFixture(Casas, sector: WheelValue.ExtraLife);
+        match.StartMatch();
+        match.AdvanceTo(1.5);
+        string Hearts() => string.Concat(match.UI.hearts.Select(h => h.Color == match.UI.hasLife ? '♥' : h.Color == match.UI.hasNoLife ? '·' : '~'));
+
+        match.SpinAndWait();
+        Assert.Equal(4, match.Lives.Lives);
+        Assert.Equal(("♥♥♥", true, "+1"), (Hearts(), match.UI.extraLivesText!.SceneObject.ActiveSelf, match.UI.extraLivesText.Text));
+        for (var i = 0; i < 16; i++)
+        {
+            match.Wheel.sectorValues[i] = WheelValue.Prize500;
+        }
+
+        var seen = new List<string>();
+        foreach (var miss in "ZXQWK")
+        {
+            match.AdvanceTo(match.Time + 1.5);
+            match.SpinAndWait();
+            var guessed = match.TapKey(miss.ToString());
+            match.AdvanceTo(guessed + 0.15);
+            seen.Add(Hearts());
+            match.AdvanceTo(guessed + 0.3);
+            seen.Add(Hearts());
+            match.AdvanceTo(guessed + 0.25 + 0.65 + 0.1);
+        }
+
+        // The hearts tint over a quarter second; with none left the next miss ends the match, the hearts all grey.
+        Assert.Equal(["♥♥♥", "♥♥♥", "♥♥~", "♥♥·", "♥~·", "♥··", "~··", "···", "···", "···"], seen);
+        Assert.False(match.UI.extraLivesText.SceneObject.ActiveSelf);
+        Assert.Equal(MatchScreen.Lost, match.UI.Screen);
+    }
 }

@@ -48,6 +48,23 @@ public sealed class MatchTextsTests
         match.StartMatch();
 
         Assert.Equal(new WheelOdds(25 / 30f, 4 / 30f, 1 / 30f), match.Wheel.Odds);
-        Assert.Equal(["83%", "13%", "3%"], [match.UI.oddsCoinsText!.Text, match.UI.oddsBankruptText!.Text, match.UI.oddsExtraLifeText!.Text]);
+        // 83.3 + 13.3 + 3.3: rounded down they leave a point over, which goes to the first of the equal remainders.
+        Assert.Equal(["84%", "13%", "3%"], [match.UI.oddsCoinsText!.Text, match.UI.oddsBankruptText!.Text, match.UI.oddsExtraLifeText!.Text]);
+    }
+
+    [Theory]
+    [InlineData(22, 4, 4, 74, 13, 13)]
+    [InlineData(15, 15, 0, 50, 50, 0)]
+    [InlineData(20, 1, 9, 67, 3, 30)]
+    [InlineData(28, 1, 1, 94, 3, 3)]
+    [InlineData(0, 30, 0, 0, 100, 0)]
+    public void The_shown_chances_add_up_to_a_hundred(int coins, int bankrupt, int extraLife, int coinsShown, int bankruptShown, int extraLifeShown)
+    {
+        var odds = new WheelOdds(coins / 30f, bankrupt / 30f, extraLife / 30f);
+
+        var shown = odds.Percentages();
+
+        Assert.Equal((coinsShown, bankruptShown, extraLifeShown), shown);
+        Assert.Equal(100, shown.Coins + shown.Bankrupt + shown.ExtraLife);
     }
 }

@@ -28,7 +28,7 @@ public sealed class ScriptBadInputTests
     }
 
     [Theory]
-    [InlineData("wait-for Menu/DemoButton 86400")]
+    [InlineData("wait-for Menu/MenuScreen/DemoButton 86400")]
     [InlineData("wait-frames 3")]
     [InlineData("wait 0")]
     public void Waits_up_to_a_day_are_accepted(string line)
@@ -68,7 +68,7 @@ public sealed class ScriptBadInputTests
     [InlineData("{0}")]
     [InlineData("tap {0}")]
     [InlineData("key {0}")]
-    [InlineData("expect-text Menu/TapCount {0}")]
+    [InlineData("expect-text Menu/MenuScreen/Money/Text {0}")]
     [InlineData("expect-visible {0}")]
     [InlineData("expect-pref {0} 1")]
     [InlineData("wait-for {0} 0.1")]

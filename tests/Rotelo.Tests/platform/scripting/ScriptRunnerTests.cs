@@ -22,15 +22,18 @@ public sealed class ScriptRunnerTests
         using var folder = new TempFolder();
         var (code, errors) = Run(
             folder,
-            "# the proof pipeline",
+            "# from the menu through the level-select screen to the demo",
             "wait 0.5",
             "expect-scene Menu",
-            "expect-visible Menu/DemoButton",
-            "tap Menu/CountButton",
-            "expect-text Menu/TapCount 1",
-            "tap Menu/DemoButton",
+            "expect-visible Menu/MenuScreen/DemoButton",
+            "expect-hidden Menu/LevelScreen",
+            "tap Menu/MenuScreen/PlayLevelsButton",
+            "wait 2",
+            "expect-text Menu/LevelScreen/Level1/Progress/Text $0/$1900",
+            "tap Menu/BackButton",
+            "tap Menu/MenuScreen/DemoButton",
             "expect-scene Demo",
-            "expect-hidden Menu/DemoButton",
+            "expect-hidden Menu/MenuScreen/DemoButton",
             "dump out/state.json");
 
         Assert.Equal("", errors);
@@ -44,7 +47,7 @@ public sealed class ScriptRunnerTests
     }
 
     [Theory]
-    [InlineData("expect-text Menu/TapCount 5", "script line 3: expected Menu/TapCount to read '5' but it reads '0'")]
+    [InlineData("expect-text Menu/MenuScreen/Money/Text 5", "script line 3: expected Menu/MenuScreen/Money/Text to read '5' but it reads '0'")]
     [InlineData("tap Menu/NoSuchButton", "script line 3: no object at 'Menu/NoSuchButton'")]
     [InlineData("bounce Menu", "script line 3: unknown command 'bounce'")]
     [InlineData("expect-visible Demo", "script line 3: expected Demo to be visible")]
@@ -65,7 +68,7 @@ public sealed class ScriptRunnerTests
     {
         using var a = new TempFolder();
         using var b = new TempFolder();
-        string[] script = ["wait 1", "tap Menu/CountButton", "wait 0.25", "dump state.json"];
+        string[] script = ["wait 1", "tap Menu/MenuScreen/PlayLevelsButton", "wait 0.25", "dump state.json"];
         Run(a, script);
         Run(b, script);
         Assert.Equal(File.ReadAllText(a.File("state.json")), File.ReadAllText(b.File("state.json")));

@@ -26,7 +26,7 @@ public sealed class GameSceneTests : IDisposable
     [Fact]
     public void Quick_play_on_the_menu_starts_a_match_of_a_random_stage()
     {
-        host.Tap("Menu/QuickPlayButton");
+        host.Tap("Menu/MenuScreen/QuickPlayButton");
         host.RunFrames(2);
 
         Assert.Equal("Game", host.Engine.SceneName);
@@ -40,7 +40,7 @@ public sealed class GameSceneTests : IDisposable
     [Fact]
     public void Every_button_is_big_enough_to_tap_on_the_canvas_and_every_panel_lies_below_the_board()
     {
-        host.Tap("Menu/QuickPlayButton");
+        host.Tap("Menu/MenuScreen/QuickPlayButton");
         host.RunFrames(2);
         var root = host.Engine.Find("Game")!;
         var screen = root.GetComponentInChildren<UIManager>()!;

@@ -2,7 +2,7 @@ namespace Rotelo.Tests.Window;
 
 /// <summary>The real game in a window: the menu draws, its button opens the demo, and screenshots show both.</summary>
 [Trait("Category", "Window")]
-public sealed class ProofSceneTests
+public sealed class SceneChangeWindowTests
 {
     [SkippableFact]
     public void Menu_draws_and_its_button_opens_the_demo()
@@ -12,7 +12,7 @@ public sealed class ProofSceneTests
         game.Start([
             "wait 1",
             "screenshot shots/menu.png",
-            "tap Menu/DemoButton",
+            "tap Menu/MenuScreen/DemoButton",
             // The demo fades in from black over its first 0.65 s.
             "wait 1",
             "expect-scene Demo",
@@ -24,12 +24,12 @@ public sealed class ProofSceneTests
 
         var menu = new PngPicture(game.File("shots/menu.png"));
         Assert.Equal((720, 1280), (menu.Width, menu.Height));
-        // Gradient, anti-aliased text and the coin give hundreds of colours; a blank or failed draw gives one or two.
+        // Gradient, anti-aliased text, the wheel and the coin give hundreds of colours; a blank or failed draw gives one or two.
         Assert.True(menu.DistinctColours() > 100, $"only {menu.DistinctColours()} colours");
         Assert.True(menu.IsNear(360, 2, "#1E1B4B"), "background top is deep indigo");
         Assert.True(menu.IsNear(360, 1277, "#312E81"), "background bottom is indigo");
-        Assert.True(menu.IsNear(200, 840, "#F5B700"), "the Demo button is gold");
-        Assert.True(menu.IsNear(200, 1080, "#6366F1"), "the +1 button is secondary indigo");
+        Assert.True(menu.IsNear(120, 718, "#F5B700"), "the play-levels button is gold");
+        Assert.True(menu.IsNear(120, 958, "#6366F1"), "the demo button is secondary indigo");
         Assert.Equal(255, menu.At(360, 640).A);
 
         var demo = new PngPicture(game.File("shots/demo.png"));

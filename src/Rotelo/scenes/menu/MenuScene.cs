@@ -1,0 +1,81 @@
+using Rotelo.Platform;
+using Rotelo.Platform.Widgets;
+using Rotelo.Progress;
+using Rotelo.Texts;
+using Rotelo.Ui;
+
+namespace Rotelo.Scenes.Menu;
+
+/// <summary>
+/// The "Menu" scene, the game's home: the menu screen (title, total money, play levels, quick play, the Tessaro demo,
+/// the leaderboard), the level-select screen and the settings screen, under a bar with the back and settings
+/// buttons; the black screen that fades in before a match, and the keyboard's focus mark over everything.
+/// </summary>
+public static class MenuScene
+{
+    /// <summary>The scene's name.</summary>
+    public const string Name = "Menu";
+
+    /// <summary>Builds the scene; the process-wide services are already on their own objects.</summary>
+    public static void Build(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var texts = MenuTexts.For(LanguageRules.ThreeWay(engine.Language));
+        var root = Controls.Canvas(engine, Name);
+
+        var black = Controls.Rect(root, "BlackScreen", Box.Screen);
+        black.AddComponent<Image>().Color = Color.Black;
+        black.AddComponent<Blocker>();
+        var blackScreen = black.AddComponent<CanvasGroup>();
+        black.SetActive(false);
+
+        var main = MainScreenBuilder.Build(root, texts);
+        var levels = LevelScreenBuilder.Build(root, texts, StageList.StageCount, blackScreen);
+        var settings = SettingsScreenBuilder.Build(root, texts);
+
+        var bar = MenuLayout.Bar;
+        var back = MainScreenBuilder.MenuButton(root, "BackButton", bar.WithWidth(200).Offset(-(bar.Width - 200) / 2, 0), texts.Back, primary: false);
+        Controls.Picture(back.SceneObject, "Chevron", Box.At(-68, 0, 36, 36), LevelMarks.Back(new(36, 36), Theme.LightText));
+        var backLabel = Caption(back);
+        backLabel.SceneObject.Position = new(18, 0);
+        var settingsButton = MainScreenBuilder.MenuButton(root, "SettingsButton", bar.WithWidth(300).Offset((bar.Width - 300) / 2, 0), texts.Settings, primary: false);
+
+        // Over the screens: the fade to black, then the focus mark.
+        black.SetAsLastSibling();
+        var ring = Controls.Rect(root, "FocusRing", Box.At(0, 0, 100, 100));
+        ring.AddComponent(new FocusOutline { drawing = ring.AddComponent<Drawing>(), color = Theme.LightText });
+        ring.SetActive(false);
+        var focus = root.AddComponent(new ButtonFocus { scope = root, ring = ring });
+
+        root.AddComponent(new UIManagerMenu
+        {
+            playLevelsBtn = main.PlayLevels,
+            quickPlayBtn = main.QuickPlay,
+            tessaroDemoBtn = main.Demo,
+            leaderboardBtn = main.Leaderboard,
+            backBtn = back,
+            settingsBtn = settingsButton,
+            menuScreen = main.Screen,
+            levelScreen = levels.Screen,
+            settingsScreen = settings.Screen,
+            pagination = levels.Pagination,
+            moneyText = main.MoneyText,
+            focus = focus,
+        });
+        root.AddComponent(new TranslateMenu
+        {
+            playLevels = Caption(main.PlayLevels),
+            quickPlay = Caption(main.QuickPlay),
+            title = main.Title,
+            leaderboardText = Caption(main.Leaderboard),
+            tessaroText = Caption(main.Demo),
+            settingsText = Caption(settingsButton),
+            backText = backLabel,
+            levelsHeading = levels.Heading,
+            settingsHeading = settings.Heading,
+            soundText = settings.Sound,
+        });
+    }
+
+    private static Label Caption(Button button) => button.SceneObject.Find("Label")!.GetComponent<Label>()!;
+}

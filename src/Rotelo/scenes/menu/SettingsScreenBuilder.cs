@@ -1,0 +1,45 @@
+using Rotelo.Game;
+using Rotelo.Platform;
+using Rotelo.Platform.Widgets;
+using Rotelo.Progress;
+using Rotelo.Sound;
+using Rotelo.Texts;
+using Rotelo.Ui;
+
+namespace Rotelo.Scenes.Menu;
+
+/// <summary>The settings screen (SettingsScreen): its heading and the sound row with the volume switch (SoundRow/VolumeButton).</summary>
+internal static class SettingsScreenBuilder
+{
+    public static (SceneObject Screen, Label Heading, Label Sound) Build(SceneObject root, MenuTexts texts)
+    {
+        var screen = Controls.Rect(root, "SettingsScreen", Box.Screen);
+        var body = MenuLayout.Body;
+        var heading = Controls.Label(screen, "Heading", body.TopStrip(60), texts.Settings, Theme.HeadingSize, Theme.Gold, bold: true);
+
+        var row = Controls.Panel(screen, "SoundRow", body.TopStrip(120, gap: 108), Theme.Panel);
+        var inside = Box.Inside(row).Inset(Theme.Margin, 0);
+        var sound = Controls.Label(row, "Label", inside.WithWidth(300).Offset((300 - inside.Width) / 2, 0), texts.Sound, Theme.ButtonTextSize, bold: true, align: TextAlign.Left);
+
+        var switchBox = Box.At((inside.Width / 2) - 160, 0, 320, 88);
+        var button = Controls.Button(row, "VolumeButton", switchBox, "", primary: false);
+        button.SceneObject.AddComponent(new HighlightButton { myBtn = button });
+        var icon = Controls.Picture(button.SceneObject, "Icon", Box.At(-112, 0, 64, 64), []);
+        var mark = button.SceneObject.Find("Label")!.GetComponent<Label>()!;
+        mark.SceneObject.Position = new(36, 0);
+        mark.SceneObject.Size = new(216, 88);
+        mark.Wrap = false;
+
+        var volume = button.SceneObject.AddComponent<VolumeUI>();
+        volume.volumeButton = button;
+        volume.volumeImg = button.SceneObject.GetComponent<Image>();
+        volume.volumeMark = mark;
+        volume.volumeOnMark = texts.SoundOn;
+        volume.volumeOffMark = texts.SoundOff;
+        button.SceneObject.AddComponent(new VolumeIcon { source = volume.volumeImg, drawing = icon, onPicture = volume.volumeOn });
+        button.SceneObject.AddComponent(new PressCount { button = button, stateName = "SoundSwitch" });
+
+        screen.SetActive(false);
+        return (screen, heading, sound);
+    }
+}

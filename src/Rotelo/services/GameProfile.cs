@@ -1,0 +1,159 @@
+using System.Text.Json;
+using Rotelo.Platform;
+using Rotelo.Services.Local;
+
+namespace Rotelo.Services;
+
+/// <summary>
+/// The player's place on the games service: signs the player in when the game starts, and when the menu opens the
+/// leaderboard, posts the total money as the player's score and opens the service's leaderboard view. The score is
+/// posted at no other moment. One instance for the whole process.
+/// </summary>
+public sealed class GameProfile : Component, IReportsState
+{
+    private static readonly ServiceSlot<GameProfile> Slot = new();
+
+    /// <summary>Whether the last sign-in attempt succeeded; false until it answers.</summary>
+    public bool isAuth;
+
+    /// <summary>The process-wide instance, or null.</summary>
+    public static GameProfile? instance => Slot.Value;
+
+    /// <summary>The games service; the local one when none was set before the first frame.</summary>
+    public IGamesService? Service { get; set; }
+
+    /// <summary>The build settings; read from the assets when none were set before the first frame.</summary>
+    public BuildSettings? Settings { get; set; }
+
+    /// <summary>The leaderboard posted to and shown, a build setting.</summary>
+    public string LeaderboardId => Settings?.LeaderboardId ?? "";
+
+    /// <summary>How many sign-ins were started.</summary>
+    public int SignInAttempts { get; private set; }
+
+    /// <summary>How many scores were posted.</summary>
+    public int ScoresPosted { get; private set; }
+
+    /// <summary>What the leaderboard held when the service last answered.</summary>
+    public LeaderboardScores Scores { get; private set; } = LeaderboardScores.Empty;
+
+    /// <summary>Whether the leaderboard view is open.</summary>
+    public bool IsLeaderboardShown => Service?.IsLeaderboardShown ?? false;
+
+    /// <inheritdoc/>
+    public string StateName => nameof(GameProfile);
+
+    /// <summary>Takes the answer of a sign-in.</summary>
+    public void ProcessAuthentication(bool status)
+    {
+        isAuth = status;
+        if (status)
+        {
+            Engine.Log.Info("Signed in to the games service.");
+        }
+        else
+        {
+            Engine.Log.Warning("Sign-in to the games service failed; it is tried again when the leaderboard is opened.");
+        }
+
+        RefreshScores();
+    }
+
+    /// <summary>Posts <paramref name="score"/> to the leaderboard; a failed report starts a new sign-in and is not repeated.</summary>
+    public void UpdateScore(int score)
+    {
+        EnsureService();
+        ScoresPosted++;
+        Service!.ReportScore(score, LeaderboardId, recorded =>
+        {
+            if (!recorded)
+            {
+                Engine.Log.Warning($"The score {score} could not be posted to the leaderboard {LeaderboardId}; signing in again.");
+                InitializeLocalLeaderboard();
+            }
+
+            RefreshScores();
+        });
+    }
+
+    /// <summary>
+    /// Posts <paramref name="totalMoney"/>, the player's total money, as the score and opens the leaderboard view;
+    /// when signed out, a sign-in is started first, but not waited for. The menu passes the total, which this room
+    /// cannot read itself.
+    /// </summary>
+    public void Showleaderboard(int totalMoney)
+    {
+        if (!isAuth)
+        {
+            InitializeLocalLeaderboard();
+        }
+
+        UpdateScore(totalMoney);
+        Service!.ShowLeaderboardUI(LeaderboardId);
+    }
+
+    /// <inheritdoc/>
+    public void WriteState(Utf8JsonWriter writer)
+    {
+        ArgumentNullException.ThrowIfNull(writer);
+        writer.WriteBoolean("isAuth", isAuth);
+        writer.WriteNumber("signInAttempts", SignInAttempts);
+        writer.WriteNumber("scoresPosted", ScoresPosted);
+        writer.WriteString("leaderboardId", LeaderboardId);
+        writer.WriteBoolean("leaderboardShown", IsLeaderboardShown);
+        writer.WriteStartArray("entries");
+        foreach (var entry in Scores.Top)
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("rank", entry.Rank);
+            writer.WriteString("player", entry.PlayerName);
+            writer.WriteNumber("score", entry.Score);
+            writer.WriteBoolean("localPlayer", entry.IsLocalPlayer);
+            writer.WriteEndObject();
+        }
+
+        writer.WriteEndArray();
+        if (Scores.LocalPlayer is { } own)
+        {
+            writer.WriteNumber("localRank", own.Rank);
+        }
+
+        writer.WriteStartArray("localBest");
+        foreach (var best in Scores.LocalBest)
+        {
+            writer.WriteNumberValue(best.Score);
+        }
+
+        writer.WriteEndArray();
+    }
+
+    // A second profile destroys its own object here and never starts.
+    protected internal override void Awake() => Slot.Claim(this);
+
+    protected internal override void Start()
+    {
+        if (instance != this)
+        {
+            return;
+        }
+
+        isAuth = false;
+        InitializeLocalLeaderboard();
+    }
+
+    private void InitializeLocalLeaderboard()
+    {
+        EnsureService();
+        Service!.Activate();
+        SignInAttempts++;
+        Service.Authenticate(ProcessAuthentication);
+    }
+
+    private void EnsureService()
+    {
+        Settings ??= BuildSettings.Of(Engine);
+        Service ??= new LocalGamesService(Engine, Settings.Local, TimeProvider.System);
+    }
+
+    private void RefreshScores() => Service!.LoadScores(LeaderboardId, scores => Scores = scores);
+}

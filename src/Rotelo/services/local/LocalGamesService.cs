@@ -1,0 +1,219 @@
+using Rotelo.Platform;
+
+namespace Rotelo.Services.Local;
+
+/// <summary>
+/// The games service of a desktop. Signing in reads the local player's profile from games-profile.json in the data
+/// folder, or makes one; score reports are recorded with their date in leaderboard.json; the leaderboard view is a
+/// <see cref="LeaderboardOverlay"/> over the game. Settings make sign-in, and separately a report, fail. Requests are
+/// answered on the main thread a frame later, in the order they were made, so that a report made while a sign-in is
+/// under way comes after it. Nothing leaves the machine.
+/// </summary>
+public sealed class LocalGamesService : IGamesService
+{
+    /// <summary>The local player's profile in the data folder.</summary>
+    public const string ProfileFileName = "games-profile.json";
+
+    /// <summary>The recorded score reports in the data folder.</summary>
+    public const string LeaderboardFileName = "leaderboard.json";
+
+    private readonly Engine engine;
+    private readonly LocalServiceSettings settings;
+    private readonly TimeProvider clock;
+    private readonly LocalGamesFile<LocalPlayerProfile> profileFile;
+    private readonly LocalGamesFile<LeaderboardDocument> leaderboardFile;
+    private readonly List<LocalScoreReport> reports = [];
+    private bool active;
+    private LeaderboardOverlay? overlay;
+
+    /// <summary>A service on <paramref name="engine"/>'s data folder; <paramref name="clock"/> dates the reports.</summary>
+    public LocalGamesService(Engine engine, LocalServiceSettings settings, TimeProvider clock)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        this.engine = engine;
+        this.settings = settings ?? new LocalServiceSettings();
+        this.clock = clock ?? TimeProvider.System;
+        var directory = engine.Services.DataDirectory;
+        profileFile = new(directory, ProfileFileName, GamesJsonContext.Default.LocalPlayerProfile, engine.Log, this.clock);
+        leaderboardFile = new(directory, LeaderboardFileName, GamesJsonContext.Default.LeaderboardDocument, engine.Log, this.clock);
+    }
+
+    /// <summary>The signed-in player, or null while signed out.</summary>
+    public LocalPlayerProfile? Player { get; private set; }
+
+    /// <summary>Every recorded report, oldest first.</summary>
+    public IReadOnlyList<LocalScoreReport> Reports => reports;
+
+    /// <summary>The leaderboard view while it is open.</summary>
+    public LeaderboardOverlay? Overlay => overlay;
+
+    /// <inheritdoc/>
+    public bool IsLeaderboardShown => overlay != null;
+
+    /// <inheritdoc/>
+    public void Activate()
+    {
+        if (active)
+        {
+            return;
+        }
+
+        active = true;
+        var document = leaderboardFile.Read(ProblemOf);
+        if (document != null)
+        {
+            reports.AddRange(document.Reports);
+        }
+
+        Tell(leaderboardFile, leaderboardFile.ReadBackup ? FileNoticeKind.ScoresRecovered : FileNoticeKind.ScoresReset);
+    }
+
+    /// <inheritdoc/>
+    public void Authenticate(Action<bool> done)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        Post(() =>
+        {
+            if (settings.GamesSignInFails)
+            {
+                Player = null;
+                engine.Log.Info("The local games service refused the sign-in (local setting).");
+                done(false);
+                return;
+            }
+
+            Player ??= ReadOrMakeProfile();
+            done(true);
+        });
+    }
+
+    /// <inheritdoc/>
+    public void ReportScore(long score, string leaderboardId, Action<bool> done)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        Post(() =>
+        {
+            if (Player is not { } player)
+            {
+                engine.Log.Info($"The local games service refused a score report to {leaderboardId}: no player is signed in.");
+                done(false);
+                return;
+            }
+
+            if (settings.GamesReportFails)
+            {
+                engine.Log.Info($"The local games service refused a score report to {leaderboardId} (local setting).");
+                done(false);
+                return;
+            }
+
+            done(Record(player, score, leaderboardId));
+        });
+    }
+
+    /// <inheritdoc/>
+    public void LoadScores(string leaderboardId, Action<LeaderboardScores> done)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        Post(() => done(ScoresOf(leaderboardId)));
+    }
+
+    /// <inheritdoc/>
+    public void ShowLeaderboardUI(string leaderboardId) => Post(() =>
+    {
+        if (overlay != null)
+        {
+            return;
+        }
+
+        overlay = LeaderboardOverlay.Open(engine, ScoresOf(leaderboardId));
+        overlay.Closed += () => overlay = null;
+    });
+
+    /// <summary>What the leaderboard holds now, seen by the signed-in player.</summary>
+    public LeaderboardScores ScoresOf(string leaderboardId) =>
+        LeaderboardRanking.Rank(reports, leaderboardId, Player?.PlayerId, Player != null);
+
+    private static string? ProblemOf(LeaderboardDocument document)
+    {
+        if (document.Reports == null)
+        {
+            return "it has no list of reports";
+        }
+
+        foreach (var report in document.Reports)
+        {
+            if (report == null || string.IsNullOrEmpty(report.LeaderboardId) || string.IsNullOrEmpty(report.PlayerId) || report.PlayerName == null)
+            {
+                return "a report lacks its leaderboard, player or name";
+            }
+        }
+
+        return null;
+    }
+
+    private bool Record(LocalPlayerProfile player, long score, string leaderboardId)
+    {
+        // A total already recorded as the player's latest is not recorded again, so that each date tells when a total was first reached.
+        var latest = reports.LastOrDefault(r => r.PlayerId == player.PlayerId && r.LeaderboardId == leaderboardId);
+        if (latest != null && latest.Score == score)
+        {
+            return true;
+        }
+
+        // Kept in memory even when the file cannot be written: the view still shows it, and the next write carries it.
+        reports.Add(new LocalScoreReport(leaderboardId, player.PlayerId, player.DisplayName, score, clock.GetUtcNow()));
+        return leaderboardFile.Write(new LeaderboardDocument([.. reports]));
+    }
+
+    private LocalPlayerProfile ReadOrMakeProfile()
+    {
+        var profile = profileFile.Read(p => string.IsNullOrEmpty(p.PlayerId) ? "it has no player id" : p.DisplayName == null ? "it has no name" : null);
+        Tell(profileFile, FileNoticeKind.ProfileMended);
+        if (profile != null)
+        {
+            return profile;
+        }
+
+        // A damaged profile belonged to the player who reported last, on a desktop this player, whose scores must
+        // stay theirs; without any profile, a new player starts.
+        var recovered = profileFile.WasDamaged && reports.Count > 0;
+        var id = recovered ? reports[^1].PlayerId : "local-" + Guid.NewGuid().ToString("N")[..12];
+        var name = recovered ? reports[^1].PlayerName : DefaultName();
+        profile = new LocalPlayerProfile(id, name, clock.GetUtcNow());
+        if (recovered)
+        {
+            engine.Log.Info($"The local player profile is made anew for {name}, the player of the last recorded score.");
+        }
+
+        profileFile.Write(profile);
+        return profile;
+    }
+
+    // The player hears of a file that was damaged and set aside (and where the copy is), or left alone unread.
+    private void Tell<T>(LocalGamesFile<T> file, FileNoticeKind setAside)
+        where T : class
+    {
+        var notices = engine.Services.Notices;
+        if (file.Locked)
+        {
+            notices.Report(new FileNotice(FileNoticeKind.GamesFileLeftAlone, Path.GetDirectoryName(file.FilePath) ?? "", Path.GetFileName(file.FilePath)));
+        }
+        else if (file.AsidePath is { } aside)
+        {
+            notices.Report(new FileNotice(setAside, Path.GetDirectoryName(aside) ?? "", Path.GetFileName(aside)));
+        }
+    }
+
+    private static string DefaultName()
+    {
+        var user = Environment.UserName;
+        return string.IsNullOrWhiteSpace(user) ? "Player" : user;
+    }
+
+    private void Post(Action action) => engine.MainThread.Post(() =>
+    {
+        Activate();
+        action();
+    });
+}
