@@ -17,14 +17,15 @@ internal static class GameScreens
     public static TheoryData<string, string[]> All => new()
     {
         { "Menu", [] },
-        { "Menu with the rewarded advertisement counting down", ["Menu/HintButton", "until-change AdOverlay/Card/Countdown"] },
-        { "Menu with the advertisement's reward earned", ["Menu/HintButton", "wait 6"] },
-        { "Menu after a tap on +1", ["Menu/CountButton"] },
-        { "Demo", ["Menu/DemoButton"] },
-        { "Match on its option panel", ["Menu/QuickPlayButton", "wait 1"] },
-        { "Match with the wheel turning", ["Menu/QuickPlayButton", "wait 1", "Game/Options/SpinButton"] },
-        { "Match with the keyboard up", ["Menu/QuickPlayButton", "wait 1", "spin-to-keyboard"] },
-        { "Match revealing a guessed letter", ["Menu/QuickPlayButton", "wait 1", "spin-to-keyboard", "guess", "wait 0.5"] },
+        { "Menu's level select", ["Menu/MenuScreen/PlayLevelsButton"] },
+        { "Menu's settings", ["Menu/SettingsButton"] },
+        { "Demo", ["Menu/MenuScreen/DemoButton"] },
+        { "Match on its option panel", ["Menu/MenuScreen/QuickPlayButton", "wait 1"] },
+        { "Match with the rewarded advertisement counting down", ["Menu/MenuScreen/QuickPlayButton", "wait 1", "Game/Options/HintButton", "until-change AdOverlay/Card/Countdown"] },
+        { "Match with the advertisement's reward earned", ["Menu/MenuScreen/QuickPlayButton", "wait 1", "Game/Options/HintButton", "wait 6"] },
+        { "Match with the wheel turning", ["Menu/MenuScreen/QuickPlayButton", "wait 1", "Game/Options/SpinButton"] },
+        { "Match with the keyboard up", ["Menu/MenuScreen/QuickPlayButton", "wait 1", "spin-to-keyboard"] },
+        { "Match revealing a guessed letter", ["Menu/MenuScreen/QuickPlayButton", "wait 1", "spin-to-keyboard", "guess", "wait 0.5"] },
     };
 
     /// <summary>Spins this many times at most to land on a prize (the seeded match lands on one well before).</summary>
