@@ -5,7 +5,7 @@ namespace Rotelo.Bench;
 /// <summary>
 /// The screens the frame benchmark visits, in order. Each is opened by a few script lines and then kept open for a
 /// segment of frames; scripts run frame-exactly, so the frame each screen opens on is known in advance. The object
-/// paths are the scenes' own (Menu/…, Demo/BackButton, Game/Options/…), as the scenes' tests use them.
+/// paths are the scenes' own (Menu/MenuScreen/…, Demo/BackButton, Game/Options/…), as the scenes' tests use them.
 /// </summary>
 internal static class BenchScreens
 {
@@ -18,13 +18,18 @@ internal static class BenchScreens
     /// <summary>Frames from a tap on spin until the option panel is back, the wheel having given no prize.</summary>
     public const int SpinToOptions = 420;
 
-    /// <summary>The menus and the demo, then the quick-play match on its option panel.</summary>
+    /// <summary>
+    /// The menu, its level select and the demo, then the quick-play match on its option panel and with the rewarded
+    /// advertisement that its hint button shows. The advertisement, closed, leaves a hint's letters to reveal: the
+    /// option panel is back before the wheel is spun.
+    /// </summary>
     private static readonly BenchScreen[] BeforeTheWheel =
     [
-        new("Menu", "Menu", null, []),
-        new("Menu + advertisement", "Menu", "AdOverlay/Card", ["tap Menu/HintButton"]),
-        new("Demo", "Demo", null, ["tap AdOverlay/Card/CloseButton", "wait-frames 30", "tap Menu/DemoButton"]),
-        new("Match", "Game", "Game/Options", ["tap Demo/BackButton", "wait-frames 90", "tap Menu/QuickPlayButton", "wait-frames 90"]),
+        new("Menu", "Menu", "Menu/MenuScreen", []),
+        new("Level select", "Menu", "Menu/LevelScreen", ["tap Menu/MenuScreen/PlayLevelsButton"]),
+        new("Demo", "Demo", null, ["tap Menu/BackButton", "wait-frames 30", "tap Menu/MenuScreen/DemoButton"]),
+        new("Match", "Game", "Game/Options", ["tap Demo/BackButton", "wait-frames 90", "tap Menu/MenuScreen/QuickPlayButton", "wait-frames 90"]),
+        new("Match + advertisement", "Game", "AdOverlay/Card", ["tap Game/Options/HintButton"]),
     ];
 
     /// <summary>
@@ -36,7 +41,7 @@ internal static class BenchScreens
     {
         var screens = new List<BenchScreen>(BeforeTheWheel)
         {
-            new("Match, wheel turning", "Game", "Game/Wheel", ["tap Game/Options/SpinButton"], Warmup: 30, MostFrames: 240),
+            new("Match, wheel turning", "Game", "Game/Wheel", ["tap AdOverlay/Card/CloseButton", "wait-frames 240", "tap Game/Options/SpinButton"], Warmup: 30, MostFrames: 240),
         };
         if (plan is { } p)
         {

@@ -10,7 +10,7 @@ namespace Rotelo.Bench;
 /// <summary>
 /// What the benchmark's seeded quick-play match holds, found by running the benchmark's own script headless (scripts
 /// run frame-exactly and the game's draws are seeded, so the window run plays the same match): which spin lands on a
-/// prize, and the consonant shown on the most tiles of the answer (the first of them in reading order).
+/// prize, and the consonant still to guess that is on the most tiles of the answer (the first of them in reading order).
 /// </summary>
 internal sealed record MatchPlan(int Spins, string Consonant)
 {
@@ -69,10 +69,13 @@ internal sealed record MatchPlan(int Spins, string Consonant)
             return spins < MostSpins ? 3 : Fail($"no prize in {MostSpins} spins");
         }
 
+        // A letter a hint already showed has its key locked: only a key still to be pressed reveals anything.
+        var keys = match.GetProperty("keys");
         var consonant = match.GetProperty("answer").EnumerateArray()
             .SelectMany(line => line.GetString()!)
             .Select(c => LetterText.Upper(LetterText.RemoveAccents(c.ToString())))
             .Where(c => char.IsLetter(c[0]) && !LetterText.IsVowel(c))
+            .Where(c => keys.TryGetProperty(c, out var key) && key.GetString() == "available")
             .GroupBy(c => c)
             .MaxBy(g => g.Count())!.Key;
         File.WriteAllText(FileFor(folder, frames), $"{spins} {consonant}");
