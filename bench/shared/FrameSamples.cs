@@ -40,9 +40,11 @@ internal sealed class FrameSamples(int frames)
 
         var perFrame = new double[frames];
         var worstGap = 0.0;
+        var allocating = 0;
         for (var i = 0; i < frames; i++)
         {
             perFrame[i] = (cpu[i + 1] - cpu[i]) * 1000;
+            allocating += bytes[i + 1] > bytes[i] ? 1 : 0;
             worstGap = Math.Max(worstGap, (wall[i + 1] - wall[i]) * 1000.0 / Stopwatch.Frequency);
         }
 
@@ -55,7 +57,8 @@ internal sealed class FrameSamples(int frames)
             perFrame.Average(),
             (bytes[frames] - bytes[0]) / (double)frames,
             frames / seconds,
-            worstGap);
+            worstGap,
+            allocating);
     }
 
     private static double Median(double[] sorted) =>

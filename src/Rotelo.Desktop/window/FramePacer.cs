@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace Rotelo.Desktop.Window;
 
 /// <summary>
-/// Paces frames to the target rate itself, polling input about every millisecond while it waits. raylib's own
-/// wait (with a target FPS set) would poll only once a frame, losing clicks that start and end between polls.
+/// Paces frames to the target rate itself, polling input about every millisecond while it waits when the input
+/// needs it: raylib's own wait (with a target FPS set) would poll only once a frame, and raylib's mouse state loses
+/// clicks that start and end between polls.
 /// Each frame is due one period after the previous one was due, not after it began, so the time spent presenting
 /// and polling is not added to every frame; and the wait sleeps to within a fraction of a millisecond of the
 /// deadline instead of spinning for its end.
@@ -46,10 +47,12 @@ internal sealed class FramePacer
         return (float)Math.Clamp(delta, 0, MaxDeltaSeconds);
     }
 
-    /// <summary>Waits until the next frame is due at <paramref name="targetFps"/>, calling <paramref name="poll"/> about every millisecond.</summary>
-    public void WaitForNextFrame(int targetFps, Action poll)
+    /// <summary>
+    /// Waits until the next frame is due at <paramref name="targetFps"/>, calling <paramref name="poll"/> about every
+    /// millisecond; with no <paramref name="poll"/> (input that misses nothing between polls) it only sleeps.
+    /// </summary>
+    public void WaitForNextFrame(int targetFps, Action? poll)
     {
-        ArgumentNullException.ThrowIfNull(poll);
         var period = 1.0 / (targetFps > 0 ? targetFps : 60);
         deadline = double.IsNaN(deadline) ? frameStart + period : deadline + period;
 
@@ -62,7 +65,7 @@ internal sealed class FramePacer
 
         while (true)
         {
-            poll();
+            poll?.Invoke();
             var remaining = deadline - now();
             if (remaining <= 0)
             {

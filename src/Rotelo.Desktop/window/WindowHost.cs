@@ -87,6 +87,11 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
 
         // Made once: a delegate made in the loop would be allocated every frame.
         poll = Poll;
+
+        // With the click hook every press and release is kept in order until the next poll, so the frame's own
+        // polls (after it is submitted and after it is shown) miss nothing; only raylib's mouse state, which keeps
+        // the last state alone, needs polling about every millisecond of the wait. Each poll costs the main thread.
+        var pollWhileWaiting = hookedClicks == null ? poll : null;
         drawFrame = () => DrawFrame(renderer, controls);
 
         while (!Raylib.WindowShouldClose() && session.BeforeFrame())
@@ -104,7 +109,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
             }
 
             // The frame was handed to the GPU unpresented: it renders while input is polled, then shows.
-            pacer.WaitForNextFrame(engine.Clock.TargetFrameRate, poll);
+            pacer.WaitForNextFrame(engine.Clock.TargetFrameRate, pollWhileWaiting);
             Raylib.SwapScreenBuffer();
             Poll();
         }

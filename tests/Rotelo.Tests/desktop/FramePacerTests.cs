@@ -79,6 +79,19 @@ public sealed class FramePacerTests
         Assert.InRange(time.Now, Period, Period + FakeTime.Overshoot + 1e-9);
     }
 
+    [Fact]
+    public void With_nothing_to_poll_the_wait_still_ends_within_a_sleep_s_overshoot_of_the_deadline()
+    {
+        var (pacer, time) = Create();
+        for (var frame = 1; frame <= 3; frame++)
+        {
+            pacer.BeginFrame();
+            time.Now += 0.003;
+            pacer.WaitForNextFrame(60, null);
+            Assert.InRange(time.Now, frame * Period, (frame * Period) + FakeTime.Overshoot + 1e-9);
+        }
+    }
+
     [Theory]
     [InlineData(0.0, 1f / 60)]
     [InlineData(0.05, 0.05f)]
