@@ -54,6 +54,9 @@ internal static class BenchScreens
 
             enter.Add($"tap Game/Keyboard/Key{p.Consonant}");
             screens.Add(new("Match, tiles revealed", "Game", "Game/Keyboard", [.. enter], Warmup: 0, MostFrames: 90));
+
+            // The menu once more, its code long warm: the first visit comes while start-up work still settles.
+            screens.Add(new("Menu, again after the match", "Menu", "Menu/MenuScreen", ["tap Game/TopBar/BackButton", "wait-frames 90"]));
         }
 
         return screens;
