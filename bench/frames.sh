@@ -1,9 +1,12 @@
 #!/usr/bin/env bash
 # Frame benchmark: every screen of the game in its window against a replay of its own recorded draw calls.
-# Usage: bench/frames.sh [FRAMES]   (default 600 frames a screen; writes the "frames" section of bench/RESULTS.md)
+# Usage: bench/frames.sh [FRAMES [ROUNDS]]   (default 600 frames a screen, 3 rounds; writes the "frames" section of
+# bench/RESULTS.md). The game and the replay take turns, round after round, so that a slow spell of the shared machine
+# falls on both; the report takes each screen's median over the rounds.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 frames="${1:-600}"
+rounds="${2:-3}"
 out="$PWD/bench/out/frames"
 bin="$PWD/bench/out/frames-bin"
 bare="$PWD/bench/out/bare-bin"
@@ -37,6 +40,13 @@ for n in 1 "$frames"; do
   [ "$status" -eq 0 ] || { echo "no plan for the match ($n frames): $status" >&2; exit 1; }
 done
 run "$bin/Rotelo.Bench.Frames" record "$out"
-[ "${SKIP_MEASURE:-}" ] || run "$bin/Rotelo.Bench.Frames" measure "$out" "$frames"
-run "$bare/Rotelo.Bench.Bare" replay "$out" "$frames"
-"$bin/Rotelo.Bench.Frames" report "$out" bench/RESULTS.md "bench/frames.sh $frames"
+rm -f "$out"/game-*.tsv "$out"/replay-*.tsv
+for round in $(seq 1 "$rounds"); do
+  if [ -z "${SKIP_MEASURE:-}" ]; then
+    run "$bin/Rotelo.Bench.Frames" measure "$out" "$frames"
+    mv "$out/game.tsv" "$out/game-$round.tsv"
+  fi
+  run "$bare/Rotelo.Bench.Bare" replay "$out" "$frames"
+  mv "$out/replay.tsv" "$out/replay-$round.tsv"
+done
+"$bin/Rotelo.Bench.Frames" report "$out" bench/RESULTS.md "bench/frames.sh $frames $rounds"
