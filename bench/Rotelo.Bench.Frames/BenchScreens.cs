@@ -20,8 +20,9 @@ internal static class BenchScreens
 
     /// <summary>
     /// The menu, its level select and the demo, then the quick-play match on its option panel and with the rewarded
-    /// advertisement that its hint button shows. The advertisement, closed, leaves a hint's letters to reveal: the
-    /// option panel is back before the wheel is spun.
+    /// advertisement that its hint button shows. The advertisement is closed once its reward is earned (5.5 s after
+    /// the tap, however short the segment: a run of one frame a screen would otherwise tap the skip button under the
+    /// close one), and the hint's letters are revealed and the option panel back before the wheel is spun.
     /// </summary>
     private static readonly BenchScreen[] BeforeTheWheel =
     [
@@ -41,7 +42,7 @@ internal static class BenchScreens
     {
         var screens = new List<BenchScreen>(BeforeTheWheel)
         {
-            new("Match, wheel turning", "Game", "Game/Wheel", ["tap AdOverlay/Card/CloseButton", "wait-frames 240", "tap Game/Options/SpinButton"], Warmup: 30, MostFrames: 240),
+            new("Match, wheel turning", "Game", "Game/Wheel", ["wait-after-tap 330", "tap AdOverlay/Card/CloseButton", "wait-frames 240", "tap Game/Options/SpinButton"], Warmup: 30, MostFrames: 240),
         };
         if (plan is { } p)
         {
