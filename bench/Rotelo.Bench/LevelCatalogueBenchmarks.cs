@@ -6,13 +6,17 @@ using Rotelo.Platform;
 
 namespace Rotelo.Bench;
 
-/// <summary>Parsing a level file and choosing one puzzle from its catalogue, at two sizes, to show both grow linearly.</summary>
+/// <summary>
+/// Parsing a level file and choosing one puzzle from its catalogue, at two sizes. A catalogue grows in two ways:
+/// longer stages (twelve stages throughout) or more stages of the size the shipped files have (six lines a stage).
+/// </summary>
 [MemoryDiagnoser]
 public class LevelCatalogueBenchmarks
 {
     private string text = "";
     private List<Level> catalogue = [];
     private PuzzleSelector selector = null!;
+    private PuzzleSelector shippedSelector = null!;
 
     [Params(10_000, 100_000)]
     public int Lines { get; set; }
@@ -30,7 +34,17 @@ public class LevelCatalogueBenchmarks
         text = file.ToString();
         catalogue = [];
         LevelFileParser.ParseText(text, catalogue);
-        selector = new PuzzleSelector(catalogue, new MemoryPreferences(), new EngineMatchRandom(new GameRandom(1)));
+
+        // Indexed once, as the level manager does when its file is read; each match then makes a selector over it.
+        selector = new PuzzleSelector(new StageIndex(catalogue), new MemoryPreferences(), new EngineMatchRandom(new GameRandom(1)));
+
+        var shipped = new List<Level>();
+        for (var i = 0; i < Lines; i++)
+        {
+            shipped.Add(new Level((i / 6) + 1, $"Category {i}", ["Apple", "Pear", "Plum", "Passion fruit cake", "Grape"]));
+        }
+
+        shippedSelector = new PuzzleSelector(new StageIndex(shipped), new MemoryPreferences(), new EngineMatchRandom(new GameRandom(1)));
     }
 
     [Benchmark]
@@ -43,4 +57,7 @@ public class LevelCatalogueBenchmarks
 
     [Benchmark]
     public int SelectPuzzle() => selector.GetAnswers(GameMode.Levels, 5, 12).allWords.Count;
+
+    [Benchmark]
+    public int SelectPuzzleInShippedStages() => shippedSelector.GetAnswers(GameMode.Levels, 5, Lines / 6).allWords.Count;
 }

@@ -5,7 +5,8 @@ namespace Rotelo.Desktop.Audio;
 
 /// <summary>
 /// Sound through raylib's device. Each clip has a few aliases that share its samples, so one-shots of the same
-/// clip overlap. Without a device every call still works and nothing is heard.
+/// clip overlap. Without a device every call still works and nothing is heard; on a machine with no sound output
+/// at all (a server, CI) no device is opened, so no mixing thread spins on a null device.
 /// </summary>
 internal sealed class RaylibAudio : IAudioOutput, IDisposable
 {
@@ -20,6 +21,11 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
     {
         // raylib's own notes go to standard output; keep only its warnings there.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (SoundHardware.IsAbsent())
+        {
+            return;
+        }
+
         Raylib.InitAudioDevice();
         HasDevice = Raylib.IsAudioDeviceReady();
         if (!HasDevice)

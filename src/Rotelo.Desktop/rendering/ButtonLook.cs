@@ -1,4 +1,3 @@
-using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
 using GameColor = Rotelo.Platform.Color;
 
@@ -14,11 +13,10 @@ internal readonly record struct ButtonLook(bool Pressed, bool Disabled)
     /// <summary>Not a button, or one at rest.</summary>
     public static readonly ButtonLook Plain = new(false, false);
 
-    /// <summary>The look of <paramref name="obj"/>'s button, if any; a disabled one fades <paramref name="alpha"/>, and so everything drawn on and below it.</summary>
-    public static ButtonLook Of(SceneObject obj, ref float alpha)
+    /// <summary>The look of an object's button, if it has one; a disabled one fades <paramref name="alpha"/>, and so everything drawn on and below it.</summary>
+    public static ButtonLook Of(Button? objectButton, ref float alpha)
     {
-        ArgumentNullException.ThrowIfNull(obj);
-        if (obj.GetComponent<Button>() is not { Enabled: true } button)
+        if (objectButton is not { Enabled: true } button)
         {
             return Plain;
         }

@@ -10,19 +10,26 @@ namespace Rotelo.Desktop.Rendering;
 /// <summary>
 /// Draws the engine's objects onto the canvas in <see cref="DrawOrder"/>: each object in its own transform
 /// (position, rotation, scale from its parents), its image, drawing, slider and label in that order, and canvas
-/// groups' alpha carried down to everything below them. A drawing's geometry is built once and kept while it is unchanged.
+/// groups' alpha carried down to everything below them. A drawing's, an image's and a label's geometry is built once and kept while it is unchanged.
 /// </summary>
-internal sealed class CanvasRenderer
+internal sealed class CanvasRenderer : IDisposable
 {
     private readonly List<Vector2> triangles = [];
     private readonly FontSet fonts;
     private readonly DrawingPainter drawings;
+    private readonly LabelLayouts layouts;
+    private readonly ShadowPainter shadows = new();
+    private readonly ImageMeshes images = new();
 
     public CanvasRenderer(FontSet fonts)
     {
         this.fonts = fonts;
         drawings = new DrawingPainter(fonts);
+        layouts = new LabelLayouts(fonts.Measure);
     }
+
+    /// <summary>Frees the shadows' textures; call it before the window closes.</summary>
+    public void Dispose() => shadows.Dispose();
 
     public void Draw(Engine engine)
     {
@@ -47,7 +54,40 @@ internal sealed class CanvasRenderer
             return;
         }
 
-        if (obj.GetComponent<CanvasGroup>() is { Enabled: true } group)
+        // One walk over the components for all the renderer needs of them, the first of each kind as GetComponent finds it.
+        CanvasGroup? group = null;
+        Image? image = null;
+        Drawing? drawing = null;
+        Slider? slider = null;
+        Label? label = null;
+        Button? button = null;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case CanvasGroup c:
+                    group ??= c;
+                    break;
+                case Image c:
+                    image ??= c;
+                    break;
+                case Drawing c:
+                    drawing ??= c;
+                    break;
+                case Slider c:
+                    slider ??= c;
+                    break;
+                case Label c:
+                    label ??= c;
+                    break;
+                case Button c:
+                    button ??= c;
+                    break;
+            }
+        }
+
+        if (group is { Enabled: true })
         {
             alpha *= Math.Clamp(group.Alpha, 0f, 1f);
         }
@@ -63,16 +103,12 @@ internal sealed class CanvasRenderer
             * Matrix3x2.CreateTranslation(obj.Position)
             * parentWorld;
 
-        var image = obj.GetComponent<Image>();
-        var drawing = obj.GetComponent<Drawing>();
-        var slider = obj.GetComponent<Slider>();
-        var label = obj.GetComponent<Label>();
         var hasImage = image is { Enabled: true };
         var hasDrawing = drawing is { Enabled: true };
         if (hasImage || hasDrawing || slider is { Enabled: true } || label is { Enabled: true })
         {
             PushTransform(world);
-            var look = hasImage || hasDrawing ? ButtonLook.Of(obj, ref alpha) : ButtonLook.Plain;
+            var look = hasImage || hasDrawing ? ButtonLook.Of(button, ref alpha) : ButtonLook.Plain;
             if (hasImage)
             {
                 DrawImage(obj, image!, look.Apply(image!.Color, alpha));
@@ -85,7 +121,7 @@ internal sealed class CanvasRenderer
 
             if (slider is { Enabled: true })
             {
-                SliderPainter.Draw(triangles, slider, obj.Size, alpha);
+                SliderPainter.Draw(triangles, shadows, slider, obj.Size, alpha);
             }
 
             if (label is { Enabled: true })
@@ -108,39 +144,18 @@ internal sealed class CanvasRenderer
         var size = obj.Size;
         if (image.Shadow)
         {
-            ShadowPainter.Draw(triangles, size, ShadowRadius(image, size), color.A);
+            shadows.Draw(size, ShadowRadius(image, size), color.A);
         }
 
-        triangles.Clear();
-        switch (image.Shape)
-        {
-            case ImageShape.Ellipse:
-                ShapeGeometry.Ellipse(triangles, size);
-                break;
-            case ImageShape.Ring:
-                ShapeGeometry.Ring(triangles, size, image.Thickness);
-                break;
-            case ImageShape.Wedge:
-                ShapeGeometry.Wedge(triangles, size, image.StartAngle, image.Sweep);
-                break;
-            default:
-                ShapeGeometry.RoundedRect(triangles, size, image.CornerRadius);
-                break;
-        }
-
-        if (image.FillAmount < 1f)
-        {
-            ShapeGeometry.ClipRight(triangles, (-size.X / 2) + (size.X * Math.Clamp(image.FillAmount, 0f, 1f)));
-        }
-
+        var mesh = images.For(image, size);
         if (image.Shape == ImageShape.Gradient)
         {
             var bottom = image.BottomColor with { A = image.BottomColor.A * (color.A / MathF.Max(image.Color.A, 1e-6f)) };
-            ShapePainter.Fill(triangles, color, bottom, -size.Y / 2, size.Y);
+            ShapePainter.Fill(mesh, color, bottom, -size.Y / 2, size.Y);
         }
         else
         {
-            ShapePainter.Fill(triangles, color);
+            ShapePainter.Fill(mesh, color);
         }
     }
 
@@ -152,17 +167,19 @@ internal sealed class CanvasRenderer
         }
 
         var color = ShapePainter.Fade(label.Color, alpha);
-        var layout = TextLayout.Build(label.Text, color, label.Bold, label.FontSize, label.Wrap, obj.Size.X, obj.Size.Y, fonts.Measure);
+        var layout = layouts.For(label, obj.Size.X, obj.Size.Y);
         for (var i = 0; i < layout.Lines.Count; i++)
         {
             var line = layout.Lines[i];
             var left = TextLayout.LineLeft(line, label.Align, obj.Size.X);
             var top = layout.LineTop(i);
-            foreach (var piece in line.Pieces)
+            var pieces = line.Pieces;
+            for (var p = 0; p < pieces.Count; p++)
             {
-                if (!string.IsNullOrWhiteSpace(piece.Text))
+                var piece = pieces[p];
+                if (piece.Utf8 is { } utf8)
                 {
-                    fonts.Draw(piece.Text, new Vector2(left + piece.X, top), piece.Bold, layout.FontSize, ShapePainter.ToRaylib(piece.Color));
+                    fonts.Draw(utf8, new Vector2(left + piece.X, top), piece.Bold, layout.FontSize, ShapePainter.ToRaylib(TextLayout.PieceColor(piece, color)));
                 }
             }
         }

@@ -9,17 +9,34 @@ namespace Rotelo.Desktop.Rendering;
 /// </summary>
 internal static class FontLocator
 {
+    private static readonly Lock Gate = new();
+    private static (Task<string?> Regular, Task<string?> Bold)? lookup;
+
+    /// <summary>
+    /// Starts asking fontconfig for the two faces, both at once and off the calling thread, so that the answer is
+    /// ready by the time the window exists; <see cref="Candidates"/> starts it itself if nobody did.
+    /// </summary>
+    public static void BeginSystemLookup()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            return;
+        }
+
+        lock (Gate)
+        {
+            lookup ??= (Task.Run(() => FcMatch("sans-serif:lang=pt")), Task.Run(() => FcMatch("sans-serif:lang=pt:weight=bold")));
+        }
+    }
+
     /// <summary>Candidate (regular, bold) pairs, the best first; bold is null when only a regular face is known.</summary>
     public static IEnumerable<(string Regular, string? Bold)> Candidates()
     {
-        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        BeginSystemLookup();
+        if (lookup is { } started && started.Regular.Result is { } regular)
         {
-            var regular = FcMatch("sans-serif:lang=pt");
-            if (regular != null)
-            {
-                var bold = FcMatch("sans-serif:lang=pt:weight=bold");
-                yield return (regular, bold == regular ? null : bold);
-            }
+            var bold = started.Bold.Result;
+            yield return (regular, bold == regular ? null : bold);
         }
 
         foreach (var pair in FolderCandidates())

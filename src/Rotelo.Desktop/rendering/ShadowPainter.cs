@@ -1,23 +1,94 @@
 using System.Numerics;
-using GameColor = Rotelo.Platform.Color;
+using Raylib_cs;
 
 namespace Rotelo.Desktop.Rendering;
 
-/// <summary>A soft shadow under a panel: a few widening, faint rounded rectangles a little below it.</summary>
-internal static class ShadowPainter
+/// <summary>
+/// A soft shadow under a panel: six widening, faint rounded rectangles a little below it, as one nine-slice texture
+/// drawn as nine quads instead of six layers of long thin triangles. The texture holds, for one corner radius, how
+/// many layers cover each point (the layers' corners all end the same distance in from the outside, so the edges
+/// between them stretch exactly); it is made the first time that radius is drawn.
+/// </summary>
+internal sealed class ShadowPainter : IDisposable
 {
-    private const int Layers = 6;
-    private const float Spread = 2.5f;
+    /// <summary>How many layers make the shadow, each <see cref="Spread"/> wider than the last on every side.</summary>
+    public const int Layers = 6;
+
+    public const float Spread = 2.5f;
+
+    /// <summary>Each layer's own alpha at full opacity.</summary>
+    public const float LayerAlpha = 0.07f;
+
+    // Radii are kept to half a pixel, so that an animated size cannot fill the cache.
+    private const float RadiusStep = 0.5f;
+    private const int MaxTextures = 64;
+
     private static readonly Vector2 Drop = new(0, 6);
 
-    public static void Draw(List<Vector2> triangles, Vector2 size, float radius, float alpha, Vector2 centre = default)
+    private readonly Dictionary<float, (Texture2D Texture, int Border)> textures = [];
+
+    /// <summary>The shadow of a box of <paramref name="size"/> with corners of <paramref name="radius"/>, centred on <paramref name="centre"/>, at <paramref name="alpha"/>.</summary>
+    public void Draw(Vector2 size, float radius, float alpha, Vector2 centre = default)
     {
-        for (var i = Layers; i >= 1; i--)
+        var a = Math.Clamp(alpha, 0f, 1f);
+        if (a <= 0)
         {
-            triangles.Clear();
-            var grow = i * Spread;
-            ShapeGeometry.RoundedRect(triangles, size + new Vector2(grow * 2), radius + grow, centre + Drop);
-            ShapePainter.Fill(triangles, new GameColor(0, 0, 0, 0.07f * alpha));
+            return;
         }
+
+        var half = size / 2;
+        var r = MathF.Round(Math.Clamp(radius, 0, MathF.Min(half.X, half.Y)) / RadiusStep) * RadiusStep;
+        var (texture, border) = TextureFor(r);
+        var reach = Layers * Spread;
+        var outer = new Rectangle(centre.X + Drop.X - half.X - reach, centre.Y + Drop.Y - half.Y - reach, size.X + (2 * reach), size.Y + (2 * reach));
+        var patch = new NPatchInfo
+        {
+            Source = new Rectangle(0, 0, texture.Width, texture.Height),
+            Left = border,
+            Top = border,
+            Right = border,
+            Bottom = border,
+            Layout = NPatchLayout.NinePatch,
+        };
+        Raylib.DrawTextureNPatch(texture, patch, outer, Vector2.Zero, 0, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)MathF.Round(a * 255)));
+    }
+
+    public void Dispose()
+    {
+        foreach (var (texture, _) in textures.Values)
+        {
+            Raylib.UnloadTexture(texture);
+        }
+
+        textures.Clear();
+    }
+
+    private (Texture2D Texture, int Border) TextureFor(float radius)
+    {
+        if (textures.TryGetValue(radius, out var made))
+        {
+            return made;
+        }
+
+        if (textures.Count >= MaxTextures)
+        {
+            Dispose();
+        }
+
+        var pixels = ShadowPixels.Build(radius, out var side, out var border);
+        Texture2D texture;
+        unsafe
+        {
+            fixed (byte* data = pixels)
+            {
+                var image = new Raylib_cs.Image { Data = data, Width = side, Height = side, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                texture = Raylib.LoadTextureFromImage(image);
+            }
+        }
+
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        textures[radius] = (texture, border);
+        return (texture, border);
     }
 }

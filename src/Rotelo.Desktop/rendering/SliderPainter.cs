@@ -6,7 +6,7 @@ namespace Rotelo.Desktop.Rendering;
 /// <summary>A horizontal slider in its own colours: a rounded track, the filled part up to the value, and a round knob.</summary>
 internal static class SliderPainter
 {
-    public static void Draw(List<Vector2> triangles, Slider slider, Vector2 size, float alpha)
+    public static void Draw(List<Vector2> triangles, ShadowPainter shadows, Slider slider, Vector2 size, float alpha)
     {
         if (!slider.Interactable)
         {
@@ -30,7 +30,7 @@ internal static class SliderPainter
             ShapePainter.Fill(triangles, ShapePainter.Fade(slider.FillColor, alpha));
         }
 
-        ShadowPainter.Draw(triangles, new Vector2(knob), knob / 2, alpha * 0.6f, new Vector2(knobX, 0));
+        shadows.Draw(new Vector2(knob), knob / 2, alpha * 0.6f, new Vector2(knobX, 0));
         triangles.Clear();
         ShapeGeometry.Ellipse(triangles, new Vector2(knob), new Vector2(knobX, 0));
         ShapePainter.Fill(triangles, ShapePainter.Fade(slider.KnobColor, alpha));

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.RegularExpressions;
 using Rotelo.Platform.Widgets;
 using GameColor = Rotelo.Platform.Color;
@@ -6,59 +7,74 @@ namespace Rotelo.Desktop.Rendering;
 
 /// <summary>
 /// A label's text broken into lines: mark-up read into styled pieces, words wrapped at the box's width, or the
-/// whole text shrunk to fit the box when wrapping is off. Lines are centred vertically in the box.
+/// whole text shrunk to fit the box when wrapping is off. Lines are centred vertically in the box. The label's own
+/// colour is not part of it (a piece keeps only a mark-up colour), so a layout outlasts fades and colour changes.
 /// </summary>
 internal sealed partial class TextLayout
 {
     /// <summary>Line spacing as a multiple of the font size.</summary>
     public const float LineSpacing = 1.2f;
 
+    private readonly List<TextLine> lines;
+
     private TextLayout(List<TextLine> lines, float fontSize)
     {
-        Lines = lines;
+        this.lines = lines;
         FontSize = fontSize;
     }
 
-    public IReadOnlyList<TextLine> Lines { get; }
+    public IReadOnlyList<TextLine> Lines => lines;
 
     /// <summary>The font size drawn at, smaller than asked when the text was shrunk to fit.</summary>
-    public float FontSize { get; }
+    public float FontSize { get; private set; }
 
     public float LineHeight => FontSize * LineSpacing;
 
     public float Height => Lines.Count * LineHeight;
 
     /// <summary>Lays out mark-up in a box of <paramref name="width"/> × <paramref name="height"/> (0 for no limit).</summary>
-    public static TextLayout Build(string markup, GameColor color, bool bold, float fontSize, bool wrap, float width, float height, TextMeasure measure)
+    public static TextLayout Build(string markup, bool bold, float fontSize, bool wrap, float width, float height, TextMeasure measure)
     {
         ArgumentNullException.ThrowIfNull(measure);
-        var lines = Break(markup, color, bold, fontSize, wrap ? width : 0, measure);
+        var lines = Break(markup, bold, fontSize, wrap ? width : 0, measure);
         if (wrap || lines.Count == 0)
         {
             return new TextLayout(lines, fontSize);
         }
 
-        var widest = lines.Max(l => l.Width);
-        var scale = 1f;
-        if (width > 0 && widest > width)
-        {
-            scale = width / widest;
-        }
-
-        if (height > 0 && lines.Count * fontSize * LineSpacing * scale > height)
-        {
-            scale = height / (lines.Count * fontSize * LineSpacing);
-        }
-
+        var scale = FitScale(lines.Max(l => l.Width), lines.Count, fontSize, width, height);
         if (scale >= 1f)
         {
             return new TextLayout(lines, fontSize);
         }
 
         // Widths grow with the font size, so the shrunk layout is the same one scaled.
-        var scaled = lines.Select(l => new TextLine(
+        var scaled = lines.ConvertAll(l => new TextLine(
             l.Pieces.Select(p => p with { X = p.X * scale, Width = p.Width * scale }).ToList(), l.Width * scale)).ToList();
         return new TextLayout(scaled, fontSize * scale);
+    }
+
+    /// <summary>
+    /// Lays out <paramref name="text"/> again in this layout, in place, when it is a single word without mark-up (a
+    /// count, a price) and this layout is of one line: only a longer word's bytes are allocated, so a number that
+    /// changes while it is shown costs no garbage. False, and nothing changed, for any other text.
+    /// </summary>
+    public bool TryRelayoutWord(string text, bool bold, float fontSize, bool wrap, float width, float height, TextMeasure measure)
+    {
+        ArgumentNullException.ThrowIfNull(measure);
+        if (lines.Count != 1 || !IsPlainWord(text))
+        {
+            return false;
+        }
+
+        var utf8 = lines[0].Pieces.Count > 0 && lines[0].Pieces[0].Utf8 is { } kept ? kept : [];
+
+        utf8 = Utf8Z(text, utf8);
+        var w = measure(text, bold, fontSize);
+        var scale = wrap ? 1f : FitScale(w, 1, fontSize, width, height);
+        lines[0].ShowOnly(new TextPiece(text, bold, null, 0, w * scale, utf8), w * scale);
+        FontSize = fontSize * scale;
+        return true;
     }
 
     /// <summary>The left edge of a line in a box of <paramref name="width"/> centred on 0.</summary>
@@ -76,7 +92,63 @@ internal sealed partial class TextLayout
     /// <summary>The top of line <paramref name="index"/>, the block centred vertically on 0.</summary>
     public float LineTop(int index) => (-Height / 2) + (index * LineHeight) + ((LineHeight - FontSize) / 2);
 
-    private static List<TextLine> Break(string markup, GameColor color, bool bold, float fontSize, float maxWidth, TextMeasure measure)
+    /// <summary>The colour a piece is drawn in, given its label's colour (already faded).</summary>
+    public static GameColor PieceColor(TextPiece piece, GameColor labelColor) =>
+        piece.Markup is { } c ? c with { A = c.A * labelColor.A } : labelColor;
+
+    // The text as zero-terminated UTF-8, in the given buffer when it has room. A new buffer has room for a few bytes
+    // more, so that a count that gains a digit or two is written where it was.
+    private static byte[] Utf8Z(string text, byte[] buffer)
+    {
+        var bytes = Encoding.UTF8.GetByteCount(text);
+        if (buffer.Length < bytes + 1)
+        {
+            buffer = new byte[Math.Max(bytes + 1, 16)];
+        }
+
+        // The buffer may be longer than the text: raylib reads up to the terminator.
+        Encoding.UTF8.GetBytes(text, buffer);
+        buffer[bytes] = 0;
+        return buffer;
+    }
+
+    // How much a text that is not wrapped shrinks to fit its box: 1 when it fits.
+    private static float FitScale(float widest, int lineCount, float fontSize, float width, float height)
+    {
+        var scale = 1f;
+        if (width > 0 && widest > width)
+        {
+            scale = width / widest;
+        }
+
+        if (height > 0 && lineCount * fontSize * LineSpacing * scale > height)
+        {
+            scale = height / (lineCount * fontSize * LineSpacing);
+        }
+
+        return MathF.Min(scale, 1f);
+    }
+
+    // One token of one unstyled run, as the general path would lay it out: no white space, no tag.
+    private static bool IsPlainWord(string text)
+    {
+        if (text.Length == 0)
+        {
+            return false;
+        }
+
+        foreach (var c in text)
+        {
+            if (c == '<' || char.IsWhiteSpace(c))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static List<TextLine> Break(string markup, bool bold, float fontSize, float maxWidth, TextMeasure measure)
     {
         var lines = new List<TextLine>();
         var pieces = new List<TextPiece>();
@@ -105,7 +177,6 @@ internal sealed partial class TextLayout
             }
 
             var runBold = bold || run.Bold;
-            var runColor = run.Color is { } c ? c with { A = c.A * color.A } : color;
             foreach (Match token in Tokens().Matches(run.Text))
             {
                 var text = token.Value;
@@ -121,7 +192,7 @@ internal sealed partial class TextLayout
                     EndLine();
                 }
 
-                pieces.Add(new TextPiece(text, runBold, runColor, x, w));
+                pieces.Add(new TextPiece(text, runBold, run.Color, x, w, space ? null : Utf8Z(text, [])));
                 x += w;
             }
         }

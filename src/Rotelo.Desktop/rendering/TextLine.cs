@@ -1,8 +1,20 @@
 namespace Rotelo.Desktop.Rendering;
 
 /// <summary>One laid-out line of a label.</summary>
-internal sealed record TextLine(IReadOnlyList<TextPiece> Pieces, float Width)
+internal sealed class TextLine(List<TextPiece> pieces, float width)
 {
+    public IReadOnlyList<TextPiece> Pieces => pieces;
+
+    public float Width { get; private set; } = width;
+
     /// <summary>The line's text without styles, as a reader sees it.</summary>
-    public string Text => string.Concat(Pieces.Select(p => p.Text));
+    public string Text => string.Concat(pieces.Select(p => p.Text));
+
+    /// <summary>Makes <paramref name="piece"/> the line's one piece, for a layout laid out again in place.</summary>
+    public void ShowOnly(TextPiece piece, float lineWidth)
+    {
+        pieces.Clear();
+        pieces.Add(piece);
+        Width = lineWidth;
+    }
 }

@@ -2,5 +2,8 @@ using GameColor = Rotelo.Platform.Color;
 
 namespace Rotelo.Desktop.Rendering;
 
-/// <summary>A stretch of laid-out text in one style, at <see cref="X"/> from its line's left edge.</summary>
-internal readonly record struct TextPiece(string Text, bool Bold, GameColor Color, float X, float Width);
+/// <summary>
+/// A stretch of laid-out text in one style, at <see cref="X"/> from its line's left edge: its mark-up colour if it
+/// has one (else it takes its label's), and its text as zero-terminated UTF-8 for raylib (null for white space).
+/// </summary>
+internal readonly record struct TextPiece(string Text, bool Bold, GameColor? Markup, float X, float Width, byte[]? Utf8);

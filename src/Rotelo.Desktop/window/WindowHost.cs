@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Rotelo.App;
 using Rotelo.Desktop.Cli;
@@ -15,6 +16,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
 {
     private RenderTexture2D canvas;
     private Action poll = () => { };
+    private Action drawFrame = () => { };
 
     public int Run()
     {
@@ -22,6 +24,8 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         var placementFile = new WindowPlacementFile(session.DataDirectory, engine.Log);
         var placement = placementFile.Load();
 
+        // fontconfig is asked while the window opens, which takes longer.
+        FontLocator.BeginSystemLookup();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(placement.Width, placement.Height, "Rotelo");
         if (!Raylib.IsWindowReady())
@@ -35,6 +39,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         Raylib.SetExitKey(KeyboardKey.Null);
         // Found while the fonts load, installed before the first poll: no click is polled meanwhile.
         var clickHook = ClickHook.Prepare();
+        var moves = WindowMoves.Prepare();
         Raylib.SetWindowMinSize(WindowPlacement.MinSide, WindowPlacement.MinSide);
         var windowed = Place(placement);
 
@@ -44,10 +49,11 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         var renderer = new CanvasRenderer(fonts);
         var controls = new WindowControls(engine.Log);
         var hookedClicks = clickHook.Install(engine.Log);
+        moves.Install();
         var exitCode = 0;
         if (session.Start(desktop.Game, controls, out var error))
         {
-            windowed = Loop(renderer, controls, hookedClicks, windowed);
+            windowed = Loop(renderer, controls, hookedClicks, moves, windowed);
             exitCode = session.ExitCode;
         }
         else
@@ -60,13 +66,15 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         session.End(errors);
         Raylib.UnloadRenderTexture(canvas);
         // GPU resources go before the window that owns their context.
+        renderer.Dispose();
         fonts.Dispose();
         clickHook.Dispose();
+        moves.Dispose();
         Raylib.CloseWindow();
         return exitCode;
     }
 
-    private WindowPlacement Loop(CanvasRenderer renderer, WindowControls controls, ClickQueue? hookedClicks, WindowPlacement windowed)
+    private WindowPlacement Loop(CanvasRenderer renderer, WindowControls controls, ClickQueue? hookedClicks, WindowMoves moves, WindowPlacement windowed)
     {
         var engine = session.Engine;
         var pump = new InputPump(engine.Input, hookedClicks);
@@ -77,11 +85,18 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
             pump.Collect(CurrentLetterbox());
         }
 
+        // Made once: a delegate made in the loop would be allocated every frame.
         poll = Poll;
+
+        // With the click hook every press and release is kept in order until the next poll, so the frame's own
+        // polls (after it is submitted and after it is shown) miss nothing; only raylib's mouse state, which keeps
+        // the last state alone, needs polling about every millisecond of the wait. Each poll costs the main thread.
+        var pollWhileWaiting = hookedClicks == null ? poll : null;
+        drawFrame = () => DrawFrame(renderer, controls);
 
         while (!Raylib.WindowShouldClose() && session.BeforeFrame())
         {
-            engine.RunFrame(pacer.BeginFrame(), () => DrawFrame(renderer, controls));
+            engine.RunFrame(pacer.BeginFrame(), drawFrame);
             if (pump.FullscreenToggleRequested)
             {
                 pump.FullscreenToggleRequested = false;
@@ -90,18 +105,11 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
 
             if (IsPlainWindow())
             {
-                var position = Raylib.GetWindowPosition();
-                windowed = new WindowPlacement
-                {
-                    Width = Raylib.GetScreenWidth(),
-                    Height = Raylib.GetScreenHeight(),
-                    X = (int)position.X,
-                    Y = (int)position.Y,
-                };
+                windowed = Remembered(windowed, moves.Position());
             }
 
             // The frame was handed to the GPU unpresented: it renders while input is polled, then shows.
-            pacer.WaitForNextFrame(engine.Clock.TargetFrameRate, Poll);
+            pacer.WaitForNextFrame(engine.Clock.TargetFrameRate, pollWhileWaiting);
             Raylib.SwapScreenBuffer();
             Poll();
         }
@@ -152,6 +160,15 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
 
     /// <summary>The colour around the canvas, as the game last set it.</summary>
     private Raylib_cs.Color Bars => ShapePainter.ToRaylib(session.Engine.Backdrop);
+
+    /// <summary>The placement to remember for a plain window now: the same one while nothing changed, so no frame allocates.</summary>
+    private static WindowPlacement Remembered(WindowPlacement last, Vector2 position)
+    {
+        var (width, height, x, y) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)position.X, (int)position.Y);
+        return last.Width == width && last.Height == height && last.X == x && last.Y == y
+            ? last
+            : new WindowPlacement { Width = width, Height = height, X = x, Y = y };
+    }
 
     private static Letterbox CurrentLetterbox() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 

@@ -110,7 +110,7 @@ public class GameManager : Component
     private Level GetAnswers()
     {
         var settings = Settings.instance;
-        var selector = new PuzzleSelector(LevelManager.instance?.Levels ?? [], Engine.Prefs, MatchRandom);
+        var selector = new PuzzleSelector(LevelManager.instance?.Stages ?? StageIndex.Empty, Engine.Prefs, MatchRandom);
         return selector.GetAnswers(settings?.Mode ?? 0, settings?.CurrentLevel ?? 0, settings?.AllStages.Count ?? 0);
     }
 

@@ -26,4 +26,14 @@ public sealed class Level
         this.category = category ?? "";
         this.allWords = [.. allWords];
     }
+
+    /// <summary>An entry that takes <paramref name="words"/> as its own list, for a reader that made the list for it.</summary>
+    internal static Level Owning(int stageID, string category, List<string> words) => new(words, category, stageID);
+
+    private Level(List<string> words, string category, int stageID)
+    {
+        this.stageID = stageID;
+        this.category = category;
+        allWords = words;
+    }
 }

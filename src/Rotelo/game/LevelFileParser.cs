@@ -14,35 +14,48 @@ public static class LevelFileParser
     public static LevelLine ParseLine(string line, out Level? level)
     {
         ArgumentNullException.ThrowIfNull(line);
+        return ParseLine(line.AsSpan(), out level);
+    }
+
+    /// <summary>Reads one line (without its line ending) into <paramref name="level"/> when it is accepted.</summary>
+    public static LevelLine ParseLine(ReadOnlySpan<char> line, out Level? level)
+    {
         level = null;
 
         // The reader turns bytes that are not UTF-8 into the replacement character; no level file writes one itself.
-        if (line.AsSpan().IndexOfAny('\0', '\uFFFD') >= 0)
+        if (line.IndexOfAny('\0', '\uFFFD') >= 0)
         {
             return LevelLine.InvalidText;
         }
 
-        var first = line.IndexOf('|', StringComparison.Ordinal);
+        var first = line.IndexOf('|');
         if (first < 0)
         {
             return LevelLine.Skipped;
         }
 
-        var second = line.IndexOf('|', first + 1);
-        if (second < 0 || line.IndexOf('|', second + 1) >= 0)
+        var rest = line[(first + 1)..];
+        var second = rest.IndexOf('|');
+        if (second < 0 || rest[(second + 1)..].Contains('|'))
         {
             return LevelLine.Skipped;
         }
 
         // Integer style: surrounding white space and a leading sign, as the file's writers have relied on.
-        if (!int.TryParse(line.AsSpan(0, first), NumberStyles.Integer, CultureInfo.InvariantCulture, out var stageId))
+        if (!int.TryParse(line[..first], NumberStyles.Integer, CultureInfo.InvariantCulture, out var stageId))
         {
             return LevelLine.BadStageId;
         }
 
-        var category = line.Substring(first + 1, second - first - 1);
-        var words = line[(second + 1)..].Split(',');
-        level = new Level { stageID = stageId, category = category, allWords = [.. words] };
+        // Each word straight from the line into a list of its exact size: no array of pieces, no second copy.
+        var words = rest[(second + 1)..];
+        var allWords = new List<string>(words.Count(',') + 1);
+        foreach (var range in words.Split(','))
+        {
+            allWords.Add(new string(words[range]));
+        }
+
+        level = Level.Owning(stageId, new string(rest[..second]), allWords);
         return LevelLine.Accepted;
     }
 
@@ -59,25 +72,9 @@ public static class LevelFileParser
         foreach (var line in lines)
         {
             number++;
-            if (line.Length == 0)
+            if (Read(line, number, into, skipped) is { } error)
             {
-                continue;
-            }
-
-            switch (ParseLine(line, out var level))
-            {
-                case LevelLine.Accepted:
-                    into.Add(level!);
-                    break;
-                case LevelLine.BadStageId:
-                    return new LevelFileError(number, StageIdError(line));
-                case LevelLine.InvalidText:
-                    skipped?.Add(number, line.Contains('\0', StringComparison.Ordinal) ? "holds NUL bytes" : "is not valid UTF-8");
-                    break;
-                default:
-                    var fields = line.AsSpan().Count('|') + 1;
-                    skipped?.Add(number, $"has {fields} {(fields == 1 ? "field" : "fields")}, not 3");
-                    break;
+                return error;
             }
         }
 
@@ -88,7 +85,29 @@ public static class LevelFileParser
     public static LevelFileError? ParseText(string text, List<Level> into, SkippedLines? skipped = null)
     {
         ArgumentNullException.ThrowIfNull(text);
-        return ParseLines(SplitLines(text), into, skipped);
+        ArgumentNullException.ThrowIfNull(into);
+
+        // The lines are read where they lie in the text, so that no line is copied into a string of its own.
+        var all = text.AsSpan();
+
+        // Room for a line's entry per line feed, made once instead of by doubling as the entries come.
+        into.EnsureCapacity(into.Count + all.Count('\n') + 1);
+        var number = 0;
+        var start = 0;
+        while (start < all.Length)
+        {
+            var length = all[start..].IndexOfAny('\n', '\r');
+            var end = length < 0 ? all.Length : start + length;
+            number++;
+            if (Read(all[start..end], number, into, skipped) is { } error)
+            {
+                return error;
+            }
+
+            start = end < all.Length && all[end] == '\r' && end + 1 < all.Length && all[end + 1] == '\n' ? end + 2 : end + 1;
+        }
+
+        return null;
     }
 
     /// <summary>The lines of <paramref name="text"/>, empty ones included so that line numbers match an editor's.</summary>
@@ -119,9 +138,36 @@ public static class LevelFileParser
         }
     }
 
-    private static string StageIdError(string line)
+    // One line, numbered from 1: the error that ends the read, or null to go on.
+    private static LevelFileError? Read(ReadOnlySpan<char> line, int number, List<Level> into, SkippedLines? skipped)
     {
-        var field = line[..line.IndexOf('|', StringComparison.Ordinal)];
+        if (line.IsEmpty)
+        {
+            return null;
+        }
+
+        switch (ParseLine(line, out var level))
+        {
+            case LevelLine.Accepted:
+                into.Add(level!);
+                break;
+            case LevelLine.BadStageId:
+                return new LevelFileError(number, StageIdError(line));
+            case LevelLine.InvalidText:
+                skipped?.Add(number, line.Contains('\0') ? "holds NUL bytes" : "is not valid UTF-8");
+                break;
+            default:
+                var fields = line.Count('|') + 1;
+                skipped?.Add(number, $"has {fields} {(fields == 1 ? "field" : "fields")}, not 3");
+                break;
+        }
+
+        return null;
+    }
+
+    private static string StageIdError(ReadOnlySpan<char> line)
+    {
+        var field = line[..line.IndexOf('|')].ToString();
         return $"the stage id '{field}' is not a whole number";
     }
 }

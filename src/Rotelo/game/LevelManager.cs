@@ -28,6 +28,9 @@ public sealed class LevelManager : Component, IReportsState
     /// <summary>The catalogue list itself; puzzle selection reorders each entry's words in place.</summary>
     public IReadOnlyList<Level> Levels => levels;
 
+    /// <summary>The catalogue by stage, made when a read ends; puzzle selection reads only its stage's entries from it.</summary>
+    public StageIndex Stages { get; private set; } = StageIndex.Empty;
+
     /// <summary>True once a read has ended with no entry in the catalogue (false while the file is still being read).</summary>
     public bool IsEmpty { get; private set; }
 
@@ -97,6 +100,7 @@ public sealed class LevelManager : Component, IReportsState
     protected internal override void Start()
     {
         levels = [];
+        Stages = StageIndex.Empty;
         var settings = Settings.instance;
         if (settings == null)
         {
@@ -110,6 +114,7 @@ public sealed class LevelManager : Component, IReportsState
 
     private void Finish(string filePath, LevelFileError? error, SkippedLines skipped)
     {
+        Stages = new StageIndex(levels);
         if (skipped.Count > 0)
         {
             Engine.Log.Warning(skipped.Describe(filePath));

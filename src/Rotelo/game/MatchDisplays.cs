@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Rotelo.Core;
 using Rotelo.Platform;
 using Rotelo.Platform.Tweening;
@@ -37,20 +36,14 @@ internal static class MatchDisplays
         }
     }
 
-    /// <summary>
-    /// Flashes <paramref name="text"/> in <paramref name="color"/>: in over 0.1 s, held 0.35 s, out over 0.13 s, floating
-    /// up from <paramref name="rest"/> meanwhile. A flash under way is not stopped; the later one shows over it.
-    /// </summary>
-    public static void FlashCoins(TweenEngine tweens, Label label, CanvasGroup group, Vector2 rest, Color color, string text)
+    /// <summary>A change of coins as the flash shows it, "+$700" or "-$700", made as one string and nothing else.</summary>
+    public static string CoinChange(bool isPositive, int coins)
     {
-        label.Color = color;
-        label.Text = text;
-        tweens.Sequence()
-            .Append(tweens.Fade(group, 1, 0.1f).SetEase(Ease.InQuad))
-            .AppendInterval(0.35f)
-            .Append(tweens.Fade(group, 0, 0.13f).SetEase(Ease.OutQuad));
-        label.SceneObject.Position = rest;
-        tweens.MoveY(label.SceneObject, rest.Y - FlashRise, 0.58f).SetEase(Ease.OutQuad);
+        Span<char> text = stackalloc char[2 + 11];
+        text[0] = isPositive ? '+' : '-';
+        text[1] = '$';
+        coins.TryFormat(text[2..], out var digits, default, CultureInfo.InvariantCulture);
+        return new string(text[..(2 + digits)]);
     }
 
     /// <summary>The level label: the stage played in level mode; quick play, which belongs to no stage the player chose, says so.</summary>

@@ -7,8 +7,14 @@ namespace Rotelo.Game;
 /// Chooses a match's answer from the catalogue: a stage's category lines in random order, the category used last
 /// avoided, and either a drawn number of short words of one line or all the pieces of one long phrase.
 /// </summary>
-public sealed class PuzzleSelector(IReadOnlyList<Level> catalogue, IPreferences prefs, IMatchRandom random)
+public sealed class PuzzleSelector(StageIndex stages, IPreferences prefs, IMatchRandom random)
 {
+    /// <summary>A selector over <paramref name="catalogue"/>, indexed here; a long-lived catalogue keeps its own <see cref="StageIndex"/>.</summary>
+    public PuzzleSelector(IReadOnlyList<Level> catalogue, IPreferences prefs, IMatchRandom random)
+        : this(new StageIndex(catalogue), prefs, random)
+    {
+    }
+
     /// <summary>The key of the category chosen last.</summary>
     public const string LastCategoryKey = "LastCategory";
 
@@ -71,14 +77,11 @@ public sealed class PuzzleSelector(IReadOnlyList<Level> catalogue, IPreferences 
     /// <summary>The catalogue's own entries of stage index <paramref name="id"/> (stage id <paramref name="id"/> + 1), in a new list.</summary>
     public List<Level> GetLevelsById(int id)
     {
-        var stageId = unchecked(id + 1);
-        var found = new List<Level>();
-        foreach (var level in catalogue)
+        var entries = stages.Entries(unchecked(id + 1));
+        var found = new List<Level>(entries.Count);
+        for (var i = 0; i < entries.Count; i++)
         {
-            if (level.stageID == stageId)
-            {
-                found.Add(level);
-            }
+            found.Add(entries[i]);
         }
 
         return found;

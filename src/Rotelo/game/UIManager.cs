@@ -103,6 +103,7 @@ public class UIManager : Component
     private bool awaitingSlide;
     private Vector2 keyboardRest;
     private Vector2 coinAnimRest;
+    private CoinFlash coinFlash = null!;
     private Tween? keyboardSlide;
 
     /// <summary>What the screen shows now.</summary>
@@ -163,6 +164,7 @@ public class UIManager : Component
         animations.Rest = choicePanel.Position;
         coinAnimRest = coinAnimText.SceneObject.Position;
         coinAnimGroup.Alpha = 0;
+        coinFlash = SceneObject.AddComponent(new CoinFlash { label = coinAnimText, group = coinAnimGroup, rest = coinAnimRest });
         choices.AddRange([vowelsButton.SceneObject, spinButton.SceneObject, answerButton.SceneObject, hintButton.SceneObject]);
         vowelChoices.Add(backVowelsButton.SceneObject);
         vowels.ForEach(v => vowelChoices.Add(v.SceneObject));
@@ -467,8 +469,7 @@ public class UIManager : Component
     private void UpdateLives(int lives) => MatchDisplays.Hearts(Engine.Tweens, hearts, lives, hasLife, hasNoLife, extraLivesText);
 
     private void AnimateCoinText(bool isPositive, int coins) =>
-        MatchDisplays.FlashCoins(Engine.Tweens, coinAnimText, coinAnimGroup, coinAnimRest, isPositive ? positiveCoin : negativeCoin,
-            string.Format(CultureInfo.InvariantCulture, isPositive ? "+${0}" : "-${0}", coins));
+        coinFlash.Play(isPositive ? positiveCoin : negativeCoin, MatchDisplays.CoinChange(isPositive, coins));
 
     private void BankruptAnimation(int coins) =>
         Engine.Tweens.Int(coins, 0, BankruptCountDown, UpdateCoinsUI).SetEase(Ease.OutCubic).SetLink(SceneObject);

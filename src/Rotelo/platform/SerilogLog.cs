@@ -23,7 +23,9 @@ public sealed class SerilogLog : ILog, IDisposable
     private const string FileTemplate = "{Timestamp:yyyy-MM-ddTHH:mm:ss.fffzzz} [{Level:u3}] {Message:l}{NewLine}{Exception}";
     private const string ConsoleTemplate = "rotelo [{Level:u3}] {Message:l}{NewLine}{Exception}";
 
-    private readonly Logger logger;
+    // Made on a background thread: putting Serilog together costs tens of milliseconds of start-up the first time
+    // (more under the JIT), which the window's creation hides. The first write waits for it.
+    private readonly Task<Logger> logger;
 
     /// <summary>
     /// Opens the log in <paramref name="directory"/>. When the file cannot be written (a read-only or missing folder)
@@ -32,27 +34,9 @@ public sealed class SerilogLog : ILog, IDisposable
     public SerilogLog(string directory)
     {
         var path = Path.Combine(directory, FileName);
-        var configuration = new LoggerConfiguration()
-            .MinimumLevel.Information()
-            .WriteTo.Console(
-                restrictedToMinimumLevel: LogEventLevel.Warning,
-                outputTemplate: ConsoleTemplate,
-                theme: ConsoleTheme.None,
-                standardErrorFromLevel: LogEventLevel.Verbose);
-
         var problem = ProbeFile(path);
-        if (problem == null)
-        {
-            configuration = configuration.WriteTo.File(
-                path,
-                outputTemplate: FileTemplate,
-                fileSizeLimitBytes: FileSizeLimitBytes,
-                rollOnFileSizeLimit: true,
-                retainedFileCountLimit: RetainedFileCount);
-            FilePath = path;
-        }
-
-        logger = configuration.CreateLogger();
+        FilePath = problem == null ? path : null;
+        logger = Task.Run(() => Create(FilePath));
         if (problem != null)
         {
             Warning($"Cannot write the log file '{path}': {problem} Logging to standard error only.");
@@ -69,10 +53,36 @@ public sealed class SerilogLog : ILog, IDisposable
     public void Error(string message) => Write(LogEventLevel.Error, message);
 
     /// <summary>Writes out what is pending and closes the file.</summary>
-    public void Dispose() => logger.Dispose();
+    public void Dispose() => logger.Result.Dispose();
 
     // The game's messages are plain text, not templates: braces such as "Level_{0}" must come out as written.
-    private void Write(LogEventLevel level, string message) => logger.Write(level, "{Text:l}", message);
+    private void Write(LogEventLevel level, string message) => logger.Result.Write(level, "{Text:l}", message);
+
+    private static Logger Create(string? filePath)
+    {
+        var configuration = new LoggerConfiguration()
+            .MinimumLevel.Information()
+            .WriteTo.Console(
+                restrictedToMinimumLevel: LogEventLevel.Warning,
+                outputTemplate: ConsoleTemplate,
+                theme: ConsoleTheme.None,
+                standardErrorFromLevel: LogEventLevel.Verbose);
+        if (filePath != null)
+        {
+            configuration = configuration.WriteTo.File(
+                filePath,
+                outputTemplate: FileTemplate,
+                fileSizeLimitBytes: FileSizeLimitBytes,
+                rollOnFileSizeLimit: true,
+                retainedFileCountLimit: RetainedFileCount);
+        }
+
+        var created = configuration.CreateLogger();
+
+        // Parse the one message template now too, off the main thread, rather than at the first write.
+        created.BindMessageTemplate("{Text:l}", [""], out _, out _);
+        return created;
+    }
 
     // The file sink swallows its own failures, so find out first whether the file can be opened at all.
     private static string? ProbeFile(string path)

@@ -63,6 +63,7 @@ public sealed class LevelUI : Component
     public int currentMoney;
 
     private LevelStatus status;
+    private (int Shown, int Target)? progressShown;
     private bool sceneLookKept;
     private Color sceneBackground;
     private Color sceneCaption;
@@ -212,8 +213,18 @@ public sealed class LevelUI : Component
             });
     }
 
-    private void ShowProgress(int shown) =>
-        Need(progressMoneyText).Text = string.Format(CultureInfo.InvariantCulture, "${0}/${1}", shown, targetMoney);
+    // Written every frame while the bar fills: made as one string, without boxing the numbers, and only when it
+    // changes (the fill's last frame and its completion show the same amount).
+    private void ShowProgress(int shown)
+    {
+        if (progressShown == (shown, targetMoney))
+        {
+            return;
+        }
+
+        progressShown = (shown, targetMoney);
+        Need(progressMoneyText).Text = string.Create(CultureInfo.InvariantCulture, $"${shown}/${targetMoney}");
+    }
 
     private void KeepSceneLook()
     {

@@ -24,6 +24,13 @@ public static class SoundEffects
     private const float F4 = 349.23f;
     private const float E4 = 329.63f;
 
+    /// <summary>
+    /// Starts making every effect's samples on a background thread, in <see cref="SoundFX"/> order, so that the
+    /// synthesis (tens of milliseconds) stays off the main thread while the first scene starts. The result is
+    /// indexed by the effect's value.
+    /// </summary>
+    public static Task<short[][]> BuildAllInBackground() => Task.Run(() => Enum.GetValues<SoundFX>().Select(Build).ToArray());
+
     /// <summary>The 16-bit mono samples of <paramref name="effect"/>; empty for a value that is not an effect.</summary>
     public static short[] Build(SoundFX effect) => effect switch
     {

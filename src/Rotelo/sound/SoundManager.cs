@@ -28,6 +28,8 @@ public sealed class SoundManager : Component, IReportsState
     private int spinSound = -1;
     private int extraLifeSound = -1;
     private bool isVolumeOn = true;
+    private Task<short[][]>? samples;
+    private bool clipsLoaded;
 
     /// <summary>The process-wide instance, or null when none was created.</summary>
     public static SoundManager? Instance => Slot.Value;
@@ -61,6 +63,7 @@ public sealed class SoundManager : Component, IReportsState
     /// <summary>Plays the clip of <paramref name="sound"/> once, over anything still playing; a value that is no effect plays nothing.</summary>
     public void PlaySoundEffect(SoundFX sound)
     {
+        LoadClips();
         var clip = sound switch
         {
             SoundFX.Tap => tapSound,
@@ -103,14 +106,24 @@ public sealed class SoundManager : Component, IReportsState
             return;
         }
 
-        LoadClips();
+        // The clips are made off the main thread and loaded on a frame after they are ready, or at the first play
+        // if that comes sooner; either way the same clips in the same order, so runs stay the same.
+        samples = SoundEffects.BuildAllInBackground();
+        Engine.MainThread.PostWhenDone(samples, LoadClips);
         LoadVolume();
     }
 
     private void LoadClips()
     {
+        if (clipsLoaded || samples == null)
+        {
+            return;
+        }
+
+        clipsLoaded = true;
         var audio = Engine.Audio;
-        int Load(SoundFX effect) => audio.LoadClip(effect.ToString(), SoundEffects.Build(effect), SoundEffects.SampleRate);
+        var built = samples.Result;
+        int Load(SoundFX effect) => audio.LoadClip(effect.ToString(), built[(int)effect], SoundEffects.SampleRate);
         tapSound = Load(SoundFX.Tap);
         backSound = Load(SoundFX.Back);
         wrongSound = Load(SoundFX.Wrong);

@@ -11,7 +11,8 @@ namespace Rotelo.Tests.Window;
 /// inside their sectors, an arc's hole, a concave star's notches), and an unchanged picture draws without allocating.
 /// </summary>
 [Trait("Category", "Window")]
-public sealed class DrawingWindowTests
+[Collection(HiddenWindowTests.Name)]
+public sealed class DrawingWindowTests(HiddenWindow window)
 {
     private const int Warm = 5;
     private const int Measured = 120;
@@ -19,39 +20,28 @@ public sealed class DrawingWindowTests
     [SkippableFact]
     public void Every_primitive_draws_in_place_and_an_unchanged_picture_allocates_nothing()
     {
-        GameProcess.RequireDisplay();
+        window.Open();
         using var folder = new TempFolder();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(360, 640, "Rotelo drawing test");
-        Skip.IfNot(Raylib.IsWindowReady(), "no window could be opened");
-        try
+        var host = HeadlessHost.ForTests();
+        DrawingGallery.Build(host.Engine);
+        host.RunFrame();
+        var path = Draw(host.Engine, folder.File("gallery.png"), out var allocated);
+        if (Environment.GetEnvironmentVariable("ROTELO_GALLERY_SHOT") is { Length: > 0 } keep)
         {
-            var host = HeadlessHost.ForTests();
-            DrawingGallery.Build(host.Engine);
-            host.RunFrame();
-            var path = Draw(host.Engine, folder.File("gallery.png"), out var allocated);
-            if (Environment.GetEnvironmentVariable("ROTELO_GALLERY_SHOT") is { Length: > 0 } keep)
-            {
-                File.Copy(path, keep, overwrite: true);
-            }
+            File.Copy(path, keep, overwrite: true);
+        }
 
-            Assert.Equal(0, allocated);
-            var picture = new PngPicture(path);
-            WheelSectorsHoldTheirLabels(picture);
-            ShapesKeepTheirOutlines(picture);
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        Assert.Equal(0, allocated);
+        var picture = new PngPicture(path);
+        WheelSectorsHoldTheirLabels(picture);
+        ShapesKeepTheirOutlines(picture);
     }
 
     /// <summary>Draws the engine's canvas <see cref="Warm"/> + <see cref="Measured"/> times, measuring the last ones, and saves the last frame.</summary>
     private static string Draw(Engine engine, string path, out long allocated)
     {
         using var fonts = FontSet.Load(null, new MemoryLog());
-        var renderer = new CanvasRenderer(fonts);
+        using var renderer = new CanvasRenderer(fonts);
         var canvas = Raylib.LoadRenderTexture((int)CanvasSize.Width, (int)CanvasSize.Height);
         void Frame()
         {

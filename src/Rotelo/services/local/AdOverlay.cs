@@ -21,6 +21,7 @@ public sealed class AdOverlay : Component
     private Button close = null!;
     private OverlayTexts texts = null!;
     private double remaining;
+    private int shownSeconds;
 
     /// <summary>Raised once, when the countdown ends.</summary>
     public event Action? Earned;
@@ -90,7 +91,13 @@ public sealed class AdOverlay : Component
     private void ShowCountdown()
     {
         var seconds = Math.Max(1, (int)Math.Ceiling(remaining - 1e-6));
-        countdown.Text = string.Format(CultureInfo.InvariantCulture, texts.RewardIn, seconds);
+
+        // The text changes once a second: made only then, so the frames between allocate nothing.
+        if (seconds != shownSeconds)
+        {
+            shownSeconds = seconds;
+            countdown.Text = string.Format(CultureInfo.InvariantCulture, texts.RewardIn, seconds);
+        }
     }
 
     private void Dismiss()

@@ -11,7 +11,11 @@ internal static class FrameTimer
     public static void After(Engine engine, double seconds, Action action)
     {
         var due = engine.Clock.Time + seconds - 1e-6;
-        void Check()
+
+        // One delegate, posted again each frame until due: a method group turned into a delegate at each post would
+        // allocate on every frame of the wait.
+        Action check = null!;
+        check = () =>
         {
             if (engine.Clock.Time >= due)
             {
@@ -19,10 +23,10 @@ internal static class FrameTimer
             }
             else
             {
-                engine.MainThread.Post(Check);
+                engine.MainThread.Post(check);
             }
-        }
+        };
 
-        engine.MainThread.Post(Check);
+        engine.MainThread.Post(check);
     }
 }

@@ -120,16 +120,4 @@ public sealed class MatchFrameAllocationTests
         host.RunFrames(frames);
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
-
-    /// <summary>Audio that plays nothing and keeps no record, so the wheel's ticks cost nothing here.</summary>
-    private sealed class QuietAudio : IAudioOutput
-    {
-        public bool HasDevice => false;
-
-        public int LoadClip(string name, short[] samples, int sampleRate) => 0;
-
-        public void PlayOneShot(int clip, float volume)
-        {
-        }
-    }
 }

@@ -1,0 +1,45 @@
+using System.Globalization;
+using System.Text;
+using BenchmarkDotNet.Reports;
+
+namespace Rotelo.Bench;
+
+/// <summary>The catalogue benchmarks' medians and allocations at both sizes, and how they grow, as a section of RESULTS.md.</summary>
+internal static class CatalogueReport
+{
+    public static void Write(IEnumerable<Summary> summaries, string results, string command)
+    {
+        var reports = summaries.SelectMany(s => s.Reports.Select(r => (Summary: s, Report: r)))
+            .Where(x => x.Report.BenchmarkCase.Descriptor.Type == typeof(LevelCatalogueBenchmarks) && x.Report.ResultStatistics != null)
+            .ToList();
+        if (reports.Count == 0)
+        {
+            return;
+        }
+
+        (double Median, double Bytes) Figure(string method, int lines)
+        {
+            var (summary, report) = reports.Single(x => x.Report.BenchmarkCase.Descriptor.WorkloadMethod.Name == method
+                && (int)x.Report.BenchmarkCase.Parameters["Lines"] == lines);
+            return (report.ResultStatistics!.Median, report.GcStats.GetBytesAllocatedPerOperation(report.BenchmarkCase) ?? 0);
+        }
+
+        var text = new StringBuilder();
+        text.AppendLine("## Level catalogue: parsing a level file and choosing a puzzle");
+        text.AppendLine();
+        text.AppendLine("| figure | 10,000 lines | 100,000 lines | growth for 10× the lines | goal |");
+        text.AppendLine("|---|---|---|---|---|");
+        var (parseSmall, parseSmallBytes) = Figure(nameof(LevelCatalogueBenchmarks.ParseFile), 10_000);
+        var (parseLarge, parseLargeBytes) = Figure(nameof(LevelCatalogueBenchmarks.ParseFile), 100_000);
+        var (selectSmall, _) = Figure(nameof(LevelCatalogueBenchmarks.SelectPuzzle), 10_000);
+        var (selectLarge, _) = Figure(nameof(LevelCatalogueBenchmarks.SelectPuzzle), 100_000);
+        text.AppendLine(CultureInfo.InvariantCulture, $"| parse, median | {parseSmall / 1e6:F2} ms | {parseLarge / 1e6:F2} ms | {parseLarge / parseSmall:F1}× | ≤ 10× |");
+        text.AppendLine(CultureInfo.InvariantCulture, $"| parse, allocated a line | {parseSmallBytes / 10_000:F0} B | {parseLargeBytes / 100_000:F0} B | – | half of 720 B |");
+        var (shippedSmall, _) = Figure(nameof(LevelCatalogueBenchmarks.SelectPuzzleInShippedStages), 10_000);
+        var (shippedLarge, _) = Figure(nameof(LevelCatalogueBenchmarks.SelectPuzzleInShippedStages), 100_000);
+        text.AppendLine(CultureInfo.InvariantCulture, $"| puzzle selection, stages of six lines as shipped (1,667 vs 16,667 stages), median | {shippedSmall / 1e3:F2} µs | {shippedLarge / 1e3:F2} µs | {shippedLarge / shippedSmall:F1}× | ≈ 1× (independent of the size) |");
+        text.AppendLine(CultureInfo.InvariantCulture, $"| puzzle selection, twelve stages (833 vs 8,333 lines in the stage), median | {selectSmall / 1e3:F2} µs | {selectLarge / 1e3:F2} µs | {selectLarge / selectSmall:F1}× | ≈ 1× (independent of the size) |");
+        ResultsFile.WriteSection(results, "catalogue", command, text.ToString());
+        Console.Write(text);
+    }
+}

@@ -1,0 +1,55 @@
+using System.Text;
+using Rotelo.Desktop.Rendering;
+
+namespace Rotelo.Tests.Desktop;
+
+/// <summary>A label's layout made again in place for a new single word matches the layout made afresh for it.</summary>
+public sealed class TextRelayoutTests
+{
+    // Ten pixels a character at size 10, bold a little wider: enough to tell the cases apart.
+    private static float Measure(string text, bool bold, float size) => text.Length * size * (bold ? 1.1f : 1f);
+
+    [Theory]
+    [InlineData("0", "700", false, 0f)]
+    [InlineData("700", "1400", false, 0f)]
+    [InlineData("$0/$300", "$120/$300", true, 0f)]
+    [InlineData("Falência", "+$700", false, 0f)]
+    [InlineData("1400", "700", false, 0f)]
+    [InlineData("700", "12345678901234567890", false, 0f)]
+    [InlineData("700", "123456", false, 30f)]
+    [InlineData("700", "1400", true, 15f)]
+    public void A_word_laid_out_again_in_place_is_laid_out_as_afresh(string before, string after, bool bold, float height)
+    {
+        foreach (var wrap in new[] { false, true })
+        {
+            var layout = TextLayout.Build(before, bold, 20, wrap, 120, height, Measure);
+            Assert.True(layout.TryRelayoutWord(after, bold, 20, wrap, 120, height, Measure));
+            var fresh = TextLayout.Build(after, bold, 20, wrap, 120, height, Measure);
+
+            Assert.Equal(Describe(fresh), Describe(layout));
+        }
+    }
+
+    [Theory]
+    [InlineData("two words")]
+    [InlineData("<b>700</b>")]
+    [InlineData("")]
+    [InlineData("a\nb")]
+    public void Anything_but_one_plain_word_is_left_to_a_fresh_layout(string after)
+    {
+        var layout = TextLayout.Build("700", false, 20, false, 120, 0, Measure);
+        var shown = Describe(layout);
+
+        Assert.False(layout.TryRelayoutWord(after, false, 20, false, 120, 0, Measure));
+        Assert.Equal(shown, Describe(layout));
+    }
+
+    private static string Describe(TextLayout layout) =>
+        FormattableString.Invariant($"size {layout.FontSize:F3}: ") + string.Join(" | ", layout.Lines.Select(line =>
+            FormattableString.Invariant($"w {line.Width:F3} ") + string.Join(",", line.Pieces.Select(p =>
+                FormattableString.Invariant($"'{p.Text}' b{p.Bold} x{p.X:F3} w{p.Width:F3} m{p.Markup} u'{Utf8(p.Utf8)}'")))));
+
+    // Up to the terminator: a buffer kept from a longer word may hold more bytes after it.
+    private static string Utf8(byte[]? bytes) =>
+        bytes == null ? "-" : Encoding.UTF8.GetString(bytes, 0, Array.IndexOf(bytes, (byte)0) is var end and >= 0 ? end : bytes.Length);
+}

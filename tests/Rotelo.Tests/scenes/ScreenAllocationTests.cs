@@ -1,0 +1,26 @@
+namespace Rotelo.Tests.Scenes;
+
+/// <summary>
+/// Every screen of the game, once running, runs its frames without allocating: no garbage, no collections mid-play.
+/// A text that changes (the advertisement's countdown once a second, the coins as each guessed tile shows) is made
+/// when it changes, and a frame that shows one allocates that text and nothing more.
+/// </summary>
+public sealed class ScreenAllocationTests : IDisposable
+{
+    private const int Frames = 50;
+
+    public static TheoryData<string, string[]> Screens => GameScreens.All;
+
+    // The match's event channels are static: none may outlive its test.
+    public void Dispose() => EventChannelsReset.ClearAll();
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void A_screen_s_frames_allocate_nothing_but_the_texts_they_change(string screen, string[] steps)
+    {
+        EventChannelsReset.ClearAll();
+        var host = GameScreens.Open(screen, steps);
+        var over = TextAllowance.FramesOver(host.Engine, Frames, host.RunFrame);
+        Assert.True(over.Count == 0, $"{screen}: {string.Join("; ", over)}");
+    }
+}

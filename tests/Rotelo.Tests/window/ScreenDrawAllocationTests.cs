@@ -1,0 +1,61 @@
+using Raylib_cs;
+using Rotelo.Desktop.Rendering;
+using Rotelo.Desktop.Window;
+using Rotelo.Platform;
+using Rotelo.Tests.Scenes;
+
+namespace Rotelo.Tests.Window;
+
+/// <summary>
+/// Every screen of the game run and drawn by the renderer in this process, on a hidden window: once each screen is
+/// running, its frames, drawing included, allocate nothing but the texts they change (a count laid out again in place).
+/// </summary>
+[Trait("Category", "Window")]
+[Collection(HiddenWindowTests.Name)]
+public sealed class ScreenDrawAllocationTests(HiddenWindow window)
+{
+    private const int Warm = 5;
+    private const int Measured = 50;
+
+    public static TheoryData<string, string[]> Screens => GameScreens.All;
+
+    [SkippableTheory]
+    [MemberData(nameof(Screens))]
+    public void A_screen_s_frames_drawn_allocate_nothing_but_the_texts_they_change(string screen, string[] steps)
+    {
+        window.Open();
+        try
+        {
+            // The match's channels are static: a match left from another test would answer this one's events.
+            EventChannelsReset.ClearAll();
+            var host = GameScreens.Open(screen, steps);
+            using var fonts = FontSet.Load(null, new MemoryLog());
+            var renderer = new CanvasRenderer(fonts);
+            var canvas = Raylib.LoadRenderTexture((int)CanvasSize.Width, (int)CanvasSize.Height);
+            Action draw = () =>
+            {
+                Raylib.BeginTextureMode(canvas);
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                Rlgl.SetBlendFactorsSeparate(Gl.SrcAlpha, Gl.OneMinusSrcAlpha, Gl.One, Gl.OneMinusSrcAlpha, Gl.FuncAdd, Gl.FuncAdd);
+                Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+                renderer.Draw(host.Engine);
+                Raylib.EndBlendMode();
+                Raylib.EndTextureMode();
+            };
+
+            for (var i = 0; i < Warm; i++)
+            {
+                host.Engine.RunFrame(HeadlessHost.Step, draw);
+            }
+
+            var over = TextAllowance.FramesOver(host.Engine, Measured, () => host.Engine.RunFrame(HeadlessHost.Step, draw));
+            renderer.Dispose();
+            Raylib.UnloadRenderTexture(canvas);
+            Assert.True(over.Count == 0, $"{screen}, drawn: {string.Join("; ", over)}");
+        }
+        finally
+        {
+            EventChannelsReset.ClearAll();
+        }
+    }
+}
