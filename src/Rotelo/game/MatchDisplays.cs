@@ -56,22 +56,14 @@ internal static class MatchDisplays
     public static void Odds(Wheel wheel, GameTexts texts, Label? coinsName, Label? coins, Label? bankruptName, Label? bankrupt, Label? extraLifeName, Label? extraLife)
     {
         var odds = wheel.Odds;
-        Write(coinsName, texts.CoinsOdds);
-        Write(bankruptName, wheel.BankruptText);
-        Write(extraLifeName, wheel.ExtraLifeText);
+        coinsName?.Text = texts.CoinsOdds;
+        bankruptName?.Text = wheel.BankruptText;
+        extraLifeName?.Text = wheel.ExtraLifeText;
         var percent = odds.Percentages();
-        Write(coins, Percent(percent.Coins));
-        Write(bankrupt, Percent(percent.Bankrupt));
-        Write(extraLife, Percent(percent.ExtraLife));
+        coins?.Text = Percent(percent.Coins);
+        bankrupt?.Text = Percent(percent.Bankrupt);
+        extraLife?.Text = Percent(percent.ExtraLife);
     }
 
     private static string Percent(int percent) => percent.ToString(CultureInfo.InvariantCulture) + "%";
-
-    private static void Write(Label? label, string text)
-    {
-        if (label != null)
-        {
-            label.Text = text;
-        }
-    }
 }

@@ -52,28 +52,20 @@ public class TranslateGame : Component
 
     private void Write(GameTexts texts)
     {
-        Set(vowelChoice, texts.VowelChoice);
-        Set(spinChoice, texts.SpinChoice);
-        Set(answerChoice, texts.AnswerChoice);
-        Set(hintChoice, texts.HintChoice);
-        Set(chooseAnOption, texts.ChooseAnOption);
-        Set(chooseAVowel, texts.ChooseAVowel);
-        Set(enterYourAnswer, texts.EnterYourAnswer);
-        Set(submit, texts.Submit);
-        Set(back, texts.Back);
-        Set(youWin, texts.YouWin);
-        Set(coinsYouGot, texts.CoinsYouGot);
-        Set(continueWinBtn, texts.ContinueWin);
-        Set(youLost, texts.YouLost);
-        Set(continueLostBtn, texts.ContinueLost);
-        Set(backVowels, texts.Back);
-    }
-
-    private static void Set(Label? label, string text)
-    {
-        if (label != null)
-        {
-            label.Text = text;
-        }
+        vowelChoice?.Text = texts.VowelChoice;
+        spinChoice?.Text = texts.SpinChoice;
+        answerChoice?.Text = texts.AnswerChoice;
+        hintChoice?.Text = texts.HintChoice;
+        chooseAnOption?.Text = texts.ChooseAnOption;
+        chooseAVowel?.Text = texts.ChooseAVowel;
+        enterYourAnswer?.Text = texts.EnterYourAnswer;
+        submit?.Text = texts.Submit;
+        back?.Text = texts.Back;
+        youWin?.Text = texts.YouWin;
+        coinsYouGot?.Text = texts.CoinsYouGot;
+        continueWinBtn?.Text = texts.ContinueWin;
+        youLost?.Text = texts.YouLost;
+        continueLostBtn?.Text = texts.ContinueLost;
+        backVowels?.Text = texts.Back;
     }
 }

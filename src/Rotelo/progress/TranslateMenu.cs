@@ -64,24 +64,16 @@ public sealed class TranslateMenu : Component
 
     private void Apply(MenuTexts texts)
     {
-        Set(playLevels, texts.PlayLevels);
-        Set(quickPlay, texts.QuickPlay);
-        Set(title, texts.Title);
-        Set(leaderboardText, texts.Leaderboard);
-        Set(tessaroText, texts.Tessaro);
-        Set(settingsText, texts.Settings);
-        Set(backText, texts.Back);
-        Set(levelsHeading, texts.LevelsHeading);
-        Set(settingsHeading, texts.Settings);
-        Set(soundText, texts.Sound);
-    }
-
-    // A label the scene does not have is left out; the scene decides which of the texts it shows.
-    private static void Set(Label? label, string text)
-    {
-        if (label != null)
-        {
-            label.Text = text;
-        }
+        // A label the scene does not have is left out; the scene decides which of the texts it shows.
+        playLevels?.Text = texts.PlayLevels;
+        quickPlay?.Text = texts.QuickPlay;
+        title?.Text = texts.Title;
+        leaderboardText?.Text = texts.Leaderboard;
+        tessaroText?.Text = texts.Tessaro;
+        settingsText?.Text = texts.Settings;
+        backText?.Text = texts.Back;
+        levelsHeading?.Text = texts.LevelsHeading;
+        settingsHeading?.Text = texts.Settings;
+        soundText?.Text = texts.Sound;
     }
 }

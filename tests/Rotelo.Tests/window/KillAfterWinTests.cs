@@ -19,14 +19,7 @@ public sealed class KillAfterWinTests
         game.Start(
             [
                 .. entry,
-                .. MatchPlan.SpinTimes(plan.Spins),
-                $"tap Game/Keyboard/Key{plan.Consonant}",
-                $"wait {plan.WaitAfterGuess}",
-                "tap Game/Options/AnswerButton",
-                "wait 0.6",
-                $"type {plan.LettersToType}",
-                "wait 0.3",
-                "tap Game/SubmitButton",
+                .. plan.WinFromOptions(),
                 "wait 0.1",
                 "expect-visible Game/WinScreen",
                 "dump won.json",

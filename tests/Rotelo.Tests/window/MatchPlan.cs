@@ -52,6 +52,19 @@ internal sealed record MatchPlan(IReadOnlyList<string> Answer, int Spins, int Pr
     public static IEnumerable<string> SpinTimes(int count) =>
         Enumerable.Range(0, count).SelectMany(_ => new[] { "tap Game/Options/SpinButton", "wait 6.8" });
 
+    /// <summary>From the option panel to the submitted answer: the spins to the prize, the sure consonant, then the rest typed.</summary>
+    public IEnumerable<string> WinFromOptions() =>
+    [
+        .. SpinTimes(Spins),
+        $"tap Game/Keyboard/Key{Consonant}",
+        $"wait {WaitAfterGuess}",
+        "tap Game/Options/AnswerButton",
+        "wait 0.6",
+        $"type {LettersToType}",
+        "wait 0.3",
+        "tap Game/SubmitButton",
+    ];
+
     /// <summary>The answer's letters in reading order, in the form a key types them (upper case, no accent).</summary>
     public IEnumerable<char> Letters => Answer.SelectMany(line => line.Where(char.IsLetter).Select(c => LetterText.Upper(LetterText.RemoveAccents(c.ToString()))[0]));
 
