@@ -53,27 +53,14 @@ public class GameManager : Component
     /// <inheritdoc/>
     protected internal override void OnEnable()
     {
-        UIManager.OnTryToAnswerSelected.Subscribe(TryToAnswer);
-        VowelLetter.OnVowelClicked.Subscribe(VowelClicked);
-        Wheel.OnWheelFinishedSpin.Subscribe(OnWheelFinishedSpin);
-        KeyboardManager.OnLetterClicked.Subscribe(LetterClicked);
-        KeyboardManager.OnBackspaceClicked.Subscribe(EraseLetter);
-        UIManager.OnSubmitAnswer.Subscribe(VerifyAnswer);
-        LifeManager.OnGameOver.Subscribe(RevealAnswer);
-        MyAds.OnRewardPlayer.Subscribe(GiveAHint);
-    }
-
-    /// <inheritdoc/>
-    protected internal override void OnDisable()
-    {
-        UIManager.OnTryToAnswerSelected.Unsubscribe(TryToAnswer);
-        VowelLetter.OnVowelClicked.Unsubscribe(VowelClicked);
-        Wheel.OnWheelFinishedSpin.Unsubscribe(OnWheelFinishedSpin);
-        KeyboardManager.OnLetterClicked.Unsubscribe(LetterClicked);
-        KeyboardManager.OnBackspaceClicked.Unsubscribe(EraseLetter);
-        UIManager.OnSubmitAnswer.Unsubscribe(VerifyAnswer);
-        LifeManager.OnGameOver.Unsubscribe(RevealAnswer);
-        MyAds.OnRewardPlayer.Unsubscribe(GiveAHint);
+        Listen(UIManager.OnTryToAnswerSelected, TryToAnswer);
+        Listen(VowelLetter.OnVowelClicked, VowelClicked);
+        Listen(Wheel.OnWheelFinishedSpin, OnWheelFinishedSpin);
+        Listen(KeyboardManager.OnLetterClicked, LetterClicked);
+        Listen(KeyboardManager.OnBackspaceClicked, EraseLetter);
+        Listen(UIManager.OnSubmitAnswer, VerifyAnswer);
+        Listen(LifeManager.OnGameOver, RevealAnswer);
+        Listen(MyAds.OnRewardPlayer, GiveAHint);
     }
 
     /// <inheritdoc/>

@@ -127,32 +127,17 @@ public class UIManager : Component
 
     protected internal override void OnEnable()
     {
-        Wheel.OnWheelFinishedSpin.Subscribe(OnWheelFinishedSpin);
-        GameManager.OnFinishingFillingLetters.Subscribe(OnFinishingFillingLetters);
-        CoinManager.OnCoinsChanged.Subscribe(UpdateCoinsUI);
-        CoinManager.OnVowelsPriceChanged.Subscribe(UpdateVowelPrices);
-        LifeManager.OnLivesChanged.Subscribe(UpdateLives);
-        LifeManager.OnGameOver.Subscribe(GameOver);
-        GameManager.OnAnswerCompletedFilled.Subscribe(UpdateSubmitStatus);
-        GameManager.OnAnswerVerified.Subscribe(FinishGame);
-        CoinManager.OnBankrupt.Subscribe(BankruptAnimation);
-        CoinManager.OnAnimateCoins.Subscribe(AnimateCoinText);
-        GameManager.OnHintRevealed.Subscribe(BlockLetter);
-    }
-
-    protected internal override void OnDisable()
-    {
-        Wheel.OnWheelFinishedSpin.Unsubscribe(OnWheelFinishedSpin);
-        GameManager.OnFinishingFillingLetters.Unsubscribe(OnFinishingFillingLetters);
-        CoinManager.OnCoinsChanged.Unsubscribe(UpdateCoinsUI);
-        CoinManager.OnVowelsPriceChanged.Unsubscribe(UpdateVowelPrices);
-        LifeManager.OnLivesChanged.Unsubscribe(UpdateLives);
-        LifeManager.OnGameOver.Unsubscribe(GameOver);
-        GameManager.OnAnswerCompletedFilled.Unsubscribe(UpdateSubmitStatus);
-        GameManager.OnAnswerVerified.Unsubscribe(FinishGame);
-        CoinManager.OnBankrupt.Unsubscribe(BankruptAnimation);
-        CoinManager.OnAnimateCoins.Unsubscribe(AnimateCoinText);
-        GameManager.OnHintRevealed.Unsubscribe(BlockLetter);
+        Listen(Wheel.OnWheelFinishedSpin, OnWheelFinishedSpin);
+        Listen(GameManager.OnFinishingFillingLetters, OnFinishingFillingLetters);
+        Listen(CoinManager.OnCoinsChanged, UpdateCoinsUI);
+        Listen(CoinManager.OnVowelsPriceChanged, UpdateVowelPrices);
+        Listen(LifeManager.OnLivesChanged, UpdateLives);
+        Listen(LifeManager.OnGameOver, GameOver);
+        Listen(GameManager.OnAnswerCompletedFilled, UpdateSubmitStatus);
+        Listen(GameManager.OnAnswerVerified, FinishGame);
+        Listen(CoinManager.OnBankrupt, BankruptAnimation);
+        Listen(CoinManager.OnAnimateCoins, AnimateCoinText);
+        Listen(GameManager.OnHintRevealed, BlockLetter);
     }
 
     protected internal override void Start()

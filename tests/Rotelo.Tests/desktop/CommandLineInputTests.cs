@@ -7,6 +7,7 @@ namespace Rotelo.Tests.Desktop;
 /// Bad command lines stop with a message in the program's own words ("rotelo: …", no .NET type names), exit 2 and
 /// write nothing: the data folder is not even made.
 /// </summary>
+[Collection(StandardErrorTests.Name)]
 public sealed class CommandLineInputTests
 {
     private static readonly string Huge = new('x', 1 << 20);

@@ -4,6 +4,7 @@ using Rotelo.Platform.Widgets;
 
 namespace Rotelo.Tests.Platform;
 
+[Collection(AllocationTests.Name)]
 public sealed class FrameAllocationTests
 {
     private sealed class Spinner : Component

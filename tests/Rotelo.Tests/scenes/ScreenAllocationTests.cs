@@ -5,6 +5,7 @@ namespace Rotelo.Tests.Scenes;
 /// A text that changes (the advertisement's countdown once a second, the coins as each guessed tile shows) is made
 /// when it changes, and a frame that shows one allocates that text and nothing more.
 /// </summary>
+[Collection(AllocationTests.Name)]
 public sealed class ScreenAllocationTests : IDisposable
 {
     private const int Frames = 50;

@@ -3,6 +3,7 @@ using Rotelo.Services.Local;
 
 namespace Rotelo.Tests.Services;
 
+[Collection(AllocationTests.Name)]
 public sealed class FrameTimerTests
 {
     [Fact]

@@ -9,6 +9,7 @@ namespace Rotelo.Tests.Window;
 
 /// <summary>Clicks far shorter than a frame still reach the game, as a quick player's do.</summary>
 [Trait("Category", "Window")]
+[Collection(DisplayTests.Name)]
 public sealed class FastClickTests
 {
     // The settings screen's sound switch, which every press toggles and counts; the script opens the screen once the

@@ -5,6 +5,7 @@ using Rotelo.Platform.Widgets;
 
 namespace Rotelo.Tests.Platform.Tweening;
 
+[Collection(AllocationTests.Name)]
 public sealed class TweenAllocationTests
 {
     [Fact]

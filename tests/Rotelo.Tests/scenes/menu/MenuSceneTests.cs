@@ -10,6 +10,7 @@ using Rotelo.Ui.Pictures;
 
 namespace Rotelo.Tests.Scenes.Menu;
 
+[Collection(AllocationTests.Name)]
 public sealed class MenuSceneTests
 {
     private static string Money(int amount) => amount.ToString("N0", LanguageRules.NumberCulture(SystemLanguage.English));
