@@ -26,7 +26,6 @@ public class GameManager : Component
     public static readonly EventChannel<string> OnHintRevealed = new("GameManager.OnHintRevealed");
 
     /// <summary>The scene a match with nothing to guess goes back to.</summary>
-    public const string MenuScene = "Menu";
 
     /// <summary>The board's rows, top first; reordered at set-up for short answers.</summary>
     public List<WordLine> wordLines = [];
@@ -74,10 +73,10 @@ public class GameManager : Component
         {
             // A board with no letter would be won by the first guess; such a match is a content fault, not a game.
             Engine.Log.Warning(
-                $"The answer for stage {currentLevel.stageID} has no letters (category '{currentLevel.category}', {LevelManager.instance?.Levels.Count ?? 0} catalogue entries): back to {MenuScene}");
-            if (Engine.SceneNames.Contains(MenuScene))
+                $"The answer for stage {currentLevel.stageID} has no letters (category '{currentLevel.category}', {LevelManager.instance?.Levels.Count ?? 0} catalogue entries): back to {SceneNames.Menu}");
+            if (Engine.SceneNames.Contains(SceneNames.Menu))
             {
-                Engine.LoadScene(MenuScene);
+                Engine.LoadScene(SceneNames.Menu);
             }
 
             return;

@@ -26,7 +26,6 @@ public class UIManager : Component
     public static readonly EventChannel<bool> OnSubmitAnswer = new("UIManager.OnSubmitAnswer");
 
     /// <summary>The scene the back button and the end screens lead to.</summary>
-    public const string MenuScene = "Menu";
 
     /// <summary>Seconds from showing the wheel to starting it.</summary>
     public const float SpinDelay = 0.25f;
@@ -117,9 +116,6 @@ public class UIManager : Component
 
     /// <summary>The answer prompt, in the interface language.</summary>
     public string AnswerText => Texts.AnswerPrompt;
-
-    /// <summary>The word for a level, in the interface language.</summary>
-    public string LevelText => Texts.LevelWord;
 
     private GameTexts Texts => GameTexts.For(LanguageRules.ThreeWay(Engine.Language));
 
@@ -247,7 +243,7 @@ public class UIManager : Component
     }
 
     /// <summary>Leaves the match for the menu; nothing is saved.</summary>
-    public void BackToMenu() => Engine.LoadScene(MenuScene);
+    public void BackToMenu() => Engine.LoadScene(SceneNames.Menu);
 
     private void RequireSceneObjects()
     {

@@ -1,3 +1,4 @@
+using Rotelo.Core;
 using Rotelo.Game;
 using Rotelo.App;
 using Rotelo.Platform;
@@ -74,7 +75,7 @@ internal sealed class MatchFixture : IDisposable
         Host.Engine.LoadSceneNow("Menu");
         Host.RunFrames(3);
         Settings.instance!.ChooseLevel(stage);
-        Host.Engine.LoadScene("Game");
+        Host.Engine.LoadScene(SceneNames.Game);
         Host.RunFrame();
         MatchStart = Host.Engine.Clock.Time;
         Host.RunFrame();

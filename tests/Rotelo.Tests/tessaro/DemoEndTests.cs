@@ -1,3 +1,4 @@
+using Rotelo.Core;
 using System.Numerics;
 using Rotelo.Platform;
 using Rotelo.Platform.Tweening;
@@ -152,7 +153,7 @@ public sealed class DemoEndTests
         }
     }
 
-    private const string TessaroManagerMenu = Rotelo.Tessaro.TessaroManager.MenuScene;
+    private const string TessaroManagerMenu = SceneNames.Menu;
 
     private sealed class FailingOpener(bool throws) : ILinkOpener
     {

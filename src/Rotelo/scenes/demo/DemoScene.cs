@@ -1,3 +1,4 @@
+using Rotelo.Core;
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
 using Rotelo.Tessaro;
@@ -12,7 +13,7 @@ namespace Rotelo.Scenes.Demo;
 /// </summary>
 public static class DemoScene
 {
-    public const string Name = "Demo";
+    public const string Name = SceneNames.Demo;
 
     public static void Build(Engine engine)
     {

@@ -1,3 +1,4 @@
+using Rotelo.Core;
 using Rotelo.Game;
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
@@ -12,7 +13,7 @@ namespace Rotelo.Scenes.Game;
 /// </summary>
 public static class GameScene
 {
-    public const string Name = "Game";
+    public const string Name = SceneNames.Game;
 
     /// <summary>Builds the scene on <paramref name="engine"/>.</summary>
     public static void Build(Engine engine)

@@ -1,3 +1,4 @@
+using Rotelo.Core;
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
 using Rotelo.Progress;
@@ -14,7 +15,7 @@ namespace Rotelo.Scenes.Menu;
 public static class MenuScene
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = "Menu";
+    public const string Name = SceneNames.Menu;
 
     /// <summary>Builds the scene; the process-wide services are already on their own objects.</summary>
     public static void Build(Engine engine)

@@ -97,7 +97,7 @@ internal sealed class ScreenFixture : IDisposable
             Settings.instance!.ChooseLevel(stage);
         }
 
-        Engine.LoadScene("Game");
+        Engine.LoadScene(SceneNames.Game);
         Host.RunFrame();
         Host.RunFrame();
         MatchStart = Engine.Clock.Time - HeadlessHost.Step;

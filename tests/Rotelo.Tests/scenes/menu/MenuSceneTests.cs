@@ -35,7 +35,7 @@ public sealed class MenuSceneTests
             Assert.Equal((0, GameMode.Levels), Assert.Single(game.Matches));
             Settings.instance!.SaveMoney(target);
             MoneyManager.instance!.AddMoney(target);
-            game.Engine.LoadScene("Menu");
+            game.Engine.LoadScene(SceneNames.Menu);
             game.Host.Advance(0.5);
 
             Assert.Equal(Money(target), game.Text("Menu/MenuScreen/Money/Text"));
