@@ -10,6 +10,7 @@ namespace Rotelo.Tests.Desktop;
 
 /// <summary>A drawing's mesh, without a window: built once, rebuilt on a change, shapes cut at the fill, texts measured and placed by their alignment.</summary>
 [Collection(AllocationTests.Name)]
+[WithoutCollections]
 public sealed class DrawingMeshTests
 {
     private readonly HeadlessHost host = HeadlessHost.ForTests();

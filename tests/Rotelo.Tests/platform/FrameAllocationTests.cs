@@ -5,6 +5,7 @@ using Rotelo.Platform.Widgets;
 namespace Rotelo.Tests.Platform;
 
 [Collection(AllocationTests.Name)]
+[WithoutCollections]
 public sealed class FrameAllocationTests
 {
     private sealed class Spinner : Component

@@ -6,6 +6,7 @@ namespace Rotelo.Tests.Scenes;
 /// when it changes, and a frame that shows one allocates that text and nothing more.
 /// </summary>
 [Collection(AllocationTests.Name)]
+[WithoutCollections]
 public sealed class ScreenAllocationTests : IDisposable
 {
     private const int Frames = 50;

@@ -4,6 +4,7 @@ using Rotelo.Services.Local;
 namespace Rotelo.Tests.Services;
 
 [Collection(AllocationTests.Name)]
+[WithoutCollections]
 public sealed class FrameTimerTests
 {
     [Fact]

@@ -6,6 +6,7 @@ namespace Rotelo.Tests.Tessaro;
 
 /// <summary>Once the demo has settled, its frames allocate nothing, so the collector never interrupts play.</summary>
 [Collection(AllocationTests.Name)]
+[WithoutCollections]
 public sealed class DemoFrameAllocationTests
 {
     [Fact]

@@ -19,10 +19,8 @@ internal static class DemoEndPanel
         translate.levelCompletedText = Controls.Label(panel, "Heading", heading, "", Theme.HeadingSize, Theme.Gold, bold: true);
         TrophyPicture.Place(panel, "Trophy", heading.Below(200, gap: 20).WithWidth(200));
         var menu = inside.BottomStrip(96).WithWidth(480);
-        manager.closeTessaro = Controls.Button(panel, "MenuButton", menu, "", primary: false);
-        translate.backToMenuText = DemoScene.Caption(manager.closeTessaro);
-        manager.openTessaro = Controls.Button(panel, "NextLevelButton", menu.Above(96, gap: 24), "");
-        translate.nextLevelText = DemoScene.Caption(manager.openTessaro);
+        (manager.closeTessaro, translate.backToMenuText) = Controls.Button(panel, "MenuButton", menu, "", primary: false);
+        (manager.openTessaro, translate.nextLevelText) = Controls.Button(panel, "NextLevelButton", menu.Above(96, gap: 24), "");
         panel.SetActive(false);
     }
 }

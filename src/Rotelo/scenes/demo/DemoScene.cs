@@ -30,8 +30,7 @@ public static class DemoScene
 
         DemoAnswers.Build(root, answers, manager);
         manager.wordsText = DemoBoard.Build(root, board);
-        manager.wordHintButton = Controls.Button(root, "HintButton", hint, "", primary: false);
-        manager.hintWordLabelText = Caption(manager.wordHintButton);
+        (manager.wordHintButton, manager.hintWordLabelText) = Controls.Button(root, "HintButton", hint, "", primary: false);
 
         // The bar comes after the how-to-play panel so that its back button stays in reach there; the end overlay
         // and the fader cover everything.
@@ -49,8 +48,4 @@ public static class DemoScene
         layer.AddComponent<Blocker>();
         return layer.AddComponent<CanvasGroup>();
     }
-
-    /// <summary>The caption label of a button made by <see cref="Controls.Button"/>.</summary>
-    internal static Label Caption(Button button) =>
-        button.SceneObject.Find("Label")?.GetComponent<Label>() ?? throw new InvalidOperationException($"{button.SceneObject.Path} has no caption");
 }

@@ -13,7 +13,7 @@ internal static class DemoTopBar
     public static void Build(SceneObject root, Box area, TessaroManager manager)
     {
         var backBox = Box.At(area.Left + 48, area.Y, 96, 72);
-        manager.backButton = Controls.Button(root, "BackButton", backBox, "", primary: false);
+        manager.backButton = Controls.Button(root, "BackButton", backBox, "", primary: false).Button;
         DemoPictures.PlaceBackArrow(manager.backButton.SceneObject, "Arrow", Box.Inside(backBox.Size).Centred(44, 36));
         manager.levelText = Controls.Label(root, "LevelText", area.Centred(360, area.Height), "", Theme.HeadingSize, Theme.LightText);
         DemoPictures.PlaceMark(root, "Mark", Box.At(area.Right - 36, area.Y, 56, 56));

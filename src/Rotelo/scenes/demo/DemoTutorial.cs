@@ -23,7 +23,6 @@ internal static class DemoTutorial
         var picture = title.Below(180, gap: 32).WithWidth(260);
         DemoPictures.PlaceTutorialBoard(panel, "Picture", picture);
         translate.descriptionText = Controls.Label(panel, "Description", picture.Below(130, gap: 28).WithWidth(inside.Width), "");
-        manager.playButton = Controls.Button(panel, "PlayButton", inside.BottomStrip(96).WithWidth(320), "");
-        translate.playText = DemoScene.Caption(manager.playButton);
+        (manager.playButton, translate.playText) = Controls.Button(panel, "PlayButton", inside.BottomStrip(96).WithWidth(320), "");
     }
 }

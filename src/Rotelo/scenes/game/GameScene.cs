@@ -45,46 +45,45 @@ public static class GameScene
         var win = EndScreenBuilder.Win(root);
         var over = EndScreenBuilder.GameOver(root);
 
-        var screen = new UIManager
+        var screen = new UIManager(new UIManagerParts
         {
-            choicePanel = options.Panel,
-            vowelsPanel = picker.Panel,
-            keyboardPanel = keyboard.Panel,
-            wheelPanel = wheel.SceneObject,
-            winScreen = win.Screen,
-            gameOverScreen = over.Screen,
-            spinButton = options.Spin,
-            vowelsButton = options.Vowel,
-            answerButton = options.Answer,
-            hintButton = options.Hint,
-            backVowelsButton = backVowels,
-            submitAnswerButton = submit,
-            backButton = top.Back,
-            coinText = top.Coins,
-            chooseLetterText = letterPrompt,
-            coinAnimText = top.Flash,
-            coinAnimGroup = top.FlashGroup,
-            wheel = wheel,
-            coinManager = coins,
-            moneyTextWinPanel = win.Coins!,
-            levelText = top.Level,
-            extraLivesText = top.ExtraLives,
-            oddsCoinsName = odds.CoinsName,
-            oddsCoinsText = odds.CoinsChance,
-            oddsBankruptName = odds.BankruptName,
-            oddsBankruptText = odds.BankruptChance,
-            oddsExtraLifeName = odds.ExtraLifeName,
-            oddsExtraLifeText = odds.ExtraLifeChance,
-        };
-        screen.hearts.AddRange(top.Hearts);
+            ChoicePanel = options.Panel,
+            VowelsPanel = picker.Panel,
+            KeyboardPanel = keyboard.Panel,
+            WheelPanel = wheel.SceneObject,
+            WinScreen = win.Screen,
+            GameOverScreen = over.Screen,
+            SpinButton = options.Spin,
+            VowelsButton = options.Vowel,
+            AnswerButton = options.Answer,
+            HintButton = options.Hint,
+            BackVowelsButton = backVowels.Button,
+            SubmitAnswerButton = submit.Button,
+            BackButton = top.Back.Button,
+            CoinText = top.Coins,
+            ChooseLetterText = letterPrompt,
+            CoinAnimText = top.Flash,
+            CoinAnimGroup = top.FlashGroup,
+            Wheel = wheel,
+            CoinManager = coins,
+            MoneyTextWinPanel = win.Coins!,
+            Hearts = top.Hearts,
+            Vowels = picker.Vowels,
+            VowelPrices = [.. picker.Prices, options.VowelPrice],
+            LevelText = top.Level,
+            ExtraLivesText = top.ExtraLives,
+            OddsCoinsName = odds.CoinsName,
+            OddsCoinsText = odds.CoinsChance,
+            OddsBankruptName = odds.BankruptName,
+            OddsBankruptText = odds.BankruptChance,
+            OddsExtraLifeName = odds.ExtraLifeName,
+            OddsExtraLifeText = odds.ExtraLifeChance,
+        });
         foreach (var heart in top.Hearts)
         {
             heart.Color = screen.hasLife;
         }
 
-        screen.vowels.AddRange(picker.Vowels);
-        screen.vowelPrices.AddRange(picker.Prices);
-        screen.vowelPrices.Add(options.VowelPrice);
         root.CreateChild("MatchScreen").AddComponent(screen);
 
         root.CreateChild("Texts").AddComponent(new TranslateGame
@@ -96,9 +95,9 @@ public static class GameScene
             chooseAnOption = options.Prompt,
             chooseAVowel = vowelPrompt,
             enterYourAnswer = letterPrompt,
-            submit = Caption(submit),
-            back = Caption(top.Back),
-            backVowels = Caption(backVowels),
+            submit = submit.Caption,
+            back = top.Back.Caption,
+            backVowels = backVowels.Caption,
             youWin = win.Heading,
             coinsYouGot = win.Caption,
             continueWinBtn = win.ContinueCaption,
@@ -109,9 +108,9 @@ public static class GameScene
         {
             keyboard = keyboard.Keyboard,
             spinButton = options.Spin,
-            submitAnswerButton = submit,
-            backVowelsButton = backVowels,
-            backButton = top.Back,
+            submitAnswerButton = submit.Button,
+            backVowelsButton = backVowels.Button,
+            backButton = top.Back.Button,
         });
         root.CreateChild("State").AddComponent(new MatchState
         {
@@ -147,6 +146,4 @@ public static class GameScene
             }
         }
     }
-
-    private static Label Caption(Button button) => button.SceneObject.Find("Label")!.GetComponent<Label>()!;
 }

@@ -1,6 +1,5 @@
 using Rotelo.Game;
 using Rotelo.Platform;
-using Rotelo.Platform.Widgets;
 using Rotelo.Texts;
 using Rotelo.Ui;
 using Rotelo.Ui.Pictures;
@@ -30,7 +29,7 @@ internal static class MainScreenBuilder
         var moneyText = Controls.Label(money, "Text", moneyInside.Inset(36, 0).Offset(30, 0), "0", Theme.HeadingSize, Theme.Gold, bold: true);
         moneyText.Wrap = false;
 
-        var buttons = new Button[4];
+        var buttons = new CaptionedButton[4];
         var column = moneyBox.Below(Layout.Span(4, ButtonHeight, 24), 72).WithWidth(ButtonWidth);
         Layout.Column(column, 4, ButtonWidth, ButtonHeight, 24, (i, box) => buttons[i] = i switch
         {
@@ -45,10 +44,10 @@ internal static class MainScreenBuilder
     }
 
     /// <summary>A button of the menu's look, with the tap punch every menu button has.</summary>
-    public static Button MenuButton(SceneObject parent, string name, Box box, string caption, bool primary)
+    public static CaptionedButton MenuButton(SceneObject parent, string name, Box box, string caption, bool primary)
     {
         var button = Controls.Button(parent, name, box, caption, primary);
-        button.SceneObject.AddComponent(new HighlightButton { myBtn = button });
+        button.SceneObject.AddComponent(new HighlightButton { myBtn = button.Button });
         return button;
     }
 }

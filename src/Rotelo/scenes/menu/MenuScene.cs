@@ -37,7 +37,7 @@ public static class MenuScene
         var bar = MenuLayout.Bar;
         var back = MainScreenBuilder.MenuButton(root, "BackButton", bar.WithWidth(200).Offset(-(bar.Width - 200) / 2, 0), texts.Back, primary: false);
         Controls.Picture(back.SceneObject, "Chevron", Box.At(-68, 0, 36, 36), LevelMarks.Back(new(36, 36), Theme.LightText));
-        var backLabel = Caption(back);
+        var backLabel = back.Caption;
         backLabel.SceneObject.Position = new(18, 0);
         var settingsButton = MainScreenBuilder.MenuButton(root, "SettingsButton", bar.WithWidth(300).Offset((bar.Width - 300) / 2, 0), texts.Settings, primary: false);
 
@@ -50,12 +50,12 @@ public static class MenuScene
 
         root.AddComponent(new UIManagerMenu
         {
-            playLevelsBtn = main.PlayLevels,
-            quickPlayBtn = main.QuickPlay,
-            tessaroDemoBtn = main.Demo,
-            leaderboardBtn = main.Leaderboard,
-            backBtn = back,
-            settingsBtn = settingsButton,
+            playLevelsBtn = main.PlayLevels.Button,
+            quickPlayBtn = main.QuickPlay.Button,
+            tessaroDemoBtn = main.Demo.Button,
+            leaderboardBtn = main.Leaderboard.Button,
+            backBtn = back.Button,
+            settingsBtn = settingsButton.Button,
             menuScreen = main.Screen,
             levelScreen = levels.Screen,
             settingsScreen = settings.Screen,
@@ -65,18 +65,16 @@ public static class MenuScene
         });
         root.AddComponent(new TranslateMenu
         {
-            playLevels = Caption(main.PlayLevels),
-            quickPlay = Caption(main.QuickPlay),
+            playLevels = main.PlayLevels.Caption,
+            quickPlay = main.QuickPlay.Caption,
             title = main.Title,
-            leaderboardText = Caption(main.Leaderboard),
-            tessaroText = Caption(main.Demo),
-            settingsText = Caption(settingsButton),
+            leaderboardText = main.Leaderboard.Caption,
+            tessaroText = main.Demo.Caption,
+            settingsText = settingsButton.Caption,
             backText = backLabel,
             levelsHeading = levels.Heading,
             settingsHeading = settings.Heading,
             soundText = settings.Sound,
         });
     }
-
-    private static Label Caption(Button button) => button.SceneObject.Find("Label")!.GetComponent<Label>()!;
 }

@@ -50,8 +50,8 @@ public sealed class AdOverlay : Component
         Controls.Label(card, "Body", inside.WithHeight(140).Offset(0, 80), texts.AdBody);
         var countdown = Controls.Label(card, "Countdown", inside.WithHeight(56).Offset(0, 190), "", size: Theme.HeadingSize * 0.75f, color: Theme.Gold);
         var buttonBox = Box.At(0, 300, 420, 80);
-        var skip = Controls.Button(card, "SkipButton", buttonBox, texts.Skip, primary: false);
-        var close = Controls.Button(card, "CloseButton", buttonBox, texts.Close);
+        var skip = Controls.Button(card, "SkipButton", buttonBox, texts.Skip, primary: false).Button;
+        var close = Controls.Button(card, "CloseButton", buttonBox, texts.Close).Button;
         close.SceneObject.SetActive(false);
 
         var overlay = root.AddComponent<AdOverlay>();

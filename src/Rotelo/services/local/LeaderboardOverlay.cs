@@ -79,7 +79,7 @@ public sealed class LeaderboardOverlay : Component
             Controls.Label(row, "Score", half, Money(record.Score, numbers), align: TextAlign.Right);
         });
 
-        var close = Controls.Button(card, "CloseButton", inside.BottomStrip(88).WithWidth(420), texts.Close);
+        var close = Controls.Button(card, "CloseButton", inside.BottomStrip(88).WithWidth(420), texts.Close).Button;
         var overlay = root.AddComponent<LeaderboardOverlay>();
         close.AddListener(overlay.Close);
         return overlay;

@@ -6,6 +6,7 @@ using Rotelo.Platform.Widgets;
 namespace Rotelo.Tests.Platform.Tweening;
 
 [Collection(AllocationTests.Name)]
+[WithoutCollections]
 public sealed class TweenAllocationTests
 {
     [Fact]

@@ -11,6 +11,7 @@ namespace Rotelo.Tests.Scenes.Game;
 /// and while a guess's letters appear one after another (between two tiles' ends, which pay and flash the coins).
 /// </summary>
 [Collection(AllocationTests.Name)]
+[WithoutCollections]
 public sealed class MatchFrameAllocationTests
 {
     [Fact]

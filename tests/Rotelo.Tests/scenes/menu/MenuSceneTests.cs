@@ -157,6 +157,7 @@ public sealed class MenuSceneTests
     }
 
     [Fact]
+    [WithoutCollections]
     public void The_menu_allocates_nothing_a_frame_once_running()
     {
         using var data = new TempFolder();
