@@ -10,7 +10,7 @@ public class EndPanel : Component
     /// <summary>The scene the button leads to.</summary>
 
     /// <summary>The end screen's continue button.</summary>
-    public Button continueButton = null!;
+    public required Button continueButton { get; init; }
 
     /// <summary>Leaves the finished match for the menu.</summary>
     public void ContinueToMenu() => Engine.LoadScene(SceneNames.Menu);

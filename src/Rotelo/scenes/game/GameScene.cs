@@ -19,8 +19,7 @@ public static class GameScene
     public static void Build(Engine engine)
     {
         var root = Controls.Canvas(engine, Name);
-        var board = BoardBuilder.Build(root);
-        ShowTypedAndChecked(board);
+        var board = BoardBuilder.Build(root, TileLook.Match);
         var controller = MatchControllerBuilder.Build(root, board);
         var coins = root.CreateChild("Coins").AddComponent<CoinManager>();
         var lives = root.CreateChild("Lives").AddComponent<LifeManager>();
@@ -130,20 +129,5 @@ public static class GameScene
     {
         var prompt = Controls.Label(panel, name, Box.At(0, y, Theme.ColumnWidth, 100), "", Theme.HeadingSize, Theme.LightText, bold: true);
         return prompt;
-    }
-
-    // On the match screen a typed letter, a right one and a wrong one differ by their tile's face too, not only by
-    // the letter's shade: lavender while typed, green once found right, white under the red answer's letter.
-    private static void ShowTypedAndChecked(BoardParts board)
-    {
-        foreach (var row in board.Rows)
-        {
-            foreach (var tile in row.letters)
-            {
-                tile.typedColor = Theme.TileTyped;
-                tile.rightColor = Theme.TileRight;
-                tile.wrongColor = Theme.TileHidden;
-            }
-        }
     }
 }
