@@ -18,9 +18,6 @@ public static class DemoScene
     public static void Build(Engine engine)
     {
         var root = Controls.Canvas(engine, Name);
-        var manager = root.AddComponent<TessaroManager>();
-        var translate = root.AddComponent<TranslateTessaro>();
-        manager.wordColors = [.. Theme.TessaroGroups];
 
         var column = Box.Screen.Inset(Theme.Margin, 0);
         var topBar = column.TopStrip(DemoLook.TopBarHeight, gap: Theme.Margin);
@@ -28,16 +25,44 @@ public static class DemoScene
         var board = answers.Below(Layout.Span(4, DemoLook.CardHeight, DemoLook.CardGap), gap: 24);
         var hint = board.Below(DemoLook.HintButtonHeight, gap: 24).WithWidth(DemoLook.HintButtonWidth);
 
-        DemoAnswers.Build(root, answers, manager);
-        manager.wordsText = DemoBoard.Build(root, board);
-        (manager.wordHintButton, manager.hintWordLabelText) = Controls.Button(root, "HintButton", hint, "", primary: false);
+        var (container, answerPanel) = DemoAnswers.Build(root, answers);
+        var cards = DemoBoard.Build(root, board);
+        var hintButton = Controls.Button(root, "HintButton", hint, "", primary: false);
 
         // The bar comes after the how-to-play panel so that its back button stays in reach there; the end overlay
         // and the fader cover everything.
-        DemoTutorial.Build(root, manager, translate);
-        DemoTopBar.Build(root, topBar, manager);
-        DemoEndPanel.Build(root, manager, translate);
-        manager.blackScreen = Overlay(root, "BlackScreen", Color.Black);
+        var tutorial = DemoTutorial.Build(root);
+        var bar = DemoTopBar.Build(root, topBar);
+        var end = DemoEndPanel.Build(root);
+        var blackScreen = Overlay(root, "BlackScreen", Color.Black);
+
+        root.AddComponent(new TessaroManager
+        {
+            wordsText = cards,
+            wordColors = [.. Theme.TessaroGroups],
+            wordAnswerContainer = container,
+            wordAnswerPrefab = answerPanel,
+            endScreen = end.Screen,
+            endPanel = end.Panel,
+            openTessaro = end.Next.Button,
+            closeTessaro = end.Menu.Button,
+            backButton = bar.Back,
+            levelText = bar.Level,
+            wordHintButton = hintButton.Button,
+            hintWordLabelText = hintButton.Caption,
+            blackScreen = blackScreen,
+            tutorialPanel = tutorial.Panel,
+            playButton = tutorial.Play.Button,
+        });
+        root.AddComponent(new TranslateTessaro
+        {
+            titleText = tutorial.Title,
+            descriptionText = tutorial.Description,
+            playText = tutorial.Play.Caption,
+            levelCompletedText = end.Heading,
+            backToMenuText = end.Menu.Caption,
+            nextLevelText = end.Next.Caption,
+        });
     }
 
     /// <summary>A full-screen layer that takes every tap while shown, with a group opacity.</summary>
