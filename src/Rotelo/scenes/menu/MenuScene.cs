@@ -30,16 +30,16 @@ public static class MenuScene
         var blackScreen = black.AddComponent<CanvasGroup>();
         black.SetActive(false);
 
-        var main = MainScreenBuilder.Build(root, texts);
-        var levels = LevelScreenBuilder.Build(root, texts, StageList.StageCount, blackScreen);
+        var main = MainScreenBuilder.Build(root);
+        var levels = LevelScreenBuilder.Build(root, StageList.StageCount, blackScreen);
         var settings = SettingsScreenBuilder.Build(root, texts);
 
         var bar = MenuLayout.Bar;
-        var back = MainScreenBuilder.MenuButton(root, "BackButton", bar.WithWidth(200).Offset(-(bar.Width - 200) / 2, 0), texts.Back, primary: false);
+        var back = MainScreenBuilder.MenuButton(root, "BackButton", bar.WithWidth(200).Offset(-(bar.Width - 200) / 2, 0), "", primary: false);
         Controls.Picture(back.SceneObject, "Chevron", Box.At(-68, 0, 36, 36), LevelMarks.Back(new(36, 36), Theme.LightText));
         var backLabel = back.Caption;
         backLabel.SceneObject.Position = new(18, 0);
-        var settingsButton = MainScreenBuilder.MenuButton(root, "SettingsButton", bar.WithWidth(300).Offset((bar.Width - 300) / 2, 0), texts.Settings, primary: false);
+        var settingsButton = MainScreenBuilder.MenuButton(root, "SettingsButton", bar.WithWidth(300).Offset((bar.Width - 300) / 2, 0), "", primary: false);
 
         // Over the screens: the fade to black, then the focus mark.
         black.SetAsLastSibling();
