@@ -1,6 +1,6 @@
+using Rotelo.App;
 using Rotelo.Core;
 using Rotelo.Game;
-using Rotelo.App;
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
 using Rotelo.Progress;

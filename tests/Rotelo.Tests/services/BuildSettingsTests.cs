@@ -1,5 +1,5 @@
-using Rotelo.Core;
 using Rotelo.App;
+using Rotelo.Core;
 using Rotelo.Platform;
 using Rotelo.Services;
 

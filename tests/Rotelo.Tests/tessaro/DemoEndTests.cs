@@ -1,5 +1,5 @@
-using Rotelo.Core;
 using System.Numerics;
+using Rotelo.Core;
 using Rotelo.Platform;
 using Rotelo.Platform.Tweening;
 using Rotelo.Services;

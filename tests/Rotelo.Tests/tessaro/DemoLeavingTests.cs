@@ -1,6 +1,6 @@
-using Rotelo.Core;
 using System.Numerics;
 using Rotelo.App;
+using Rotelo.Core;
 using Rotelo.Platform;
 using Rotelo.Platform.Tweening;
 using Rotelo.Tessaro;
