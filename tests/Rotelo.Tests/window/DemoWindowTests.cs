@@ -14,7 +14,6 @@ namespace Rotelo.Tests.Window;
 /// dumps the board, so the script knows the groups; the window run checks every card's word before it plays.
 /// </summary>
 [Trait("Category", "Window")]
-[Collection(DisplayTests.Name)]
 public sealed class DemoWindowTests
 {
     private sealed record Card(int Index, string Path, string Word, string Category, int Group);

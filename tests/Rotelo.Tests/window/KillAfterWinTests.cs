@@ -6,7 +6,6 @@ namespace Rotelo.Tests.Window;
 /// A won match's money is on disk the moment the win screen shows: the game is killed outright (no chance to save on
 /// the way out) right after, and prefs.json already holds the coins, in level mode and in quick play.
 /// </summary>
-[Collection(DisplayTests.Name)]
 public sealed class KillAfterWinTests
 {
     [Theory]

@@ -12,7 +12,6 @@ namespace Rotelo.Tests.Window;
 /// the same run and after a restart, and the leaderboard with the total.
 /// </summary>
 [Trait("Category", "Window")]
-[Collection(DisplayTests.Name)]
 public sealed class LevelMatchWindowTests
 {
     private static readonly int Target = StageList.Stages()[0].moneyToCollect;

@@ -8,7 +8,6 @@ namespace Rotelo.Tests.Window;
 /// ROTELO_SHOTS to a folder keeps the screenshots there, named by language.
 /// </summary>
 [Trait("Category", "Window")]
-[Collection(DisplayTests.Name)]
 public sealed class MatchWindowTests
 {
     [SkippableTheory]

@@ -9,7 +9,6 @@ namespace Rotelo.Tests.Window;
 /// interface language, from a data folder with some progress and two other players on the leaderboard.
 /// </summary>
 [Trait("Category", "Window")]
-[Collection(DisplayTests.Name)]
 public sealed class MenuWindowTests
 {
     /// <summary>Copies screenshots to the folder named by ROTELO_MENU_SHOTS, when set, to look at them after the run.</summary>

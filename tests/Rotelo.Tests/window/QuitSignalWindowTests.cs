@@ -4,7 +4,6 @@ namespace Rotelo.Tests.Window;
 
 /// <summary>A signal closes the window as its close button does: preferences and the window's placement saved.</summary>
 [Trait("Category", "Window")]
-[Collection(DisplayTests.Name)]
 public sealed class QuitSignalWindowTests
 {
     [SkippableFact]

@@ -2,7 +2,6 @@ namespace Rotelo.Tests.Window;
 
 /// <summary>The real game in a window: the menu draws, its button opens the demo, and screenshots show both.</summary>
 [Trait("Category", "Window")]
-[Collection(DisplayTests.Name)]
 public sealed class SceneChangeWindowTests
 {
     [SkippableFact]
