@@ -13,7 +13,7 @@ public sealed class ScreenAllocationTests : IDisposable
 
     public static TheoryData<string, string[]> Screens => GameScreens.All;
 
-    // The match's event channels are static: none may outlive its test.
+    // Each screen's run starts and ends with no listener left on the match's channels.
     public void Dispose() => EventChannelsReset.ClearAll();
 
     [Theory]
