@@ -5,14 +5,17 @@ using Rotelo.Platform.Widgets;
 namespace Rotelo.Progress;
 
 /// <summary>
-/// Keyboard use of a screen: Tab and the arrow keys move a visible focus between the buttons a pointer could reach
-/// (shown, usable, and not covered by an overlay), and Enter presses the focused one. The focus mark appears with the
-/// first such key and goes when the pointer moves. Buttons are taken from <see cref="scope"/> in tree order, which is
-/// also the order of Tab.
+/// Keyboard and gamepad use of a screen: Tab and Shift+Tab move a visible focus through the buttons a pointer could
+/// reach (shown, usable, and not covered) in reading order, the arrow keys, the D-pad and the left stick move it to
+/// the nearest one that way, and Enter, Space or the pad's A press the focused one. The focus mark appears with the
+/// first such key and goes when the pointer moves or letters are typed into a guess; a tap moves nothing, but the
+/// next key starts from what was tapped. When it must start afresh it starts on the screen's main action (a button
+/// marked <see cref="FocusStart"/>), else on the first button. It reads the frame's input before any component, and
+/// a key it uses is taken from that frame, so Enter on a focused button does not also submit an answer.
 /// </summary>
-public sealed class ButtonFocus : Component
+public sealed class ButtonFocus : Component, IFocusInput
 {
-    /// <summary>The object whose buttons take part: the scene's root.</summary>
+    /// <summary>The object whose buttons take part; null takes every root on screen, overlays included.</summary>
     public SceneObject? scope;
 
     /// <summary>The focus mark, moved onto the focused button and sized to it with <see cref="padding"/> around.</summary>
@@ -22,9 +25,11 @@ public sealed class ButtonFocus : Component
     public float padding = 8f;
 
     private readonly List<Button> buttons = [];
+    private readonly List<SceneObject> roots = [];
     private Button? focused;
     private bool shown;
     private Vector2 lastPointer;
+    private TapTarget? lastTapped;
 
     /// <summary>The focused button, or null.</summary>
     public Button? Focused => focused;
@@ -32,22 +37,37 @@ public sealed class ButtonFocus : Component
     /// <summary>Whether the focus mark is shown.</summary>
     public bool IsShown => shown;
 
-    /// <summary>Puts the focus on <paramref name="button"/>, such as the first button of a screen just opened; null puts it on the first button that can be reached.</summary>
+    /// <summary>Puts the focus on <paramref name="button"/>, such as the first button of a screen just opened; null puts it on the screen's start.</summary>
     public void Focus(Button? button)
     {
         focused = button;
+
+        // A screen opened by a tap puts its own start here: the tap that opened it no longer counts.
+        lastTapped = Engine.Input.LastTapped;
         PlaceRing();
+    }
+
+    protected internal override void OnEnable() => Engine.Input.Focus = this;
+
+    protected internal override void OnDisable()
+    {
+        if (Engine.Input.Focus == this)
+        {
+            Engine.Input.Focus = null;
+        }
     }
 
     protected internal override void Start()
     {
         lastPointer = Engine.Input.PointerPosition;
+        lastTapped = Engine.Input.LastTapped;
         PlaceRing();
     }
 
-    protected internal override void Update()
+    /// <summary>Reads the frame's keys and pad buttons; called by the input before any component's update.</summary>
+    public void ReadInput(InputDispatcher input)
     {
-        var input = Engine.Input;
+        ArgumentNullException.ThrowIfNull(input);
         if (input.PointerPosition != lastPointer)
         {
             // Someone using the pointer needs no mark; the next key brings it back where it was.
@@ -55,47 +75,80 @@ public sealed class ButtonFocus : Component
             shown = false;
         }
 
+        if (input.LastTapped != lastTapped)
+        {
+            lastTapped = input.LastTapped;
+            if (lastTapped is Button tapped && Reachable(tapped))
+            {
+                focused = tapped;
+            }
+        }
+
+        if (input.TypedThisFrame.Count > 0 && input.LettersTaken)
+        {
+            // Typing a guess or an answer: Enter and Space go back to submitting and spinning.
+            shown = false;
+        }
+
         if (shown && (focused == null || !Reachable(focused)))
         {
             // The screen changed under the focus (a button opened another one): start again on the new screen. While
-            // nothing can be reached (an overlay is up) the focus stays, to come back when the overlay goes.
-            focused = FirstReachable() ?? focused;
+            // nothing can be reached the focus stays, to come back when the cover goes.
+            focused = StartButton() ?? focused;
         }
 
         if (input.GetKeyDown(Key.Tab))
         {
-            Move(Next);
+            Move(b => Step(b, 1));
         }
-        else if (input.GetKeyDown(Key.Right))
+        else if (input.GetKeyDown(Key.BackTab))
+        {
+            Move(b => Step(b, -1));
+        }
+        else if (input.GetKeyDown(Key.Right) || input.GetPadDown(PadButton.Right))
         {
             Move(b => Nearest(b, Vector2.UnitX));
         }
-        else if (input.GetKeyDown(Key.Left))
+        else if (input.GetKeyDown(Key.Left) || input.GetPadDown(PadButton.Left))
         {
             Move(b => Nearest(b, -Vector2.UnitX));
         }
-        else if (input.GetKeyDown(Key.Down))
+        else if (input.GetKeyDown(Key.Down) || input.GetPadDown(PadButton.Down))
         {
             Move(b => Nearest(b, Vector2.UnitY));
         }
-        else if (input.GetKeyDown(Key.Up))
+        else if (input.GetKeyDown(Key.Up) || input.GetPadDown(PadButton.Up))
         {
             Move(b => Nearest(b, -Vector2.UnitY));
         }
-        else if (input.GetKeyDown(Key.Enter) && shown && focused != null && Reachable(focused))
+        else if (shown && focused != null && Reachable(focused) && PressKey(input) is { } key)
         {
+            input.Consume(key);
+            input.Consume(PadButton.A);
             focused.Click();
         }
-
-        PlaceRing();
+        else if (input.GetPadDown(PadButton.A))
+        {
+            // A pad has no pointer: its first A shows where the focus is, the next one presses.
+            Move(_ => null);
+            input.Consume(PadButton.A);
+        }
     }
+
+    protected internal override void Update() => PlaceRing();
+
+    private static Key? PressKey(InputDispatcher input) =>
+        input.GetKeyDown(Key.Enter) ? Key.Enter
+        : input.GetKeyDown(Key.Space) ? Key.Space
+        : input.GetPadDown(PadButton.A) ? Key.None
+        : null;
 
     private void Move(Func<Button, Button?> step)
     {
         if (focused == null || !Reachable(focused))
         {
-            // Nothing to reach (an overlay is up): the key is not the menu's.
-            if (FirstReachable() is not { } first)
+            // Nothing to reach (an overlay that takes no taps is up): the key is not the focus's.
+            if (StartButton() is not { } first)
             {
                 return;
             }
@@ -111,17 +164,25 @@ public sealed class ButtonFocus : Component
         shown = true;
     }
 
-    private Button? FirstReachable()
+    private Button? StartButton()
     {
         Collect();
+        foreach (var button in buttons)
+        {
+            if (button.SceneObject.GetComponent<FocusStart>() is { Enabled: true })
+            {
+                return button;
+            }
+        }
+
         return buttons.Count > 0 ? buttons[0] : null;
     }
 
-    private Button? Next(Button from)
+    private Button? Step(Button from, int by)
     {
         Collect();
         var at = buttons.IndexOf(from);
-        return buttons.Count == 0 ? null : buttons[(at + 1) % buttons.Count];
+        return buttons.Count == 0 ? null : buttons[(at + by + buttons.Count) % buttons.Count];
     }
 
     // The nearest reachable button ahead in the same row (or column); for Up and Down, where rows may hold different
@@ -168,6 +229,18 @@ public sealed class ButtonFocus : Component
         {
             Collect(scope);
         }
+        else
+        {
+            // The roots' list is shared scratch that each hit test fills again: copy it first.
+            roots.Clear();
+            roots.AddRange(DrawOrder.SortedRoots(Engine));
+            foreach (var root in roots)
+            {
+                Collect(root);
+            }
+        }
+
+        ReadingOrder.Sort(buttons);
     }
 
     private void Collect(SceneObject obj)
@@ -205,14 +278,19 @@ public sealed class ButtonFocus : Component
             ring.SetActive(visible);
         }
 
-        if (!visible || ring.Parent == null)
+        if (!visible)
         {
             return;
         }
 
-        // The mark sits in its parent's space; the button's centre is carried there from the canvas.
+        // The mark sits in its parent's space (a root of its own, over every overlay, sits in the canvas's); the
+        // button's centre is carried there from the canvas.
         var target = focused!.SceneObject;
-        if (Matrix3x2.Invert(ring.Parent.WorldMatrix, out var toParent))
+        if (ring.Parent == null)
+        {
+            ring.Position = target.WorldPosition;
+        }
+        else if (Matrix3x2.Invert(ring.Parent.WorldMatrix, out var toParent))
         {
             ring.Position = Vector2.Transform(target.WorldPosition, toParent);
         }

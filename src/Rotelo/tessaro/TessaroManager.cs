@@ -132,7 +132,7 @@ public sealed partial class TessaroManager : Component, IReportsState
             CloseTutorial();
         }
 
-        if (input.GetKeyDown(Key.Escape))
+        if (input.BackPressed)
         {
             Escape();
         }

@@ -40,6 +40,9 @@ public static class Theme
     /// <summary>Text on the secondary buttons and on dark ground.</summary>
     public static readonly Color LightText = Color.White;
 
+    /// <summary>The keyboard and gamepad focus mark.</summary>
+    public static readonly Color FocusRing = LightText;
+
     // The coin: a darker rim, the gold face, an inner line ring and a soft shine.
     public static readonly Color CoinRim = Color.FromHex("#B7791F");
     public static readonly Color CoinFace = Gold;

@@ -24,6 +24,7 @@ internal static class SettingsScreenBuilder
         var switchBox = Box.At((inside.Width / 2) - 160, 0, 320, 88);
         var (button, mark) = Controls.Button(row, "VolumeButton", switchBox, "", primary: false);
         button.SceneObject.AddComponent(new HighlightButton { myBtn = button });
+        button.SceneObject.AddComponent<FocusStart>();
         var icon = Controls.Picture(button.SceneObject, "Icon", Box.At(-112, 0, 64, 64), []);
         mark.SceneObject.Position = new(36, 0);
         mark.SceneObject.Size = new(216, 88);

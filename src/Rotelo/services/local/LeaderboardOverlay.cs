@@ -100,7 +100,7 @@ public sealed class LeaderboardOverlay : Component
     protected internal override void Update()
     {
         // The close button is the view's only control, so Enter, the key of the focused button, closes it as well.
-        if (Engine.Input.GetKeyDown(Key.Escape) || Engine.Input.GetKeyDown(Key.Enter))
+        if (Engine.Input.BackPressed || Engine.Input.GetKeyDown(Key.Enter))
         {
             Close();
         }

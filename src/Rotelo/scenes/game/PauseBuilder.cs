@@ -1,0 +1,90 @@
+using Rotelo.Game;
+using Rotelo.Platform;
+using Rotelo.Platform.Widgets;
+using Rotelo.Progress;
+using Rotelo.Sound;
+using Rotelo.Texts;
+using Rotelo.Ui;
+
+namespace Rotelo.Scenes.Game;
+
+/// <summary>
+/// The pause panel over a match, on a root of its own above every overlay (an advertisement that was running when
+/// the window lost focus waits under it): a dimmed screen, the heading, Resume, the sound switch and Leave match;
+/// the question before leaving in the panel's second page.
+/// </summary>
+public static class PauseBuilder
+{
+    /// <summary>Above the advertisement and the consent form, under the focus mark.</summary>
+    public const int SortOrder = 12_000;
+
+    /// <summary>The pause root's name, "PausePanel".</summary>
+    public const string RootName = "PausePanel";
+
+    /// <summary>Builds the panel, hidden, and the pause that runs it.</summary>
+    public static MatchPause Build(SceneObject root, Button backButton, Button backVowelsButton, IReadOnlyList<SceneObject> endScreens)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var pause = root.Engine.CreateObject(RootName);
+        pause.Position = CanvasSize.Centre;
+        pause.Size = CanvasSize.Size;
+        pause.SortOrder = SortOrder;
+        pause.AddComponent<Image>().Color = Theme.BackgroundTop.WithAlpha(0.9f);
+        pause.AddComponent<Blocker>();
+
+        var card = Controls.Panel(pause, "Panel", Box.At(0, 0, 600, 640), Theme.Panel);
+        var inside = Box.Inside(card).Inset(Theme.Margin);
+        var title = Controls.Label(card, "Title", inside.TopStrip(80), "", Theme.HeadingSize, Theme.Gold, bold: true);
+
+        var menu = Controls.Rect(card, "Menu", Box.Inside(card));
+        var resume = Controls.Button(menu, "ResumeButton", Box.At(0, -100, 460, 96), "");
+        resume.Button.SceneObject.AddComponent<FocusStart>();
+        SoundSwitch(menu, Box.At(0, 20, 460, 96));
+        var leave = Controls.Button(menu, "LeaveButton", Box.At(0, 140, 460, 96), "", primary: false);
+
+        var confirm = Controls.Rect(card, "Confirm", Box.Inside(card));
+        var warning = Controls.Label(confirm, "Warning", Box.At(0, -90, 520, 160), "", Theme.BodySize);
+        var keepPlaying = Controls.Button(confirm, "KeepPlayingButton", Box.At(0, 40, 460, 96), "");
+        keepPlaying.Button.SceneObject.AddComponent<FocusStart>();
+        var confirmLeave = Controls.Button(confirm, "LeaveButton", Box.At(0, 160, 460, 96), "", primary: false);
+        confirm.SetActive(false);
+        pause.SetActive(false);
+
+        return root.CreateChild("Pause").AddComponent(new MatchPause
+        {
+            panel = pause,
+            menuPage = menu,
+            confirmPage = confirm,
+            resumeButton = resume.Button,
+            leaveButton = leave.Button,
+            confirmLeaveButton = confirmLeave.Button,
+            keepPlayingButton = keepPlaying.Button,
+            backButton = backButton,
+            backVowelsButton = backVowelsButton,
+            endScreens = endScreens,
+            title = title,
+            resumeText = resume.Caption,
+            leaveText = leave.Caption,
+            warningText = warning,
+            confirmLeaveText = confirmLeave.Caption,
+            keepPlayingText = keepPlaying.Caption,
+        });
+    }
+
+    // The same switch as in settings: one saved setting, its icon and its state in words.
+    private static void SoundSwitch(SceneObject parent, Box box)
+    {
+        var texts = PauseTexts.For(LanguageRules.ThreeWay(parent.Engine.Language));
+        var (button, mark) = Controls.Button(parent, "SoundButton", box, "", primary: false);
+        var icon = Controls.Picture(button.SceneObject, "Icon", Box.At(-(box.Width / 2) + 56, 0, 56, 56), []);
+        mark.SceneObject.Position = new(32, 0);
+        mark.SceneObject.Size = new(box.Width - 112, box.Height);
+        var volume = button.SceneObject.AddComponent<VolumeUI>();
+        volume.volumeButton = button;
+        volume.volumeImg = button.SceneObject.GetComponent<Image>();
+        volume.volumeMark = mark;
+        volume.volumeOnMark = texts.SoundOn;
+        volume.volumeOffMark = texts.SoundOff;
+        button.SceneObject.AddComponent(new VolumeIcon { source = volume.volumeImg, drawing = icon, onPicture = volume.volumeOn });
+    }
+}
