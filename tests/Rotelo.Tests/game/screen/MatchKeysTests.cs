@@ -49,6 +49,9 @@ public sealed class MatchKeysTests
         match.Press(Key.E);
         Assert.Empty(guesses);
 
+        // Letters are the keyboard's here: M guesses M, it does not switch the sound.
+        Assert.True(match.Engine.Input.LettersTaken);
+
         // An accented letter stands for its plain key; the first letter of a burst guesses, the rest wait their turn.
         match.Type("çlb");
         Assert.Equal(["C"], guesses);
