@@ -39,7 +39,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         // Found while the fonts load, installed before the first poll: no click is polled meanwhile.
         var clickHook = ClickHook.Prepare();
         var moves = WindowMoves.Prepare();
-        var visibility = WindowVisibility.Prepare();
+        var visibility = WindowVisibility.Prepare(engine.Log);
         Raylib.SetWindowMinSize(WindowPlacement.MinSide, WindowPlacement.MinSide);
         var windowed = Place(placement);
         WindowStyle.Show(engine.Log);

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Rotelo.Desktop.Input;
+using Rotelo.Platform;
 
 namespace Rotelo.Desktop.Window;
 
@@ -20,33 +21,41 @@ internal sealed unsafe class WindowVisibility
     private const int FramesBetweenLooks = 60;
 
     private readonly Task<Dictionary<string, nint>?>? lookup;
+    private readonly ILog log;
     private delegate* unmanaged<nint, int, int> getAttribute;
     private nint window;
     private bool resolved;
     private int framesSinceLook;
     private bool visible = true;
+    private bool seen = true;
 
-    private WindowVisibility(Task<Dictionary<string, nint>?>? lookup) => this.lookup = lookup;
+    private WindowVisibility(Task<Dictionary<string, nint>?>? lookup, ILog log)
+    {
+        this.lookup = lookup;
+        this.log = log;
+    }
 
     /// <summary>Starts finding raylib's GLFW functions off the main thread; call it once the window is open.</summary>
-    public static WindowVisibility Prepare() =>
-        new(OperatingSystem.IsWindows() ? null : Task.Run(() => RaylibInternals.TryFind(RequiredFunctions, out _)));
+    public static WindowVisibility Prepare(ILog log) =>
+        new(OperatingSystem.IsWindows() ? null : Task.Run(() => RaylibInternals.TryFind(RequiredFunctions, out _)), log);
 
     /// <summary>Whether the window can be seen now; called once a frame.</summary>
     public bool IsSeen()
     {
-        if (Raylib.IsWindowMinimized())
-        {
-            return false;
-        }
-
         if (++framesSinceLook >= FramesBetweenLooks)
         {
             framesSinceLook = 0;
             visible = LookVisible();
         }
 
-        return visible;
+        var now = visible && !Raylib.IsWindowMinimized();
+        if (now != seen)
+        {
+            seen = now;
+            log.Info(now ? "The window is shown again: drawing goes on" : "The window is minimised or hidden: nothing is drawn until it is shown");
+        }
+
+        return now;
     }
 
     /// <summary>Sleeps a while and polls the window's events, so that a shown window is noticed at the next look.</summary>
