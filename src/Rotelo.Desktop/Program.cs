@@ -11,7 +11,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        // First of all, so that no error escapes without a trace.
+        // Before any output: a windowed Windows build writes to the terminal that started it.
+        WindowsConsole.AttachToParent();
+        // Then at once, so that no error escapes without a trace.
         CrashReport.Install();
         var command = new LaunchCommand();
         var result = command.Parse(args);
