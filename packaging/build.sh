@@ -22,7 +22,7 @@ if ! [[ "$version" =~ ^[0-9]+\.[0-9]+\.[0-9]+(-[0-9A-Za-z.-]+)?$ ]]; then
 fi
 app_id="$(property RoteloApplicationId)"
 bundle_version="${version%%-*}"
-for tool in convert png2icns zip tar objdump; do
+for tool in convert png2icns zip tar objdump llvm-objdump; do
   command -v "$tool" >/dev/null || { echo "build.sh: needs $tool" >&2; exit 2; }
 done
 
@@ -103,10 +103,12 @@ notices "$windows"
 # macOS: Rotelo.app for each processor, the program and raylib in Contents/MacOS, the icon in Resources.
 for arch in arm64 x64; do
   publish "osx-$arch" "${single_file[@]}"
-  # The oldest macOS the runtime's own native library was built for.
-  min_macos="$(llvm-objdump --macho --private-headers "$work/publish/osx-$arch/libSystem.Native.dylib" 2>/dev/null \
-    | awk '/LC_BUILD_VERSION/ { found = 1 } found && $1 == "minos" { print $2; exit }' || true)"
-  [ -n "$min_macos" ] || min_macos="$(ls "$work/publish/osx-$arch" >/dev/null; echo 12.0)"
+  # The oldest macOS that both the program and raylib were built for (their LC_BUILD_VERSION).
+  min_macos="$(for binary in rotelo libraylib.dylib; do
+      llvm-objdump --macho --private-headers "$work/publish/osx-$arch/$binary" \
+        | awk '/LC_BUILD_VERSION/ { found = 1 } found && $1 == "minos" { print $2; exit }'
+    done | sort -V | tail -1)"
+  [ -n "$min_macos" ] || { echo "build.sh: cannot read the macOS version osx-$arch needs" >&2; exit 1; }
   mac="$work/macos-$arch"
   app="$mac/Rotelo.app/Contents"
   mkdir -p "$app/MacOS" "$app/Resources"
