@@ -106,6 +106,17 @@ if command -v appstreamcli >/dev/null; then
     || { cat "$work/appstream.txt"; fail "the AppStream file is not valid"; }
 fi
 
+# The menu entry install.sh writes points at this folder, is valid, and goes again with --remove.
+menu="$work/xdg/applications/$app_id.desktop"
+XDG_DATA_HOME="$work/xdg" "$play/$linux/install.sh" >/dev/null || fail "install.sh failed"
+grep -qxF "Exec=\"$program\"" "$menu" 2>/dev/null || fail "install.sh's menu entry does not run $program"
+[ -f "$work/xdg/icons/hicolor/256x256/apps/$app_id.png" ] || fail "install.sh did not install the icon"
+if command -v desktop-file-validate >/dev/null && [ -f "$menu" ]; then
+  desktop-file-validate "$menu" || fail "install.sh's menu entry is not valid"
+fi
+XDG_DATA_HOME="$work/xdg" "$play/$linux/install.sh" --remove >/dev/null || fail "install.sh --remove failed"
+[ ! -e "$menu" ] || fail "install.sh --remove left the menu entry"
+
 sed -e '/^SHOTS /d' "$root/packaging/smoke.txt" > "$work/headless.txt"
 "$program" --headless --seed 7 --lang en --data-dir "$work/data-headless" --script "$work/headless.txt" \
   || fail "the tour failed headless (exit $?)"
