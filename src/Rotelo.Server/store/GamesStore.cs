@@ -1,0 +1,137 @@
+using Dapper;
+
+namespace Rotelo.Server.Store;
+
+/// <summary>
+/// The players and their best scores. Every call opens its own connection and transaction and keeps nothing between
+/// calls, so that any number of server processes can share one database. Leaderboards are ordered by best score,
+/// highest first, and among equal scores by who reached theirs first (then by id, so that the order is total).
+/// </summary>
+public sealed class GamesStore(Database database)
+{
+    private const string Line = "s.player_id AS PlayerId, p.name AS Name, s.best AS Best, s.reached AS Reached";
+
+    /// <summary>The database.</summary>
+    public Database Database { get; } = database;
+
+    /// <summary>The player <paramref name="id"/>, or null.</summary>
+    public async Task<PlayerRow?> FindPlayerAsync(string id, CancellationToken cancel)
+    {
+        await using var connection = await Database.OpenAsync(cancel);
+        return await connection.QuerySingleOrDefaultAsync<PlayerRow>(
+            new CommandDefinition("SELECT id AS Id, token_hash AS TokenHash, name AS Name, created AS Created FROM players WHERE id = @id", new { id }, cancellationToken: cancel));
+    }
+
+    /// <summary>Adds a player; false when the name's key is taken (nothing is added then).</summary>
+    public async Task<bool> TryAddPlayerAsync(PlayerRow player, string nameKey, CancellationToken cancel)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        return await TryUniqueAsync(
+            "INSERT INTO players (id, token_hash, name, name_key, created) VALUES (@Id, @TokenHash, @Name, @key, @Created)",
+            new { player.Id, player.TokenHash, player.Name, key = nameKey, player.Created },
+            cancel);
+    }
+
+    /// <summary>Renames a player; false when another player holds the name's key.</summary>
+    public Task<bool> TryRenameAsync(string id, string name, string nameKey, CancellationToken cancel) =>
+        TryUniqueAsync("UPDATE players SET name = @name, name_key = @nameKey WHERE id = @id", new { id, name, nameKey }, cancel);
+
+    /// <summary>Records <paramref name="score"/> as the player's best on the leaderboard unless their best is already as high.</summary>
+    public async Task<PostedScore> PostAsync(string leaderboard, string playerId, long score, long now, CancellationToken cancel)
+    {
+        await using var connection = await Database.OpenAsync(cancel);
+        await using var transaction = Database.BeginWrite(connection);
+        var changed = await connection.ExecuteAsync(new CommandDefinition(
+            """
+            INSERT INTO scores (leaderboard, player_id, best, reached) VALUES (@leaderboard, @playerId, @score, @now)
+            ON CONFLICT (leaderboard, player_id) DO UPDATE SET best = excluded.best, reached = excluded.reached
+            WHERE excluded.best > scores.best
+            """,
+            new { leaderboard, playerId, score, now },
+            transaction,
+            cancellationToken: cancel));
+        var best = await connection.QuerySingleAsync<(long Best, long Reached)>(new CommandDefinition(
+            "SELECT best, reached FROM scores WHERE leaderboard = @leaderboard AND player_id = @playerId", new { leaderboard, playerId }, transaction, cancellationToken: cancel));
+        await transaction.CommitAsync(cancel);
+        return new PostedScore(best.Best, best.Reached, changed > 0);
+    }
+
+    /// <summary>The leaderboard's <paramref name="top"/> first lines, and <paramref name="playerId"/>'s own line with <paramref name="around"/> neighbours each side.</summary>
+    public async Task<BoardView> ReadAsync(string leaderboard, string? playerId, int top, int around, CancellationToken cancel)
+    {
+        await using var connection = await Database.OpenAsync(cancel);
+        await using var transaction = Database.BeginRead(connection);
+        var lines = (await connection.QueryAsync<(string PlayerId, string Name, long Best, long Reached)>(new CommandDefinition(
+            $"SELECT {Line} FROM scores s JOIN players p ON p.id = s.player_id WHERE s.leaderboard = @leaderboard ORDER BY s.best DESC, s.reached, s.player_id LIMIT @top",
+            new { leaderboard, top },
+            transaction,
+            cancellationToken: cancel))).Select((l, i) => new BoardLine(i + 1, l.PlayerId, l.Name, l.Best, l.Reached)).ToList();
+
+        BoardLine? own = null;
+        List<BoardLine> above = [], below = [];
+        if (playerId != null)
+        {
+            var mine = await connection.QuerySingleOrDefaultAsync<(string PlayerId, string Name, long Best, long Reached)?>(new CommandDefinition(
+                $"SELECT {Line} FROM scores s JOIN players p ON p.id = s.player_id WHERE s.leaderboard = @leaderboard AND s.player_id = @playerId",
+                new { leaderboard, playerId },
+                transaction,
+                cancellationToken: cancel));
+            if (mine is { } m)
+            {
+                var at = new { leaderboard, best = m.Best, reached = m.Reached, playerId, around };
+
+                // Three counts, each a range of the order index, rather than one OR that no index serves.
+                var ahead = await connection.ExecuteScalarAsync<long>(new CommandDefinition(
+                    """
+                    SELECT (SELECT COUNT(*) FROM scores WHERE leaderboard = @leaderboard AND best > @best)
+                         + (SELECT COUNT(*) FROM scores WHERE leaderboard = @leaderboard AND best = @best AND reached < @reached)
+                         + (SELECT COUNT(*) FROM scores WHERE leaderboard = @leaderboard AND best = @best AND reached = @reached AND player_id < @playerId)
+                    """,
+                    at,
+                    transaction,
+                    cancellationToken: cancel));
+                own = new BoardLine(ahead + 1, m.PlayerId, m.Name, m.Best, m.Reached);
+                if (around > 0)
+                {
+                    var before = await connection.QueryAsync<(string PlayerId, string Name, long Best, long Reached)>(new CommandDefinition(
+                        $"""
+                        SELECT {Line} FROM scores s JOIN players p ON p.id = s.player_id
+                        WHERE s.leaderboard = @leaderboard AND (s.best > @best OR (s.best = @best AND (s.reached < @reached OR (s.reached = @reached AND s.player_id < @playerId))))
+                        ORDER BY s.best, s.reached DESC, s.player_id DESC LIMIT @around
+                        """,
+                        at,
+                        transaction,
+                        cancellationToken: cancel));
+                    above = [.. before.Select((l, i) => new BoardLine(ahead - i, l.PlayerId, l.Name, l.Best, l.Reached)).Reverse()];
+                    var after = await connection.QueryAsync<(string PlayerId, string Name, long Best, long Reached)>(new CommandDefinition(
+                        $"""
+                        SELECT {Line} FROM scores s JOIN players p ON p.id = s.player_id
+                        WHERE s.leaderboard = @leaderboard AND (s.best < @best OR (s.best = @best AND (s.reached > @reached OR (s.reached = @reached AND s.player_id > @playerId))))
+                        ORDER BY s.best DESC, s.reached, s.player_id LIMIT @around
+                        """,
+                        at,
+                        transaction,
+                        cancellationToken: cancel));
+                    below = [.. after.Select((l, i) => new BoardLine(ahead + 2 + i, l.PlayerId, l.Name, l.Best, l.Reached))];
+                }
+            }
+        }
+
+        await transaction.CommitAsync(cancel);
+        return new BoardView(lines, own, above, below);
+    }
+
+    private async Task<bool> TryUniqueAsync(string sql, object parameters, CancellationToken cancel)
+    {
+        await using var connection = await Database.OpenAsync(cancel);
+        try
+        {
+            await connection.ExecuteAsync(new CommandDefinition(sql, parameters, cancellationToken: cancel));
+            return true;
+        }
+        catch (Exception e) when (Database.IsUniqueViolation(e))
+        {
+            return false;
+        }
+    }
+}
