@@ -1,4 +1,6 @@
 using System.Threading.RateLimiting;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
+using Microsoft.Extensions.DependencyInjection.Extensions;
 using Microsoft.Extensions.Options;
 using Rotelo.Server.Api;
 using Rotelo.Server.Auth;
@@ -21,13 +23,18 @@ public static class GamesServerApp
             builder.WebHost.UseUrls(DefaultUrl);
         }
 
-        var options = builder.Configuration.GetSection(GamesServerOptions.Section).Get<GamesServerOptions>() ?? new GamesServerOptions();
+        // Everything reads the settings through the container, so that a host that adds settings late (tests do) is heard.
         builder.Services.Configure<GamesServerOptions>(builder.Configuration.GetSection(GamesServerOptions.Section));
-        builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = options.MaxBodyBytes);
-        builder.Services.AddSingleton(TimeProvider.System);
-        builder.Services.AddSingleton(_ => options.PostgresConnection.Length > 0
-            ? Database.Postgres(options.PostgresConnection)
-            : Database.Sqlite(Path.Combine(options.ResolvedDataDirectory(), "games.db")));
+        builder.Services.AddOptions<KestrelServerOptions>()
+            .Configure<IOptions<GamesServerOptions>>((kestrel, settings) => kestrel.Limits.MaxRequestBodySize = settings.Value.MaxBodyBytes);
+        builder.Services.TryAddSingleton(TimeProvider.System);
+        builder.Services.AddSingleton(services =>
+        {
+            var settings = services.GetRequiredService<IOptions<GamesServerOptions>>().Value;
+            return settings.PostgresConnection.Length > 0
+                ? Database.Postgres(settings.PostgresConnection)
+                : Database.Sqlite(Path.Combine(settings.ResolvedDataDirectory(), "games.db"));
+        });
         builder.Services.AddSingleton<GamesStore>();
         builder.Services.AddSingleton<PlayerAuthentication>();
         builder.Services.AddSingleton<PlayerRateLimiter>();
@@ -55,7 +62,7 @@ public static class GamesServerApp
         app.UseExceptionHandler(new Microsoft.AspNetCore.Builder.ExceptionHandlerOptions
         {
             // A request the server cannot read (a body over the limit, a broken chunk) is the caller's fault; anything else is ours, and says no more than that.
-            StatusCodeSelector = e => e is BadHttpRequestException bad ? bad.StatusCode : StatusCodes.Status500InternalServerError,
+            StatusCodeSelector = e => e is Microsoft.AspNetCore.Http.BadHttpRequestException bad ? bad.StatusCode : StatusCodes.Status500InternalServerError,
             ExceptionHandler = async context =>
             {
                 var status = context.Response.StatusCode;

@@ -26,8 +26,21 @@ internal sealed class LaunchCommand
 
     private readonly Option<FileInfo> script = new("--script") { Description = "Automation script to run, one command a line" };
 
+    private readonly Option<string?> gamesService = new("--games-service")
+    {
+        Description = "Games server to share the leaderboard on (https://..., or http:// to this machine)",
+    };
+
     public LaunchCommand()
     {
+        gamesService.Validators.Add(result =>
+        {
+            var value = result.GetValueOrDefault<string?>();
+            if (GamesServiceOption.Problem(value) is { } problem)
+            {
+                result.AddError($"--games-service {Quote.Of(value)} is refused: {problem}");
+            }
+        });
         lang.Validators.Add(result =>
         {
             var value = result.GetValueOrDefault<string?>();
@@ -43,7 +56,7 @@ internal sealed class LaunchCommand
         script.CustomParser = PathArguments.ExistingFile(script.Name);
 
         Root = new RootCommand("Rotelo: spin the prize wheel and find the word.");
-        foreach (var option in new Option[] { lang, seed, dataDir, assetsDir, font, headless, script })
+        foreach (var option in new Option[] { lang, seed, dataDir, assetsDir, font, headless, script, gamesService })
         {
             Root.Options.Add(option);
         }
@@ -82,6 +95,7 @@ internal sealed class LaunchCommand
             AssetsDirectory = result.GetValue(assetsDir)?.FullName,
             Headless = result.GetValue(headless),
             ScriptPath = result.GetValue(script)?.FullName,
+            GamesServiceUrl = result.GetValue(gamesService),
         };
         return new DesktopOptions(game, result.GetValue(font)?.FullName);
     }

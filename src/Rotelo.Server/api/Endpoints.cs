@@ -81,7 +81,7 @@ public static class Endpoints
         var name = DisplayNames.Normalise(asked);
         if (DisplayNames.Problem(name) is { } problem)
         {
-            return ApiError.Of(StatusCodes.Status422UnprocessableEntity, "name_refused", problem);
+            return ApiError.Of(StatusCodes.Status422UnprocessableEntity, problem == DisplayNames.NotAllowed ? "name_blocked" : "name_invalid", problem);
         }
 
         if (!await store.TryRenameAsync(player.Id, name, DisplayNames.Key(name), cancel))

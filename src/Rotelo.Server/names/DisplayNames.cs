@@ -10,6 +10,9 @@ namespace Rotelo.Server.Names;
 /// </summary>
 public static class DisplayNames
 {
+    /// <summary>The reason given for a name on the blocklist.</summary>
+    public const string NotAllowed = "that name is not allowed";
+
     /// <summary>The fewest characters of a name.</summary>
     public const int MinLength = 3;
 
@@ -82,7 +85,7 @@ public static class DisplayNames
 
         if (Blocked.Contains(joined) || words.Any(Blocked.Contains))
         {
-            return "that name is not allowed";
+            return NotAllowed;
         }
 
         return null;
