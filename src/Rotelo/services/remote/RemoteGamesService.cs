@@ -37,6 +37,7 @@ public sealed class RemoteGamesService : IGamesService, IDisposable
     private TimeSpan wait;
     private LeaderboardOverlay? overlay;
     private LeaderboardScores? lastScores;
+    private string shownLeaderboard = "";
 
     /// <summary>A service of the server at <paramref name="address"/>, its calls each ending within <paramref name="timeout"/>.</summary>
     public RemoteGamesService(Engine engine, Uri address, LocalServiceSettings settings, TimeProvider clock, TimeSpan timeout, TimeSpan firstRetryWait, HttpMessageHandler? handler = null)
@@ -129,6 +130,7 @@ public sealed class RemoteGamesService : IGamesService, IDisposable
             return;
         }
 
+        shownLeaderboard = leaderboardId;
         var known = (lastScores ?? OfflineScores(leaderboardId)) with { Loading = true, Offline = false };
         overlay = LeaderboardOverlay.Open(engine, known, Rename);
         overlay.Closed += () => overlay = null;
@@ -152,7 +154,7 @@ public sealed class RemoteGamesService : IGamesService, IDisposable
             {
                 Keep(Account! with { DisplayName = player.DisplayName });
                 engine.Log.Info($"The display name on the games server is now {player.DisplayName}.");
-                Refill(null);
+                Refill(shownLeaderboard);
                 done(NameChange.Saved);
                 return;
             }
@@ -367,10 +369,9 @@ public sealed class RemoteGamesService : IGamesService, IDisposable
         Save();
     }
 
-    private void Refill(string? leaderboardId)
+    private void Refill(string leaderboardId)
     {
-        var id = leaderboardId ?? GameProfile.instance?.LeaderboardId ?? "";
-        LoadScores(id, scores =>
+        LoadScores(leaderboardId, scores =>
         {
             lastScores = scores;
             overlay?.Refresh(scores);
