@@ -17,9 +17,16 @@ public sealed class Database : IAsyncDisposable
     private Database(StoreKind kind, string connectionString, NpgsqlDataSource? postgres)
     {
         Kind = kind;
+        WriteGate = kind == StoreKind.Sqlite ? new SemaphoreSlim(1, 1) : null;
         this.connectionString = connectionString;
         this.postgres = postgres;
     }
+
+    /// <summary>
+    /// Taken around each write to the embedded store: SQLite lets one writer in at a time, and writers of one process
+    /// waiting here in turn answer sooner than writers polling for its lock. Other processes still wait on the lock itself.
+    /// </summary>
+    public SemaphoreSlim? WriteGate { get; }
 
     /// <summary>Which database this is.</summary>
     public StoreKind Kind { get; }
@@ -79,6 +86,7 @@ public sealed class Database : IAsyncDisposable
     /// <inheritdoc/>
     public async ValueTask DisposeAsync()
     {
+        WriteGate?.Dispose();
         if (postgres != null)
         {
             await postgres.DisposeAsync();

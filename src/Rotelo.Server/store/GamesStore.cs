@@ -39,6 +39,24 @@ public sealed class GamesStore(Database database)
     /// <summary>Records <paramref name="score"/> as the player's best on the leaderboard unless their best is already as high.</summary>
     public async Task<PostedScore> PostAsync(string leaderboard, string playerId, long score, long now, CancellationToken cancel)
     {
+        if (Database.WriteGate is { } gate)
+        {
+            await gate.WaitAsync(cancel);
+            try
+            {
+                return await WriteScoreAsync(leaderboard, playerId, score, now, cancel);
+            }
+            finally
+            {
+                gate.Release();
+            }
+        }
+
+        return await WriteScoreAsync(leaderboard, playerId, score, now, cancel);
+    }
+
+    private async Task<PostedScore> WriteScoreAsync(string leaderboard, string playerId, long score, long now, CancellationToken cancel)
+    {
         await using var connection = await Database.OpenAsync(cancel);
         await using var transaction = Database.BeginWrite(connection);
         var changed = await connection.ExecuteAsync(new CommandDefinition(
@@ -93,26 +111,16 @@ public sealed class GamesStore(Database database)
                 own = new BoardLine(ahead + 1, m.PlayerId, m.Name, m.Best, m.Reached);
                 if (around > 0)
                 {
-                    var before = await connection.QueryAsync<(string PlayerId, string Name, long Best, long Reached)>(new CommandDefinition(
-                        $"""
-                        SELECT {Line} FROM scores s JOIN players p ON p.id = s.player_id
-                        WHERE s.leaderboard = @leaderboard AND (s.best > @best OR (s.best = @best AND (s.reached < @reached OR (s.reached = @reached AND s.player_id < @playerId))))
-                        ORDER BY s.best, s.reached DESC, s.player_id DESC LIMIT @around
-                        """,
-                        at,
-                        transaction,
-                        cancellationToken: cancel));
-                    above = [.. before.Select((l, i) => new BoardLine(ahead - i, l.PlayerId, l.Name, l.Best, l.Reached)).Reverse()];
-                    var after = await connection.QueryAsync<(string PlayerId, string Name, long Best, long Reached)>(new CommandDefinition(
-                        $"""
-                        SELECT {Line} FROM scores s JOIN players p ON p.id = s.player_id
-                        WHERE s.leaderboard = @leaderboard AND (s.best < @best OR (s.best = @best AND (s.reached > @reached OR (s.reached = @reached AND s.player_id > @playerId))))
-                        ORDER BY s.best DESC, s.reached, s.player_id LIMIT @around
-                        """,
-                        at,
-                        transaction,
-                        cancellationToken: cancel));
-                    below = [.. after.Select((l, i) => new BoardLine(ahead + 2 + i, l.PlayerId, l.Name, l.Best, l.Reached))];
+                    // Each side is two walks of the order index, among equal scores and among higher (or lower) ones,
+                    // so that no walk passes over the players between the end of the board and this one.
+                    var before = (await Lines(connection, transaction, "s.best = @best AND (s.reached < @reached OR (s.reached = @reached AND s.player_id < @playerId))", "s.reached DESC, s.player_id DESC", at, cancel))
+                        .Concat(await Lines(connection, transaction, "s.best > @best", "s.best, s.reached DESC, s.player_id DESC", at, cancel))
+                        .Take(around);
+                    above = [.. before.Select((l, i) => l with { Rank = ahead - i }).Reverse()];
+                    var after = (await Lines(connection, transaction, "s.best = @best AND (s.reached > @reached OR (s.reached = @reached AND s.player_id > @playerId))", "s.reached, s.player_id", at, cancel))
+                        .Concat(await Lines(connection, transaction, "s.best < @best", "s.best DESC, s.reached, s.player_id", at, cancel))
+                        .Take(around);
+                    below = [.. after.Select((l, i) => l with { Rank = ahead + 2 + i })];
                 }
             }
         }
@@ -120,6 +128,14 @@ public sealed class GamesStore(Database database)
         await transaction.CommitAsync(cancel);
         return new BoardView(lines, own, above, below);
     }
+
+    // The caller's neighbours on one side: lines matching the condition, nearest first; ranks are set by the caller.
+    private static async Task<List<BoardLine>> Lines(System.Data.Common.DbConnection connection, System.Data.Common.DbTransaction transaction, string condition, string order, object at, CancellationToken cancel) =>
+        [.. (await connection.QueryAsync<(string PlayerId, string Name, long Best, long Reached)>(new CommandDefinition(
+            $"SELECT {Line} FROM scores s JOIN players p ON p.id = s.player_id WHERE s.leaderboard = @leaderboard AND {condition} ORDER BY {order} LIMIT @around",
+            at,
+            transaction,
+            cancellationToken: cancel))).Select(l => new BoardLine(0, l.PlayerId, l.Name, l.Best, l.Reached))];
 
     private async Task<bool> TryUniqueAsync(string sql, object parameters, CancellationToken cancel)
     {
