@@ -13,44 +13,27 @@ public static class Migrations
     /// <summary>The schema version this server writes.</summary>
     public static int Latest => Steps.Length;
 
-    // Scores and times are whole numbers in both stores: times are microseconds since 1970 (UTC).
-    private static readonly (string Sqlite, string Postgres)[] Steps =
+    // Scores and times are whole numbers in both stores (times in microseconds since 1970, UTC); "{long}" is the
+    // 64-bit integer of each: SQLite's INTEGER, PostgreSQL's BIGINT. Otherwise both run the same statements.
+    private static readonly string[] Steps =
     [
-        (
-            """
-            CREATE TABLE players (
-                id TEXT PRIMARY KEY,
-                token_hash TEXT NOT NULL,
-                name TEXT NOT NULL,
-                name_key TEXT NOT NULL UNIQUE,
-                created INTEGER NOT NULL);
-            CREATE TABLE scores (
-                leaderboard TEXT NOT NULL,
-                player_id TEXT NOT NULL REFERENCES players(id),
-                best INTEGER NOT NULL,
-                reached INTEGER NOT NULL,
-                PRIMARY KEY (leaderboard, player_id));
-            """,
-            """
-            CREATE TABLE players (
-                id TEXT PRIMARY KEY,
-                token_hash TEXT NOT NULL,
-                name TEXT NOT NULL,
-                name_key TEXT NOT NULL UNIQUE,
-                created BIGINT NOT NULL);
-            CREATE TABLE scores (
-                leaderboard TEXT NOT NULL,
-                player_id TEXT NOT NULL REFERENCES players(id),
-                best BIGINT NOT NULL,
-                reached BIGINT NOT NULL,
-                PRIMARY KEY (leaderboard, player_id));
-            """
-        ),
-        (
-            // The leaderboard's order, so that the top, a rank and the neighbours are each a walk of one index.
-            "CREATE INDEX scores_order ON scores (leaderboard, best DESC, reached, player_id);",
-            "CREATE INDEX scores_order ON scores (leaderboard, best DESC, reached, player_id);"
-        ),
+        """
+        CREATE TABLE players (
+            id TEXT PRIMARY KEY,
+            token_hash TEXT NOT NULL,
+            name TEXT NOT NULL,
+            name_key TEXT NOT NULL UNIQUE,
+            created {long} NOT NULL);
+        CREATE TABLE scores (
+            leaderboard TEXT NOT NULL,
+            player_id TEXT NOT NULL REFERENCES players(id),
+            best {long} NOT NULL,
+            reached {long} NOT NULL,
+            PRIMARY KEY (leaderboard, player_id));
+        """,
+
+        // The leaderboard's order, so that the top, a rank and the neighbours are each a walk of one index.
+        "CREATE INDEX scores_order ON scores (leaderboard, best DESC, reached, player_id);",
     ];
 
     /// <summary>Brings the store up to <see cref="Latest"/>, or to <paramref name="target"/>; returns the version it found.</summary>
@@ -75,7 +58,7 @@ public static class Migrations
 
         for (var step = found; step < goal; step++)
         {
-            var sql = database.Kind == StoreKind.Sqlite ? Steps[step].Sqlite : Steps[step].Postgres;
+            var sql = Steps[step].Replace("{long}", database.Kind == StoreKind.Sqlite ? "INTEGER" : "BIGINT", StringComparison.Ordinal);
             await connection.ExecuteAsync(sql, transaction: transaction);
             await connection.ExecuteAsync("INSERT INTO schema_version (version) VALUES (@version)", new { version = step + 1 }, transaction);
         }
