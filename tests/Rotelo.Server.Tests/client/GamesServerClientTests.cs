@@ -131,6 +131,26 @@ public sealed class GamesServerClientTests
     }
 
     [Fact]
+    public async Task The_leaderboard_opened_before_the_first_sign_up_answers_fills_in_from_the_server()
+    {
+        await using var server = await RunningServer.StartAsync();
+        using var game = new GameOnServer(server.Address);
+        var profile = game.Host.Engine.CreateObject("GameProfile").AddComponent<GameProfile>();
+        profile.Service = game.Service;
+        profile.Settings = new BuildSettings { LeaderboardId = GamesServerOptions.DefaultLeaderboard };
+        game.Host.RunFrame();
+
+        profile.Showleaderboard(900);
+        game.RunUntil(() => game.Host.Engine.Find("Leaderboard/Card/Rows/Row0/Score")?.GetComponent<Rotelo.Platform.Widgets.Label>()?.Text == "900"
+            && game.Host.Engine.Find("Leaderboard/Card/Connection") == null);
+
+        Assert.True(profile.isAuth);
+        Assert.Empty(game.Service.Pending);
+        Assert.Equal(game.Service.Account!.DisplayName, game.Host.Engine.Find("Leaderboard/Card/Rows/Row0/Name")!.GetComponent<Rotelo.Platform.Widgets.Label>()!.Text);
+        Rotelo.Platform.ServiceSlots.ResetAll();
+    }
+
+    [Fact]
     public async Task A_profile_written_before_there_were_servers_still_reads_and_keeps_its_player()
     {
         await using var server = await RunningServer.StartAsync();

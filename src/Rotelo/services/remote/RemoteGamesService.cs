@@ -100,7 +100,9 @@ public sealed class RemoteGamesService : IGamesService, IDisposable
         LoadProfile();
         if (Account is not { } account)
         {
-            engine.MainThread.Post(() => done(OfflineScores(leaderboardId)));
+            // While a first sign-up is on its way the view waits for it (and is filled in once the queue is posted).
+            var waiting = signingIn;
+            engine.MainThread.Post(() => done(OfflineScores(leaderboardId) with { Offline = !waiting, Loading = waiting }));
             return;
         }
 
@@ -313,6 +315,12 @@ public sealed class RemoteGamesService : IGamesService, IDisposable
         foreach (var done in waiting)
         {
             done(ok);
+        }
+
+        // An open view shows what the server holds once the queue has reached it, or that it could not.
+        if (overlay != null)
+        {
+            Refill(shownLeaderboard);
         }
     }
 
