@@ -1,3 +1,4 @@
+using System.Data.Common;
 using Dapper;
 
 namespace Rotelo.Server.Store;
@@ -59,19 +60,67 @@ public sealed class GamesStore(Database database)
     {
         await using var connection = await Database.OpenAsync(cancel);
         await using var transaction = Database.BeginWrite(connection);
-        var changed = await connection.ExecuteAsync(new CommandDefinition(
-            """
-            INSERT INTO scores (leaderboard, player_id, best, reached) VALUES (@leaderboard, @playerId, @score, @now)
-            ON CONFLICT (leaderboard, player_id) DO UPDATE SET best = excluded.best, reached = excluded.reached
-            WHERE excluded.best > scores.best
-            """,
-            new { leaderboard, playerId, score, now },
-            transaction,
-            cancellationToken: cancel));
-        var best = await connection.QuerySingleAsync<(long Best, long Reached)>(new CommandDefinition(
-            "SELECT best, reached FROM scores WHERE leaderboard = @leaderboard AND player_id = @playerId", new { leaderboard, playerId }, transaction, cancellationToken: cancel));
+
+        // PostgreSQL locks the player's row until the end, so that two posts of one player cannot both move a bucket;
+        // SQLite's write lock is already the whole store's.
+        var lockRow = Database.Kind == StoreKind.Postgres ? " FOR UPDATE" : "";
+        var key = new { leaderboard, playerId, score, now };
+        var old = await Best(connection, transaction, lockRow, key, cancel);
+        var improved = false;
+        if (old == null)
+        {
+            improved = await connection.ExecuteAsync(new CommandDefinition(
+                "INSERT INTO scores (leaderboard, player_id, best, reached) VALUES (@leaderboard, @playerId, @score, @now) ON CONFLICT (leaderboard, player_id) DO NOTHING",
+                key,
+                transaction,
+                cancellationToken: cancel)) > 0;
+            if (improved)
+            {
+                await MoveAsync(connection, transaction, leaderboard, null, score, cancel);
+            }
+            else
+            {
+                // Another post of this player's made the row meanwhile: this one is then an ordinary later post.
+                old = await Best(connection, transaction, lockRow, key, cancel);
+            }
+        }
+
+        if (old is { } was && score > was.Best)
+        {
+            await connection.ExecuteAsync(new CommandDefinition(
+                "UPDATE scores SET best = @score, reached = @now WHERE leaderboard = @leaderboard AND player_id = @playerId", key, transaction, cancellationToken: cancel));
+            await MoveAsync(connection, transaction, leaderboard, was.Best, score, cancel);
+            improved = true;
+        }
+
+        (long Best, long Reached) best = improved ? (score, now) : old!.Value;
         await transaction.CommitAsync(cancel);
-        return new PostedScore(best.Best, best.Reached, changed > 0);
+        return new PostedScore(best.Best, best.Reached, improved);
+    }
+
+    private static Task<(long Best, long Reached)?> Best(DbConnection connection, DbTransaction transaction, string lockRow, object key, CancellationToken cancel) =>
+        connection.QuerySingleOrDefaultAsync<(long Best, long Reached)?>(new CommandDefinition(
+            "SELECT best, reached FROM scores WHERE leaderboard = @leaderboard AND player_id = @playerId" + lockRow, key, transaction, cancellationToken: cancel));
+
+    // A best that moves leaves its bucket's count and joins the new one's.
+    private static async Task MoveAsync(DbConnection connection, DbTransaction transaction, string leaderboard, long? from, long to, CancellationToken cancel)
+    {
+        var target = to / Migrations.BucketWidth;
+        if (from is { } old && old / Migrations.BucketWidth == target)
+        {
+            return;
+        }
+
+        const string Count = """
+            INSERT INTO score_buckets (leaderboard, bucket, players) VALUES (@leaderboard, @bucket, @change)
+            ON CONFLICT (leaderboard, bucket) DO UPDATE SET players = score_buckets.players + excluded.players
+            """;
+        if (from is { } left)
+        {
+            await connection.ExecuteAsync(new CommandDefinition(Count, new { leaderboard, bucket = left / Migrations.BucketWidth, change = -1L }, transaction, cancellationToken: cancel));
+        }
+
+        await connection.ExecuteAsync(new CommandDefinition(Count, new { leaderboard, bucket = target, change = 1L }, transaction, cancellationToken: cancel));
     }
 
     /// <summary>The leaderboard's <paramref name="top"/> first lines, and <paramref name="playerId"/>'s own line with <paramref name="around"/> neighbours each side.</summary>
@@ -96,12 +145,14 @@ public sealed class GamesStore(Database database)
                 cancellationToken: cancel));
             if (mine is { } m)
             {
-                var at = new { leaderboard, best = m.Best, reached = m.Reached, playerId, around };
 
-                // Three counts, each a range of the order index, rather than one OR that no index serves.
+                // The players ahead: whole buckets above this best's from their counts, then the rest of its own
+                // bucket and the ties, each a short range of the order index.
+                var at = new { leaderboard, best = m.Best, reached = m.Reached, playerId, around, bucket = m.Best / Migrations.BucketWidth, bucketEnd = ((m.Best / Migrations.BucketWidth) + 1) * Migrations.BucketWidth };
                 var ahead = await connection.ExecuteScalarAsync<long>(new CommandDefinition(
                     """
-                    SELECT (SELECT COUNT(*) FROM scores WHERE leaderboard = @leaderboard AND best > @best)
+                    SELECT (SELECT COALESCE(SUM(players), 0) FROM score_buckets WHERE leaderboard = @leaderboard AND bucket > @bucket)
+                         + (SELECT COUNT(*) FROM scores WHERE leaderboard = @leaderboard AND best > @best AND best < @bucketEnd)
                          + (SELECT COUNT(*) FROM scores WHERE leaderboard = @leaderboard AND best = @best AND reached < @reached)
                          + (SELECT COUNT(*) FROM scores WHERE leaderboard = @leaderboard AND best = @best AND reached = @reached AND player_id < @playerId)
                     """,

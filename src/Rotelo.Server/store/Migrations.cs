@@ -34,7 +34,22 @@ public static class Migrations
 
         // The leaderboard's order, so that the top, a rank and the neighbours are each a walk of one index.
         "CREATE INDEX scores_order ON scores (leaderboard, best DESC, reached, player_id);",
+
+        // How many players have their best in each band of scores, so that a rank sums the bands above instead of
+        // counting every player ahead one by one.
+        """
+        CREATE TABLE score_buckets (
+            leaderboard TEXT NOT NULL,
+            bucket {long} NOT NULL,
+            players {long} NOT NULL,
+            PRIMARY KEY (leaderboard, bucket));
+        INSERT INTO score_buckets (leaderboard, bucket, players)
+            SELECT leaderboard, best / {width}, COUNT(*) FROM scores GROUP BY leaderboard, best / {width};
+        """,
     ];
+
+    /// <summary>The width of a band of scores counted together.</summary>
+    public const long BucketWidth = 1024;
 
     /// <summary>Brings the store up to <see cref="Latest"/>, or to <paramref name="target"/>; returns the version it found.</summary>
     public static async Task<int> MigrateAsync(Database database, CancellationToken cancel, int? target = null)
@@ -58,7 +73,8 @@ public static class Migrations
 
         for (var step = found; step < goal; step++)
         {
-            var sql = Steps[step].Replace("{long}", database.Kind == StoreKind.Sqlite ? "INTEGER" : "BIGINT", StringComparison.Ordinal);
+            var sql = Steps[step].Replace("{long}", database.Kind == StoreKind.Sqlite ? "INTEGER" : "BIGINT", StringComparison.Ordinal)
+                .Replace("{width}", BucketWidth.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
             await connection.ExecuteAsync(sql, transaction: transaction);
             await connection.ExecuteAsync("INSERT INTO schema_version (version) VALUES (@version)", new { version = step + 1 }, transaction);
         }

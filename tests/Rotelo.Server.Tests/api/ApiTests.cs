@@ -340,13 +340,19 @@ public abstract class ApiTests
         var database = host.Database;
         await using (var connection = await database.OpenAsync(CancellationToken.None))
         {
+            await connection.ExecuteAsync("DROP TABLE score_buckets");
             await connection.ExecuteAsync("DROP INDEX scores_order");
-            await connection.ExecuteAsync("DELETE FROM schema_version WHERE version = 2");
+            await connection.ExecuteAsync("DELETE FROM schema_version WHERE version > 1");
         }
 
         Assert.Equal(1, await Migrations.MigrateAsync(database, CancellationToken.None));
         Assert.Equal(Migrations.Latest, await Migrations.MigrateAsync(database, CancellationToken.None));
         Assert.Equal(42, (await host.ReadAsync(player)).GetProperty("me").GetProperty("score").GetInt64());
+
+        // The bands' counts are made from the scores there were, so ranks come out right at once.
+        var second = await host.SignUpAsync();
+        await host.PostScoreAsync(second, 5000);
+        Assert.Equal(2, (await host.ReadAsync(player)).GetProperty("me").GetProperty("rank").GetInt64());
 
         await using (var connection = await database.OpenAsync(CancellationToken.None))
         {
