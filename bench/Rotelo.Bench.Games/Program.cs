@@ -102,8 +102,9 @@ var markdown = $"""
     {table.ToString().TrimEnd()}
 
     A post raises the player's best only when it is higher (a random score from 0 to 1,200,000 against seeded bests
-    from 0 to 1,000,000). A read of a player deep in the board counts the players ahead of them, a walk of the order
-    index that grows with the rank: it is the read's main cost at a million players.
+    from 0 to 1,000,000), and then moves the player between the bands of 1,024 scores whose counts a rank sums. Before
+    those counts, a rank counted every player ahead one by one: in an earlier run of this benchmark on the same
+    machine (load average about 17) a read's median was 413 ms on SQLite and 792 ms on PostgreSQL.
 
     **Killed with SIGKILL during a burst of posts.** {connections} connections post rising scores, each for a player of
     its own; every acknowledged post is appended to the client's log as it arrives; after the time below the server
