@@ -27,11 +27,24 @@ internal sealed class LaunchCommand
 
     private readonly Option<FileInfo> script = new("--script") { Description = "Automation script to run, one command a line" };
 
+    private readonly Option<string?> gamesService = new("--games-service")
+    {
+        Description = "Games server to share the leaderboard on (https://..., or http:// to this machine)",
+    };
+
     // Not in the help: it exists to show that an error nothing catches leaves its trace.
     private readonly Option<string?> crashTest = new("--crash-test") { Hidden = true };
 
     public LaunchCommand()
     {
+        gamesService.Validators.Add(result =>
+        {
+            var value = result.GetValueOrDefault<string?>();
+            if (GamesServiceOption.Problem(value) is { } problem)
+            {
+                result.AddError($"--games-service {Quote.Of(value)} is refused: {problem}");
+            }
+        });
         lang.Validators.Add(result =>
         {
             var value = result.GetValueOrDefault<string?>();
@@ -49,7 +62,7 @@ internal sealed class LaunchCommand
 
         // The program is called rotelo in every package, whatever the file that runs it is called.
         Root = new RootCommand("Rotelo: spin the prize wheel and find the word.") { HelpName = ProgramName };
-        foreach (var option in new Option[] { lang, seed, dataDir, assetsDir, font, headless, script, crashTest })
+        foreach (var option in new Option[] { lang, seed, dataDir, assetsDir, font, headless, script, gamesService, crashTest })
         {
             Root.Options.Add(option);
         }
@@ -91,6 +104,7 @@ internal sealed class LaunchCommand
             AssetsDirectory = result.GetValue(assetsDir)?.FullName,
             Headless = result.GetValue(headless),
             ScriptPath = result.GetValue(script)?.FullName,
+            GamesServiceUrl = result.GetValue(gamesService),
         };
         return new DesktopOptions(game, result.GetValue(font)?.FullName) { CrashTest = result.GetValue(crashTest) };
     }

@@ -57,6 +57,7 @@ public sealed class GameSession : IDisposable
             Links = headless ? new RecordingLinkOpener() : new SystemLinkOpener(log),
             Language = options.Language ?? SystemLanguages.FromOperatingSystem(),
             DataDirectory = dataDirectory,
+            GamesServiceUrl = options.GamesServiceUrl,
             MainThread = queue,
         };
         var engine = new Engine(services) { RethrowComponentErrors = false, Backdrop = Theme.Backdrop };
