@@ -39,7 +39,7 @@ internal sealed class InputPump(InputDispatcher input, ClickQueue? hookedClicks)
     private readonly PadButton[] stickHeld = new PadButton[PadCount];
     private bool windowAttended = true;
 
-    /// <summary>Set when F11 went down since the last look; the host toggles full screen.</summary>
+    /// <summary>Set when F11 or Alt+Enter went down since the last look; the host toggles full screen.</summary>
     public bool FullscreenToggleRequested { get; set; }
 
     /// <summary>Queues what the last poll brought, the pointer mapped through the current letterbox.</summary>
@@ -64,6 +64,13 @@ internal sealed class InputPump(InputDispatcher input, ClickQueue? hookedClicks)
                 if (key == Key.Tab && (Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift)))
                 {
                     key = Key.BackTab;
+                }
+
+                // Alt+Enter is the window's, as on most desktop games: it must not also submit an answer.
+                if (key == Key.Enter && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)))
+                {
+                    FullscreenToggleRequested = true;
+                    continue;
                 }
 
                 input.QueueKey(key);
