@@ -185,36 +185,59 @@ public sealed class ButtonFocus : Component, IFocusInput
         return buttons.Count == 0 ? null : buttons[(at + by + buttons.Count) % buttons.Count];
     }
 
-    // The nearest reachable button ahead in the same row (or column); for Up and Down, where rows may hold different
-    // columns, else the nearest within 45 degrees. None when the way is empty: a sideways key never changes rows.
+    // Sideways: the nearest reachable button ahead in the same row, none when the way is empty (a sideways key never
+    // changes rows). Up and down: the nearest row ahead that holds a reachable button, and in it the button nearest
+    // across, so Down from a key whose neighbours below are greyed lands on the nearest key of the next row rather
+    // than skipping it.
     private Button? Nearest(Button from, Vector2 direction)
     {
         Collect();
-        return NearestAhead(from, direction, sameLine: true)
-            ?? (direction.Y != 0 ? NearestAhead(from, direction, sameLine: false) : null);
+        return direction.Y == 0 ? NearestInRow(from, direction) : NearestInNextRow(from, direction);
     }
 
-    private Button? NearestAhead(Button from, Vector2 direction, bool sameLine)
+    private Button? NearestInRow(Button from, Vector2 direction)
     {
         var origin = from.SceneObject.WorldPosition;
-        var across = new Vector2(MathF.Abs(direction.Y), MathF.Abs(direction.X));
         Button? best = null;
-        var bestScore = float.MaxValue;
+        var bestAhead = float.MaxValue;
         foreach (var candidate in buttons)
         {
             var delta = candidate.SceneObject.WorldPosition - origin;
             var ahead = Vector2.Dot(delta, direction);
-            var aside = MathF.Abs(Vector2.Dot(delta, across));
-            var reach = Vector2.Dot(from.SceneObject.Size + candidate.SceneObject.Size, across) / 2;
-            if (candidate == from || ahead < 1f || (sameLine ? aside >= reach : aside > ahead))
+            var reach = (from.SceneObject.Size.Y + candidate.SceneObject.Size.Y) / 2;
+            if (candidate != from && ahead >= 1f && MathF.Abs(delta.Y) < reach && ahead < bestAhead)
             {
-                continue;
+                bestAhead = ahead;
+                best = candidate;
             }
+        }
 
-            var score = ahead + (2 * aside);
-            if (score < bestScore)
+        return best;
+    }
+
+    private Button? NearestInNextRow(Button from, Vector2 direction)
+    {
+        var origin = from.SceneObject.WorldPosition;
+        var rowAhead = float.MaxValue;
+        foreach (var candidate in buttons)
+        {
+            var ahead = Vector2.Dot(candidate.SceneObject.WorldPosition - origin, direction);
+            if (candidate != from && ahead >= 1f && ahead < rowAhead)
             {
-                bestScore = score;
+                rowAhead = ahead;
+            }
+        }
+
+        Button? best = null;
+        var bestAside = float.MaxValue;
+        foreach (var candidate in buttons)
+        {
+            var delta = candidate.SceneObject.WorldPosition - origin;
+            var ahead = Vector2.Dot(delta, direction);
+            var aside = MathF.Abs(delta.X);
+            if (candidate != from && ahead >= 1f && ahead < rowAhead + (candidate.SceneObject.Size.Y / 2) && aside < bestAside)
+            {
+                bestAside = aside;
                 best = candidate;
             }
         }

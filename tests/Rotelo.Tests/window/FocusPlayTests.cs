@@ -3,8 +3,9 @@ using Rotelo.Platform;
 namespace Rotelo.Tests.Window;
 
 /// <summary>
-/// A whole level-mode match played with the keyboard only, in each language: spin, a letter, a vowel, the hint with
-/// its advertisement, the answer, the win and back to level select. Each is played headless
+/// A whole level-mode match played with the keyboard only, and another with gamepad buttons only, in each language:
+/// spin, a letter, a vowel, the hint with its advertisement, the answer, the win and back to level select. Each is
+/// played headless
 /// here, then its script runs in the game's own process, headless and in a window with a screenshot of the focus
 /// on each screen.
 /// </summary>
@@ -15,7 +16,10 @@ public sealed class FocusPlayTests
     [InlineData(false, "en", SystemLanguage.English)]
     [InlineData(false, "pt-BR", SystemLanguage.Portuguese)]
     [InlineData(false, "es", SystemLanguage.Spanish)]
-    public void A_match_is_played_to_the_win_with_keys_only(bool pad, string lang, SystemLanguage language)
+    [InlineData(true, "en", SystemLanguage.English)]
+    [InlineData(true, "pt-BR", SystemLanguage.Portuguese)]
+    [InlineData(true, "es", SystemLanguage.Spanish)]
+    public void A_match_is_played_to_the_win_with_keys_only_or_with_the_pad_only(bool pad, string lang, SystemLanguage language)
     {
         List<string> lines;
         using (var play = new FocusPlay(pad, language))
