@@ -31,6 +31,10 @@ public sealed class ButtonFocus : Component, IFocusInput
     private Vector2 lastPointer;
     private TapTarget? lastTapped;
 
+    // Set when a fresh start found no main action to land on (the screen was still coming in, taking no taps):
+    // until the player moves, the focus goes to the main action as soon as it can be reached.
+    private bool provisional;
+
     /// <summary>The focused button, or null.</summary>
     public Button? Focused => focused;
 
@@ -41,6 +45,7 @@ public sealed class ButtonFocus : Component, IFocusInput
     public void Focus(Button? button)
     {
         focused = button;
+        provisional = false;
 
         // A screen opened by a tap puts its own start here: the tap that opened it no longer counts.
         lastTapped = Engine.Input.LastTapped;
@@ -81,6 +86,7 @@ public sealed class ButtonFocus : Component, IFocusInput
             if (lastTapped is Button tapped && Reachable(tapped))
             {
                 focused = tapped;
+                provisional = false;
             }
         }
 
@@ -90,7 +96,7 @@ public sealed class ButtonFocus : Component, IFocusInput
             shown = false;
         }
 
-        if (shown && (focused == null || !Reachable(focused)))
+        if (shown && (focused == null || !Reachable(focused) || provisional))
         {
             // The screen changed under the focus (a button opened another one): start again on the new screen. While
             // nothing can be reached the focus stays, to come back when the cover goes.
@@ -159,6 +165,7 @@ public sealed class ButtonFocus : Component, IFocusInput
         {
             // The first key only shows where the focus is; the next ones move it.
             focused = step(focused) ?? focused;
+            provisional = false;
         }
 
         shown = true;
@@ -171,11 +178,43 @@ public sealed class ButtonFocus : Component, IFocusInput
         {
             if (button.SceneObject.GetComponent<FocusStart>() is { Enabled: true })
             {
+                provisional = false;
                 return button;
             }
         }
 
+        provisional = buttons.Count > 0 && HasStart(scope);
         return buttons.Count > 0 ? buttons[0] : null;
+    }
+
+    // Whether the screen has a main action somewhere, shown or not yet: a screen without one keeps its first button.
+    private bool HasStart(SceneObject? under)
+    {
+        if (under == null)
+        {
+            return SceneObject.Parent == null && HasStart(SceneObject);
+        }
+
+        if (!under.ActiveSelf)
+        {
+            return false;
+        }
+
+        if (under.GetComponent<FocusStart>() is { Enabled: true })
+        {
+            return true;
+        }
+
+        var children = under.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (HasStart(children[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private Button? Step(Button from, int by)

@@ -9,7 +9,7 @@ namespace Rotelo.Progress;
 /// </summary>
 public static class ReadingOrder
 {
-    private static readonly Comparison<Button> ByTop = (a, b) => a.SceneObject.WorldPosition.Y.CompareTo(b.SceneObject.WorldPosition.Y);
+    private static readonly Comparer<Button> ByTop = Comparer<Button>.Create((a, b) => a.SceneObject.WorldPosition.Y.CompareTo(b.SceneObject.WorldPosition.Y));
 
     private static readonly Comparer<Button> ByLeft = Comparer<Button>.Create((a, b) => a.SceneObject.WorldPosition.X.CompareTo(b.SceneObject.WorldPosition.X));
 
