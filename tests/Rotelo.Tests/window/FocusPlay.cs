@@ -146,6 +146,47 @@ internal sealed class FocusPlay : IDisposable
         Shot("levels-after");
     }
 
+    /// <summary>Plays the Tessaro demo from the menu: the how-to-play panel, the hint, the four groups, back to the menu.</summary>
+    public void PlayDemo()
+    {
+        Wait(1);
+        Press(Key.Tab, PadButton.A);
+        Steer(ButtonAt("Menu/MenuScreen/DemoButton"));
+        Press(Key.Enter, PadButton.A);
+        Wait(2);
+        Expect(Engine.SceneName == "Demo", "the demo did not open");
+        Shot("demo-tutorial");
+        var demo = Engine.Find("Demo")!.GetComponent<Rotelo.Tessaro.TessaroManager>()!;
+        Steer(demo.playButton);
+        Press(Key.Enter, PadButton.A);
+        Wait(1);
+
+        Steer(demo.wordHintButton);
+        Press(Key.Space, PadButton.A);
+        Wait(1);
+        Shot("demo-hint");
+        foreach (var group in demo.wordsText.GroupBy(card => card.MyWord.category).ToList())
+        {
+            foreach (var card in group)
+            {
+                Steer(card.SceneObject.GetComponent<Button>()!);
+                Press(Key.Space, PadButton.A);
+            }
+
+            WaitUntil(() => group.All(card => card.IsFound) && demo.wordsText.All(card => card.CanClick || card.IsFound), 6);
+            Wait(1);
+        }
+
+        WaitUntil(() => demo.endScreen.Alpha > 0.99f && demo.closeTessaro.IsActiveAndEnabled, 10);
+        Wait(0.5);
+        Shot("demo-end");
+        Steer(demo.closeTessaro);
+        Press(Key.Enter, PadButton.A);
+        Wait(2);
+        Expect(Engine.SceneName == "Menu", "the demo's end did not lead back to the menu");
+        Lines.Add("expect-scene Menu");
+    }
+
     public void Dispose()
     {
         host.Engine.Quit();

@@ -4,9 +4,8 @@ namespace Rotelo.Tests.Window;
 
 /// <summary>
 /// A whole level-mode match played with the keyboard only, and another with gamepad buttons only, in each language:
-/// spin, a letter, a vowel, the hint with its advertisement, the answer, the win and back to level select. Each is
-/// played headless
-/// here, then its script runs in the game's own process, headless and in a window with a screenshot of the focus
+/// spin, a letter, a vowel, the hint with its advertisement, the answer, the win and back to level select; and the
+/// Tessaro demo, its hint and its four groups, the same two ways. Each is played headless here, then its script runs in the game's own process, headless and in a window with a screenshot of the focus
 /// on each screen.
 /// </summary>
 [Trait("Category", "Window")]
@@ -19,12 +18,22 @@ public sealed class FocusPlayTests
     [InlineData(true, "en", SystemLanguage.English)]
     [InlineData(true, "pt-BR", SystemLanguage.Portuguese)]
     [InlineData(true, "es", SystemLanguage.Spanish)]
-    public void A_match_is_played_to_the_win_with_keys_only_or_with_the_pad_only(bool pad, string lang, SystemLanguage language)
+    public void A_match_is_played_to_the_win_with_keys_only_or_with_the_pad_only(bool pad, string lang, SystemLanguage language) =>
+        PlayAndReplay(pad, lang, language, play => play.PlayMatch(), "advert");
+
+    [SkippableTheory]
+    [InlineData(false, "en", SystemLanguage.English)]
+    [InlineData(true, "pt-BR", SystemLanguage.Portuguese)]
+    [InlineData(false, "es", SystemLanguage.Spanish)]
+    public void The_demo_is_played_to_its_end_with_keys_only_or_with_the_pad_only(bool pad, string lang, SystemLanguage language) =>
+        PlayAndReplay(pad, lang, language, play => play.PlayDemo(), "demo-end");
+
+    private static void PlayAndReplay(bool pad, string lang, SystemLanguage language, Action<FocusPlay> playThrough, string lastShot)
     {
         List<string> lines;
         using (var play = new FocusPlay(pad, language))
         {
-            play.PlayMatch();
+            playThrough(play);
             lines = play.Lines;
         }
 
@@ -42,6 +51,6 @@ public sealed class FocusPlayTests
         var (windowCode, _, windowErrors) = window.WaitForExit(TimeSpan.FromSeconds(180));
         MenuWindowTests.Keep(window.File("shots"), (pad ? "pad-" : "keys-") + lang + "-");
         Assert.True(windowCode == 0, $"window, exit {windowCode}: {windowErrors}");
-        Assert.True(File.Exists(window.File("shots/advert.png")));
+        Assert.True(File.Exists(window.File($"shots/{lastShot}.png")));
     }
 }
