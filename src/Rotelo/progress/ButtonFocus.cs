@@ -357,7 +357,14 @@ public sealed class ButtonFocus : Component, IFocusInput
             ring.Position = Vector2.Transform(target.WorldPosition, toParent);
         }
 
+        // Sized as the button shows: its own scale and its panels' (a panel that grows in, a tile that punches).
+        var scale = Vector2.One;
+        for (var o = target; o != null && o != ring.Parent; o = o.Parent)
+        {
+            scale *= o.Scale;
+        }
+
         ring.Size = target.Size + new Vector2(2 * padding);
-        ring.Scale = target.Scale;
+        ring.Scale = ring.Parent == null ? scale : target.Scale;
     }
 }

@@ -178,7 +178,9 @@ internal sealed class FocusPlay : IDisposable
         }
 
         WaitUntil(() => demo.endScreen.Alpha > 0.99f && demo.closeTessaro.IsActiveAndEnabled, 10);
-        Wait(0.5);
+
+        // The panel grows in and bounces for a second and a quarter after the overlay is up.
+        Wait(1.5);
         Shot("demo-end");
         Steer(demo.closeTessaro);
         Press(Key.Enter, PadButton.A);

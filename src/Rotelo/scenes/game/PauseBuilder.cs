@@ -32,21 +32,21 @@ public static class PauseBuilder
         pause.AddComponent<Image>().Color = Theme.BackgroundTop.WithAlpha(0.9f);
         pause.AddComponent<Blocker>();
 
-        var card = Controls.Panel(pause, "Panel", Box.At(0, 0, 600, 640), Theme.Panel);
+        var card = Controls.Panel(pause, "Panel", Box.At(0, 0, 600, 540), Theme.Panel);
         var inside = Box.Inside(card).Inset(Theme.Margin);
         var title = Controls.Label(card, "Title", inside.TopStrip(80), "", Theme.HeadingSize, Theme.Gold, bold: true);
 
         var menu = Controls.Rect(card, "Menu", Box.Inside(card));
-        var resume = Controls.Button(menu, "ResumeButton", Box.At(0, -100, 460, 96), "");
+        var resume = Controls.Button(menu, "ResumeButton", Box.At(0, -70, 460, 96), "");
         resume.Button.SceneObject.AddComponent<FocusStart>();
-        SoundSwitch(menu, Box.At(0, 20, 460, 96));
-        var leave = Controls.Button(menu, "LeaveButton", Box.At(0, 140, 460, 96), "", primary: false);
+        SoundSwitch(menu, Box.At(0, 46, 460, 96));
+        var leave = Controls.Button(menu, "LeaveButton", Box.At(0, 162, 460, 96), "", primary: false);
 
         var confirm = Controls.Rect(card, "Confirm", Box.Inside(card));
-        var warning = Controls.Label(confirm, "Warning", Box.At(0, -90, 520, 160), "", Theme.BodySize);
-        var keepPlaying = Controls.Button(confirm, "KeepPlayingButton", Box.At(0, 40, 460, 96), "");
+        var warning = Controls.Label(confirm, "Warning", Box.At(0, -70, 520, 120), "", Theme.BodySize);
+        var keepPlaying = Controls.Button(confirm, "KeepPlayingButton", Box.At(0, 46, 460, 96), "");
         keepPlaying.Button.SceneObject.AddComponent<FocusStart>();
-        var confirmLeave = Controls.Button(confirm, "LeaveButton", Box.At(0, 160, 460, 96), "", primary: false);
+        var confirmLeave = Controls.Button(confirm, "LeaveButton", Box.At(0, 162, 460, 96), "", primary: false);
         confirm.SetActive(false);
         pause.SetActive(false);
 
