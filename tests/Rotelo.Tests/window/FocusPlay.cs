@@ -179,8 +179,8 @@ internal sealed class FocusPlay : IDisposable
 
         WaitUntil(() => demo.endScreen.Alpha > 0.99f && demo.closeTessaro.IsActiveAndEnabled, 10);
 
-        // The panel grows in and bounces for a second and a quarter after the overlay is up.
-        Wait(1.5);
+        // The panel grows in and bounces for a second and three quarters after the overlay is up.
+        Wait(2);
         Shot("demo-end");
         Steer(demo.closeTessaro);
         Press(Key.Enter, PadButton.A);
