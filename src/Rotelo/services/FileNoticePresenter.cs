@@ -49,12 +49,13 @@ public sealed class FileNoticePresenter : Component, IReportsState
 
     protected internal override void Update()
     {
-        var all = Engine.Services.Notices.All;
-        if (instance != this || all.Count == listed)
+        var notices = Engine.Services.Notices;
+        if (instance != this || notices.Count == listed)
         {
             return;
         }
 
+        var all = notices.All;
         listed = all.Count;
         Show(all);
     }

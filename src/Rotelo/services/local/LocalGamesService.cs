@@ -42,6 +42,7 @@ public sealed class LocalGamesService : IGamesService
         var directory = engine.Services.DataDirectory;
         profileFile = new(directory, ProfileFileName, GamesJsonContext.Default.LocalPlayerProfile, engine.Log, this.clock, engine.Services.Notices);
         leaderboardFile = new(directory, LeaderboardFileName, GamesJsonContext.Default.LeaderboardDocument, engine.Log, this.clock, engine.Services.Notices);
+        engine.Services.PendingSaves.Register(RetryPendingWrites);
     }
 
     /// <summary>The signed-in player, or null while signed out.</summary>
