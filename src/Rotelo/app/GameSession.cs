@@ -166,6 +166,7 @@ public sealed class GameSession : IDisposable
         if (Volatile.Read(ref endRequest) is { } reason)
         {
             Engine.Log.Info($"Ending the run: {reason}");
+            Script?.CutShort(reason);
         }
 
         // One more try for what a failed save left in memory: the folder may be writable again by now.

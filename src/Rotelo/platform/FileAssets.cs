@@ -5,6 +5,12 @@ namespace Rotelo.Platform;
 /// <summary>Text assets read from a folder: the game's own assets, or another folder given on the command line.</summary>
 public sealed class FileAssets(string directory, MainThreadQueue mainThread) : IAssets
 {
+    /// <summary>
+    /// An asset larger than this is refused unread: the game's level files are a few hundred kilobytes, and a file of
+    /// a hundred megabytes would take a gigabyte of memory to read.
+    /// </summary>
+    public const long MaxFileBytes = 16 * 1024 * 1024;
+
     public string Directory { get; } = Path.GetFullPath(directory);
 
     public void ReadTextAsync(string path, Action<string?, string?> done)
@@ -14,6 +20,12 @@ public sealed class FileAssets(string directory, MainThreadQueue mainThread) : I
         if (full == null)
         {
             mainThread.Post(() => done(null, $"Asset path '{path}' is outside the assets folder"));
+            return;
+        }
+
+        if (Refusal(full) is { } refused)
+        {
+            mainThread.Post(() => done(null, refused));
             return;
         }
 
@@ -41,7 +53,28 @@ public sealed class FileAssets(string directory, MainThreadQueue mainThread) : I
         var full = Resolve(path);
         try
         {
-            return full == null ? null : read(full);
+            return full == null || Refusal(full) != null ? null : read(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    // Why the file is not read at all: not a plain file (a pipe would wait for ever), or larger than an asset can be.
+    private static string? Refusal(string full)
+    {
+        if (RegularFile.WhyNot(full) is { } notAFile)
+        {
+            return $"'{full}' is not read: {notAFile}";
+        }
+
+        try
+        {
+            var length = new FileInfo(full).Exists ? new FileInfo(full).Length : 0;
+            return length > MaxFileBytes
+                ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"'{full}' is not read: it is {length:N0} bytes, more than the {MaxFileBytes:N0} a level file can be")
+                : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

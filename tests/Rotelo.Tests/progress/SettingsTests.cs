@@ -35,7 +35,9 @@ public sealed class SettingsTests
     public void Saved_money_and_page_are_restored_at_start_up()
     {
         using var game = new ProgressHost(prefs: Saved(("Level_2", 1500), ("MONEY", 4200), ("CURRENTPageIndex", 1)));
-        game.WriteLevelFile("Stages_en.txt", "1|A|B,C\n");
+
+        // Thirty entries make two pages, so that the saved page is one of them.
+        game.WriteLevelFile("Stages_en.txt", string.Concat(Enumerable.Range(1, 30).Select(i => $"{i}|A|B,C\n")));
         game.Start();
 
         Assert.Equal(1500, ProgressHost.Settings.AllStages[2].MoneyCollected);
