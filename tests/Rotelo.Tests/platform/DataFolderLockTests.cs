@@ -45,7 +45,7 @@ public sealed class DataFolderLockTests : IDisposable
     {
         Skip.If(OperatingSystem.IsWindows(), "POSIX kill");
         using var first = new GameProcess();
-        first.Start(["dump ready.json", "wait 80000", "wait 80000"], "--headless");
+        first.Start(["wait 3", "dump ready.json", "wait 80000", "wait 80000"], "--headless");
         first.WaitForFile("ready.json", TimeSpan.FromSeconds(60));
         var before = Directory.GetFiles(first.DataDirectory).ToDictionary(f => f, Content);
 
