@@ -80,6 +80,16 @@ public sealed class LevelFileParserTests
     }
 
     [Theory]
+    [InlineData("1|Bebidas|CAFE\u0301S,CAFÉS", "CAFÉS")]
+    [InlineData("1|Lugares|SA\u0303O PAULO,SÃO PAULO", "SÃO PAULO")]
+    [InlineData("1|Cosas|N\u0303U,ÑU", "ÑU")]
+    public void Combining_accents_reach_the_tiles_as_the_letter_they_make(string line, string word)
+    {
+        Assert.Equal(LevelLine.Accepted, LevelFileParser.ParseLine(line, out var level));
+        Assert.Equal([word, word], level!.allWords);
+    }
+
+    [Theory]
     [InlineData("1|Fr\0uits|Apple")]
     [InlineData("\0\0\0\0")]
     [InlineData("1|Fr\uFFFDits|Apple")]

@@ -45,6 +45,28 @@ public sealed class SettingsTests
         Assert.Equal(1, ProgressHost.Settings.CurrentPage);
     }
 
+    [Theory]
+    [InlineData("MONEY", int.MinValue, 0)]
+    [InlineData("Level_2", -5, 0)]
+    [InlineData("CURRENTPageIndex", -3, 0)]
+    [InlineData("CURRENTPageIndex", 7, 1)]
+    public void A_saved_value_out_of_its_range_is_mended_at_start_up_and_saved(string key, int saved, int mended)
+    {
+        using var game = new ProgressHost(prefs: Saved((key, saved)));
+        game.WriteLevelFile("Stages_en.txt", string.Concat(Enumerable.Range(1, 30).Select(i => $"{i}|A|B,C\n")));
+        game.Start();
+
+        var shown = key switch
+        {
+            "MONEY" => ProgressHost.Money.Money,
+            "Level_2" => ProgressHost.Settings.AllStages[2].MoneyCollected,
+            _ => ProgressHost.Settings.CurrentPage,
+        };
+        Assert.Equal(mended, shown);
+        Assert.Equal(mended, game.Prefs.GetInt(key));
+        Assert.True(game.Log.Contains(LogLevel.Warning, $"The saved value {key} was {saved}"));
+    }
+
     [Fact]
     public void A_won_level_match_adds_to_its_stage_and_the_total_and_flushes()
     {
