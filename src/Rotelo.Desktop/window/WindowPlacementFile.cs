@@ -25,15 +25,9 @@ internal sealed class WindowPlacementFile(string dataDirectory, ILog log)
         }
 
         // Never opened when it is not a plain file (a pipe would wait for ever) or larger than a placement can be.
-        if (RegularFile.WhyNot(Path) is { } notAFile)
+        if (RegularFile.WhyNotRead(Path, MaxFileBytes) is { } refused)
         {
-            log.Warning($"{Path} is not read: {notAFile}; using the default window");
-            return WindowPlacement.Default;
-        }
-
-        if (new FileInfo(Path).Length > MaxFileBytes)
-        {
-            log.Warning($"{Path} is not read: it is larger than a window placement can be; using the default window");
+            log.Warning($"{Path} is not read: {refused}; using the default window");
             return WindowPlacement.Default;
         }
 

@@ -62,25 +62,8 @@ public sealed class FileAssets(string directory, MainThreadQueue mainThread) : I
     }
 
     // Why the file is not read at all: not a plain file (a pipe would wait for ever), or larger than an asset can be.
-    private static string? Refusal(string full)
-    {
-        if (RegularFile.WhyNot(full) is { } notAFile)
-        {
-            return $"'{full}' is not read: {notAFile}";
-        }
-
-        try
-        {
-            var length = new FileInfo(full).Exists ? new FileInfo(full).Length : 0;
-            return length > MaxFileBytes
-                ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"'{full}' is not read: it is {length:N0} bytes, more than the {MaxFileBytes:N0} a level file can be")
-                : null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
+    private static string? Refusal(string full) =>
+        RegularFile.WhyNotRead(full, MaxFileBytes) is { } why ? $"'{full}' is not read: {why}" : null;
 
     // Asset names come from the game's own code, but a path must still stay inside the assets folder.
     private string? Resolve(string path)

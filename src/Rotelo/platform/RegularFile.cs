@@ -47,6 +47,30 @@ public static class RegularFile
         }
     }
 
+    /// <summary>
+    /// Why <paramref name="path"/> is not to be opened for reading: not a plain file, or larger than
+    /// <paramref name="maxBytes"/>, which is more than the game ever writes there; null when it may be read (or is missing).
+    /// </summary>
+    public static string? WhyNotRead(string path, long maxBytes)
+    {
+        if (WhyNot(path) is { } notAFile)
+        {
+            return notAFile;
+        }
+
+        try
+        {
+            var info = new FileInfo(path);
+            return info.Exists && info.Length > maxBytes
+                ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"it is {info.Length:N0} bytes, more than the {maxBytes:N0} the game reads")
+                : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>Whether <paramref name="path"/> is a symbolic link (whatever it points at, or nothing).</summary>
     public static bool IsLink(string path)
     {

@@ -42,7 +42,7 @@ public sealed class FileAssetsTests
     }
 
     [SkippableTheory]
-    [InlineData("large", "more than the 16,777,216 a level file can be")]
+    [InlineData("large", "more than the 16,777,216 the game reads")]
     [InlineData("pipe", "it is a named pipe, not a file")]
     public void A_level_file_too_large_or_not_a_file_is_refused_unread_with_a_message(string kind, string message)
     {

@@ -121,14 +121,9 @@ public sealed class LocalConsentService(Engine engine, LocalServiceSettings sett
         try
         {
             // Never opened when it is not a plain file (a pipe would wait for ever) or larger than an answer can be.
-            if (RegularFile.WhyNot(FilePath) is { } notAFile)
+            if (RegularFile.WhyNotRead(FilePath, MaxFileBytes) is { } refused)
             {
-                throw new IOException(notAFile);
-            }
-
-            if (new FileInfo(FilePath).Length > MaxFileBytes)
-            {
-                throw new IOException("it is larger than a consent answer can be");
+                throw new IOException(refused);
             }
 
             return JsonSerializer.Deserialize(File.ReadAllText(FilePath), LocalJsonContext.Default.ConsentRecord);

@@ -169,7 +169,7 @@ internal sealed class LocalGamesFile<T>(string directory, string fileName, JsonT
         aside = null;
         stays = false;
         byte[] bytes;
-        if (RefusalOf(path) is { } refused)
+        if (RegularFile.WhyNotRead(path, MaxFileBytes) is { } refused)
         {
             aside = SetAside(path);
             stays = aside == null;
@@ -219,25 +219,6 @@ internal sealed class LocalGamesFile<T>(string directory, string fileName, JsonT
         stays = aside == null;
         log.Warning($"The games service file '{path}' is damaged ({why}); {(aside != null ? $"moved it to '{aside}'." : "it could not be moved aside.")}");
         return (true, null);
-    }
-
-    // Why the file is not opened at all: not a plain file (a pipe would wait for ever), or too large to be the game's.
-    private static string? RefusalOf(string path)
-    {
-        if (RegularFile.WhyNot(path) is { } notAFile)
-        {
-            return notAFile;
-        }
-
-        try
-        {
-            var length = new FileInfo(path).Length;
-            return length > MaxFileBytes ? string.Create(CultureInfo.InvariantCulture, $"it is {length:N0} bytes, more than the game writes") : null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
     }
 
     // Out of the way of the next write, under a name that sorts by time and never overwrites another; null when it
