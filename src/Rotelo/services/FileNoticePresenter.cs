@@ -39,6 +39,11 @@ public sealed class FileNoticePresenter : Component, IReportsState
             writer.WriteString("kind", notice.Kind.ToString());
             writer.WriteString("folder", notice.Folder);
             writer.WriteString("file", notice.FileName);
+            if (notice.Reason is { } reason)
+            {
+                writer.WriteString("reason", reason.ToString());
+            }
+
             writer.WriteEndObject();
         }
 
