@@ -51,10 +51,10 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         var hookedClicks = clickHook.Install(engine.Log);
         moves.Install();
         var exitCode = 0;
-        if (session.Start(desktop.Game, controls, out var error))
+        var started = session.Start(desktop.Game, controls, out var error);
+        if (started)
         {
             windowed = Loop(renderer, controls, hookedClicks, moves, windowed);
-            exitCode = session.ExitCode;
         }
         else
         {
@@ -64,6 +64,13 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
 
         placementFile.Save(windowed);
         session.End(errors);
+
+        // Read after the end: a script cut short by a signal fails only then.
+        if (started)
+        {
+            exitCode = session.ExitCode;
+        }
+
         Raylib.UnloadRenderTexture(canvas);
         // GPU resources go before the window that owns their context.
         renderer.Dispose();

@@ -33,9 +33,6 @@ public enum FileNoticeKind
     /// <summary>A save could not be written (the reason says why): the changes are kept and tried again.</summary>
     SaveFailed,
 
-    /// <summary>A file was not what the game reads (too large, a pipe, a device, a folder): it was set aside or left unread.</summary>
-    FileRefused,
-
     /// <summary>A file held values out of their range, or a value twice: they were mended and a copy was set aside.</summary>
     ValuesMended,
 }

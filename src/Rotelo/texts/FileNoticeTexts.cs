@@ -20,7 +20,6 @@ public sealed record FileNoticeTexts(
     string ProfileMended,
     string GamesFileLeftAlone,
     string SaveFailed,
-    string FileRefused,
     string ValuesMended,
     IReadOnlyDictionary<SaveFailureReason, string> Reasons)
 {
@@ -40,7 +39,6 @@ public sealed record FileNoticeTexts(
             "Seu perfil do ranking estava danificado; ele foi refeito e suas pontuações continuam suas. Uma cópia do arquivo danificado ({1}) está em {0}",
             "Não foi possível ler um arquivo do ranking ({1}), então ele foi deixado como está e esta sessão não o altera. Verifique o arquivo em {0}",
             "Não foi possível salvar seu progresso em {0}: {1}. O jogo o guarda e tenta de novo na próxima mudança e ao fechar.",
-            "Um arquivo do jogo ({1}) não era um arquivo que o jogo grava, então ele não foi lido e foi posto de lado. Ele está em {0}",
             "Alguns valores de um arquivo do jogo estavam fora do lugar e foram corrigidos. Uma cópia do original ({1}) está em {0}",
             new Dictionary<SaveFailureReason, string>
             {
@@ -63,7 +61,6 @@ public sealed record FileNoticeTexts(
             "Tu perfil de la clasificación estaba dañado; se ha rehecho y tus puntuaciones siguen siendo tuyas. Una copia del archivo dañado ({1}) está en {0}",
             "No se pudo leer un archivo de la clasificación ({1}), así que se dejó como está y esta sesión no lo cambia. Revisa el archivo en {0}",
             "No se pudo guardar tu progreso en {0}: {1}. El juego lo conserva y lo intenta de nuevo en el próximo cambio y al cerrar.",
-            "Un archivo del juego ({1}) no era un archivo que el juego escribe, así que no se leyó y se apartó. Está en {0}",
             "Algunos valores de un archivo del juego estaban fuera de lugar y se corrigieron. Una copia del original ({1}) está en {0}",
             new Dictionary<SaveFailureReason, string>
             {
@@ -86,7 +83,6 @@ public sealed record FileNoticeTexts(
             "Your leaderboard profile was damaged; it has been mended and your scores stay yours. A copy of the damaged file ({1}) is in {0}",
             "A leaderboard file ({1}) could not be read, so it was left as it is and this session does not change it. Check the file in {0}",
             "Your progress could not be saved in {0}: {1}. The game keeps it and tries again at the next change and when it closes.",
-            "A game file ({1}) was not a file the game writes, so it was not read and was set aside. It is in {0}",
             "Some values of a game file were out of place and have been mended. A copy of the original ({1}) is in {0}",
             new Dictionary<SaveFailureReason, string>
             {
@@ -112,7 +108,6 @@ public sealed record FileNoticeTexts(
             FileNoticeKind.ScoresReset => ScoresReset,
             FileNoticeKind.ProfileMended => ProfileMended,
             FileNoticeKind.GamesFileLeftAlone => GamesFileLeftAlone,
-            FileNoticeKind.FileRefused => FileRefused,
             FileNoticeKind.ValuesMended => ValuesMended,
             FileNoticeKind.SaveFailed => SaveFailed,
             _ => LevelsEmpty,

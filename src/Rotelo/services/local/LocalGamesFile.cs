@@ -174,11 +174,6 @@ internal sealed class LocalGamesFile<T>(string directory, string fileName, JsonT
             aside = SetAside(path);
             stays = aside == null;
             log.Warning($"The games service file '{path}' is not read: {refused}; {(aside != null ? $"moved it to '{aside}'." : "it could not be moved aside.")}");
-            if (aside != null)
-            {
-                notices?.Report(new FileNotice(FileNoticeKind.FileRefused, Path.GetDirectoryName(aside) ?? "", Path.GetFileName(aside)));
-            }
-
             return (true, null);
         }
 
