@@ -1,3 +1,4 @@
+using Rotelo.Core;
 using Rotelo.Platform;
 using Rotelo.Platform.Scripting;
 using Rotelo.Scenes.Running;
@@ -37,7 +38,7 @@ public sealed class GameSession : IDisposable
     public ScriptRunner? Script { get; private set; }
 
     /// <summary>Whether this is the copy that found its data folder held by another run, and only says so.</summary>
-    public bool IsSecondCopy => firstScene == AlreadyRunningScene.Name;
+    public bool IsSecondCopy => firstScene == SceneNames.AlreadyRunning;
 
     /// <summary>The process exit code: the script's, or 0; a second copy's is <see cref="ExitCodes.AlreadyRunning"/>.</summary>
     public int ExitCode => Script is { ExitCode: not 0 } script ? script.ExitCode : IsSecondCopy ? ExitCodes.AlreadyRunning : Script?.ExitCode ?? 0;
@@ -54,6 +55,8 @@ public sealed class GameSession : IDisposable
         // Before any file is opened: a second copy on the folder leaves it exactly as the first one has it.
         var folderLock = DataFolderLock.Take(dataDirectory);
         var log = SessionLog.Open(dataDirectory);
+        // First, so that every log (and every crash report pointing at it) says which build wrote it.
+        log.Info(ProductInfo.Banner);
         var queue = new MainThreadQueue(waitForTasks: headless);
         var notices = new FileNotices();
         if (folderLock.Problem != null)
@@ -78,6 +81,7 @@ public sealed class GameSession : IDisposable
             Links = headless ? new RecordingLinkOpener() : new SystemLinkOpener(log),
             Language = options.Language ?? SystemLanguages.FromOperatingSystem(),
             DataDirectory = dataDirectory,
+            GamesServiceUrl = options.GamesServiceUrl,
             MainThread = queue,
         };
         var engine = new Engine(services) { RethrowComponentErrors = false, Backdrop = Theme.Backdrop };
@@ -110,8 +114,8 @@ public sealed class GameSession : IDisposable
         };
         var engine = new Engine(services) { RethrowComponentErrors = false, Backdrop = Theme.Backdrop };
         engine.Clock.TargetFrameRate = 60;
-        engine.RegisterScene(AlreadyRunningScene.Name, AlreadyRunningScene.For(dataDirectory));
-        return new GameSession(engine, "", null, null, AlreadyRunningScene.Name);
+        engine.RegisterScene(SceneNames.AlreadyRunning, AlreadyRunningScene.For(dataDirectory));
+        return new GameSession(engine, "", null, null, SceneNames.AlreadyRunning);
     }
 
     /// <summary>Loads the first scene and reads the script, if any; false (with a message) when the script cannot be read.</summary>

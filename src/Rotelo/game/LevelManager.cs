@@ -19,9 +19,6 @@ public sealed class LevelManager : Component, IReportsState
     /// <summary>The catalogue, in file order.</summary>
     private List<Level> levels = [];
 
-    /// <summary>A screen object the scene may set; nothing uses it.</summary>
-    public SceneObject? loadScreen;
-
     /// <summary>The process-wide instance, or null before one was created.</summary>
     public static LevelManager? instance => Slot.Value;
 
@@ -61,21 +58,6 @@ public sealed class LevelManager : Component, IReportsState
             var skipped = new SkippedLines();
             Finish(filePath, LevelFileParser.ParseText(text, levels, skipped), skipped);
         });
-    }
-
-    /// <summary>Reads <paramref name="filePath"/> (relative to the assets folder) in one blocking step, for a plain asset folder.</summary>
-    public void LoadLevelFileNow(string filePath)
-    {
-        var lines = Engine.Assets.ReadAllLines(filePath);
-        if (lines == null)
-        {
-            Engine.Log.Error($"{ErrorPrefix}{filePath} could not be read");
-            CheckEmpty(filePath, "it could not be read");
-            return;
-        }
-
-        var skipped = new SkippedLines();
-        Finish(filePath, LevelFileParser.ParseLines(lines, levels, skipped), skipped);
     }
 
     /// <inheritdoc/>

@@ -10,7 +10,9 @@ namespace Rotelo.Platform;
 /// a link planted under its name), flushed to disk, then renamed over the file;</item>
 /// <item>a save file that is a symbolic link is written at the link's target, and the link stays;</item>
 /// <item>the back-up is made the same way, so a link at the back-up's name is replaced, never written through;</item>
-/// <item>nothing larger than the reader's limit is written: the writer refuses what the reader would set aside.</item>
+/// <item>nothing larger than the reader's limit is written: the writer refuses what the reader would set aside;</item>
+/// <item>a file that holds a secret is readable and writable by its owner alone from the moment it exists, where the
+/// system has Unix permissions.</item>
 /// </list>
 /// Errors are thrown (an <see cref="IOException"/>, <see cref="UnauthorizedAccessException"/> or
 /// <see cref="FileTooLargeException"/>), and no temporary file is left behind.
@@ -23,8 +25,9 @@ public static class SafeFileWriter
     /// Replaces <paramref name="path"/> with <paramref name="bytes"/>. When <paramref name="previousBytes"/> is given
     /// (the file being replaced, known whole), it becomes <paramref name="backupPath"/> first, so that the old back-up
     /// stays until the new one is whole. Bytes over <paramref name="limit"/> are refused before anything is written.
+    /// <paramref name="ownerOnly"/> makes the file and its back-up the owner's alone.
     /// </summary>
-    public static void Replace(string path, string? backupPath, byte[] bytes, byte[]? previousBytes, long limit)
+    public static void Replace(string path, string? backupPath, byte[] bytes, byte[]? previousBytes, long limit, bool ownerOnly = false)
     {
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(bytes);
@@ -40,10 +43,10 @@ public static class SafeFileWriter
 
         if (previousBytes != null && backupPath != null && previousBytes.Length <= limit)
         {
-            WriteThenRename(backupPath, previousBytes);
+            WriteThenRename(backupPath, previousBytes, ownerOnly);
         }
 
-        WriteThenRename(TargetOf(path), bytes);
+        WriteThenRename(TargetOf(path), bytes, ownerOnly);
     }
 
     /// <summary>
@@ -56,7 +59,7 @@ public static class SafeFileWriter
         var temporary = "";
         try
         {
-            using (var stream = CreateTemporary(probe, out temporary))
+            using (var stream = CreateTemporary(probe, ownerOnly: false, out temporary))
             {
                 stream.WriteByte((byte)'\n');
                 stream.Flush(flushToDisk: true);
@@ -89,12 +92,12 @@ public static class SafeFileWriter
         return target?.FullName ?? path;
     }
 
-    private static void WriteThenRename(string destination, byte[] bytes)
+    private static void WriteThenRename(string destination, byte[] bytes, bool ownerOnly)
     {
         var temporary = "";
         try
         {
-            using (var stream = CreateTemporary(destination, out temporary))
+            using (var stream = CreateTemporary(destination, ownerOnly, out temporary))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
@@ -109,15 +112,22 @@ public static class SafeFileWriter
         }
     }
 
-    // CreateNew fails on any existing entry, a link included, so the file opened is always one this call made.
-    private static FileStream CreateTemporary(string path, out string temporary)
+    // CreateNew fails on any existing entry, a link included, so the file opened is always one this call made, with
+    // the mode it was made with.
+    private static FileStream CreateTemporary(string path, bool ownerOnly, out string temporary)
     {
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+        if (ownerOnly && !OperatingSystem.IsWindows())
+        {
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        }
+
         for (var attempt = 1; ; attempt++)
         {
             temporary = TemporaryName(path);
             try
             {
-                return new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+                return new FileStream(temporary, options);
             }
             catch (IOException) when (attempt < NameAttempts && (File.Exists(temporary) || Directory.Exists(temporary) || RegularFile.IsLink(temporary)))
             {

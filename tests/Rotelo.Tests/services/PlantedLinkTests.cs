@@ -1,6 +1,6 @@
 using Rotelo.Platform;
-using Rotelo.Services.Local;
 using Rotelo.Services;
+using Rotelo.Services.Local;
 
 namespace Rotelo.Tests.Services;
 

@@ -40,8 +40,8 @@ public sealed class LocalGamesService : IGamesService
         this.settings = settings ?? new LocalServiceSettings();
         this.clock = clock ?? TimeProvider.System;
         var directory = engine.Services.DataDirectory;
-        profileFile = new(directory, ProfileFileName, GamesJsonContext.Default.LocalPlayerProfile, engine.Log, this.clock, engine.Services.Notices);
-        leaderboardFile = new(directory, LeaderboardFileName, GamesJsonContext.Default.LeaderboardDocument, engine.Log, this.clock, engine.Services.Notices);
+        profileFile = new(directory, ProfileFileName, GamesJsonContext.Default.LocalPlayerProfile, engine.Log, this.clock, ownerOnly: true, engine.Services.Notices);
+        leaderboardFile = new(directory, LeaderboardFileName, GamesJsonContext.Default.LeaderboardDocument, engine.Log, this.clock, notices: engine.Services.Notices);
         engine.Services.PendingSaves.Register(RetryPendingWrites);
     }
 
