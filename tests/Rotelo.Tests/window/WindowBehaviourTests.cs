@@ -10,13 +10,14 @@ namespace Rotelo.Tests.Window;
 /// Alt+Enter takes it full screen and the next start opens it so, and while it is hidden nothing is drawn.
 /// </summary>
 [Trait("Category", "Window")]
+[Collection(DisplayTests.Name)]
 public sealed class WindowBehaviourTests
 {
     [SkippableFact]
     public void The_window_carries_the_application_id_and_the_game_icon()
     {
         RequireTools();
-        using var game = new GameProcess();
+        using var game = new GameProcess { OnTestDisplay = true };
         game.Start(["wait 6"]);
 
         var window = XDoTool.FindWindow(WindowStyle.Title, TimeSpan.FromSeconds(30));
@@ -32,15 +33,15 @@ public sealed class WindowBehaviourTests
     public void Alt_Enter_goes_full_screen_and_the_next_start_opens_full_screen()
     {
         RequireTools();
-        using var game = new GameProcess();
-        game.Start(["wait 5"]);
+        using var game = new GameProcess { OnTestDisplay = true };
+        game.Start([ReadyLine, "wait 10"]);
         var window = XDoTool.FindWindow(WindowStyle.Title, TimeSpan.FromSeconds(30));
-        // Past the fonts' loading, so that the first frames poll the key.
+        // Past the fonts' loading and the first frames, so that the frames poll the key.
+        WaitForLog(game, Ready);
         Thread.Sleep(2000);
         var before = XDoTool.WindowSize(window);
         XDoTool.Key(window, "alt+Return");
-        Thread.Sleep(1000);
-        var full = XDoTool.WindowSize(window);
+        var full = SizeOnceChanged(window, before);
         var (exitCode, _, errors) = game.WaitForExit(TimeSpan.FromSeconds(40));
         Assert.True(exitCode == 0, $"exit {exitCode}: {errors}");
 
@@ -51,13 +52,13 @@ public sealed class WindowBehaviourTests
         // The plain window's size is kept, for when full screen is left.
         Assert.Equal(WindowPlacement.DefaultWidth, saved.GetProperty("width").GetInt32());
 
-        game.Start(["wait 4"]);
+        game.Start([ReadyLine, "wait 10"]);
         var again = XDoTool.FindWindow(WindowStyle.Title, TimeSpan.FromSeconds(30));
+        WaitForLog(game, Ready);
         Thread.Sleep(2000);
         Assert.Equal(full, XDoTool.WindowSize(again));
         XDoTool.Key(again, "F11");
-        Thread.Sleep(1000);
-        Assert.Equal(before, XDoTool.WindowSize(again));
+        Assert.Equal(before, SizeOnceChanged(again, full));
         game.WaitForExit(TimeSpan.FromSeconds(40));
         Assert.False(Placement(game).GetProperty("fullscreen").GetBoolean());
     }
@@ -66,10 +67,10 @@ public sealed class WindowBehaviourTests
     public void A_hidden_window_draws_nothing_until_it_is_shown_again()
     {
         RequireTools();
-        using var game = new GameProcess();
-        game.Start(["wait 12"]);
+        using var game = new GameProcess { OnTestDisplay = true };
+        game.Start([ReadyLine, "wait 12"]);
         var window = XDoTool.FindWindow(WindowStyle.Title, TimeSpan.FromSeconds(30));
-        Thread.Sleep(2000);
+        WaitForLog(game, Ready);
 
         XDoTool.SetMapped(window, mapped: false);
         WaitForLog(game, "nothing is drawn until it is shown");
@@ -78,6 +79,25 @@ public sealed class WindowBehaviourTests
 
         var (exitCode, _, errors) = game.WaitForExit(TimeSpan.FromSeconds(60));
         Assert.True(exitCode == 0, $"exit {exitCode}: {errors}");
+    }
+
+    // The script's first line runs once the game draws its frames, so a key sent after it is polled.
+    private const string Ready = "script: the game is ready";
+
+    private const string ReadyLine = "log " + Ready;
+
+    private static Vector2 SizeOnceChanged(string window, Vector2 from)
+    {
+        // Polled until the window system gives a new size; while the mode changes it may give none.
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(15);
+        var size = XDoTool.TryWindowSize(window);
+        while ((size == null || size == from) && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(100);
+            size = XDoTool.TryWindowSize(window);
+        }
+
+        return size ?? from;
     }
 
     private static void RequireTools()
