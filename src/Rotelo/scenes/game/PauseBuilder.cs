@@ -1,8 +1,6 @@
 using Rotelo.Game;
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
-using Rotelo.Progress;
-using Rotelo.Sound;
 using Rotelo.Texts;
 using Rotelo.Ui;
 
@@ -39,7 +37,8 @@ public static class PauseBuilder
         var menu = Controls.Rect(card, "Menu", Box.Inside(card));
         var resume = Controls.Button(menu, "ResumeButton", Box.At(0, -70, 460, 96), "");
         resume.Button.SceneObject.AddComponent<FocusStart>();
-        SoundSwitch(menu, Box.At(0, 46, 460, 96));
+        var texts = PauseTexts.For(LanguageRules.ThreeWay(root.Engine.Language));
+        SoundSwitchBuilder.Build(menu, "SoundButton", Box.At(0, 46, 460, 96), Box.At(-174, 0, 56, 56), Box.At(32, 0, 348, 96), texts.SoundOn, texts.SoundOff);
         var leave = Controls.Button(menu, "LeaveButton", Box.At(0, 162, 460, 96), "", primary: false);
 
         var confirm = Controls.Rect(card, "Confirm", Box.Inside(card));
@@ -69,22 +68,5 @@ public static class PauseBuilder
             confirmLeaveText = confirmLeave.Caption,
             keepPlayingText = keepPlaying.Caption,
         });
-    }
-
-    // The same switch as in settings: one saved setting, its icon and its state in words.
-    private static void SoundSwitch(SceneObject parent, Box box)
-    {
-        var texts = PauseTexts.For(LanguageRules.ThreeWay(parent.Engine.Language));
-        var (button, mark) = Controls.Button(parent, "SoundButton", box, "", primary: false);
-        var icon = Controls.Picture(button.SceneObject, "Icon", Box.At(-(box.Width / 2) + 56, 0, 56, 56), []);
-        mark.SceneObject.Position = new(32, 0);
-        mark.SceneObject.Size = new(box.Width - 112, box.Height);
-        var volume = button.SceneObject.AddComponent<VolumeUI>();
-        volume.volumeButton = button;
-        volume.volumeImg = button.SceneObject.GetComponent<Image>();
-        volume.volumeMark = mark;
-        volume.volumeOnMark = texts.SoundOn;
-        volume.volumeOffMark = texts.SoundOff;
-        button.SceneObject.AddComponent(new VolumeIcon { source = volume.volumeImg, drawing = icon, onPicture = volume.volumeOn });
     }
 }
