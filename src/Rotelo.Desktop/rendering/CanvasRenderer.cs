@@ -92,7 +92,7 @@ internal sealed class CanvasRenderer : IDisposable
             alpha *= Math.Clamp(group.Alpha, 0f, 1f);
         }
 
-        if (alpha <= 0.002f)
+        if (alpha <= DrawnState.InvisibleAlpha)
         {
             return;
         }
