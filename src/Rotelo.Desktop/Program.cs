@@ -9,6 +9,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        NativeHeap.KeepFreedMemory();
         var command = new LaunchCommand();
         var result = command.Parse(args);
         if (result.Errors.Count > 0)
