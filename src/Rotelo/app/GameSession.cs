@@ -118,6 +118,9 @@ public sealed class GameSession : IDisposable
         }
 
         Engine.Prefs.Save();
+
+        // The last save is on disk before the process goes.
+        Engine.Prefs.WhenSaved.Wait();
         if (Script?.Failure != null)
         {
             errors?.WriteLine(Script.Failure);
