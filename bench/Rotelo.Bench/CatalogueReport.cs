@@ -35,6 +35,10 @@ internal static class CatalogueReport
         var (selectLarge, _) = Figure(nameof(LevelCatalogueBenchmarks.SelectPuzzle), 100_000);
         text.AppendLine(CultureInfo.InvariantCulture, $"| parse, median | {parseSmall / 1e6:F2} ms | {parseLarge / 1e6:F2} ms | {parseLarge / parseSmall:F1}× | ≤ 10× |");
         text.AppendLine(CultureInfo.InvariantCulture, $"| parse, allocated a line | {parseSmallBytes / 10_000:F0} B | {parseLargeBytes / 100_000:F0} B | – | half of 720 B |");
+        var (entriesSmall, entriesSmallBytes) = Figure(nameof(LevelCatalogueBenchmarks.ParseFileIntoEntries), 10_000);
+        var (entriesLarge, entriesLargeBytes) = Figure(nameof(LevelCatalogueBenchmarks.ParseFileIntoEntries), 100_000);
+        text.AppendLine(CultureInfo.InvariantCulture, $"| the same read into an object per line (the catalogue before), median | {entriesSmall / 1e6:F2} ms | {entriesLarge / 1e6:F2} ms | {entriesLarge / entriesSmall:F1}× | – |");
+        text.AppendLine(CultureInfo.InvariantCulture, $"| the same, allocated a line | {entriesSmallBytes / 10_000:F0} B | {entriesLargeBytes / 100_000:F0} B | – | – |");
         var (shippedSmall, _) = Figure(nameof(LevelCatalogueBenchmarks.SelectPuzzleInShippedStages), 10_000);
         var (shippedLarge, _) = Figure(nameof(LevelCatalogueBenchmarks.SelectPuzzleInShippedStages), 100_000);
         text.AppendLine(CultureInfo.InvariantCulture, $"| puzzle selection, stages of six lines as shipped (1,667 vs 16,667 stages), median | {shippedSmall / 1e3:F2} µs | {shippedLarge / 1e3:F2} µs | {shippedLarge / shippedSmall:F1}× | ≈ 1× (independent of the size) |");

@@ -17,7 +17,7 @@ public sealed class LevelManager : Component, IReportsState
     private static readonly ServiceSlot<LevelManager> Slot = new();
 
     /// <summary>The catalogue, in file order.</summary>
-    private List<Level> levels = [];
+    private LevelCatalogue levels = LevelCatalogue.Empty;
 
     /// <summary>A screen object the scene may set; nothing uses it.</summary>
     public SceneObject? loadScreen;
@@ -44,38 +44,37 @@ public sealed class LevelManager : Component, IReportsState
     public string StateName => nameof(LevelManager);
 
     /// <summary>
-    /// Starts the asynchronous read of <paramref name="filePath"/> (relative to the assets folder); when it completes,
-    /// its lines join the catalogue and <see cref="Settings.CalculateLimits"/> gets the entry count.
+    /// Starts the read of <paramref name="filePath"/> (relative to the assets folder), parsed in the background as
+    /// well, so that no frame waits for a long file; when it completes, its lines join the catalogue and
+    /// <see cref="Settings.CalculateLimits"/> gets the entry count.
     /// </summary>
     public void LoadLevelFileInBackground(string filePath)
     {
-        Engine.Assets.ReadTextAsync(filePath, (text, error) =>
+        Engine.Assets.ReadTextAsync(filePath, ParsedFile.Of, (parsed, error) =>
         {
-            if (text == null)
+            if (parsed == null)
             {
                 Engine.Log.Error(ErrorPrefix + error);
                 CheckEmpty(filePath, $"it could not be read ({error})");
                 return;
             }
 
-            var skipped = new SkippedLines();
-            Finish(filePath, LevelFileParser.ParseText(text, levels, skipped), skipped);
+            Finish(filePath, parsed);
         });
     }
 
     /// <summary>Reads <paramref name="filePath"/> (relative to the assets folder) in one blocking step, for a plain asset folder.</summary>
     public void LoadLevelFileNow(string filePath)
     {
-        var lines = Engine.Assets.ReadAllLines(filePath);
-        if (lines == null)
+        var text = Engine.Assets.ReadAllText(filePath);
+        if (text == null)
         {
             Engine.Log.Error($"{ErrorPrefix}{filePath} could not be read");
             CheckEmpty(filePath, "it could not be read");
             return;
         }
 
-        var skipped = new SkippedLines();
-        Finish(filePath, LevelFileParser.ParseLines(lines, levels, skipped), skipped);
+        Finish(filePath, ParsedFile.Of(text));
     }
 
     /// <inheritdoc/>
@@ -99,7 +98,7 @@ public sealed class LevelManager : Component, IReportsState
     /// <inheritdoc/>
     protected internal override void Start()
     {
-        levels = [];
+        levels = LevelCatalogue.Empty;
         Stages = StageIndex.Empty;
         var settings = Settings.instance;
         if (settings == null)
@@ -112,8 +111,10 @@ public sealed class LevelManager : Component, IReportsState
         LoadLevelFileInBackground(FileNameFor(settings.LanguagePrefix));
     }
 
-    private void Finish(string filePath, LevelFileError? error, SkippedLines skipped)
+    private void Finish(string filePath, ParsedFile parsed)
     {
+        var (error, skipped) = (parsed.Error, parsed.Skipped);
+        levels = levels.Join(parsed.Catalogue);
         Stages = new StageIndex(levels);
         if (skipped.Count > 0)
         {
