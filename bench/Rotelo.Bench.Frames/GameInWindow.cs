@@ -1,4 +1,5 @@
 using Rotelo.App;
+using Rotelo.Desktop;
 using Rotelo.Desktop.Audio;
 using Rotelo.Desktop.Cli;
 using Rotelo.Desktop.Rendering;
@@ -10,8 +11,14 @@ namespace Rotelo.Bench;
 /// <summary>Runs the game as its launcher does, in its window, with a script through every screen and the probe aboard.</summary>
 internal static class GameInWindow
 {
-    public static int Run(string folder, int frames, bool record)
+    /// <summary>With <paramref name="tuneHeap"/>, glibc's heap keeps its freed memory as the game's own start sets it; without, as glibc would.</summary>
+    public static int Run(string folder, int frames, bool record, bool tuneHeap = true)
     {
+        if (tuneHeap)
+        {
+            NativeHeap.KeepFreedMemory();
+        }
+
         Directory.CreateDirectory(folder);
         var recorder = record ? DrawRecorder.Install() : null;
         var data = Path.Combine(folder, record ? "data-record" : "data-measure");

@@ -1,10 +1,11 @@
 using System.Collections;
+using System.Runtime.InteropServices;
 
 namespace Rotelo.Game;
 
 /// <summary>
 /// The level catalogue as read from its files: each file's text kept whole, and for every entry its stage id and
-/// where its category and words lie in that text, in one array of plain values, with the entries grouped by stage
+/// where its line lies in that text, in one array of plain values, with the entries grouped by stage
 /// in another. Reading a file makes no object per line, so the read takes time in proportion to the file and the
 /// collector has nothing in it to trace or move from generation to generation. An entry becomes a
 /// <see cref="Level"/> when it is first asked for, and stays that same object, so puzzle selection can reorder its
@@ -53,7 +54,8 @@ public sealed class LevelCatalogue : IReadOnlyList<Level>
     {
         ArgumentNullException.ThrowIfNull(text);
         error = null;
-        var found = new Entry[text.AsSpan().Count('\n') + 1];
+        // Filled before it is read, so not cleared first: for a long file, a pass over memory saved.
+        var found = GC.AllocateUninitializedArray<Entry>(text.AsSpan().Count('\n') + 1);
         var count = 0;
         var lines = new TextLines(text);
         while (lines.Next(out var line))
@@ -66,8 +68,7 @@ public sealed class LevelCatalogue : IReadOnlyList<Level>
             var result = LevelFileParser.ReadFields(line, out var fields);
             if (result == LevelLine.Accepted)
             {
-                var at = lines.Start;
-                found[count++] = new Entry(fields.StageId, 0, at + fields.CategoryStart, fields.CategoryLength, at + fields.WordsStart, fields.WordsLength);
+                found[count++] = new Entry(fields.StageId, 0, lines.Start, line.Length);
             }
             else if (LevelFileParser.Tell(result, line, lines.Number, skipped) is { } stop)
             {
@@ -141,11 +142,11 @@ public sealed class LevelCatalogue : IReadOnlyList<Level>
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
+    // The line was accepted when the file was read, so it reads the same way again.
     private Level Make(Entry entry)
     {
-        var text = texts[entry.Text].AsSpan();
-        var category = new string(text.Slice(entry.CategoryStart, entry.CategoryLength));
-        return Level.Owning(entry.StageId, category, LevelFileParser.SplitWords(text.Slice(entry.WordsStart, entry.WordsLength)));
+        LevelFileParser.ParseLine(texts[entry.Text].AsSpan(entry.LineStart, entry.LineLength), out var level);
+        return level!;
     }
 
     // Counted, then placed: each stage's entries side by side in file order, with no list per stage.
@@ -154,30 +155,27 @@ public sealed class LevelCatalogue : IReadOnlyList<Level>
         var stages = new Dictionary<int, (int First, int Count)>();
         for (var i = 0; i < count; i++)
         {
-            var id = entries[i].StageId;
-            stages[id] = stages.TryGetValue(id, out var s) ? (0, s.Count + 1) : (0, 1);
+            CollectionsMarshal.GetValueRefOrAddDefault(stages, entries[i].StageId, out _).Count++;
         }
 
         var first = 0;
         foreach (var id in stages.Keys.ToArray())
         {
-            var n = stages[id].Count;
-            stages[id] = (first, 0);
-            first += n;
+            ref var stage = ref CollectionsMarshal.GetValueRefOrNullRef(stages, id);
+            (stage.First, first) = (first, first + stage.Count);
+            stage.Count = 0;
         }
 
-        var byStage = new int[count];
+        var byStage = GC.AllocateUninitializedArray<int>(count);
         for (var i = 0; i < count; i++)
         {
-            var id = entries[i].StageId;
-            var (start, placed) = stages[id];
-            byStage[start + placed] = i;
-            stages[id] = (start, placed + 1);
+            ref var stage = ref CollectionsMarshal.GetValueRefOrNullRef(stages, entries[i].StageId);
+            byStage[stage.First + stage.Count++] = i;
         }
 
         return (stages, byStage);
     }
 
-    /// <summary>One entry: its stage id, which of the texts holds it, and where its category and words lie there.</summary>
-    private readonly record struct Entry(int StageId, int Text, int CategoryStart, int CategoryLength, int WordsStart, int WordsLength);
+    /// <summary>One entry: its stage id, which of the texts holds it, and where its line lies there.</summary>
+    private readonly record struct Entry(int StageId, int Text, int LineStart, int LineLength);
 }
