@@ -61,6 +61,16 @@ internal static class FramesReport
         }
 
         text.AppendLine();
+        text.AppendLine("Frames in the first second after a load (goal 60; the lowest round) and the worst gap between two of them (the highest round): the game's start with the shipped level file and with one of 100,000 lines, and each scene load of the tour:");
+        text.AppendLine();
+        text.AppendLine("| load | frames in its first second | worst frame ms |");
+        text.AppendLine("|---|---|---|");
+        foreach (var (load, count, gap) in Loads(folder))
+        {
+            text.AppendLine(CultureInfo.InvariantCulture, $"| {load} | {count} | {gap:F1} |");
+        }
+
+        text.AppendLine();
         text.AppendLine("Each round, main-thread CPU ms a frame game / replay, whole-process game / replay, and the load average when the round ended:");
         text.AppendLine();
         foreach (var screen in screens)
@@ -78,6 +88,16 @@ internal static class FramesReport
         ResultsFile.WriteSection(results, "frames", command, text.ToString());
         Console.Write(text);
         return 0;
+    }
+
+    // "NAME\tFRAMES\tGAP" lines of the first-second runs and of each round's scene loads, the worst of the rounds.
+    private static IEnumerable<(string Load, int Frames, double GapMs)> Loads(string folder)
+    {
+        var lines = Directory.GetFiles(folder, "loads-*.tsv").Prepend(Path.Combine(folder, "first-second.tsv")).Where(File.Exists)
+            .SelectMany(File.ReadAllLines).Where(l => l.Length > 0).Select(l => l.Split('\t'))
+            .Select(f => (Load: f[0] switch { "shipped" => "start, shipped level file", "100k" => "start, 100,000-line level file", "Start" => "start, in the tour", _ => "scene load: " + f[0] },
+                Frames: int.Parse(f[1], CultureInfo.InvariantCulture), Gap: double.Parse(f[2], CultureInfo.InvariantCulture)));
+        return lines.GroupBy(l => l.Load).Select(g => (g.Key, g.Min(l => l.Frames), g.Max(l => l.Gap)));
     }
 
     // Every round's figures, in round order: NAME-1.tsv, NAME-2.tsv, …
