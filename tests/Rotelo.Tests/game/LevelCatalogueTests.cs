@@ -32,6 +32,21 @@ public sealed class LevelCatalogueTests
     }
 
     [Fact]
+    public void A_file_of_many_short_lines_gives_every_entry_in_order()
+    {
+        var text = string.Concat(Enumerable.Range(0, 5000).Select(i => $"{i % 7}|{i}|w\n"));
+        var expected = new List<Level>();
+        LevelFileParser.ParseText(text, expected);
+
+        var catalogue = LevelCatalogue.Parse(text, out var error);
+
+        Assert.Null(error);
+        Assert.Equal(5000, catalogue.Count);
+        Assert.Equal(Show(expected), Show(catalogue));
+        Assert.Equal(714, catalogue.Stage(3).Count);
+    }
+
+    [Fact]
     public void Each_stage_s_entries_come_in_file_order_and_an_entry_is_the_same_object_every_time()
     {
         var catalogue = LevelCatalogue.Parse("1|A|a\n2|X|x\r\n1|B|b\n\n3|Y|y\r2|Z|z\n1|C|c,d\n-4|N|n\n", out var error);
