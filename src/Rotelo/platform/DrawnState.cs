@@ -1,5 +1,4 @@
 using System.Numerics;
-using Rotelo.Platform.Widgets;
 
 namespace Rotelo.Platform;
 
@@ -83,37 +82,7 @@ public sealed class DrawnState
             return;
         }
 
-        CanvasGroup? group = null;
-        Image? image = null;
-        Drawing? drawing = null;
-        Slider? slider = null;
-        Label? label = null;
-        Button? button = null;
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
-            {
-                case CanvasGroup c:
-                    group ??= c;
-                    break;
-                case Image c:
-                    image ??= c;
-                    break;
-                case Drawing c:
-                    drawing ??= c;
-                    break;
-                case Slider c:
-                    slider ??= c;
-                    break;
-                case Label c:
-                    label ??= c;
-                    break;
-                case Button c:
-                    button ??= c;
-                    break;
-            }
-        }
+        var (group, image, drawing, slider, label, button) = DrawnParts.Of(obj);
 
         if (group is { Enabled: true })
         {
