@@ -50,6 +50,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         var renderer = new CanvasRenderer(fonts);
         var controls = new WindowControls(engine.Log);
         var hookedClicks = clickHook.Install(engine.Log);
+        var refresh = WindowRefreshHook.TryInstall(clickHook.Functions);
         moves.Install();
         var exitCode = 0;
         if (session.Start(desktop.Game, controls, out var error))
@@ -70,6 +71,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         renderer.Dispose();
         fonts.Dispose();
         clickHook.Dispose();
+        refresh?.Dispose();
         moves.Dispose();
         Raylib.CloseWindow();
         return exitCode;
@@ -99,7 +101,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         while (!Raylib.WindowShouldClose() && session.BeforeFrame())
         {
             var now = CurrentLook();
-            if (now.NeedsRedrawAfter(look))
+            if (now.NeedsRedrawAfter(look) | WindowRefreshHook.TakeLost())
             {
                 engine.RequestRedraw();
             }

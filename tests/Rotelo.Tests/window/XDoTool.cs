@@ -54,6 +54,13 @@ internal static class XDoTool
     public static void QuickClicks(int count, int gapMilliseconds) =>
         Check(Run("click", "--repeat", count.ToString(CultureInfo.InvariantCulture), "--delay", gapMilliseconds.ToString(CultureInfo.InvariantCulture), "1"));
 
+    /// <summary>Takes the window off the screen and puts it back, as covering and uncovering it does: its picture is lost.</summary>
+    public static void HideAndShow(string window)
+    {
+        Check(Run("windowunmap", "--sync", window));
+        Check(Run("windowmap", "--sync", window));
+    }
+
     private static string Whole(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
 
     private static void Check((int Code, string Output) result) => Assert.True(result.Code == 0, $"xdotool failed: {result.Output}");
