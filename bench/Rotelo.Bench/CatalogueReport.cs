@@ -46,4 +46,30 @@ internal static class CatalogueReport
         ResultsFile.WriteSection(results, "catalogue", command, text.ToString());
         Console.Write(text);
     }
+
+    /// <summary>The win's save on the caller's thread and off the frame, as a section of RESULTS.md.</summary>
+    public static void WriteSaves(IEnumerable<Summary> summaries, string results, string command)
+    {
+        var reports = summaries.SelectMany(s => s.Reports)
+            .Where(r => r.BenchmarkCase.Descriptor.Type == typeof(WinSaveBenchmarks) && r.ResultStatistics != null)
+            .ToDictionary(r => r.BenchmarkCase.Descriptor.WorkloadMethod.Name);
+        if (reports.Count == 0)
+        {
+            return;
+        }
+
+        var (caller, writer) = (reports[nameof(WinSaveBenchmarks.SaveOnTheCaller)].ResultStatistics!, reports[nameof(WinSaveBenchmarks.SaveOffTheFrame)].ResultStatistics!);
+        var text = new StringBuilder();
+        text.AppendLine("## A won match's save: what the frame waits for");
+        text.AppendLine();
+        text.AppendLine("The thread that asks for a save (the main thread, in a frame), with a store of 23 keys on the data folder's disk: the save written there, flushed to disk (as every save was, twice for a win), against the save handed to the one writer that keeps the order of saves (its write, flush included, on a worker thread). BenchmarkDotNet, 15 iterations of 20 saves.");
+        text.AppendLine();
+        text.AppendLine("| save | median | min–max | goal |");
+        text.AppendLine("|---|---|---|---|");
+        text.AppendLine(CultureInfo.InvariantCulture, $"| written on the caller's thread | {caller.Median / 1e6:F3} ms | {caller.Min / 1e6:F3}–{caller.Max / 1e6:F3} ms | – |");
+        text.AppendLine(CultureInfo.InvariantCulture, $"| handed to the writer | {writer.Median / 1e6:F3} ms | {writer.Min / 1e6:F3}–{writer.Max / 1e6:F3} ms | off the frame |");
+        text.AppendLine(CultureInfo.InvariantCulture, $"| ratio | {writer.Median / caller.Median:F3}× | | |");
+        ResultsFile.WriteSection(results, "saves", command, text.ToString());
+        Console.Write(text);
+    }
 }
