@@ -36,7 +36,7 @@ public sealed class DrawnState
         Add(backdrop);
         foreach (var root in DrawOrder.SortedRoots(engine))
         {
-            Record(root, 1f);
+            Record(root, 1f, usable: true);
         }
 
         var differs = !hasLast || !Same();
@@ -75,7 +75,8 @@ public sealed class DrawnState
         return true;
     }
 
-    private void Record(SceneObject obj, float alpha)
+    // Whether canvas groups above let buttons be used is carried down, as each button would otherwise walk up to find out.
+    private void Record(SceneObject obj, float alpha, bool usable)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed)
         {
@@ -94,6 +95,8 @@ public sealed class DrawnState
             return;
         }
 
+        usable &= group is not { Enabled: true, Interactable: false };
+
         // Where the object's children start in the record: a child moved to another parent changes the picture.
         numbers.Add(float.NaN);
         Add(obj.Position);
@@ -103,7 +106,8 @@ public sealed class DrawnState
         numbers.Add(alpha);
         if (button is { Enabled: true })
         {
-            numbers.Add(button.IsInteractable ? (button.IsPressed ? 2 : 1) : 0);
+            // As Button.IsInteractable, with the groups above already known.
+            numbers.Add(button.Interactable && usable ? (button.IsPressed ? 2 : 1) : 0);
         }
 
         if (image is { Enabled: true })
@@ -150,7 +154,7 @@ public sealed class DrawnState
         var children = obj.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Record(children[i], alpha);
+            Record(children[i], alpha, usable);
         }
 
         // Where its children end.

@@ -21,7 +21,9 @@ public sealed class DrawnStateTests
         var faded = root.CreateChild("Faded");
         faded.AddComponent(new CanvasGroup { Alpha = 0 });
         faded.CreateChild("Hidden").AddComponent(new Image());
-        root.CreateChild("Last").AddComponent(new Image { Color = Color.Black });
+        var last = root.CreateChild("Last");
+        last.AddComponent(new Image { Color = Color.Black });
+        last.AddComponent<Button>();
         return (engine, root);
     }
 
@@ -41,6 +43,8 @@ public sealed class DrawnStateTests
         { "a group's alpha that shows it", (_, r) => r.Find("Faded")!.GetComponent<CanvasGroup>()!.Alpha = 0.5f, true },
         { "the order of children", (_, r) => r.Find("Picture")!.SetAsLastSibling(), true },
         { "a label disabled", (_, r) => r.GetComponent<Label>()!.Enabled = false, true },
+        { "a button made unusable", (_, r) => r.Find("Last")!.GetComponent<Button>()!.Interactable = false, true },
+        { "a group above a button made unusable", (_, r) => r.AddComponent(new CanvasGroup { Interactable = false }), true },
         { "the backdrop", (e, _) => e.Backdrop = Color.White, true },
         { "a new root on top", (e, _) => e.CreateObject("Top").AddComponent<Image>(), true },
         { "nothing", (_, _) => { }, false },
