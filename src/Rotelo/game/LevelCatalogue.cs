@@ -54,9 +54,8 @@ public sealed class LevelCatalogue : IReadOnlyList<Level>
     {
         ArgumentNullException.ThrowIfNull(text);
         error = null;
-        // Sized from the text's length (a shipped line is about 80 characters) and doubled when short, rather than
-        // counted by a pass of its own: a long file is read from memory once. Filled before it is read, so not cleared.
-        var found = GC.AllocateUninitializedArray<Entry>((text.Length / 64) + 16);
+        // Filled before it is read, so not cleared first: for a long file, a pass over memory saved.
+        var found = GC.AllocateUninitializedArray<Entry>(text.AsSpan().Count('\n') + 1);
         var count = 0;
         var lines = new TextLines(text);
         while (lines.Next(out var line))
@@ -69,13 +68,6 @@ public sealed class LevelCatalogue : IReadOnlyList<Level>
             var result = LevelFileParser.ReadFields(line, out var fields);
             if (result == LevelLine.Accepted)
             {
-                if (count == found.Length)
-                {
-                    var larger = GC.AllocateUninitializedArray<Entry>(found.Length * 2);
-                    found.AsSpan().CopyTo(larger);
-                    found = larger;
-                }
-
                 found[count++] = new Entry(fields.StageId, 0, lines.Start, line.Length);
             }
             else if (LevelFileParser.Tell(result, line, lines.Number, skipped) is { } stop)
