@@ -6,9 +6,12 @@ public interface IEventChannel
     /// <summary>The channel's name, "Class.OnName".</summary>
     string Name { get; }
 
-    /// <summary>The number of handlers in the list now.</summary>
+    /// <summary>The number of handlers in the list of the engine that runs now.</summary>
     int Count { get; }
 
-    /// <summary>Empties the list (tests start from a clean state with it).</summary>
+    /// <summary>The number of handlers in <paramref name="room"/>'s list.</summary>
+    int CountIn(ChannelRoom room);
+
+    /// <summary>Empties the list of the engine that runs now.</summary>
     void Clear();
 }

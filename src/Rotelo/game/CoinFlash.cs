@@ -25,8 +25,8 @@ public sealed class CoinFlash : Component
     /// <summary>Seconds of the whole flash, and of its rise.</summary>
     public const float Length = FadeIn + Hold + FadeOut;
 
-    public Label label = null!;
-    public CanvasGroup group = null!;
+    public required Label label { get; init; }
+    public required CanvasGroup group { get; init; }
 
     /// <summary>Where the flash starts its rise.</summary>
     public Vector2 rest;

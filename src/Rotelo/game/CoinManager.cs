@@ -47,16 +47,9 @@ public class CoinManager : Component, IReportsState
 
     protected internal override void OnEnable()
     {
-        Wheel.OnWheelFinishedSpin.Subscribe(UpdateWheelValue);
-        VowelLetter.OnVowelClicked.Subscribe(ChargeCoins);
-        LetterTile.OnLetterRevealed.Subscribe(GiveCoins);
-    }
-
-    protected internal override void OnDisable()
-    {
-        Wheel.OnWheelFinishedSpin.Unsubscribe(UpdateWheelValue);
-        VowelLetter.OnVowelClicked.Unsubscribe(ChargeCoins);
-        LetterTile.OnLetterRevealed.Unsubscribe(GiveCoins);
+        Listen(Wheel.OnWheelFinishedSpin, UpdateWheelValue);
+        Listen(VowelLetter.OnVowelClicked, ChargeCoins);
+        Listen(LetterTile.OnLetterRevealed, GiveCoins);
     }
 
     protected internal override void Start() => InitializeCoins();

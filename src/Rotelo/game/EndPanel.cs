@@ -1,3 +1,4 @@
+using Rotelo.Core;
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
 
@@ -7,13 +8,12 @@ namespace Rotelo.Game;
 public class EndPanel : Component
 {
     /// <summary>The scene the button leads to.</summary>
-    public const string MenuScene = "Menu";
 
     /// <summary>The end screen's continue button.</summary>
-    public Button continueButton = null!;
+    public required Button continueButton { get; init; }
 
     /// <summary>Leaves the finished match for the menu.</summary>
-    public void ContinueToMenu() => Engine.LoadScene(MenuScene);
+    public void ContinueToMenu() => Engine.LoadScene(SceneNames.Menu);
 
     protected internal override void Start() => continueButton.AddListener(ContinueToMenu);
 

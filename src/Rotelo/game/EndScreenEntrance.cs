@@ -18,7 +18,7 @@ public class EndScreenEntrance : Component
     public const float SpringDuration = 0.4f;
 
     /// <summary>The card that springs up.</summary>
-    public SceneObject card = null!;
+    public required SceneObject card { get; init; }
 
     private bool started;
 

@@ -26,7 +26,6 @@ public class GameManager : Component
     public static readonly EventChannel<string> OnHintRevealed = new("GameManager.OnHintRevealed");
 
     /// <summary>The scene a match with nothing to guess goes back to.</summary>
-    public const string MenuScene = "Menu";
 
     /// <summary>The board's rows, top first; reordered at set-up for short answers.</summary>
     public List<WordLine> wordLines = [];
@@ -53,27 +52,14 @@ public class GameManager : Component
     /// <inheritdoc/>
     protected internal override void OnEnable()
     {
-        UIManager.OnTryToAnswerSelected.Subscribe(TryToAnswer);
-        VowelLetter.OnVowelClicked.Subscribe(VowelClicked);
-        Wheel.OnWheelFinishedSpin.Subscribe(OnWheelFinishedSpin);
-        KeyboardManager.OnLetterClicked.Subscribe(LetterClicked);
-        KeyboardManager.OnBackspaceClicked.Subscribe(EraseLetter);
-        UIManager.OnSubmitAnswer.Subscribe(VerifyAnswer);
-        LifeManager.OnGameOver.Subscribe(RevealAnswer);
-        MyAds.OnRewardPlayer.Subscribe(GiveAHint);
-    }
-
-    /// <inheritdoc/>
-    protected internal override void OnDisable()
-    {
-        UIManager.OnTryToAnswerSelected.Unsubscribe(TryToAnswer);
-        VowelLetter.OnVowelClicked.Unsubscribe(VowelClicked);
-        Wheel.OnWheelFinishedSpin.Unsubscribe(OnWheelFinishedSpin);
-        KeyboardManager.OnLetterClicked.Unsubscribe(LetterClicked);
-        KeyboardManager.OnBackspaceClicked.Unsubscribe(EraseLetter);
-        UIManager.OnSubmitAnswer.Unsubscribe(VerifyAnswer);
-        LifeManager.OnGameOver.Unsubscribe(RevealAnswer);
-        MyAds.OnRewardPlayer.Unsubscribe(GiveAHint);
+        Listen(UIManager.OnTryToAnswerSelected, TryToAnswer);
+        Listen(VowelLetter.OnVowelClicked, VowelClicked);
+        Listen(Wheel.OnWheelFinishedSpin, OnWheelFinishedSpin);
+        Listen(KeyboardManager.OnLetterClicked, LetterClicked);
+        Listen(KeyboardManager.OnBackspaceClicked, EraseLetter);
+        Listen(UIManager.OnSubmitAnswer, VerifyAnswer);
+        Listen(LifeManager.OnGameOver, RevealAnswer);
+        Listen(MyAds.OnRewardPlayer, GiveAHint);
     }
 
     /// <inheritdoc/>
@@ -87,10 +73,10 @@ public class GameManager : Component
         {
             // A board with no letter would be won by the first guess; such a match is a content fault, not a game.
             Engine.Log.Warning(
-                $"The answer for stage {currentLevel.stageID} has no letters (category '{currentLevel.category}', {LevelManager.instance?.Levels.Count ?? 0} catalogue entries): back to {MenuScene}");
-            if (Engine.SceneNames.Contains(MenuScene))
+                $"The answer for stage {currentLevel.stageID} has no letters (category '{currentLevel.category}', {LevelManager.instance?.Levels.Count ?? 0} catalogue entries): back to {SceneNames.Menu}");
+            if (Engine.SceneNames.Contains(SceneNames.Menu))
             {
-                Engine.LoadScene(MenuScene);
+                Engine.LoadScene(SceneNames.Menu);
             }
 
             return;

@@ -61,18 +61,10 @@ public class KeyboardManager : Component
 
     protected internal override void OnEnable()
     {
-        Wheel.OnWheelFinishedSpin.Subscribe(AdjustSpinKeyboard);
-        UIManager.OnTryToAnswerSelected.Subscribe(EnableNotSelectedKeyboards);
-        VowelLetter.OnVowelClicked.Subscribe(DeactivateVowel);
-        GameManager.OnHintRevealed.Subscribe(BlockLetter);
-    }
-
-    protected internal override void OnDisable()
-    {
-        Wheel.OnWheelFinishedSpin.Unsubscribe(AdjustSpinKeyboard);
-        UIManager.OnTryToAnswerSelected.Unsubscribe(EnableNotSelectedKeyboards);
-        VowelLetter.OnVowelClicked.Unsubscribe(DeactivateVowel);
-        GameManager.OnHintRevealed.Unsubscribe(BlockLetter);
+        Listen(Wheel.OnWheelFinishedSpin, AdjustSpinKeyboard);
+        Listen(UIManager.OnTryToAnswerSelected, EnableNotSelectedKeyboards);
+        Listen(VowelLetter.OnVowelClicked, DeactivateVowel);
+        Listen(GameManager.OnHintRevealed, BlockLetter);
     }
 
     protected internal override void Start()

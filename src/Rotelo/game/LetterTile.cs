@@ -3,7 +3,6 @@ using Rotelo.Platform;
 using Rotelo.Platform.Tweening;
 using Rotelo.Platform.Widgets;
 using Rotelo.Sound;
-using Rotelo.Ui;
 
 namespace Rotelo.Game;
 
@@ -26,28 +25,31 @@ public class LetterTile : Component
     public static readonly Color WrongLetter = new(1, 0, 0, 1);
 
     /// <summary>Shows the tile's character; its colour hides or shows it.</summary>
-    public Label letter = null!;
+    public required Label letter { get; init; }
 
     /// <summary>The tile's face.</summary>
-    public Image background = null!;
+    public required Image background { get; init; }
+
+    /// <summary>How the tile looks in each state.</summary>
+    public required TileLook look { get; init; }
 
     /// <summary>Face of a tile without a letter.</summary>
-    public Color disabledColor = Theme.TileEmpty;
+    public Color disabledColor => look.Empty;
 
     /// <summary>Face of a letter tile.</summary>
-    public Color enabledColor = Color.White;
+    public Color enabledColor => look.Letter;
 
     /// <summary>Face of the tile the next typed letter fills.</summary>
-    public Color highlightColor = Theme.TileNext;
+    public Color highlightColor => look.Next;
 
     /// <summary>Face of a tile holding a typed letter; the letter tile's face when not set.</summary>
-    public Color? typedColor;
+    public Color? typedColor => look.Typed;
 
     /// <summary>Face of a typed tile that the check found right; unchanged when not set.</summary>
-    public Color? rightColor;
+    public Color? rightColor => look.Right;
 
     /// <summary>Face of a typed tile that the check found wrong, under the answer's letter in red; unchanged when not set.</summary>
-    public Color? wrongColor;
+    public Color? wrongColor => look.Wrong;
 
     private bool isRevealed;
     private bool isFilled;

@@ -19,9 +19,6 @@ public sealed class LevelManager : Component, IReportsState
     /// <summary>The catalogue, in file order.</summary>
     private LevelCatalogue levels = LevelCatalogue.Empty;
 
-    /// <summary>A screen object the scene may set; nothing uses it.</summary>
-    public SceneObject? loadScreen;
-
     /// <summary>The process-wide instance, or null before one was created.</summary>
     public static LevelManager? instance => Slot.Value;
 
@@ -61,20 +58,6 @@ public sealed class LevelManager : Component, IReportsState
 
             Finish(filePath, parsed);
         });
-    }
-
-    /// <summary>Reads <paramref name="filePath"/> (relative to the assets folder) in one blocking step, for a plain asset folder.</summary>
-    public void LoadLevelFileNow(string filePath)
-    {
-        var text = Engine.Assets.ReadAllText(filePath);
-        if (text == null)
-        {
-            Engine.Log.Error($"{ErrorPrefix}{filePath} could not be read");
-            CheckEmpty(filePath, "it could not be read");
-            return;
-        }
-
-        Finish(filePath, ParsedFile.Of(text));
     }
 
     /// <inheritdoc/>

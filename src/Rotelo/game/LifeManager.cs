@@ -34,14 +34,8 @@ public class LifeManager : Component, IReportsState
 
     protected internal override void OnEnable()
     {
-        Wheel.OnWheelFinishedSpin.Subscribe(AwardExtraLife);
-        GameManager.OnFinishingFillingLetters.Subscribe(LoseLife);
-    }
-
-    protected internal override void OnDisable()
-    {
-        Wheel.OnWheelFinishedSpin.Unsubscribe(AwardExtraLife);
-        GameManager.OnFinishingFillingLetters.Unsubscribe(LoseLife);
+        Listen(Wheel.OnWheelFinishedSpin, AwardExtraLife);
+        Listen(GameManager.OnFinishingFillingLetters, LoseLife);
     }
 
     protected internal override void Start() => InitializeLives();

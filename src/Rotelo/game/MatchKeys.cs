@@ -11,11 +11,11 @@ namespace Rotelo.Game;
 /// </summary>
 public class MatchKeys : Component
 {
-    public KeyboardManager keyboard = null!;
-    public Button spinButton = null!;
-    public Button submitAnswerButton = null!;
-    public Button backVowelsButton = null!;
-    public Button backButton = null!;
+    public required KeyboardManager keyboard { get; init; }
+    public required Button spinButton { get; init; }
+    public required Button submitAnswerButton { get; init; }
+    public required Button backVowelsButton { get; init; }
+    public required Button backButton { get; init; }
 
     protected internal override void Update()
     {

@@ -10,11 +10,11 @@ namespace Rotelo.Game;
 /// </summary>
 public class MatchState : Component, IReportsState
 {
-    public UIManager screen = null!;
-    public GameManager gameManager = null!;
-    public CoinManager coinManager = null!;
-    public LifeManager lifeManager = null!;
-    public KeyboardManager keyboard = null!;
+    public required UIManager screen { get; init; }
+    public required GameManager gameManager { get; init; }
+    public required CoinManager coinManager { get; init; }
+    public required LifeManager lifeManager { get; init; }
+    public required KeyboardManager keyboard { get; init; }
 
     /// <summary>The board's rows as they stand on screen, top first (the controller reorders its own list).</summary>
     public List<WordLine> rows = [];

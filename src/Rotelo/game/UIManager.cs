@@ -25,9 +25,6 @@ public class UIManager : Component
     /// <summary>Raised on the submit button; the payload is always true.</summary>
     public static readonly EventChannel<bool> OnSubmitAnswer = new("UIManager.OnSubmitAnswer");
 
-    /// <summary>The scene the back button and the end screens lead to.</summary>
-    public const string MenuScene = "Menu";
-
     /// <summary>Seconds from showing the wheel to starting it.</summary>
     public const float SpinDelay = 0.25f;
 
@@ -48,54 +45,79 @@ public class UIManager : Component
     public Color positiveCoin = Theme.Right;
     public Color negativeCoin = Theme.Wrong;
 
-    /// <summary>The hearts, drawn white and tinted; heart i is full while the player has more than i lives.</summary>
-    public List<Drawing> hearts = [];
+    private readonly UIManagerParts parts;
 
-    /// <summary>The price labels of the vowel buttons.</summary>
-    public List<Label> vowelPrices = [];
+    /// <summary>A match screen on the parts its scene built.</summary>
+    public UIManager(UIManagerParts parts)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        this.parts = parts;
+        hearts = [.. parts.Hearts];
+        vowelPrices = [.. parts.VowelPrices];
+        vowels = [.. parts.Vowels];
+    }
 
-    /// <summary>The vowel buttons of the vowel picker.</summary>
-    public List<VowelLetter> vowels = [];
+    public List<Drawing> hearts { get; }
 
-    public SceneObject choicePanel = null!;
-    public SceneObject vowelsPanel = null!;
-    public SceneObject keyboardPanel = null!;
-    public SceneObject winScreen = null!;
-    public SceneObject gameOverScreen = null!;
-    public SceneObject wheelPanel = null!;
-    public Button spinButton = null!;
-    public Button vowelsButton = null!;
-    public Button answerButton = null!;
-    public Button hintButton = null!;
-    public Button backVowelsButton = null!;
-    public Button submitAnswerButton = null!;
-    public Button backButton = null!;
-    public Label coinText = null!;
-    public Label chooseLetterText = null!;
+    public List<Label> vowelPrices { get; }
 
-    /// <summary>The floating coin text; its group fades it in and out.</summary>
-    public Label coinAnimText = null!;
-    public CanvasGroup coinAnimGroup = null!;
-    public Wheel wheel = null!;
-    public CoinManager coinManager = null!;
-    public Label moneyTextWinPanel = null!;
+    public List<VowelLetter> vowels { get; }
 
-    /// <summary>Shows the level played, or quick play.</summary>
-    public Label? levelText;
+    public SceneObject choicePanel => parts.ChoicePanel;
 
-    /// <summary>Shows the lives beyond the hearts ("+1"), hidden while the hearts tell them all.</summary>
-    public Label? extraLivesText;
+    public SceneObject vowelsPanel => parts.VowelsPanel;
 
-    /// <summary>The wheel panel's chance of a coin prize, of bankrupt and of an extra life.</summary>
-    public Label? oddsCoinsText;
-    public Label? oddsBankruptText;
-    public Label? oddsExtraLifeText;
+    public SceneObject keyboardPanel => parts.KeyboardPanel;
 
-    /// <summary>The names beside the chances: coins, and the wheel's own bankrupt and extra-life labels.</summary>
-    public Label? oddsCoinsName;
-    public Label? oddsBankruptName;
-    public Label? oddsExtraLifeName;
+    public SceneObject winScreen => parts.WinScreen;
 
+    public SceneObject gameOverScreen => parts.GameOverScreen;
+
+    public SceneObject wheelPanel => parts.WheelPanel;
+
+    public Button spinButton => parts.SpinButton;
+
+    public Button vowelsButton => parts.VowelsButton;
+
+    public Button answerButton => parts.AnswerButton;
+
+    public Button hintButton => parts.HintButton;
+
+    public Button backVowelsButton => parts.BackVowelsButton;
+
+    public Button submitAnswerButton => parts.SubmitAnswerButton;
+
+    public Button backButton => parts.BackButton;
+
+    public Label coinText => parts.CoinText;
+
+    public Label chooseLetterText => parts.ChooseLetterText;
+
+    public Label coinAnimText => parts.CoinAnimText;
+
+    public CanvasGroup coinAnimGroup => parts.CoinAnimGroup;
+
+    public Wheel wheel => parts.Wheel;
+
+    public CoinManager coinManager => parts.CoinManager;
+
+    public Label moneyTextWinPanel => parts.MoneyTextWinPanel;
+
+    public Label? levelText => parts.LevelText;
+
+    public Label? extraLivesText => parts.ExtraLivesText;
+
+    public Label? oddsCoinsText => parts.OddsCoinsText;
+
+    public Label? oddsBankruptText => parts.OddsBankruptText;
+
+    public Label? oddsExtraLifeText => parts.OddsExtraLifeText;
+
+    public Label? oddsCoinsName => parts.OddsCoinsName;
+
+    public Label? oddsBankruptName => parts.OddsBankruptName;
+
+    public Label? oddsExtraLifeName => parts.OddsExtraLifeName;
     private readonly ChoiceAnimations animations = new();
     private readonly List<SceneObject> choices = [];
     private readonly List<SceneObject> vowelChoices = [];
@@ -118,47 +140,27 @@ public class UIManager : Component
     /// <summary>The answer prompt, in the interface language.</summary>
     public string AnswerText => Texts.AnswerPrompt;
 
-    /// <summary>The word for a level, in the interface language.</summary>
-    public string LevelText => Texts.LevelWord;
-
     private GameTexts Texts => GameTexts.For(LanguageRules.ThreeWay(Engine.Language));
 
     private static float ScreenHeight => Theme.CanvasHeight;
 
     protected internal override void OnEnable()
     {
-        Wheel.OnWheelFinishedSpin.Subscribe(OnWheelFinishedSpin);
-        GameManager.OnFinishingFillingLetters.Subscribe(OnFinishingFillingLetters);
-        CoinManager.OnCoinsChanged.Subscribe(UpdateCoinsUI);
-        CoinManager.OnVowelsPriceChanged.Subscribe(UpdateVowelPrices);
-        LifeManager.OnLivesChanged.Subscribe(UpdateLives);
-        LifeManager.OnGameOver.Subscribe(GameOver);
-        GameManager.OnAnswerCompletedFilled.Subscribe(UpdateSubmitStatus);
-        GameManager.OnAnswerVerified.Subscribe(FinishGame);
-        CoinManager.OnBankrupt.Subscribe(BankruptAnimation);
-        CoinManager.OnAnimateCoins.Subscribe(AnimateCoinText);
-        GameManager.OnHintRevealed.Subscribe(BlockLetter);
-    }
-
-    protected internal override void OnDisable()
-    {
-        Wheel.OnWheelFinishedSpin.Unsubscribe(OnWheelFinishedSpin);
-        GameManager.OnFinishingFillingLetters.Unsubscribe(OnFinishingFillingLetters);
-        CoinManager.OnCoinsChanged.Unsubscribe(UpdateCoinsUI);
-        CoinManager.OnVowelsPriceChanged.Unsubscribe(UpdateVowelPrices);
-        LifeManager.OnLivesChanged.Unsubscribe(UpdateLives);
-        LifeManager.OnGameOver.Unsubscribe(GameOver);
-        GameManager.OnAnswerCompletedFilled.Unsubscribe(UpdateSubmitStatus);
-        GameManager.OnAnswerVerified.Unsubscribe(FinishGame);
-        CoinManager.OnBankrupt.Unsubscribe(BankruptAnimation);
-        CoinManager.OnAnimateCoins.Unsubscribe(AnimateCoinText);
-        GameManager.OnHintRevealed.Unsubscribe(BlockLetter);
+        Listen(Wheel.OnWheelFinishedSpin, OnWheelFinishedSpin);
+        Listen(GameManager.OnFinishingFillingLetters, OnFinishingFillingLetters);
+        Listen(CoinManager.OnCoinsChanged, UpdateCoinsUI);
+        Listen(CoinManager.OnVowelsPriceChanged, UpdateVowelPrices);
+        Listen(LifeManager.OnLivesChanged, UpdateLives);
+        Listen(LifeManager.OnGameOver, GameOver);
+        Listen(GameManager.OnAnswerCompletedFilled, UpdateSubmitStatus);
+        Listen(GameManager.OnAnswerVerified, FinishGame);
+        Listen(CoinManager.OnBankrupt, BankruptAnimation);
+        Listen(CoinManager.OnAnimateCoins, AnimateCoinText);
+        Listen(GameManager.OnHintRevealed, BlockLetter);
     }
 
     protected internal override void Start()
     {
-        RequireSceneObjects();
-
         // Where the panels rest, taken once: every slide returns to these, whatever was under way when it began.
         keyboardRest = keyboardPanel.Position;
         animations.Rest = choicePanel.Position;
@@ -262,23 +264,7 @@ public class UIManager : Component
     }
 
     /// <summary>Leaves the match for the menu; nothing is saved.</summary>
-    public void BackToMenu() => Engine.LoadScene(MenuScene);
-
-    private void RequireSceneObjects()
-    {
-        // A scene without its panels is a developer's fault: say which reference is missing.
-        object?[] required =
-        [
-            choicePanel, vowelsPanel, keyboardPanel, winScreen, gameOverScreen, wheelPanel, spinButton, vowelsButton,
-            answerButton, hintButton, backVowelsButton, submitAnswerButton, backButton, coinText, chooseLetterText,
-            coinAnimText, coinAnimGroup, wheel, coinManager, moneyTextWinPanel,
-        ];
-        var missing = Array.IndexOf(required, null);
-        if (missing >= 0)
-        {
-            throw new InvalidOperationException($"UIManager on {SceneObject.Path} misses scene reference #{missing}");
-        }
-    }
+    public void BackToMenu() => Engine.LoadScene(SceneNames.Menu);
 
     private void TurnWheel() => wheel.TurnWheel();
 

@@ -2,9 +2,9 @@ using System.Globalization;
 using System.Text.Json;
 using Rotelo.Core;
 using Rotelo.Platform;
-using Rotelo.Texts;
 using Rotelo.Platform.Widgets;
 using Rotelo.Sound;
+using Rotelo.Texts;
 
 namespace Rotelo.Game;
 

@@ -1,3 +1,5 @@
+using Rotelo.Core;
+
 namespace Rotelo.Platform;
 
 /// <summary>
@@ -9,6 +11,7 @@ public abstract class Component
 {
     private SceneObject? sceneObject;
     private bool enabled = true;
+    private List<Action>? releases;
 
     /// <summary>The object this component is on.</summary>
     public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not on an object");
@@ -49,6 +52,43 @@ public abstract class Component
 
     internal void Attach(SceneObject owner) => sceneObject = owner;
 
+    /// <summary>Releases everything the component listened to; the engine calls it after OnDisable.</summary>
+    internal void ReleaseListening()
+    {
+        if (releases == null)
+        {
+            return;
+        }
+
+        for (var i = releases.Count - 1; i >= 0; i--)
+        {
+            releases[i]();
+        }
+
+        releases.Clear();
+    }
+
+    /// <summary>
+    /// Calls <paramref name="handler"/> whenever <paramref name="channel"/> is raised in this engine, until the
+    /// component is disabled or destroyed, when the engine lets go of it. Listen from OnEnable.
+    /// </summary>
+    protected void Listen<T>(EventChannel<T> channel, Action<T> handler)
+    {
+        ArgumentNullException.ThrowIfNull(channel);
+        var room = Engine.Channels;
+        channel.Subscribe(room, handler);
+        (releases ??= []).Add(() => channel.Unsubscribe(room, handler));
+    }
+
+    /// <summary>Listens to a channel with a two-part payload; see <see cref="Listen{T}(EventChannel{T}, Action{T})"/>.</summary>
+    protected void Listen<T1, T2>(EventChannel<T1, T2> channel, Action<T1, T2> handler)
+    {
+        ArgumentNullException.ThrowIfNull(channel);
+        var room = Engine.Channels;
+        channel.Subscribe(room, handler);
+        (releases ??= []).Add(() => channel.Unsubscribe(room, handler));
+    }
+
     /// <summary>Called once, as the component is added.</summary>
     protected internal virtual void Awake()
     {
@@ -69,7 +109,7 @@ public abstract class Component
     {
     }
 
-    /// <summary>Called when the component stops being active and enabled, and before it is destroyed.</summary>
+    /// <summary>Called when the component stops being active and enabled, and before it is destroyed; what it listened to is released after.</summary>
     protected internal virtual void OnDisable()
     {
     }

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using Rotelo.Core;
 using Rotelo.Platform.Tweening;
 
 namespace Rotelo.Platform;
@@ -6,12 +8,15 @@ namespace Rotelo.Platform;
 /// The game's engine: the object tree, the components' lifecycle, scenes loaded by name, input dispatch,
 /// tweens, and the services every component reaches (clock, preferences, random, log, assets, audio, language).
 /// A frame: main-thread work → input → Start → Update → tweens and delayed calls → draw → pending scene load.
+/// The engine also holds what its game shares: the event channels' handler lists and the services' instances.
 /// </summary>
 public sealed class Engine
 {
     private readonly List<SceneObject> roots = [];
     private readonly List<SceneObject> toDestroy = [];
     private readonly Dictionary<string, Action<Engine>> sceneBuilders = new(StringComparer.Ordinal);
+    private static readonly AsyncLocal<Engine?> Running = new();
+    private readonly ConcurrentDictionary<IServiceSlot, Component> slots = new();
     private readonly DrawnState drawn = new();
     private string? pendingScene;
     private bool redrawAsked = true;
@@ -25,8 +30,17 @@ public sealed class Engine
         Tweens = new TweenEngine(this);
         Input = new InputDispatcher(this);
         MainThread = services.MainThread;
-        ServiceSlots.ResetAll();
+        MakeCurrent();
     }
+
+    /// <summary>
+    /// The engine that runs in this flow of work: the last one created or run here. The static ways in (a channel's
+    /// <c>Raise</c>, a service's <c>instance</c>) reach this engine's state.
+    /// </summary>
+    public static Engine? Current => Running.Value;
+
+    /// <summary>The handler lists of the event channels, as this engine's components use them.</summary>
+    public ChannelRoom Channels { get; } = new();
 
     /// <summary>The host's services.</summary>
     public EngineServices Services { get; }
@@ -92,6 +106,7 @@ public sealed class Engine
     /// <summary>Loads a scene at once, outside a frame; hosts use it for the first scene.</summary>
     public void LoadSceneNow(string name)
     {
+        MakeCurrent();
         LoadScene(name);
         CarryOutPendingLoad();
     }
@@ -180,6 +195,7 @@ public sealed class Engine
     /// <summary>Runs one frame of <paramref name="deltaTime"/> seconds; <paramref name="draw"/> draws it, if the host draws.</summary>
     public void RunFrame(float deltaTime, Action? draw = null)
     {
+        MakeCurrent();
         Clock.Advance(deltaTime);
         MainThread.RunPending();
         Input.BeginFrame();
@@ -191,6 +207,22 @@ public sealed class Engine
         RemoveDestroyed();
         CarryOutPendingLoad();
     }
+
+    /// <summary>Makes this the engine that the static ways in reach, in this flow of work and the work it starts.</summary>
+    public void MakeCurrent()
+    {
+        // Setting an async-local copies the context: only when it changes, so a frame allocates nothing.
+        if (!ReferenceEquals(Running.Value, this))
+        {
+            Running.Value = this;
+        }
+
+        ChannelRoom.Enter(Channels);
+    }
+
+    internal Component? SlotValue(IServiceSlot slot) => slots.TryGetValue(slot, out var value) ? value : null;
+
+    internal void SetSlotValue(IServiceSlot slot, Component value) => slots[slot] = value;
 
     internal void Guard(Component component, Action<Component> call)
     {

@@ -1,8 +1,4 @@
 namespace Rotelo.Platform;
 
-/// <summary>A process-wide instance slot, as the engine sees it.</summary>
-public interface IServiceSlot
-{
-    /// <summary>Forgets the instance.</summary>
-    void Reset();
-}
+/// <summary>A service's slot, as the engine keys the instances it holds.</summary>
+public interface IServiceSlot;

@@ -77,6 +77,7 @@ internal sealed class Lifecycle(Engine engine)
         {
             component.EnableCalled = false;
             component.OnDisable();
+            component.ReleaseListening();
         }
     }
 
@@ -158,6 +159,8 @@ internal sealed class Lifecycle(Engine engine)
             c.EnableCalled = false;
             engine.Guard(c, static x => x.OnDisable());
         }
+
+        c.ReleaseListening();
 
         c.IsDestroyed = true;
         engine.Guard(c, static x => x.OnDestroy());

@@ -1,17 +1,22 @@
 namespace Rotelo.Platform;
 
 /// <summary>
-/// The process-wide instance of a service class. The first object of the class to claim the slot becomes the
-/// instance and its object survives every scene load; a later one destroys its own object and does no further work.
+/// The instance of a service class in the engine that runs. The first object of the class to claim the slot becomes
+/// the instance and its object survives every scene load; a later one destroys its own object and does no further
+/// work. The slot is a name: the instance is held by the engine, so two engines in one process each have their own.
 /// </summary>
 public sealed class ServiceSlot<T> : IServiceSlot
     where T : Component
 {
-    /// <summary>Creates an empty slot and lists it so that a new engine starts with every slot empty.</summary>
-    public ServiceSlot() => ServiceSlots.Register(this);
+    /// <summary>The instance in the engine that runs now, or null before one claimed the slot.</summary>
+    public T? Value => Engine.Current is { } engine ? In(engine) : null;
 
-    /// <summary>The instance, or null before one registered.</summary>
-    public T? Value { get; private set; }
+    /// <summary>The instance in <paramref name="engine"/>, or null.</summary>
+    public T? In(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        return engine.SlotValue(this) as T;
+    }
 
     /// <summary>
     /// Called from the component's Awake. True when <paramref name="candidate"/> became the instance; false when
@@ -20,22 +25,21 @@ public sealed class ServiceSlot<T> : IServiceSlot
     public bool Claim(T candidate)
     {
         ArgumentNullException.ThrowIfNull(candidate);
-        if (Value != null && !Value.SceneObject.IsDestroyed && Value.SceneObject.Engine == candidate.SceneObject.Engine)
+        var engine = candidate.Engine;
+        var value = engine.SlotValue(this);
+        if (value != null && !value.SceneObject.IsDestroyed)
         {
-            if (Value != candidate)
+            if (value != candidate)
             {
-                candidate.Engine.Destroy(candidate.SceneObject);
+                engine.Destroy(candidate.SceneObject);
                 return false;
             }
 
             return true;
         }
 
-        Value = candidate;
+        engine.SetSlotValue(this, candidate);
         Engine.DontDestroyOnLoad(candidate.SceneObject);
         return true;
     }
-
-    /// <inheritdoc/>
-    public void Reset() => Value = null;
 }

@@ -208,7 +208,7 @@ public sealed class LevelUI : Component
                     {
                         var settings = Settings.instance ?? throw new InvalidOperationException("No Settings to choose the level in");
                         settings.ChooseLevel(levelIndex);
-                        Engine.LoadScene("Game");
+                        Engine.LoadScene(SceneNames.Game);
                     });
             });
     }

@@ -158,13 +158,13 @@ public sealed class UIManagerMenu : Component, IReportsState
     {
         AnalyticsSetup.instance?.PlayerQuickPlay();
         NeedSettings().SetRandomLevel();
-        Engine.LoadScene("Game");
+        Engine.LoadScene(SceneNames.Game);
     }
 
     private void OpenDemo()
     {
         AnalyticsSetup.instance?.PlayerStartedTessaro();
-        Engine.LoadScene("Demo");
+        Engine.LoadScene(SceneNames.Demo);
     }
 
     private void OpenLeaderboard()

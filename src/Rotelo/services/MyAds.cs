@@ -17,8 +17,7 @@ public class MyAds : Component, IReportsState
     /// <summary>Raised with whether a rewarded advertisement is ready.</summary>
     public static readonly EventChannel<bool> OnRewardedAdLoaded = new("MyAds.OnRewardedAdLoaded");
 
-    /// <summary>The test devices given to the advertising client (a build setting).</summary>
-    public static readonly List<string> TestDeviceIds = [];
+    private IReadOnlyList<string> testDeviceIds = [];
 
     private static readonly ServiceSlot<MyAds> Slot = new();
 
@@ -32,6 +31,9 @@ public class MyAds : Component, IReportsState
 
     /// <summary>The process-wide instance, or null.</summary>
     public static MyAds? instance => Slot.Value;
+
+    /// <summary>The test devices the instance gave to the advertising client (a build setting).</summary>
+    public static IReadOnlyList<string> TestDeviceIds => instance?.testDeviceIds ?? [];
 
     /// <summary>The advertising client; the local one when none was set before the first frame.</summary>
     public IAdvertisingClient? Client { get; set; }
@@ -53,11 +55,10 @@ public class MyAds : Component, IReportsState
     {
         Settings ??= BuildSettings.Of(Engine);
         REWARDED_PLACEMENT = Settings.RewardedAdUnitId;
-        TestDeviceIds.Clear();
-        TestDeviceIds.AddRange(Settings.AdTestDeviceIds);
+        testDeviceIds = [.. Settings.AdTestDeviceIds];
         Client ??= new LocalAdvertisingClient(Engine, Settings.Local);
         Client.SetRaiseAdEventsOnMainThread(true);
-        Client.SetRequestConfiguration(TestDeviceIds);
+        Client.SetRequestConfiguration(testDeviceIds);
         Client.Initialize(_ => LoadRewardedAd());
     }
 

@@ -1,6 +1,6 @@
 using Rotelo.Platform;
-using Rotelo.Texts;
 using Rotelo.Platform.Widgets;
+using Rotelo.Texts;
 
 namespace Rotelo.Services;
 

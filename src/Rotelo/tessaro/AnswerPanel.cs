@@ -8,10 +8,10 @@ namespace Rotelo.Tessaro;
 public sealed class AnswerPanel : Component
 {
     /// <summary>Shows the group's category name.</summary>
-    public Label categoryText = null!;
+    public required Label categoryText { get; init; }
 
     /// <summary>Shows the group's four words.</summary>
-    public Label wordsText = null!;
+    public required Label wordsText { get; init; }
 
     /// <summary>The group's number, the same the hint markers carry; optional.</summary>
     public Label? markText;

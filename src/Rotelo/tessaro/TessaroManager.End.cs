@@ -46,7 +46,7 @@ public sealed partial class TessaroManager
         AnalyticsSetup.instance?.PlayerWantsToContinueTessaro();
         Settings ??= BuildSettings.Of(Engine);
         OpenStorePage(Settings.TessaroStoreLink);
-        Engine.LoadScene(MenuScene);
+        Engine.LoadScene(SceneNames.Menu);
     }
 
     // Whatever the opener does, the player is not left on the end panel: a failure is logged and the menu loads.
@@ -75,7 +75,7 @@ public sealed partial class TessaroManager
         }
 
         AnalyticsSetup.instance?.PlayerDoesNotWantToContinueTessaro();
-        Engine.LoadScene(MenuScene);
+        Engine.LoadScene(SceneNames.Menu);
     }
 
     private void GiveUpToMenu()
@@ -97,7 +97,7 @@ public sealed partial class TessaroManager
             })
             .AppendInterval(0.15f)
             .Append(tweens.Fade(blackScreen, 1f, 0.5f).SetEase(Ease.InCubic))
-            .AppendCallback(() => Engine.LoadScene(MenuScene));
+            .AppendCallback(() => Engine.LoadScene(SceneNames.Menu));
     }
 
     // A second tap (or Escape) while the demo is already on its way out would report and open twice.

@@ -18,7 +18,6 @@ namespace Rotelo.Tessaro;
 public sealed partial class TessaroManager : Component, IReportsState
 {
     /// <summary>The scene every way out of the demo leads to.</summary>
-    public const string MenuScene = "Menu";
 
     /// <summary>The size of a group; a selection is judged when it holds this many cards.</summary>
     public const int wordPerCategory = 4;
@@ -33,40 +32,40 @@ public sealed partial class TessaroManager : Component, IReportsState
     public List<Color> wordColors = [];
 
     /// <summary>One answer panel: its root carries an <see cref="AnswerPanel"/> and an image.</summary>
-    public Template wordAnswerPrefab = null!;
+    public required Template wordAnswerPrefab { get; init; }
 
     /// <summary>Where the answer panels are created, in the order the groups are found.</summary>
-    public SceneObject wordAnswerContainer = null!;
+    public required SceneObject wordAnswerContainer { get; init; }
 
     /// <summary>The full-screen end overlay.</summary>
-    public CanvasGroup endScreen = null!;
+    public required CanvasGroup endScreen { get; init; }
 
     /// <summary>The end panel on the overlay: the completion heading and the two invitation buttons.</summary>
-    public SceneObject endPanel = null!;
+    public required SceneObject endPanel { get; init; }
 
     /// <summary>End panel: go and get the companion game.</summary>
-    public Button openTessaro = null!;
+    public required Button openTessaro { get; init; }
 
     /// <summary>End panel: back to the menu.</summary>
-    public Button closeTessaro = null!;
+    public required Button closeTessaro { get; init; }
 
     /// <summary>Leaves the demo during play.</summary>
-    public Button backButton = null!;
+    public required Button backButton { get; init; }
 
-    public Label levelText = null!;
+    public required Label levelText { get; init; }
 
-    public Label hintWordLabelText = null!;
+    public required Label hintWordLabelText { get; init; }
 
-    public Button wordHintButton = null!;
+    public required Button wordHintButton { get; init; }
 
     /// <summary>The full-screen black fader.</summary>
-    public CanvasGroup blackScreen = null!;
+    public required CanvasGroup blackScreen { get; init; }
 
     /// <summary>The how-to-play panel.</summary>
-    public SceneObject tutorialPanel = null!;
+    public required SceneObject tutorialPanel { get; init; }
 
     /// <summary>The how-to-play panel's play button.</summary>
-    public Button playButton = null!;
+    public required Button playButton { get; init; }
 
     private List<WordUI> selectedWords = [];
     private int categoriesSolved;

@@ -8,22 +8,22 @@ namespace Rotelo.Tessaro;
 public sealed class TranslateTessaro : Component
 {
     /// <summary>Title of the how-to-play panel.</summary>
-    public Label titleText = null!;
+    public required Label titleText { get; init; }
 
     /// <summary>Rule text of the how-to-play panel.</summary>
-    public Label descriptionText = null!;
+    public required Label descriptionText { get; init; }
 
     /// <summary>The how-to-play panel's play button.</summary>
-    public Label playText = null!;
+    public required Label playText { get; init; }
 
     /// <summary>Heading of the end panel.</summary>
-    public Label levelCompletedText = null!;
+    public required Label levelCompletedText { get; init; }
 
     /// <summary>End-panel button back to the menu.</summary>
-    public Label backToMenuText = null!;
+    public required Label backToMenuText { get; init; }
 
     /// <summary>End-panel button to the companion game.</summary>
-    public Label nextLevelText = null!;
+    public required Label nextLevelText { get; init; }
 
     protected internal override void Start()
     {

@@ -15,7 +15,7 @@ namespace Rotelo.Tessaro;
 public sealed class WordUI : Component
 {
     /// <summary>The card's word label.</summary>
-    public Label wordText = null!;
+    public required Label wordText { get; init; }
 
     /// <summary>Background while selected.</summary>
     public Color highlightColor = Theme.Secondary;
@@ -27,7 +27,7 @@ public sealed class WordUI : Component
     public Color wrongColor = Theme.Wrong;
 
     /// <summary>The hint marker, hidden until a hint marks the card.</summary>
-    public Image hintImage = null!;
+    public required Image hintImage { get; init; }
 
     /// <summary>The marker's second cue besides its colour: the group's number, so that colour is never the only sign.</summary>
     public Label? hintMarkText;

@@ -60,15 +60,15 @@ public static class Controls
 
     /// <summary>
     /// A rounded button with a bold centred caption: gold with dark text when primary, indigo with white text
-    /// otherwise; never shorter than <see cref="Theme.MinTapHeight"/>.
+    /// otherwise; never shorter than <see cref="Theme.MinTapHeight"/>. Hands back the caption with the button.
     /// </summary>
-    public static Button Button(SceneObject parent, string name, Box box, string caption, bool primary = true)
+    public static CaptionedButton Button(SceneObject parent, string name, Box box, string caption, bool primary = true)
     {
         box = box.WithHeight(Math.Max(box.Height, Theme.MinTapHeight));
         var obj = Panel(parent, name, box, primary ? Theme.Gold : Theme.Secondary);
         var button = obj.AddComponent<Button>();
-        Label(obj, "Label", Box.Inside(box.Size).Inset(12, 0), caption, Theme.ButtonTextSize, primary ? Theme.DarkText : Theme.LightText, bold: true);
-        return button;
+        var label = Label(obj, "Label", Box.Inside(box.Size).Inset(12, 0), caption, Theme.ButtonTextSize, primary ? Theme.DarkText : Theme.LightText, bold: true);
+        return new CaptionedButton(button, label);
     }
 
     /// <summary>A horizontal slider in the palette's track, fill and knob colours.</summary>

@@ -6,7 +6,8 @@ namespace Rotelo.Tests.Architecture;
 
 /// <summary>
 /// The rooms of the game and the one way their arrows run: core ← platform ← ui, texts ← the subsystems ← scenes ←
-/// app, and the desktop program on platform and app alone. A reference the wrong way fails here, naming the type.
+/// app, and the desktop program on platform and app alone. A reference the wrong way fails here, naming the type; so
+/// does a type outside the rooms, or a source file whose namespace is not the one its folder names.
 /// </summary>
 public sealed class LayeringTests
 {
@@ -60,7 +61,7 @@ public sealed class LayeringTests
     }
 
     [Fact]
-    public void Every_type_of_the_game_lives_in_a_known_room_named_by_its_folder()
+    public void Every_type_of_the_game_lives_in_a_known_room()
     {
         string[] rooms = [Core, Platform, Ui, Texts, Progress, Sound, Services, Game, Tessaro, Scenes, AppRoom];
         var strays = typeof(SceneList).Assembly.GetTypes()
@@ -71,4 +72,31 @@ public sealed class LayeringTests
 
         Assert.Empty(strays);
     }
+
+    [Fact]
+    public void Every_source_file_of_the_game_declares_the_namespace_its_folder_names()
+    {
+        var source = Path.Combine(RepositoryFolder.Root(), "src", "Rotelo");
+        var strays = Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal)
+                && !f.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
+            .Select(f => (File: Path.GetRelativePath(source, f), Declared: DeclaredNamespace(f)))
+            .Where(f => !string.Equals(f.Declared, FolderNamespace(f.File), StringComparison.OrdinalIgnoreCase))
+            .Select(f => $"{f.File}: {f.Declared}")
+            .ToList();
+
+        Assert.Empty(strays);
+    }
+
+    // "scenes/game/GameScene.cs" names Rotelo.Scenes.Game; a file at the top names Rotelo.
+    private static string FolderNamespace(string relativeFile)
+    {
+        var folder = Path.GetDirectoryName(relativeFile) ?? "";
+        return folder.Length == 0 ? "Rotelo" : "Rotelo." + folder.Replace(Path.DirectorySeparatorChar, '.');
+    }
+
+    private static string? DeclaredNamespace(string file) =>
+        File.ReadLines(file).Where(l => l.StartsWith("namespace ", StringComparison.Ordinal))
+            .Select(l => l["namespace ".Length..].TrimEnd(';', ' ', '{'))
+            .FirstOrDefault();
 }

@@ -1,6 +1,6 @@
+using Rotelo.App;
 using Rotelo.Core;
 using Rotelo.Game;
-using Rotelo.App;
 using Rotelo.Platform;
 using Rotelo.Scenes.Game;
 
@@ -54,7 +54,7 @@ internal sealed class MatchBot : IDisposable
     {
         Rotelo.Progress.Settings.instance!.ChooseLevel(stage);
         outcome = null;
-        host.Engine.LoadScene("Game");
+        host.Engine.LoadScene(SceneNames.Game);
         host.RunFrames(2);
         var guessed = new HashSet<char>();
         for (var turn = 0; turn < 200 && outcome == null; turn++)

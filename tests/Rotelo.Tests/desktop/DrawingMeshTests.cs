@@ -9,6 +9,8 @@ using Rotelo.Ui.Pictures;
 namespace Rotelo.Tests.Desktop;
 
 /// <summary>A drawing's mesh, without a window: built once, rebuilt on a change, shapes cut at the fill, texts measured and placed by their alignment.</summary>
+[Collection(AllocationTests.Name)]
+[WithoutCollections]
 public sealed class DrawingMeshTests
 {
     private readonly HeadlessHost host = HeadlessHost.ForTests();

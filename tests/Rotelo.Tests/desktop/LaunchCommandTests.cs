@@ -6,6 +6,7 @@ using Rotelo.Platform;
 namespace Rotelo.Tests.Desktop;
 
 /// <summary>The command line: good options become launch options, bad ones stop with a clear message and exit 2.</summary>
+[Collection(StandardErrorTests.Name)]
 public sealed class LaunchCommandTests
 {
     [Theory]

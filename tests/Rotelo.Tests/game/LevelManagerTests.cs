@@ -100,7 +100,7 @@ public sealed class LevelManagerTests
     }
 
     [Fact]
-    public void The_whole_file_read_gives_the_same_catalogue_and_reports_its_errors()
+    public void A_second_read_of_a_file_adds_the_same_catalogue_and_reports_its_errors()
     {
         using var game = new ProgressHost();
         game.WriteLevelFile("Stages_en.txt", Lines(30));
@@ -109,13 +109,15 @@ public sealed class LevelManagerTests
         var catalogue = ProgressHost.Catalogue;
         var asyncRead = catalogue.Levels.Select(l => l.category).ToList();
 
-        catalogue.LoadLevelFileNow("Stages_en.txt");
+        catalogue.LoadLevelFileInBackground("Stages_en.txt");
+        game.Host.RunFrames(2);
         Assert.Equal(asyncRead.Concat(asyncRead), catalogue.Levels.Select(l => l.category));
         Assert.Equal(60, ProgressHost.Settings.TotalLevels);
 
-        catalogue.LoadLevelFileNow("Missing.txt");
-        catalogue.LoadLevelFileNow("Broken.txt");
-        Assert.True(game.Log.Contains(LogLevel.Error, "Error reading the file: Missing.txt"));
+        catalogue.LoadLevelFileInBackground("Missing.txt");
+        catalogue.LoadLevelFileInBackground("Broken.txt");
+        game.Host.RunFrames(2);
+        Assert.Contains(game.Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("Error reading the file: ", StringComparison.Ordinal) && e.Message.Contains("Missing.txt", StringComparison.Ordinal));
         Assert.True(game.Log.Contains(LogLevel.Error, "Error reading the file: Broken.txt, line 2"));
         Assert.Equal(61, catalogue.Levels.Count);
         Assert.Equal(60, ProgressHost.Settings.TotalLevels);

@@ -1,5 +1,6 @@
-using Rotelo.Game;
 using Rotelo.App;
+using Rotelo.Core;
+using Rotelo.Game;
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
 using Rotelo.Progress;
@@ -74,7 +75,7 @@ internal sealed class MatchFixture : IDisposable
         Host.Engine.LoadSceneNow("Menu");
         Host.RunFrames(3);
         Settings.instance!.ChooseLevel(stage);
-        Host.Engine.LoadScene("Game");
+        Host.Engine.LoadScene(SceneNames.Game);
         Host.RunFrame();
         MatchStart = Host.Engine.Clock.Time;
         Host.RunFrame();

@@ -49,7 +49,7 @@ public sealed class MatchFlowTests
         Assert.Equal(3100, prefs.GetInt("MONEY"));
         Assert.Equal("Fruits", prefs.GetString("LastCategory"));
 
-        match.Host.Engine.LoadScene("Menu");
+        match.Host.Engine.LoadScene(SceneNames.Menu);
         match.Host.RunFrame();
         Assert.All(MatchChannels.All, c => Assert.Equal(0, c.Count - Recorded(c)));
     }

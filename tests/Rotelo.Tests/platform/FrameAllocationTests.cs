@@ -4,6 +4,8 @@ using Rotelo.Platform.Widgets;
 
 namespace Rotelo.Tests.Platform;
 
+[Collection(AllocationTests.Name)]
+[WithoutCollections]
 public sealed class FrameAllocationTests
 {
     private sealed class Spinner : Component

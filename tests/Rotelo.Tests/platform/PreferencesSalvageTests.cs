@@ -5,6 +5,8 @@ using Rotelo.Platform;
 namespace Rotelo.Tests.Platform;
 
 /// <summary>A damaged file costs only its broken entries, and a file too large to be a save is not read at all.</summary>
+[Collection(AllocationTests.Name)]
+[WithoutCollections]
 public sealed class PreferencesSalvageTests : IDisposable
 {
     private const string AsideName = "prefs.json.corrupt-20261223T190102Z";

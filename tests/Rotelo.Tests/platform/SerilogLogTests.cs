@@ -3,6 +3,7 @@ using Rotelo.Platform;
 
 namespace Rotelo.Tests.Platform;
 
+[Collection(StandardErrorTests.Name)]
 public sealed partial class SerilogLogTests : IDisposable
 {
     private readonly TempFolder folder = new();

@@ -1,3 +1,4 @@
+using Rotelo.Core;
 using Rotelo.Platform;
 using Rotelo.Progress;
 using Rotelo.Texts;
@@ -31,7 +32,7 @@ public sealed class MenuProgressTests
             Settings.instance!.ChooseLevel(0);
             Settings.instance.SaveMoney(1900);
             MoneyManager.instance!.AddMoney(1900);
-            rig.Engine.LoadScene("Menu");
+            rig.Engine.LoadScene(SceneNames.Menu);
             rig.Host.RunFrames(3);
 
             Assert.Equal(total + " Passed,OnGoing,Locked", Seen(rig));

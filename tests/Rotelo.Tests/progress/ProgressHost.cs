@@ -1,5 +1,5 @@
-using Rotelo.Game;
 using Rotelo.App;
+using Rotelo.Game;
 using Rotelo.Platform;
 using Rotelo.Progress;
 

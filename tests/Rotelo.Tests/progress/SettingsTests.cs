@@ -206,7 +206,7 @@ public sealed class SettingsTests
         var first = (ProgressHost.Settings, ProgressHost.Money, ProgressHost.Catalogue);
         ProgressHost.Money.AddMoney(5);
 
-        game.Host.Engine.LoadScene("Menu");
+        game.Host.Engine.LoadScene(SceneNames.Menu);
         game.Host.RunFrames(3);
 
         Assert.Equal(first, (ProgressHost.Settings, ProgressHost.Money, ProgressHost.Catalogue));

@@ -5,13 +5,15 @@ namespace Rotelo.Tests.Scenes;
 /// A text that changes (the advertisement's countdown once a second, the coins as each guessed tile shows) is made
 /// when it changes, and a frame that shows one allocates that text and nothing more.
 /// </summary>
+[Collection(AllocationTests.Name)]
+[WithoutCollections]
 public sealed class ScreenAllocationTests : IDisposable
 {
     private const int Frames = 50;
 
     public static TheoryData<string, string[]> Screens => GameScreens.All;
 
-    // The match's event channels are static: none may outlive its test.
+    // Each screen's run starts and ends with no listener left on the match's channels.
     public void Dispose() => EventChannelsReset.ClearAll();
 
     [Theory]

@@ -1,4 +1,5 @@
 using Rotelo.App;
+using Rotelo.Core;
 using Rotelo.Platform;
 using Rotelo.Services;
 
@@ -32,7 +33,7 @@ public sealed class BuildSettingsTests
 
         host.Engine.LoadSceneNow("Menu");
         host.RunFrames(3);
-        host.Engine.LoadScene("Menu");
+        host.Engine.LoadScene(SceneNames.Menu);
         host.RunFrames(3);
         EventChannelsReset.ClearAll();
 

@@ -3,6 +3,8 @@ using Rotelo.Services.Local;
 
 namespace Rotelo.Tests.Services;
 
+[Collection(AllocationTests.Name)]
+[WithoutCollections]
 public sealed class FrameTimerTests
 {
     [Fact]

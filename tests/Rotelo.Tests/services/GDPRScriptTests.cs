@@ -1,3 +1,4 @@
+using Rotelo.Core;
 using Rotelo.Platform;
 using Rotelo.Services;
 using Rotelo.Services.Local;
@@ -113,7 +114,7 @@ public sealed class GDPRScriptTests
             Assert.Contains(h.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.EndsWith("it holds for this run only.", StringComparison.Ordinal));
 
             // The menu is built anew after every match: the answer must still be known.
-            h.Engine.LoadScene("Menu");
+            h.Engine.LoadScene(SceneNames.Menu);
             h.Host.RunFrames(5);
         }
 

@@ -1,3 +1,4 @@
+using Rotelo.Core;
 using Rotelo.Platform;
 using Rotelo.Progress;
 using Rotelo.Services;
@@ -154,7 +155,7 @@ public sealed class GameProfileTests
         rig.Start();
         var first = GameProfile.instance;
 
-        rig.Engine.LoadScene("Menu");
+        rig.Engine.LoadScene(SceneNames.Menu);
         rig.Host.RunFrames(3);
 
         Assert.Same(first, GameProfile.instance);

@@ -1,7 +1,7 @@
 using Rotelo.Platform;
-using Rotelo.Texts;
 using Rotelo.Platform.Widgets;
 using Rotelo.Services;
+using Rotelo.Texts;
 
 namespace Rotelo.Tests.Services;
 

@@ -72,7 +72,7 @@ public sealed class SoundManagerTests
         var instance = SoundManager.Instance;
         Assert.NotNull(instance);
 
-        host.Engine.LoadScene("Demo");
+        host.Engine.LoadScene(SceneNames.Demo);
         host.RunFrame();
         host.Engine.LoadScene(SceneList.FirstScene);
         host.RunFrame();

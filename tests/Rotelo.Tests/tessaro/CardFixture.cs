@@ -17,12 +17,15 @@ internal static class CardFixture
         {
             var obj = host.Engine.CreateObject($"Card{i:00}");
             obj.AddComponent<Image>().Color = Face;
-            var card = obj.AddComponent<WordUI>();
-            card.wordText = obj.CreateChild("Word").AddComponent<Label>();
-            card.wordText.Color = Ink;
+            var word = obj.CreateChild("Word").AddComponent<Label>();
+            word.Color = Ink;
             var hint = obj.CreateChild("Hint");
-            card.hintImage = hint.AddComponent<Image>();
-            card.hintMarkText = hint.CreateChild("Mark").AddComponent<Label>();
+            var card = obj.AddComponent(new WordUI
+            {
+                wordText = word,
+                hintImage = hint.AddComponent<Image>(),
+                hintMarkText = hint.CreateChild("Mark").AddComponent<Label>(),
+            });
             hint.SetActive(false);
             cards.Add(card);
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rotelo.Core;
 using Rotelo.Platform;
 using Rotelo.Platform.Tweening;
 using Rotelo.Services;
@@ -152,7 +153,7 @@ public sealed class DemoEndTests
         }
     }
 
-    private const string TessaroManagerMenu = Rotelo.Tessaro.TessaroManager.MenuScene;
+    private const string TessaroManagerMenu = SceneNames.Menu;
 
     private sealed class FailingOpener(bool throws) : ILinkOpener
     {

@@ -5,6 +5,8 @@ using Rotelo.Scenes.Demo;
 namespace Rotelo.Tests.Tessaro;
 
 /// <summary>Once the demo has settled, its frames allocate nothing, so the collector never interrupts play.</summary>
+[Collection(AllocationTests.Name)]
+[WithoutCollections]
 public sealed class DemoFrameAllocationTests
 {
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rotelo.App;
+using Rotelo.Core;
 using Rotelo.Platform;
 using Rotelo.Platform.Tweening;
 using Rotelo.Tessaro;
@@ -44,7 +45,7 @@ public sealed class DemoLeavingTests
         Assert.Equal("Demo", rig.Engine.SceneName);
 
         rig.AdvanceTo(0.9 + HeadlessHost.Step);
-        Assert.Equal(TessaroManager.MenuScene, rig.Engine.SceneName);
+        Assert.Equal(SceneNames.Menu, rig.Engine.SceneName);
         Assert.Empty(rig.EventNames);
         Assert.Equal(0, rig.Engine.Tweens.ActiveCount);
     }
@@ -58,7 +59,7 @@ public sealed class DemoLeavingTests
         rig.Host.PressKey(Key.Escape);
         rig.Host.Advance(1);
 
-        Assert.Equal(TessaroManager.MenuScene, rig.Engine.SceneName);
+        Assert.Equal(SceneNames.Menu, rig.Engine.SceneName);
     }
 
     [Fact]
@@ -73,7 +74,7 @@ public sealed class DemoLeavingTests
         Assert.True(rig.Manager.blackScreen.SceneObject.ActiveSelf);
         Assert.InRange(rig.Manager.blackScreen.Alpha, 0.8f, 1f);
         rig.AdvanceTo(0.1 + 0.9 + (2 * HeadlessHost.Step));
-        Assert.Equal(TessaroManager.MenuScene, rig.Engine.SceneName);
+        Assert.Equal(SceneNames.Menu, rig.Engine.SceneName);
     }
 
     [Fact]
@@ -91,7 +92,7 @@ public sealed class DemoLeavingTests
         rig.AdvanceTo(0.25 + HeadlessHost.Step);
         Assert.Equal(Vector2.One, back.Scale);
         rig.AdvanceTo(0.9 + HeadlessHost.Step);
-        Assert.Equal(TessaroManager.MenuScene, rig.Engine.SceneName);
+        Assert.Equal(SceneNames.Menu, rig.Engine.SceneName);
     }
 
     [Fact]
@@ -111,7 +112,7 @@ public sealed class DemoLeavingTests
         rig.Host.Advance(1);
         rig.Host.PressKey(Key.Escape);
 
-        Assert.Equal(TessaroManager.MenuScene, rig.Engine.SceneName);
+        Assert.Equal(SceneNames.Menu, rig.Engine.SceneName);
         Assert.Equal(["player_finished_tessaro", "player_refusedownload_tessaro"], rig.EventNames);
     }
 
@@ -155,7 +156,7 @@ public sealed class DemoLeavingTests
             var board = string.Join(",", cards.Select(c => c.MyWord.value));
             host.Tap("Demo/BackButton");
             host.Advance(1);
-            Assert.Equal(TessaroManager.MenuScene, host.Engine.SceneName);
+            Assert.Equal(SceneNames.Menu, host.Engine.SceneName);
             return board;
         }
 

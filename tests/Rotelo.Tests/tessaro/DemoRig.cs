@@ -1,3 +1,4 @@
+using Rotelo.Core;
 using Rotelo.Platform;
 using Rotelo.Scenes.Demo;
 using Rotelo.Services;
@@ -35,7 +36,7 @@ internal sealed class DemoRig
             MainThread = queue,
         });
         Analytics = new RecordingAnalytics(Engine);
-        Engine.RegisterScene(TessaroManager.MenuScene, e =>
+        Engine.RegisterScene(SceneNames.Menu, e =>
         {
             e.CreateObject("Menu");
             e.CreateObject(nameof(SoundManager)).AddComponent<SoundManager>();
@@ -48,7 +49,7 @@ internal sealed class DemoRig
             Manager = e.Find("Demo")!.GetComponent<TessaroManager>()!;
             Manager.Settings = settings;
         });
-        Engine.LoadSceneNow(TessaroManager.MenuScene);
+        Engine.LoadSceneNow(SceneNames.Menu);
         Host.RunFrames(3);
         Engine.LoadSceneNow("Demo");
         Mark();

@@ -145,9 +145,11 @@ public sealed class WordUITests
     {
         var host = HeadlessHost.ForTests();
         var obj = host.Engine.CreateObject("Panel");
-        var panel = obj.AddComponent<AnswerPanel>();
-        panel.categoryText = obj.CreateChild("Category").AddComponent<Label>();
-        panel.wordsText = obj.CreateChild("Words").AddComponent<Label>();
+        var panel = obj.AddComponent(new AnswerPanel
+        {
+            categoryText = obj.CreateChild("Category").AddComponent<Label>(),
+            wordsText = obj.CreateChild("Words").AddComponent<Label>(),
+        });
 
         panel.SetCategoryText("The Sun");
         panel.SetWordsText("Star, Hot, Bright, Yellow");

@@ -40,6 +40,10 @@ public sealed class ControlsTests
         var label = button.SceneObject.Find("Label")!.GetComponent<Label>()!;
         Assert.Equal((text, true, Theme.ButtonTextSize, "Go"), (label.Color.ToHex(), label.Bold, label.FontSize, label.Text));
         Assert.Equal(new Vector2(396, 96), label.SceneObject.Size);
+
+        // The builder hands back the caption it made, so no screen looks for it by path.
+        Assert.Same(label, button.Caption);
+        Assert.Same(image.SceneObject, button.Button.SceneObject);
     }
 
     [Fact]

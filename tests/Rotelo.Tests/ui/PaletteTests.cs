@@ -8,7 +8,7 @@ public sealed partial class PaletteTests
     [Fact]
     public void No_colour_is_written_as_hex_outside_the_ui_room()
     {
-        var src = Path.Combine(RepositoryRoot(), "src");
+        var src = Path.Combine(RepositoryFolder.Root(), "src");
         var ui = Path.Combine(src, "Rotelo", "ui") + Path.DirectorySeparatorChar;
         var strays = Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories)
             .Where(f => !f.StartsWith(ui, StringComparison.Ordinal) && !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
@@ -18,19 +18,6 @@ public sealed partial class PaletteTests
             .ToList();
 
         Assert.Empty(strays);
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Rotelo.slnx")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        throw new InvalidOperationException("the repository's root (Rotelo.slnx) is not above the test binaries");
     }
 
     [GeneratedRegex("\"#[0-9A-Fa-f]{6}([0-9A-Fa-f]{2})?\"")]

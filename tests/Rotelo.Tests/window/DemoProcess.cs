@@ -34,6 +34,13 @@ internal sealed class DemoProcess(TempFolder folder, string name)
             start.Environment["ALSA_CONFIG_PATH"] = alsa;
         }
 
+        // A window opens on a display of its own, so that demo runs go side by side with the other window tests.
+        using var display = headless ? null : PrivateDisplay.TryStart();
+        if (display != null)
+        {
+            start.Environment["DISPLAY"] = display.Name;
+        }
+
         using var process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

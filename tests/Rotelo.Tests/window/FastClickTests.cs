@@ -9,6 +9,7 @@ namespace Rotelo.Tests.Window;
 
 /// <summary>Clicks far shorter than a frame still reach the game, as a quick player's do.</summary>
 [Trait("Category", "Window")]
+[Collection(DisplayTests.Name)]
 public sealed class FastClickTests
 {
     // The settings screen's sound switch, which every press toggles and counts; the script opens the screen once the
@@ -21,7 +22,7 @@ public sealed class FastClickTests
     {
         GameProcess.RequireDisplay();
         XDoTool.RequireInstalled();
-        using var game = new GameProcess();
+        using var game = new GameProcess { OnTestDisplay = true };
         game.Start([.. OpenSettings, "wait 10", "dump state.json"]);
 
         var window = XDoTool.FindWindow("Rotelo", TimeSpan.FromSeconds(30));
@@ -96,7 +97,7 @@ public sealed class FastClickTests
     public void The_click_hook_installs_on_the_pinned_raylib()
     {
         GameProcess.RequireDisplay();
-        using var game = new GameProcess();
+        using var game = new GameProcess { OnTestDisplay = true };
         game.Start(["wait 0.1"]);
 
         var (exitCode, _, errors) = game.WaitForExit(TimeSpan.FromSeconds(40));
@@ -111,7 +112,7 @@ public sealed class FastClickTests
     {
         GameProcess.RequireDisplay();
         XDoTool.RequireInstalled();
-        using var game = new GameProcess();
+        using var game = new GameProcess { OnTestDisplay = true };
         game.Start([.. OpenSettings, "dump ready.json", "wait 10", "dump state.json"]);
         game.WaitForFile("ready.json", TimeSpan.FromSeconds(60));
         var window = XDoTool.FindWindow("Rotelo", TimeSpan.FromSeconds(30));

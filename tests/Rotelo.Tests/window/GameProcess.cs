@@ -3,13 +3,15 @@ using System.Diagnostics;
 namespace Rotelo.Tests.Window;
 
 /// <summary>
-/// Runs the built game as a child process on the test's display, with its own data folder, seed, language and
-/// script, and hands back its exit code and output. Window tests skip (never pass) without a display.
+/// Runs the built game as a child process, with its own data folder, seed, language and script, and hands back its
+/// exit code and output: on a display of its own (<see cref="PrivateDisplay"/>), unless the test drives the test's
+/// display itself (<see cref="OnTestDisplay"/>). Window tests skip (never pass) without a display.
 /// </summary>
 internal sealed class GameProcess : IDisposable
 {
     private readonly TempFolder folder = new();
     private Process? process;
+    private PrivateDisplay? display;
     private Task<string>? stdout;
     private Task<string>? stderr;
 
@@ -27,6 +29,9 @@ internal sealed class GameProcess : IDisposable
 
     /// <summary>The language the game is started in, as <c>--lang</c> takes it.</summary>
     public string Language { get; init; } = "pt-BR";
+
+    /// <summary>Opens the window on the test's own display, where xdotool drives the pointer, instead of a private one.</summary>
+    public bool OnTestDisplay { get; init; }
 
     /// <summary>Skips the calling test when there is no display to open a window on.</summary>
     public static void RequireDisplay()
@@ -69,6 +74,15 @@ internal sealed class GameProcess : IDisposable
             var alsa = folder.File("alsa.conf");
             System.IO.File.WriteAllText(alsa, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
             start.Environment["ALSA_CONFIG_PATH"] = alsa;
+        }
+
+        if (!OnTestDisplay && !Variables.ContainsKey("DISPLAY"))
+        {
+            display = PrivateDisplay.TryStart();
+            if (display != null)
+            {
+                start.Environment["DISPLAY"] = display.Name;
+            }
         }
 
         foreach (var (name, value) in Variables)
@@ -137,6 +151,7 @@ internal sealed class GameProcess : IDisposable
         }
 
         process?.Dispose();
+        display?.Dispose();
         folder.Dispose();
     }
 }

@@ -1,7 +1,7 @@
 namespace Rotelo.Tests.Window;
 
-/// <summary>The tests that share the one <see cref="HiddenWindow"/>.</summary>
-[CollectionDefinition(Name)]
+/// <summary>The tests that share the one <see cref="HiddenWindow"/> (and the display): they take turns, after the other tests.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class HiddenWindowTests : ICollectionFixture<HiddenWindow>
 {
     public const string Name = "Hidden window";

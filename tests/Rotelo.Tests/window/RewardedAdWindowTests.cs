@@ -10,6 +10,7 @@ namespace Rotelo.Tests.Window;
 /// button asks for it, opens over the menu, is watched to its reward, closed, and the next one loads.
 /// </summary>
 [Trait("Category", "Window")]
+[Collection(DisplayTests.Name)]
 public sealed class RewardedAdWindowTests
 {
     [SkippableFact]

@@ -26,7 +26,7 @@ public sealed class ScreenDrawAllocationTests(HiddenWindow window)
         window.Open();
         try
         {
-            // The match's channels are static: a match left from another test would answer this one's events.
+            // The screens share this test's thread: no listener of one may answer the next one's events.
             EventChannelsReset.ClearAll();
             var host = GameScreens.Open(screen, steps);
             using var fonts = FontSet.Load(null, new MemoryLog());

@@ -61,6 +61,16 @@ internal static class XDoTool
         Check(Run("windowmap", "--sync", window));
     }
 
+    /// <summary>Gives the window the keyboard focus and presses a key combination such as <c>alt+Return</c>.</summary>
+    public static void Key(string window, string keys)
+    {
+        Check(Run("windowfocus", "--sync", window));
+        Check(Run("key", keys));
+    }
+
+    /// <summary>Unmaps the window, as a desktop hides a minimised one, or maps it again.</summary>
+    public static void SetMapped(string window, bool mapped) => Check(Run(mapped ? "windowmap" : "windowunmap", window));
+
     private static string Whole(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
 
     private static void Check((int Code, string Output) result) => Assert.True(result.Code == 0, $"xdotool failed: {result.Output}");

@@ -11,7 +11,8 @@ namespace Rotelo.Scenes.Demo;
 /// </summary>
 internal static class DemoAnswers
 {
-    public static void Build(SceneObject root, Box area, TessaroManager manager)
+    /// <summary>The container the found groups' panels land in, and the template of one panel.</summary>
+    public static (SceneObject Container, Template Panel) Build(SceneObject root, Box area)
     {
         var slots = Controls.Rect(root, "AnswerSlots", area);
         ForEachSlot(area, (i, box) =>
@@ -23,8 +24,7 @@ internal static class DemoAnswers
         });
 
         var container = Controls.Rect(root, "Answers", area);
-        manager.wordAnswerContainer = container;
-        manager.wordAnswerPrefab = new Template("AnswerPanel", panel => Fill(panel, area));
+        return (container, new Template("AnswerPanel", panel => Fill(panel, area)));
     }
 
     private static void ForEachSlot(Box area, Action<int, Box> place) =>
@@ -46,15 +46,15 @@ internal static class DemoAnswers
         var image = panel.AddComponent<Image>();
         image.CornerRadius = Theme.PanelRadius;
         image.Shadow = true;
-        var answer = panel.AddComponent<AnswerPanel>();
         var inside = Box.Inside(panel.Size);
         var text = inside.Inset(64, 8);
-        answer.categoryText = Controls.Label(panel, "Category", text.TopStrip(36, gap: 6), "", Theme.BodySize, DemoLook.AnswerText, bold: true);
-        answer.wordsText = Controls.Label(panel, "Words", text.BottomStrip(32, gap: 6), "", DemoLook.CardWordSize, DemoLook.AnswerText);
+        var category = Controls.Label(panel, "Category", text.TopStrip(36, gap: 6), "", Theme.BodySize, DemoLook.AnswerText, bold: true);
+        var words = Controls.Label(panel, "Words", text.BottomStrip(32, gap: 6), "", DemoLook.CardWordSize, DemoLook.AnswerText);
         var badge = Controls.Rect(panel, "Mark", Box.At(inside.Left + 40, 0, 44, 44));
         var disc = badge.AddComponent<Image>();
         disc.Shape = ImageShape.Ellipse;
         disc.Color = DemoLook.AnswerText;
-        answer.markText = Controls.Label(badge, "Number", Box.Inside(badge), "", 24, Theme.LightText, bold: true);
+        var mark = Controls.Label(badge, "Number", Box.Inside(badge), "", 24, Theme.LightText, bold: true);
+        panel.AddComponent(new AnswerPanel { categoryText = category, wordsText = words, markText = mark });
     }
 }

@@ -24,19 +24,23 @@ internal static class DemoBoard
         // A shadow spreads wider than the gap between cards and would grey the edge of the card before it.
         obj.GetComponent<Image>()!.Shadow = false;
         obj.AddComponent<Button>();
-        var card = obj.AddComponent<WordUI>();
-        card.highlightColor = DemoLook.CardSelected;
-        card.rightColor = Theme.Right;
-        card.wordText = Controls.Label(obj, "Word", Box.Inside(box.Size).Inset(DemoLook.CardWordInset, 0), "", DemoLook.CardWordSize, DemoLook.CardText);
+        var word = Controls.Label(obj, "Word", Box.Inside(box.Size).Inset(DemoLook.CardWordInset, 0), "", DemoLook.CardWordSize, DemoLook.CardText);
         // One line, shrunk rather than cut should a font ever run wider than the check allows.
-        card.wordText.Wrap = false;
+        word.Wrap = false;
 
         var marker = Controls.Rect(obj, "Hint", Box.At(
             (box.Width / 2) - (DemoLook.MarkerSize / 2) - 6, (-box.Height / 2) + (DemoLook.MarkerSize / 2) + 6, DemoLook.MarkerSize, DemoLook.MarkerSize));
-        card.hintImage = marker.AddComponent<Image>();
-        card.hintImage.Shape = ImageShape.Ellipse;
-        card.hintMarkText = Controls.Label(marker, "Mark", Box.Inside(marker), "", 20, DemoLook.MarkerText, bold: true);
+        var hint = marker.AddComponent<Image>();
+        hint.Shape = ImageShape.Ellipse;
+        var mark = Controls.Label(marker, "Mark", Box.Inside(marker), "", 20, DemoLook.MarkerText, bold: true);
         marker.SetActive(false);
-        return card;
+        return obj.AddComponent(new WordUI
+        {
+            wordText = word,
+            hintImage = hint,
+            hintMarkText = mark,
+            highlightColor = DemoLook.CardSelected,
+            rightColor = Theme.Right,
+        });
     }
 }

@@ -1,3 +1,4 @@
+using Rotelo.Core;
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
 using Rotelo.Tessaro;
@@ -12,14 +13,11 @@ namespace Rotelo.Scenes.Demo;
 /// </summary>
 public static class DemoScene
 {
-    public const string Name = "Demo";
+    public const string Name = SceneNames.Demo;
 
     public static void Build(Engine engine)
     {
         var root = Controls.Canvas(engine, Name);
-        var manager = root.AddComponent<TessaroManager>();
-        var translate = root.AddComponent<TranslateTessaro>();
-        manager.wordColors = [.. Theme.TessaroGroups];
 
         var column = Box.Screen.Inset(Theme.Margin, 0);
         var topBar = column.TopStrip(DemoLook.TopBarHeight, gap: Theme.Margin);
@@ -27,17 +25,44 @@ public static class DemoScene
         var board = answers.Below(Layout.Span(4, DemoLook.CardHeight, DemoLook.CardGap), gap: 24);
         var hint = board.Below(DemoLook.HintButtonHeight, gap: 24).WithWidth(DemoLook.HintButtonWidth);
 
-        DemoAnswers.Build(root, answers, manager);
-        manager.wordsText = DemoBoard.Build(root, board);
-        manager.wordHintButton = Controls.Button(root, "HintButton", hint, "", primary: false);
-        manager.hintWordLabelText = Caption(manager.wordHintButton);
+        var (container, answerPanel) = DemoAnswers.Build(root, answers);
+        var cards = DemoBoard.Build(root, board);
+        var hintButton = Controls.Button(root, "HintButton", hint, "", primary: false);
 
         // The bar comes after the how-to-play panel so that its back button stays in reach there; the end overlay
         // and the fader cover everything.
-        DemoTutorial.Build(root, manager, translate);
-        DemoTopBar.Build(root, topBar, manager);
-        DemoEndPanel.Build(root, manager, translate);
-        manager.blackScreen = Overlay(root, "BlackScreen", Color.Black);
+        var tutorial = DemoTutorial.Build(root);
+        var bar = DemoTopBar.Build(root, topBar);
+        var end = DemoEndPanel.Build(root);
+        var blackScreen = Overlay(root, "BlackScreen", Color.Black);
+
+        root.AddComponent(new TessaroManager
+        {
+            wordsText = cards,
+            wordColors = [.. Theme.TessaroGroups],
+            wordAnswerContainer = container,
+            wordAnswerPrefab = answerPanel,
+            endScreen = end.Screen,
+            endPanel = end.Panel,
+            openTessaro = end.Next.Button,
+            closeTessaro = end.Menu.Button,
+            backButton = bar.Back,
+            levelText = bar.Level,
+            wordHintButton = hintButton.Button,
+            hintWordLabelText = hintButton.Caption,
+            blackScreen = blackScreen,
+            tutorialPanel = tutorial.Panel,
+            playButton = tutorial.Play.Button,
+        });
+        root.AddComponent(new TranslateTessaro
+        {
+            titleText = tutorial.Title,
+            descriptionText = tutorial.Description,
+            playText = tutorial.Play.Caption,
+            levelCompletedText = end.Heading,
+            backToMenuText = end.Menu.Caption,
+            nextLevelText = end.Next.Caption,
+        });
     }
 
     /// <summary>A full-screen layer that takes every tap while shown, with a group opacity.</summary>
@@ -48,8 +73,4 @@ public static class DemoScene
         layer.AddComponent<Blocker>();
         return layer.AddComponent<CanvasGroup>();
     }
-
-    /// <summary>The caption label of a button made by <see cref="Controls.Button"/>.</summary>
-    internal static Label Caption(Button button) =>
-        button.SceneObject.Find("Label")?.GetComponent<Label>() ?? throw new InvalidOperationException($"{button.SceneObject.Path} has no caption");
 }

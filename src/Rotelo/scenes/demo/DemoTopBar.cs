@@ -1,5 +1,5 @@
 using Rotelo.Platform;
-using Rotelo.Tessaro;
+using Rotelo.Platform.Widgets;
 using Rotelo.Ui;
 
 namespace Rotelo.Scenes.Demo;
@@ -10,12 +10,13 @@ namespace Rotelo.Scenes.Demo;
 /// </summary>
 internal static class DemoTopBar
 {
-    public static void Build(SceneObject root, Box area, TessaroManager manager)
+    public static (Button Back, Label Level) Build(SceneObject root, Box area)
     {
         var backBox = Box.At(area.Left + 48, area.Y, 96, 72);
-        manager.backButton = Controls.Button(root, "BackButton", backBox, "", primary: false);
-        DemoPictures.PlaceBackArrow(manager.backButton.SceneObject, "Arrow", Box.Inside(backBox.Size).Centred(44, 36));
-        manager.levelText = Controls.Label(root, "LevelText", area.Centred(360, area.Height), "", Theme.HeadingSize, Theme.LightText);
+        var back = Controls.Button(root, "BackButton", backBox, "", primary: false).Button;
+        DemoPictures.PlaceBackArrow(back.SceneObject, "Arrow", Box.Inside(backBox.Size).Centred(44, 36));
+        var level = Controls.Label(root, "LevelText", area.Centred(360, area.Height), "", Theme.HeadingSize, Theme.LightText);
         DemoPictures.PlaceMark(root, "Mark", Box.At(area.Right - 36, area.Y, 56, 56));
+        return (back, level);
     }
 }

@@ -27,9 +27,10 @@ public static class BoardBuilder
     // Centre of the board, relative to the canvas centre: its top edge sits 140 px below the top of the canvas.
     private const float CentreY = 140f + (Height / 2) - (Theme.CanvasHeight / 2);
 
-    /// <summary>Builds the board under <paramref name="parent"/>, every tile dark and empty until a match lays its answer out.</summary>
-    public static BoardParts Build(SceneObject parent)
+    /// <summary>Builds the board under <paramref name="parent"/>, every tile dark and empty until a match lays its answer out; its tiles look as <paramref name="look"/> says (plain when not given).</summary>
+    public static BoardParts Build(SceneObject parent, TileLook? look = null)
     {
+        look ??= TileLook.Plain;
         ArgumentNullException.ThrowIfNull(parent);
         var board = Controls.Rect(parent, "Board", 0, CentreY, Theme.CanvasWidth - (2 * Theme.Margin), Height);
         var face = board.AddComponent<Image>();
@@ -52,7 +53,7 @@ public static class BoardBuilder
             var row = rowObject.AddComponent<WordLine>();
             for (var c = 0; c < Columns; c++)
             {
-                row.letters.Add(Tile(rowObject, c));
+                row.letters.Add(Tile(rowObject, c, look));
             }
 
             rows.Add(row);
@@ -61,12 +62,12 @@ public static class BoardBuilder
         return new BoardParts(board, rows, category);
     }
 
-    private static LetterTile Tile(SceneObject row, int column)
+    private static LetterTile Tile(SceneObject row, int column, TileLook look)
     {
         var x = (column - ((Columns - 1) / 2f)) * ColumnPitch;
         var tileObject = Controls.Rect(row, $"Tile{column}", x, 0, TileWidth, TileHeight);
         var background = tileObject.AddComponent<Image>();
-        background.Color = Theme.TileEmpty;
+        background.Color = look.Empty;
         background.CornerRadius = Theme.TileRadius;
         var letter = Controls.Rect(tileObject, "Letter", 0, 0, TileWidth, TileHeight).AddComponent<Label>();
         letter.FontSize = Theme.TileLetterSize;
@@ -77,9 +78,7 @@ public static class BoardBuilder
         {
             background = background,
             letter = letter,
-            disabledColor = Theme.TileEmpty,
-            enabledColor = Theme.TileHidden,
-            highlightColor = Theme.TileNext,
+            look = look,
         });
     }
 }

@@ -65,7 +65,7 @@ public static class EndScreenBuilder
     private static (Button Button, Label Caption) Continue(SceneObject card, Box area)
     {
         var button = Controls.Button(card, "ContinueButton", area.BottomStrip(96, 8).WithWidth(400), "");
-        card.Parent!.AddComponent(new EndPanel { continueButton = button });
-        return (button, button.SceneObject.Find("Label")!.GetComponent<Label>()!);
+        card.Parent!.AddComponent(new EndPanel { continueButton = button.Button });
+        return (button.Button, button.Caption);
     }
 }

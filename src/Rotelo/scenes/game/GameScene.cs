@@ -1,3 +1,4 @@
+using Rotelo.Core;
 using Rotelo.Game;
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
@@ -12,14 +13,13 @@ namespace Rotelo.Scenes.Game;
 /// </summary>
 public static class GameScene
 {
-    public const string Name = "Game";
+    public const string Name = SceneNames.Game;
 
     /// <summary>Builds the scene on <paramref name="engine"/>.</summary>
     public static void Build(Engine engine)
     {
         var root = Controls.Canvas(engine, Name);
-        var board = BoardBuilder.Build(root);
-        ShowTypedAndChecked(board);
+        var board = BoardBuilder.Build(root, TileLook.Match);
         var controller = MatchControllerBuilder.Build(root, board);
         var coins = root.CreateChild("Coins").AddComponent<CoinManager>();
         var lives = root.CreateChild("Lives").AddComponent<LifeManager>();
@@ -44,46 +44,45 @@ public static class GameScene
         var win = EndScreenBuilder.Win(root);
         var over = EndScreenBuilder.GameOver(root);
 
-        var screen = new UIManager
+        var screen = new UIManager(new UIManagerParts
         {
-            choicePanel = options.Panel,
-            vowelsPanel = picker.Panel,
-            keyboardPanel = keyboard.Panel,
-            wheelPanel = wheel.SceneObject,
-            winScreen = win.Screen,
-            gameOverScreen = over.Screen,
-            spinButton = options.Spin,
-            vowelsButton = options.Vowel,
-            answerButton = options.Answer,
-            hintButton = options.Hint,
-            backVowelsButton = backVowels,
-            submitAnswerButton = submit,
-            backButton = top.Back,
-            coinText = top.Coins,
-            chooseLetterText = letterPrompt,
-            coinAnimText = top.Flash,
-            coinAnimGroup = top.FlashGroup,
-            wheel = wheel,
-            coinManager = coins,
-            moneyTextWinPanel = win.Coins!,
-            levelText = top.Level,
-            extraLivesText = top.ExtraLives,
-            oddsCoinsName = odds.CoinsName,
-            oddsCoinsText = odds.CoinsChance,
-            oddsBankruptName = odds.BankruptName,
-            oddsBankruptText = odds.BankruptChance,
-            oddsExtraLifeName = odds.ExtraLifeName,
-            oddsExtraLifeText = odds.ExtraLifeChance,
-        };
-        screen.hearts.AddRange(top.Hearts);
+            ChoicePanel = options.Panel,
+            VowelsPanel = picker.Panel,
+            KeyboardPanel = keyboard.Panel,
+            WheelPanel = wheel.SceneObject,
+            WinScreen = win.Screen,
+            GameOverScreen = over.Screen,
+            SpinButton = options.Spin,
+            VowelsButton = options.Vowel,
+            AnswerButton = options.Answer,
+            HintButton = options.Hint,
+            BackVowelsButton = backVowels.Button,
+            SubmitAnswerButton = submit.Button,
+            BackButton = top.Back.Button,
+            CoinText = top.Coins,
+            ChooseLetterText = letterPrompt,
+            CoinAnimText = top.Flash,
+            CoinAnimGroup = top.FlashGroup,
+            Wheel = wheel,
+            CoinManager = coins,
+            MoneyTextWinPanel = win.Coins!,
+            Hearts = top.Hearts,
+            Vowels = picker.Vowels,
+            VowelPrices = [.. picker.Prices, options.VowelPrice],
+            LevelText = top.Level,
+            ExtraLivesText = top.ExtraLives,
+            OddsCoinsName = odds.CoinsName,
+            OddsCoinsText = odds.CoinsChance,
+            OddsBankruptName = odds.BankruptName,
+            OddsBankruptText = odds.BankruptChance,
+            OddsExtraLifeName = odds.ExtraLifeName,
+            OddsExtraLifeText = odds.ExtraLifeChance,
+        });
         foreach (var heart in top.Hearts)
         {
             heart.Color = screen.hasLife;
         }
 
-        screen.vowels.AddRange(picker.Vowels);
-        screen.vowelPrices.AddRange(picker.Prices);
-        screen.vowelPrices.Add(options.VowelPrice);
         root.CreateChild("MatchScreen").AddComponent(screen);
 
         root.CreateChild("Texts").AddComponent(new TranslateGame
@@ -95,9 +94,9 @@ public static class GameScene
             chooseAnOption = options.Prompt,
             chooseAVowel = vowelPrompt,
             enterYourAnswer = letterPrompt,
-            submit = Caption(submit),
-            back = Caption(top.Back),
-            backVowels = Caption(backVowels),
+            submit = submit.Caption,
+            back = top.Back.Caption,
+            backVowels = backVowels.Caption,
             youWin = win.Heading,
             coinsYouGot = win.Caption,
             continueWinBtn = win.ContinueCaption,
@@ -108,9 +107,9 @@ public static class GameScene
         {
             keyboard = keyboard.Keyboard,
             spinButton = options.Spin,
-            submitAnswerButton = submit,
-            backVowelsButton = backVowels,
-            backButton = top.Back,
+            submitAnswerButton = submit.Button,
+            backVowelsButton = backVowels.Button,
+            backButton = top.Back.Button,
         });
         root.CreateChild("State").AddComponent(new MatchState
         {
@@ -131,21 +130,4 @@ public static class GameScene
         var prompt = Controls.Label(panel, name, Box.At(0, y, Theme.ColumnWidth, 100), "", Theme.HeadingSize, Theme.LightText, bold: true);
         return prompt;
     }
-
-    // On the match screen a typed letter, a right one and a wrong one differ by their tile's face too, not only by
-    // the letter's shade: lavender while typed, green once found right, white under the red answer's letter.
-    private static void ShowTypedAndChecked(BoardParts board)
-    {
-        foreach (var row in board.Rows)
-        {
-            foreach (var tile in row.letters)
-            {
-                tile.typedColor = Theme.TileTyped;
-                tile.rightColor = Theme.TileRight;
-                tile.wrongColor = Theme.TileHidden;
-            }
-        }
-    }
-
-    private static Label Caption(Button button) => button.SceneObject.Find("Label")!.GetComponent<Label>()!;
 }

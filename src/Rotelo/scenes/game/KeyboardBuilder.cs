@@ -74,19 +74,8 @@ public static class KeyboardBuilder
 
     private static KeyboardLetter Key(SceneObject panel, char letter, float x, float y)
     {
-        var name = "Key" + char.ToUpperInvariant(letter);
-        var keyObject = Controls.Rect(panel, name, x, y, KeyWidth, KeyHeight);
-        var face = keyObject.AddComponent<Image>();
-        face.Color = KeyFace;
-        face.CornerRadius = Theme.TileRadius;
-        var button = keyObject.AddComponent<Button>();
-        var label = Controls.Rect(keyObject, "Label", 0, 0, KeyWidth, KeyHeight).AddComponent<Label>();
-        label.Text = letter.ToString();
-        label.FontSize = Theme.ButtonTextSize;
-        label.Bold = true;
-        label.Wrap = false;
-        label.Color = KeyText;
-        return keyObject.AddComponent(new KeyboardLetter
+        var (button, face, label) = KeyCap(panel, "Key" + char.ToUpperInvariant(letter), Box.At(x, y, KeyWidth, KeyHeight), letter.ToString(), KeyFace, KeyText);
+        return button.SceneObject.AddComponent(new KeyboardLetter
         {
             myBtn = button,
             myText = label,
@@ -98,18 +87,19 @@ public static class KeyboardBuilder
         });
     }
 
-    private static Button Backspace(SceneObject panel, float x, float y)
+    private static Button Backspace(SceneObject panel, float x, float y) =>
+        KeyCap(panel, "Backspace", Box.At(x, y, BackspaceWidth, KeyHeight), "←", Theme.Secondary, Theme.LightText).Button;
+
+    // One key: a rounded face with its caption in bold on one line.
+    private static (Button Button, Image Face, Label Caption) KeyCap(SceneObject panel, string name, Box box, string caption, Color faceColor, Color textColor)
     {
-        var keyObject = Controls.Rect(panel, "Backspace", x, y, BackspaceWidth, KeyHeight);
+        var keyObject = Controls.Rect(panel, name, box);
         var face = keyObject.AddComponent<Image>();
-        face.Color = Theme.Secondary;
+        face.Color = faceColor;
         face.CornerRadius = Theme.TileRadius;
         var button = keyObject.AddComponent<Button>();
-        var label = Controls.Rect(keyObject, "Label", 0, 0, BackspaceWidth, KeyHeight).AddComponent<Label>();
-        label.Text = "←";
-        label.FontSize = Theme.ButtonTextSize;
-        label.Bold = true;
+        var label = Controls.Label(keyObject, "Label", Box.Inside(box.Size), caption, Theme.ButtonTextSize, textColor, bold: true);
         label.Wrap = false;
-        return button;
+        return (button, face, label);
     }
 }

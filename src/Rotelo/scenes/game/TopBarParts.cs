@@ -1,12 +1,13 @@
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
+using Rotelo.Ui;
 
 namespace Rotelo.Scenes.Game;
 
 /// <summary>What <see cref="TopBarBuilder"/> made: the back button, the level label, the hearts, the coins and their flash.</summary>
 public sealed record TopBarParts(
     SceneObject Root,
-    Button Back,
+    CaptionedButton Back,
     Label Level,
     IReadOnlyList<Drawing> Hearts,
     Label ExtraLives,

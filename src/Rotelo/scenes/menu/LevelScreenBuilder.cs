@@ -1,7 +1,6 @@
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
 using Rotelo.Progress;
-using Rotelo.Texts;
 using Rotelo.Ui;
 
 namespace Rotelo.Scenes.Menu;
@@ -13,12 +12,12 @@ internal static class LevelScreenBuilder
     private const float Gap = 16f;
     private const float TileHeight = 188f;
 
-    public static (SceneObject Screen, Label Heading, LevelPagination Pagination) Build(SceneObject root, MenuTexts texts, int stages, CanvasGroup blackScreen)
+    public static (SceneObject Screen, Label Heading, LevelPagination Pagination) Build(SceneObject root, int stages, CanvasGroup blackScreen)
     {
         var screen = Controls.Rect(root, "LevelScreen", Box.Screen);
         var pagination = screen.AddComponent<LevelPagination>();
         var body = MenuLayout.Body;
-        var heading = Controls.Label(screen, "Heading", body.TopStrip(60), texts.LevelsHeading, Theme.HeadingSize, Theme.Gold, bold: true);
+        var heading = Controls.Label(screen, "Heading", body.TopStrip(60), "", Theme.HeadingSize, Theme.Gold, bold: true);
 
         var rows = (stages + Columns - 1) / Columns;
         var tileWidth = (body.Width - ((Columns - 1) * Gap)) / Columns;

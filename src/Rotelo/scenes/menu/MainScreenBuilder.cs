@@ -1,7 +1,5 @@
 using Rotelo.Game;
 using Rotelo.Platform;
-using Rotelo.Platform.Widgets;
-using Rotelo.Texts;
 using Rotelo.Ui;
 using Rotelo.Ui.Pictures;
 
@@ -13,7 +11,7 @@ internal static class MainScreenBuilder
     private const float ButtonWidth = 560f;
     private const float ButtonHeight = 96f;
 
-    public static MainScreenParts Build(SceneObject root, MenuTexts texts)
+    public static MainScreenParts Build(SceneObject root)
     {
         var screen = Controls.Rect(root, "MenuScreen", Box.Screen);
         var body = MenuLayout.Body;
@@ -21,7 +19,7 @@ internal static class MainScreenBuilder
         var logo = body.TopStrip(220, gap: 72);
         Controls.Picture(screen, "Logo", logo.Centred(220, 220), WheelPicture.Build(110, Enumerable.Repeat("", 16).ToArray()));
         PointerPicture.Place(screen, "Pointer", Box.At(0, logo.Top - 6, 34, 40), Theme.LightText);
-        var title = Controls.Label(screen, "Title", logo.Below(88, 12), texts.Title, Theme.TitleSize, Theme.Gold, bold: true);
+        var title = Controls.Label(screen, "Title", logo.Below(88, 12), "", Theme.TitleSize, Theme.Gold, bold: true);
 
         var moneyBox = logo.Below(88, 112).WithWidth(380);
         var money = Controls.Panel(screen, "Money", moneyBox, Theme.Panel);
@@ -30,14 +28,14 @@ internal static class MainScreenBuilder
         var moneyText = Controls.Label(money, "Text", moneyInside.Inset(36, 0).Offset(30, 0), "0", Theme.HeadingSize, Theme.Gold, bold: true);
         moneyText.Wrap = false;
 
-        var buttons = new Button[4];
+        var buttons = new CaptionedButton[4];
         var column = moneyBox.Below(Layout.Span(4, ButtonHeight, 24), 72).WithWidth(ButtonWidth);
         Layout.Column(column, 4, ButtonWidth, ButtonHeight, 24, (i, box) => buttons[i] = i switch
         {
-            0 => MenuButton(screen, "PlayLevelsButton", box, texts.PlayLevels, primary: true),
-            1 => MenuButton(screen, "QuickPlayButton", box, texts.QuickPlay, primary: true),
-            2 => MenuButton(screen, "DemoButton", box, texts.Tessaro, primary: false),
-            _ => MenuButton(screen, "LeaderboardButton", box, texts.Leaderboard, primary: false),
+            0 => MenuButton(screen, "PlayLevelsButton", box, "", primary: true),
+            1 => MenuButton(screen, "QuickPlayButton", box, "", primary: true),
+            2 => MenuButton(screen, "DemoButton", box, "", primary: false),
+            _ => MenuButton(screen, "LeaderboardButton", box, "", primary: false),
         });
         TrophyPicture.Place(buttons[3].SceneObject, "Trophy", Box.At(-ButtonWidth / 2 + 56, 0, 64, 64));
 
@@ -45,10 +43,10 @@ internal static class MainScreenBuilder
     }
 
     /// <summary>A button of the menu's look, with the tap punch every menu button has.</summary>
-    public static Button MenuButton(SceneObject parent, string name, Box box, string caption, bool primary)
+    public static CaptionedButton MenuButton(SceneObject parent, string name, Box box, string caption, bool primary)
     {
         var button = Controls.Button(parent, name, box, caption, primary);
-        button.SceneObject.AddComponent(new HighlightButton { myBtn = button });
+        button.SceneObject.AddComponent(new HighlightButton { myBtn = button.Button });
         return button;
     }
 }

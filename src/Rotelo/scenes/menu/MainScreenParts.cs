@@ -1,5 +1,6 @@
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
+using Rotelo.Ui;
 
 namespace Rotelo.Scenes.Menu;
 
@@ -8,7 +9,7 @@ internal sealed record MainScreenParts(
     SceneObject Screen,
     Label Title,
     Label MoneyText,
-    Button PlayLevels,
-    Button QuickPlay,
-    Button Demo,
-    Button Leaderboard);
+    CaptionedButton PlayLevels,
+    CaptionedButton QuickPlay,
+    CaptionedButton Demo,
+    CaptionedButton Leaderboard);

@@ -1,3 +1,4 @@
+using Rotelo.Core;
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
 using Rotelo.Progress;
@@ -14,7 +15,7 @@ namespace Rotelo.Scenes.Menu;
 public static class MenuScene
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = "Menu";
+    public const string Name = SceneNames.Menu;
 
     /// <summary>Builds the scene; the process-wide services are already on their own objects.</summary>
     public static void Build(Engine engine)
@@ -29,16 +30,16 @@ public static class MenuScene
         var blackScreen = black.AddComponent<CanvasGroup>();
         black.SetActive(false);
 
-        var main = MainScreenBuilder.Build(root, texts);
-        var levels = LevelScreenBuilder.Build(root, texts, StageList.StageCount, blackScreen);
+        var main = MainScreenBuilder.Build(root);
+        var levels = LevelScreenBuilder.Build(root, StageList.StageCount, blackScreen);
         var settings = SettingsScreenBuilder.Build(root, texts);
 
         var bar = MenuLayout.Bar;
-        var back = MainScreenBuilder.MenuButton(root, "BackButton", bar.WithWidth(200).Offset(-(bar.Width - 200) / 2, 0), texts.Back, primary: false);
+        var back = MainScreenBuilder.MenuButton(root, "BackButton", bar.WithWidth(200).Offset(-(bar.Width - 200) / 2, 0), "", primary: false);
         Controls.Picture(back.SceneObject, "Chevron", Box.At(-68, 0, 36, 36), LevelMarks.Back(new(36, 36), Theme.LightText));
-        var backLabel = Caption(back);
+        var backLabel = back.Caption;
         backLabel.SceneObject.Position = new(18, 0);
-        var settingsButton = MainScreenBuilder.MenuButton(root, "SettingsButton", bar.WithWidth(300).Offset((bar.Width - 300) / 2, 0), texts.Settings, primary: false);
+        var settingsButton = MainScreenBuilder.MenuButton(root, "SettingsButton", bar.WithWidth(300).Offset((bar.Width - 300) / 2, 0), "", primary: false);
 
         // Over the screens: the fade to black, then the focus mark.
         black.SetAsLastSibling();
@@ -49,12 +50,12 @@ public static class MenuScene
 
         root.AddComponent(new UIManagerMenu
         {
-            playLevelsBtn = main.PlayLevels,
-            quickPlayBtn = main.QuickPlay,
-            tessaroDemoBtn = main.Demo,
-            leaderboardBtn = main.Leaderboard,
-            backBtn = back,
-            settingsBtn = settingsButton,
+            playLevelsBtn = main.PlayLevels.Button,
+            quickPlayBtn = main.QuickPlay.Button,
+            tessaroDemoBtn = main.Demo.Button,
+            leaderboardBtn = main.Leaderboard.Button,
+            backBtn = back.Button,
+            settingsBtn = settingsButton.Button,
             menuScreen = main.Screen,
             levelScreen = levels.Screen,
             settingsScreen = settings.Screen,
@@ -64,18 +65,16 @@ public static class MenuScene
         });
         root.AddComponent(new TranslateMenu
         {
-            playLevels = Caption(main.PlayLevels),
-            quickPlay = Caption(main.QuickPlay),
+            playLevels = main.PlayLevels.Caption,
+            quickPlay = main.QuickPlay.Caption,
             title = main.Title,
-            leaderboardText = Caption(main.Leaderboard),
-            tessaroText = Caption(main.Demo),
-            settingsText = Caption(settingsButton),
+            leaderboardText = main.Leaderboard.Caption,
+            tessaroText = main.Demo.Caption,
+            settingsText = settingsButton.Caption,
             backText = backLabel,
             levelsHeading = levels.Heading,
             settingsHeading = settings.Heading,
             soundText = settings.Sound,
         });
     }
-
-    private static Label Caption(Button button) => button.SceneObject.Find("Label")!.GetComponent<Label>()!;
 }

@@ -15,17 +15,16 @@ internal static class SettingsScreenBuilder
     {
         var screen = Controls.Rect(root, "SettingsScreen", Box.Screen);
         var body = MenuLayout.Body;
-        var heading = Controls.Label(screen, "Heading", body.TopStrip(60), texts.Settings, Theme.HeadingSize, Theme.Gold, bold: true);
+        var heading = Controls.Label(screen, "Heading", body.TopStrip(60), "", Theme.HeadingSize, Theme.Gold, bold: true);
 
         var row = Controls.Panel(screen, "SoundRow", body.TopStrip(120, gap: 108), Theme.Panel);
         var inside = Box.Inside(row).Inset(Theme.Margin, 0);
-        var sound = Controls.Label(row, "Label", inside.WithWidth(300).Offset((300 - inside.Width) / 2, 0), texts.Sound, Theme.ButtonTextSize, bold: true, align: TextAlign.Left);
+        var sound = Controls.Label(row, "Label", inside.WithWidth(300).Offset((300 - inside.Width) / 2, 0), "", Theme.ButtonTextSize, bold: true, align: TextAlign.Left);
 
         var switchBox = Box.At((inside.Width / 2) - 160, 0, 320, 88);
-        var button = Controls.Button(row, "VolumeButton", switchBox, "", primary: false);
+        var (button, mark) = Controls.Button(row, "VolumeButton", switchBox, "", primary: false);
         button.SceneObject.AddComponent(new HighlightButton { myBtn = button });
         var icon = Controls.Picture(button.SceneObject, "Icon", Box.At(-112, 0, 64, 64), []);
-        var mark = button.SceneObject.Find("Label")!.GetComponent<Label>()!;
         mark.SceneObject.Position = new(36, 0);
         mark.SceneObject.Size = new(216, 88);
         mark.Wrap = false;

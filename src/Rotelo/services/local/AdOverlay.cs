@@ -16,10 +16,18 @@ public sealed class AdOverlay : Component
     /// <summary>The overlay's root object name.</summary>
     public const string RootName = "AdOverlay";
 
-    private Label countdown = null!;
-    private Button skip = null!;
-    private Button close = null!;
-    private OverlayTexts texts = null!;
+    private readonly Label countdown;
+    private readonly Button skip;
+    private readonly Button close;
+    private readonly OverlayTexts texts;
+
+    private AdOverlay(OverlayTexts texts, Label countdown, Button skip, Button close)
+    {
+        this.texts = texts;
+        this.countdown = countdown;
+        this.skip = skip;
+        this.close = close;
+    }
     private double remaining;
     private int shownSeconds;
 
@@ -50,15 +58,11 @@ public sealed class AdOverlay : Component
         Controls.Label(card, "Body", inside.WithHeight(140).Offset(0, 80), texts.AdBody);
         var countdown = Controls.Label(card, "Countdown", inside.WithHeight(56).Offset(0, 190), "", size: Theme.HeadingSize * 0.75f, color: Theme.Gold);
         var buttonBox = Box.At(0, 300, 420, 80);
-        var skip = Controls.Button(card, "SkipButton", buttonBox, texts.Skip, primary: false);
-        var close = Controls.Button(card, "CloseButton", buttonBox, texts.Close);
+        var skip = Controls.Button(card, "SkipButton", buttonBox, texts.Skip, primary: false).Button;
+        var close = Controls.Button(card, "CloseButton", buttonBox, texts.Close).Button;
         close.SceneObject.SetActive(false);
 
-        var overlay = root.AddComponent<AdOverlay>();
-        overlay.texts = texts;
-        overlay.countdown = countdown;
-        overlay.skip = skip;
-        overlay.close = close;
+        var overlay = root.AddComponent(new AdOverlay(texts, countdown, skip, close));
         overlay.remaining = Math.Max(0, countdownSeconds);
         overlay.ShowCountdown();
         skip.AddListener(overlay.Dismiss);

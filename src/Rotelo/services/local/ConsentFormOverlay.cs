@@ -23,8 +23,8 @@ public sealed class ConsentFormOverlay : Component
         var inside = Box.Inside(card).Inset(Theme.Margin, 0);
         Controls.Label(card, "Title", inside.WithHeight(80).Offset(0, -220), $"<b>{texts.ConsentTitle}</b>", size: Theme.HeadingSize, color: Theme.Gold);
         Controls.Label(card, "Body", inside.WithHeight(200).Offset(0, -60), texts.ConsentBody);
-        var consent = Controls.Button(card, "ConsentButton", Box.At(0, 120, 460, 80), texts.Consent);
-        var decline = Controls.Button(card, "DoNotConsentButton", Box.At(0, 230, 460, 80), texts.DoNotConsent, primary: false);
+        var consent = Controls.Button(card, "ConsentButton", Box.At(0, 120, 460, 80), texts.Consent).Button;
+        var decline = Controls.Button(card, "DoNotConsentButton", Box.At(0, 230, 460, 80), texts.DoNotConsent, primary: false).Button;
         var overlay = root.AddComponent<ConsentFormOverlay>();
         consent.AddListener(() => overlay.Answer(true));
         decline.AddListener(() => overlay.Answer(false));

@@ -10,7 +10,9 @@ public sealed class FileNoticeOverlay : Component
     /// <summary>The overlay's root object name.</summary>
     public const string RootName = "FileNotice";
 
-    private Label body = null!;
+    private readonly Label body;
+
+    private FileNoticeOverlay(Label body) => this.body = body;
 
     /// <summary>Raised once, when the player closes it.</summary>
     public event Action? Closed;
@@ -42,8 +44,7 @@ public sealed class FileNoticeOverlay : Component
         var button = closeObject.AddComponent<Button>();
         AddLabel(closeObject, "Label", 0, 80, close, Theme.ButtonTextSize, Theme.DarkText).Bold = true;
 
-        var overlay = root.AddComponent<FileNoticeOverlay>();
-        overlay.body = body;
+        var overlay = root.AddComponent(new FileNoticeOverlay(body));
         button.AddListener(overlay.Dismiss);
         return overlay;
     }

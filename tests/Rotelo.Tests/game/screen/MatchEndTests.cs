@@ -1,3 +1,4 @@
+using Rotelo.Core;
 using Rotelo.Game;
 using Rotelo.Platform;
 using Rotelo.Services.Local;
@@ -236,7 +237,7 @@ public sealed class MatchEndTests
         Assert.Equal("Menu", match.Engine.SceneName);
         Assert.All(MatchChannels.All, c => Assert.Equal(0, c.Count));
 
-        match.Engine.LoadScene("Game");
+        match.Engine.LoadScene(SceneNames.Game);
         match.Host.RunFrames(2);
         Assert.Equal("BOLAS", match.Controller.categoryText!.Text);
         match.Tap(match.UI.answerButton);

@@ -1,10 +1,10 @@
-using Rotelo.Scenes.Game;
 using Rotelo.App;
 using Rotelo.Core;
 using Rotelo.Game;
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
 using Rotelo.Progress;
+using Rotelo.Scenes.Game;
 using Rotelo.Services;
 
 namespace Rotelo.Tests.Game.Screen;
@@ -97,7 +97,7 @@ internal sealed class ScreenFixture : IDisposable
             Settings.instance!.ChooseLevel(stage);
         }
 
-        Engine.LoadScene("Game");
+        Engine.LoadScene(SceneNames.Game);
         Host.RunFrame();
         Host.RunFrame();
         MatchStart = Engine.Clock.Time - HeadlessHost.Step;

@@ -5,6 +5,8 @@ using Rotelo.Platform.Widgets;
 
 namespace Rotelo.Tests.Platform.Tweening;
 
+[Collection(AllocationTests.Name)]
+[WithoutCollections]
 public sealed class TweenAllocationTests
 {
     [Fact]

@@ -10,6 +10,8 @@ namespace Rotelo.Tests.Scenes.Game;
 /// A frame of the match scene allocates nothing once running: standing on the option panel, with the wheel turning,
 /// and while a guess's letters appear one after another (between two tiles' ends, which pay and flash the coins).
 /// </summary>
+[Collection(AllocationTests.Name)]
+[WithoutCollections]
 public sealed class MatchFrameAllocationTests
 {
     [Fact]

@@ -10,6 +10,7 @@ using Rotelo.Ui.Pictures;
 
 namespace Rotelo.Tests.Scenes.Menu;
 
+[Collection(AllocationTests.Name)]
 public sealed class MenuSceneTests
 {
     private static string Money(int amount) => amount.ToString("N0", LanguageRules.NumberCulture(SystemLanguage.English));
@@ -34,7 +35,7 @@ public sealed class MenuSceneTests
             Assert.Equal((0, GameMode.Levels), Assert.Single(game.Matches));
             Settings.instance!.SaveMoney(target);
             MoneyManager.instance!.AddMoney(target);
-            game.Engine.LoadScene("Menu");
+            game.Engine.LoadScene(SceneNames.Menu);
             game.Host.Advance(0.5);
 
             Assert.Equal(Money(target), game.Text("Menu/MenuScreen/Money/Text"));
@@ -156,6 +157,7 @@ public sealed class MenuSceneTests
     }
 
     [Fact]
+    [WithoutCollections]
     public void The_menu_allocates_nothing_a_frame_once_running()
     {
         using var data = new TempFolder();

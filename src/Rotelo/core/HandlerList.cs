@@ -1,0 +1,8 @@
+namespace Rotelo.Core;
+
+/// <summary>One channel's handlers in one room; replaced as a whole, so a raise walks a snapshot.</summary>
+internal sealed class HandlerList<TDelegate>
+    where TDelegate : Delegate
+{
+    public TDelegate[] Items = [];
+}
