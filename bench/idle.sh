@@ -18,9 +18,11 @@ publish() { # SOURCE NAME
 publish src/Rotelo.Desktop game
 builds=(game)
 if [ -n "${BEFORE:-}" ]; then
-  mkdir -p "$out/before-src"
-  git archive "$BEFORE" src Directory.Build.props global.json | tar -x -C "$out/before-src"
-  publish "$out/before-src/src/Rotelo.Desktop" before
+  # Outside the worktree, so that no file of today's tree (central package versions) reaches the older build.
+  before_src="$(mktemp -d)"
+  git archive "$BEFORE" | tar -x -C "$before_src"
+  publish "$before_src/src/Rotelo.Desktop" before
+  rm -rf "$before_src"
   builds=(before game)
 fi
 

@@ -7,6 +7,7 @@ namespace Rotelo.Tests.Window;
 /// compositor, here unmapped and mapped again on Xvfb) must be told apart and drawn again.
 /// </summary>
 [Trait("Category", "Window")]
+[Collection(DisplayTests.Name)]
 public sealed class UncoveredWindowTests
 {
     [SkippableFact]
@@ -15,7 +16,7 @@ public sealed class UncoveredWindowTests
         GameProcess.RequireDisplay();
         XDoTool.RequireInstalled();
         Skip.IfNot(OnPath("import"), "ImageMagick's import is not installed (apt-get install imagemagick)");
-        using var game = new GameProcess();
+        using var game = new GameProcess { OnTestDisplay = true };
         game.Start(["wait 30"]);
         var window = XDoTool.FindWindow("Rotelo", TimeSpan.FromSeconds(30));
 

@@ -10,13 +10,14 @@ namespace Rotelo.Tests.Window;
 /// Alt+Enter takes it full screen and the next start opens it so, and while it is hidden nothing is drawn.
 /// </summary>
 [Trait("Category", "Window")]
+[Collection(DisplayTests.Name)]
 public sealed class WindowBehaviourTests
 {
     [SkippableFact]
     public void The_window_carries_the_application_id_and_the_game_icon()
     {
         RequireTools();
-        using var game = new GameProcess();
+        using var game = new GameProcess { OnTestDisplay = true };
         game.Start(["wait 6"]);
 
         var window = XDoTool.FindWindow(WindowStyle.Title, TimeSpan.FromSeconds(30));
@@ -32,7 +33,7 @@ public sealed class WindowBehaviourTests
     public void Alt_Enter_goes_full_screen_and_the_next_start_opens_full_screen()
     {
         RequireTools();
-        using var game = new GameProcess();
+        using var game = new GameProcess { OnTestDisplay = true };
         game.Start(["wait 5"]);
         var window = XDoTool.FindWindow(WindowStyle.Title, TimeSpan.FromSeconds(30));
         // Past the fonts' loading, so that the first frames poll the key.
@@ -66,7 +67,7 @@ public sealed class WindowBehaviourTests
     public void A_hidden_window_draws_nothing_until_it_is_shown_again()
     {
         RequireTools();
-        using var game = new GameProcess();
+        using var game = new GameProcess { OnTestDisplay = true };
         game.Start(["wait 12"]);
         var window = XDoTool.FindWindow(WindowStyle.Title, TimeSpan.FromSeconds(30));
         Thread.Sleep(2000);
