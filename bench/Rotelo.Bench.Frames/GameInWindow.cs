@@ -33,7 +33,7 @@ internal static class GameInWindow
         var options = new LaunchOptions { Seed = 7, Language = SystemLanguage.Portuguese, DataDirectory = data, ScriptPath = script };
 
         using var audio = new RaylibAudio();
-        var session = Launcher.TryCreate(options, audio, headless: false, Console.Error) ?? throw new InvalidOperationException("no session");
+        var session = Launcher.TryCreate(options, audio, headless: false, Console.Error, out _) ?? throw new InvalidOperationException("no session");
         var holder = session.Engine.CreateObject("FrameProbe");
         Engine.DontDestroyOnLoad(holder);
         var probe = holder.AddComponent<FrameProbe>();
@@ -106,7 +106,7 @@ internal static class GameInWindow
         File.WriteAllLines(script, ["wait-frames 150"]);
         var options = new LaunchOptions { Seed = 7, Language = SystemLanguage.Portuguese, DataDirectory = data, ScriptPath = script, AssetsDirectory = assets };
         using var audio = new RaylibAudio();
-        var session = Launcher.TryCreate(options, audio, headless: false, Console.Error) ?? throw new InvalidOperationException("no session");
+        var session = Launcher.TryCreate(options, audio, headless: false, Console.Error, out _) ?? throw new InvalidOperationException("no session");
         var holder = session.Engine.CreateObject("FrameTimes");
         Engine.DontDestroyOnLoad(holder);
         var times = holder.AddComponent<FrameTimes>();

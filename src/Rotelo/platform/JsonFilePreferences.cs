@@ -2,8 +2,9 @@ namespace Rotelo.Platform;
 
 /// <summary>
 /// The preferences store of a data folder, kept in <c>prefs.json</c>. Values live in memory; <see cref="Save"/> writes
-/// them out atomically and keeps the file it replaced as <c>prefs.json.bak</c>, so that from the second save on a
-/// whole back-up is on disk at every moment. A damaged file is set aside under a time-stamped name, keeping its
+/// them out atomically and keeps the file it replaced as <c>prefs.json.bak</c> (the first save of a new folder makes
+/// one of what it wrote), so that a whole back-up is on disk at every moment. A save that fails is logged and told
+/// once to the player; the values stay in memory and the next save writes them. A damaged file is set aside under a time-stamped name, keeping its
 /// well-formed values, and the back-up fills in the rest; a file that cannot be read is never saved over.
 /// </summary>
 public sealed class JsonFilePreferences : MemoryPreferences
@@ -12,6 +13,7 @@ public sealed class JsonFilePreferences : MemoryPreferences
     public const string FileName = "prefs.json";
 
     private readonly ILog log;
+    private readonly FileNotices? notices;
     private readonly bool mainLocked;
     private readonly bool backupLocked;
     private readonly OrderedWriter? writer;
@@ -28,7 +30,7 @@ public sealed class JsonFilePreferences : MemoryPreferences
     /// system clock.
     /// </summary>
     public JsonFilePreferences(string directory, ILog log, TimeProvider? clock = null, FileNotices? notices = null)
-        : this(directory, log, PreferencesLoader.Load(Path.Combine(directory, FileName), log, clock ?? TimeProvider.System, notices), null)
+        : this(directory, log, notices, PreferencesLoader.Load(Path.Combine(directory, FileName), log, clock ?? TimeProvider.System, notices), null)
     {
     }
 
@@ -37,15 +39,16 @@ public sealed class JsonFilePreferences : MemoryPreferences
     /// values as they are when it is asked for, and <see cref="WhenSaved"/> tells when they are on disk.
     /// </summary>
     public JsonFilePreferences(string directory, ILog log, OrderedWriter writer, FileNotices? notices = null)
-        : this(directory, log, PreferencesLoader.Load(Path.Combine(directory, FileName), log, TimeProvider.System, notices), writer)
+        : this(directory, log, notices, PreferencesLoader.Load(Path.Combine(directory, FileName), log, TimeProvider.System, notices), writer)
     {
         ArgumentNullException.ThrowIfNull(writer);
     }
 
-    private JsonFilePreferences(string directory, ILog log, PreferencesLoad loaded, OrderedWriter? writer)
+    private JsonFilePreferences(string directory, ILog log, FileNotices? notices, PreferencesLoad loaded, OrderedWriter? writer)
         : base(loaded.Values)
     {
         this.log = log;
+        this.notices = notices;
         this.writer = writer;
         FilePath = Path.Combine(directory, FileName);
         onDisk = loaded.MainBytes;
@@ -62,9 +65,12 @@ public sealed class JsonFilePreferences : MemoryPreferences
     /// <inheritdoc/>
     public override Task WhenSaved => written;
 
+    /// <summary>Whether the last save failed, so that its changes wait in memory for the next one.</summary>
+    public bool SavePending { get; private set; }
+
     /// <summary>
-    /// Writes every value to the file. A failure is logged and the values stay in memory for the next save. When the
-    /// file could not be read at the start, nothing is written, so that whatever it holds is never lost.
+    /// Writes every value to the file. A failure is logged and told, and the values stay in memory for the next save.
+    /// When the file could not be read at the start, nothing is written, so that whatever it holds is never lost.
     /// </summary>
     public override void Save()
     {
@@ -107,13 +113,24 @@ public sealed class JsonFilePreferences : MemoryPreferences
         try
         {
             // The bytes of the file being replaced are known whole (read or written by this store), so they become
-            // the back-up without being read again; an unreadable back-up is never replaced.
-            PreferencesFile.Replace(FilePath, BackupPath, bytes, backupLocked ? null : onDisk);
+            // the back-up without being read again; an unreadable back-up is never replaced. The first save of a new
+            // folder has nothing to keep, so its own bytes become the back-up: one is there from the start.
+            var backup = backupLocked ? null : onDisk ?? (File.Exists(BackupPath) ? null : bytes);
+            SafeFileWriter.Replace(FilePath, BackupPath, bytes, backup, PreferencesLoader.MaxFileBytes);
             onDisk = bytes;
+            SavePending = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException or InvalidOperationException)
         {
-            log.Error($"Cannot save the preferences to '{FilePath}': {e.Message} The changes are kept until the next save.");
+            SavePending = true;
+            if (notices != null)
+            {
+                notices.ReportSaveFailure(FilePath, e, log);
+            }
+            else
+            {
+                log.Error($"Cannot save the preferences to '{FilePath}': {Quote.Cut(e.Message)} The changes are kept until the next save.");
+            }
         }
     }
 }

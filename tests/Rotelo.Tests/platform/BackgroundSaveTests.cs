@@ -44,14 +44,15 @@ public sealed class BackgroundSaveTests : IDisposable
         var writer = new OrderedWriter();
         _ = writer.Enqueue(() => throw new InvalidOperationException("a writer's own fault"));
         var prefs = new JsonFilePreferences(folder.Path, log, writer);
-        var blocker = Directory.CreateDirectory(folder.File(JsonFilePreferences.FileName + ".tmp"));
+        // A folder where the file goes: the write cannot replace it.
+        var blocker = Directory.CreateDirectory(folder.File(JsonFilePreferences.FileName));
 
         prefs.SetInt("MONEY", 5);
         prefs.Save();
         await prefs.WhenSaved.WaitAsync(TimeSpan.FromSeconds(10));
         Assert.True(log.Contains(LogLevel.Error, "Cannot save the preferences"));
 
-        blocker.Delete();
+        blocker.Delete(recursive: true);
         prefs.Save();
         await prefs.WhenSaved.WaitAsync(TimeSpan.FromSeconds(10));
         Assert.Equal(5, SavedMoney());

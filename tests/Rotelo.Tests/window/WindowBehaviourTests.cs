@@ -34,14 +34,14 @@ public sealed class WindowBehaviourTests
     {
         RequireTools();
         using var game = new GameProcess { OnTestDisplay = true };
-        game.Start(["wait 5"]);
+        game.Start([ReadyLine, "wait 10"]);
         var window = XDoTool.FindWindow(WindowStyle.Title, TimeSpan.FromSeconds(30));
-        // Past the fonts' loading, so that the first frames poll the key.
+        // Past the fonts' loading and the first frames, so that the frames poll the key.
+        WaitForLog(game, Ready);
         Thread.Sleep(2000);
         var before = XDoTool.WindowSize(window);
         XDoTool.Key(window, "alt+Return");
-        Thread.Sleep(1000);
-        var full = XDoTool.WindowSize(window);
+        var full = SizeOnceChanged(window, before);
         var (exitCode, _, errors) = game.WaitForExit(TimeSpan.FromSeconds(40));
         Assert.True(exitCode == 0, $"exit {exitCode}: {errors}");
 
@@ -52,13 +52,13 @@ public sealed class WindowBehaviourTests
         // The plain window's size is kept, for when full screen is left.
         Assert.Equal(WindowPlacement.DefaultWidth, saved.GetProperty("width").GetInt32());
 
-        game.Start(["wait 4"]);
+        game.Start([ReadyLine, "wait 10"]);
         var again = XDoTool.FindWindow(WindowStyle.Title, TimeSpan.FromSeconds(30));
+        WaitForLog(game, Ready);
         Thread.Sleep(2000);
         Assert.Equal(full, XDoTool.WindowSize(again));
         XDoTool.Key(again, "F11");
-        Thread.Sleep(1000);
-        Assert.Equal(before, XDoTool.WindowSize(again));
+        Assert.Equal(before, SizeOnceChanged(again, full));
         game.WaitForExit(TimeSpan.FromSeconds(40));
         Assert.False(Placement(game).GetProperty("fullscreen").GetBoolean());
     }
@@ -68,9 +68,9 @@ public sealed class WindowBehaviourTests
     {
         RequireTools();
         using var game = new GameProcess { OnTestDisplay = true };
-        game.Start(["wait 12"]);
+        game.Start([ReadyLine, "wait 12"]);
         var window = XDoTool.FindWindow(WindowStyle.Title, TimeSpan.FromSeconds(30));
-        Thread.Sleep(2000);
+        WaitForLog(game, Ready);
 
         XDoTool.SetMapped(window, mapped: false);
         WaitForLog(game, "nothing is drawn until it is shown");
@@ -79,6 +79,25 @@ public sealed class WindowBehaviourTests
 
         var (exitCode, _, errors) = game.WaitForExit(TimeSpan.FromSeconds(60));
         Assert.True(exitCode == 0, $"exit {exitCode}: {errors}");
+    }
+
+    // The script's first line runs once the game draws its frames, so a key sent after it is polled.
+    private const string Ready = "script: the game is ready";
+
+    private const string ReadyLine = "log " + Ready;
+
+    private static Vector2 SizeOnceChanged(string window, Vector2 from)
+    {
+        // Polled until the window system gives a new size; while the mode changes it may give none.
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(15);
+        var size = XDoTool.TryWindowSize(window);
+        while ((size == null || size == from) && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(100);
+            size = XDoTool.TryWindowSize(window);
+        }
+
+        return size ?? from;
     }
 
     private static void RequireTools()
