@@ -413,11 +413,32 @@ public class UIManager : Component
         var coins = coinManager.Coins;
         AnalyticsSetup.instance?.PlayerWin();
         AnalyticsSetup.instance?.LevelCompleted(coins);
-        winScreen.SetActive(true);
-        SoundManager.Play(Engine, SoundFX.Win);
-        Settings.instance?.SaveMoney(coins);
+
+        // The stage's share and the total go to disk in one save; the win screen tells the coins once they are there.
+        Settings.instance?.RecordMoney(coins);
         MoneyManager.instance?.AddMoney(coins);
         moneyTextWinPanel.Text = coins.ToString(CultureInfo.InvariantCulture);
+        var saved = Engine.Prefs.WhenSaved;
+        if (saved.IsCompleted)
+        {
+            ShowWinScreen();
+        }
+        else
+        {
+            Engine.MainThread.PostWhenDone(saved, ShowWinScreen);
+        }
+    }
+
+    private void ShowWinScreen()
+    {
+        // The match may have been left while the save was written.
+        if (winScreen.IsDestroyed)
+        {
+            return;
+        }
+
+        winScreen.SetActive(true);
+        SoundManager.Play(Engine, SoundFX.Win);
     }
 
     private void GameOver(int discard)

@@ -51,6 +51,9 @@ public sealed class InputDispatcher(Engine engine)
         }
     }
 
+    /// <summary>Whether a press, a release, a key or a typed character came in this frame.</summary>
+    public bool CameThisFrame { get; private set; }
+
     /// <summary>The last pointer position on the canvas.</summary>
     public Vector2 PointerPosition { get; private set; }
 
@@ -174,6 +177,9 @@ public sealed class InputDispatcher(Engine engine)
 
         WindowLeftThisFrame = Interlocked.Exchange(ref windowFocusChange, 0) == 1;
 
+        // Both were emptied at the end of the last frame.
+        CameThisFrame = keysDown.Count > 0 || typed.Count > 0 || padDown.Count > 0 || WindowLeftThisFrame;
+
         while (true)
         {
             (PointerAction Action, Vector2 Position) e;
@@ -186,6 +192,7 @@ public sealed class InputDispatcher(Engine engine)
             }
 
             PointerPosition = e.Position;
+            CameThisFrame = true;
             if (e.Action == PointerAction.Press)
             {
                 Pressed = HitTest(e.Position);
@@ -208,6 +215,7 @@ public sealed class InputDispatcher(Engine engine)
 
     internal void EndFrame()
     {
+        CameThisFrame = false;
         keysDown.Clear();
         padDown.Clear();
         typed.Clear();
