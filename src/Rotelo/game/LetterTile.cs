@@ -24,6 +24,11 @@ public class LetterTile : Component
     /// <summary>A wrong letter: opaque red.</summary>
     public static readonly Color WrongLetter = new(1, 0, 0, 1);
 
+    /// <summary>How much a tile swells as its letter is revealed, and for how long.</summary>
+    public static readonly System.Numerics.Vector2 RevealPulse = new(0.18f, 0.18f);
+
+    public const float RevealPulseLength = 0.3f;
+
     /// <summary>Shows the tile's character; its colour hides or shows it.</summary>
     public required Label letter { get; init; }
 
@@ -112,6 +117,9 @@ public class LetterTile : Component
     public void RevealLetter(float delay)
     {
         Engine.Tweens.DelayedCall(delay, () => SoundManager.Play(Engine, SoundFX.Right)).SetLink(SceneObject);
+
+        // A hit shows on the tile itself: it pulses as its letter turns up.
+        Engine.Tweens.PunchScale(SceneObject, RevealPulse, RevealPulseLength, vibrato: 1, elasticity: 0f).SetEase(Ease.Linear).SetDelay(delay);
         isRevealed = true;
         isFilled = true;
         verdict = null;

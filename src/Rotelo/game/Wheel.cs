@@ -54,7 +54,7 @@ public class Wheel : Component, IReportsState
     public float Rotation => rotation;
 
     /// <summary>The label of a bankrupt sector, in the interface language.</summary>
-    public string BankruptText => LanguageRules.Pick(Engine.Language, "PERDEU TUDO", "PERDI TODO", "BANKRUPT");
+    public string BankruptText => LanguageRules.Pick(Engine.Language, "PERDEU TUDO", "PERDÍ TODO", "BANKRUPT");
 
     /// <summary>The label of an extra-life sector, in the interface language (Portuguese and Spanish share it).</summary>
     public string ExtraLifeText => LanguageRules.Pick(Engine.Language, "VIDA EXTRA", "VIDA EXTRA", "EXTRA LIFE");

@@ -28,15 +28,18 @@ public static class EndScreenBuilder
         return new EndScreenParts(screen, heading, caption, coins, button, label);
     }
 
-    /// <summary>The game-over screen: a grey heart, the heading and continue.</summary>
+    /// <summary>The game-over screen: a grey heart, the heading, why the match was lost (with the right answer after a wrong one) and continue.</summary>
     public static EndScreenParts GameOver(SceneObject root)
     {
-        var (screen, card) = Screen(root, "GameOverScreen", 400);
+        var (screen, card) = Screen(root, "GameOverScreen", 520);
         var area = Box.Inside(card).Inset(24);
         HeartPicture.Place(card, "Heart", area.TopStrip(110, 8).Centred(120, 108), Theme.TileEmpty);
         var heading = Heading(card, area.TopStrip(76, 136), Theme.Wrong);
+        var reason = Controls.Label(card, "Reason", area.TopStrip(44, 220), "", Theme.BodySize, Theme.LightText);
+        var answer = Controls.Label(card, "RightAnswer", area.TopStrip(60, 268), "", Theme.ButtonTextSize, Theme.Gold, bold: true);
+        answer.SceneObject.SetActive(false);
         var (button, label) = Continue(card, area);
-        return new EndScreenParts(screen, heading, null, null, button, label);
+        return new EndScreenParts(screen, heading, null, null, button, label) { Reason = reason, RightAnswer = answer };
     }
 
     private static (SceneObject Screen, SceneObject Card) Screen(SceneObject root, string name, float cardHeight)

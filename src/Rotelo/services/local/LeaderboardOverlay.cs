@@ -37,7 +37,10 @@ public sealed class LeaderboardOverlay : Component
         var root = OverlayRoot.Create(engine, RootName, SortOrder);
         // The card is as tall as what it lists, so that a short board is a short card.
         var rowsHeight = RowHeight * Math.Max(1, scores.Top.Count);
-        var bestHeight = BestHeight * Math.Max(1, scores.LocalBest.Count);
+
+        // A best of 0 is no result to show: a player who has played but never won sees no list of zeros.
+        var localBest = scores.LocalBest.Where(static b => b.Score > 0).ToList();
+        var bestHeight = BestHeight * Math.Max(1, localBest.Count);
         var height = (2 * Theme.Margin) + 96 + 4 + 60 + 4 + 44 + 40 + rowsHeight + 20 + 44 + 4 + bestHeight + 40 + 88;
         var card = Controls.Panel(root, "Card", Box.At(0, 0, Theme.ColumnWidth, Math.Min(height, Theme.CanvasHeight - 112)), Theme.Panel);
         var inside = Box.Inside(card).Inset(Theme.Margin);
@@ -61,18 +64,18 @@ public sealed class LeaderboardOverlay : Component
         Layout.Column(Box.Inside(rows).TopStrip(RowHeight * scores.Top.Count), scores.Top.Count, rows.Size.X, RowHeight - 6, 6, (i, box) =>
         {
             var entry = scores.Top[i];
-            AddRow(rows, "Row" + i.ToString(CultureInfo.InvariantCulture), box, entry, entry.IsLocalPlayer ? texts.You : entry.PlayerName, numbers);
+            AddRow(rows, "Row" + i.ToString(CultureInfo.InvariantCulture), box, entry, entry.IsLocalPlayer ? texts.You : entry.PlayerName, texts, numbers);
         });
 
-        if (scores.LocalBest.Count > 0)
+        if (localBest.Count > 0)
         {
             Controls.Label(card, "BestHeading", bestHeadingBox, texts.BestTotals, color: Theme.Gold, bold: true);
         }
 
         var best = Controls.Rect(card, "Best", bestBox);
-        Layout.Column(Box.Inside(best).TopStrip(BestHeight * scores.LocalBest.Count), scores.LocalBest.Count, best.Size.X, BestHeight, 0, (i, box) =>
+        Layout.Column(Box.Inside(best).TopStrip(BestHeight * localBest.Count), localBest.Count, best.Size.X, BestHeight, 0, (i, box) =>
         {
-            var record = scores.LocalBest[i];
+            var record = localBest[i];
             var row = Controls.Rect(best, "Row" + i.ToString(CultureInfo.InvariantCulture), box);
             var half = Box.Inside(row).Inset(12, 0);
             Controls.Label(row, "Date", half, record.Date.ToLocalTime().ToString(texts.DateFormat, CultureInfo.InvariantCulture), align: TextAlign.Left);
@@ -106,13 +109,13 @@ public sealed class LeaderboardOverlay : Component
         }
     }
 
-    private static void AddRow(SceneObject rows, string name, Box box, LeaderboardEntry entry, string playerName, CultureInfo numbers)
+    private static void AddRow(SceneObject rows, string name, Box box, LeaderboardEntry entry, string playerName, MenuLeaderboardTexts texts, CultureInfo numbers)
     {
         // The player's own line stands out in gold, as the primary buttons do.
         var row = entry.IsLocalPlayer ? Controls.Panel(rows, name, box, Theme.Gold) : Controls.Rect(rows, name, box);
         var text = entry.IsLocalPlayer ? Theme.DarkText : Theme.LightText;
         var inside = Box.Inside(row).Inset(16, 0);
-        Controls.Label(row, "Rank", inside.WithWidth(80).Offset((80 - inside.Width) / 2, 0), "#" + entry.Rank.ToString(CultureInfo.InvariantCulture), color: text, bold: true, align: TextAlign.Left);
+        Controls.Label(row, "Rank", inside.WithWidth(80).Offset((80 - inside.Width) / 2, 0), string.Format(CultureInfo.InvariantCulture, texts.Rank, entry.Rank), color: text, bold: true, align: TextAlign.Left);
         var player = Controls.Label(row, "Name", inside.Inset(96, 0).Offset(-40, 0), playerName, color: text, bold: entry.IsLocalPlayer, align: TextAlign.Left);
         player.Wrap = false;
         Controls.Label(row, "Score", inside, Money(entry.Score, numbers), color: text, bold: true, align: TextAlign.Right);

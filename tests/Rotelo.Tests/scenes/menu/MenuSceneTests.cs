@@ -131,6 +131,24 @@ public sealed class MenuSceneTests
     }
 
     [Fact]
+    public void The_volume_switch_face_is_green_on_and_muted_off_not_only_its_icon_and_word()
+    {
+        using var data = new TempFolder();
+        using var game = new MenuSceneHost(data.Path, SystemLanguage.English);
+        game.Host.Tap("Menu/SettingsButton");
+        var face = game.Object("Menu/SettingsScreen/SoundRow/VolumeButton").GetComponent<Image>()!;
+        Assert.Equal(Theme.SwitchOn, face.Color);
+
+        game.Host.Tap("Menu/SettingsScreen/SoundRow/VolumeButton");
+        game.Host.RunFrame();
+        Assert.Equal(Theme.SwitchOff, face.Color);
+
+        game.Host.Tap("Menu/SettingsScreen/SoundRow/VolumeButton");
+        game.Host.RunFrame();
+        Assert.Equal(Theme.SwitchOn, face.Color);
+    }
+
+    [Fact]
     public void The_keyboard_reaches_every_screen_and_escape_comes_back()
     {
         using var data = new TempFolder();
