@@ -132,7 +132,7 @@ public class GameManager : Component
     {
         var tiles = new List<LetterTile>();
         wordLines.ForEach(row => tiles.AddRange(row.GetLettersToReveal(value)));
-        var delay = TileReveals.Reveal(tiles);
+        var delay = TileReveals.Reveal(tiles, AnimationPace.Factor(Engine));
         Engine.Tweens.DelayedCall(delay, CheckWin).SetLink(SceneObject);
         OnFinishingFillingLetters.Raise(tiles.Count > 0, delay);
     }
@@ -199,7 +199,7 @@ public class GameManager : Component
         }
 
         var letter = available[MatchRandom.Range(0, available.Count)].Value;
-        TileReveals.Reveal(available.FindAll(t => t.Value == letter));
+        TileReveals.Reveal(available.FindAll(t => t.Value == letter), AnimationPace.Factor(Engine));
         OnHintRevealed.Raise(letter);
         CheckWin();
     }

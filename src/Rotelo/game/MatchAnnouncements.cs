@@ -3,6 +3,7 @@ using System.Numerics;
 using Rotelo.Core;
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
+using Rotelo.Progress;
 using Rotelo.Texts;
 using Rotelo.Ui;
 

@@ -28,7 +28,7 @@ public class UIManager : Component
     /// <summary>Seconds from showing the wheel to starting it.</summary>
     public const float SpinDelay = 0.25f;
 
-    /// <summary>Seconds the wheel's result stays in view before the next panel.</summary>
+    /// <summary>Seconds the wheel's result stays in view before the next panel; half with "Faster animations".</summary>
     public const float ResultDelay = 1f;
 
     /// <summary>Seconds of the keyboard's slide off the screen after a guess.</summary>
@@ -307,14 +307,15 @@ public class UIManager : Component
 
     private void OnWheelFinishedSpin(WheelValue value)
     {
+        var wait = ResultDelay * AnimationPace.Factor(Engine);
         if (value is WheelValue.Bankrupt or WheelValue.ExtraLife)
         {
-            Engine.Tweens.DelayedCall(ResultDelay, AfterResult(OpenChoicesWithAnimation)).SetLink(SceneObject);
+            Engine.Tweens.DelayedCall(wait, AfterResult(OpenChoicesWithAnimation)).SetLink(SceneObject);
             return;
         }
 
         chooseLetterText.Text = string.Format(CultureInfo.InvariantCulture, Texts.LetterPrice, (int)value);
-        Engine.Tweens.DelayedCall(ResultDelay, AfterResult(OpenKeyboard)).SetLink(SceneObject);
+        Engine.Tweens.DelayedCall(wait, AfterResult(OpenKeyboard)).SetLink(SceneObject);
     }
 
     private Action AfterResult(Action open) => () =>

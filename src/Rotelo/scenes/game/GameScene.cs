@@ -31,6 +31,9 @@ public static class GameScene
         wheel.spinOnSpaceKey = false;
         var odds = WheelOddsBuilder.Build(wheel);
 
+        // A tap on the turning wheel brings it to rest at once.
+        wheel.SceneObject.AddComponent(new WheelHurry { wheel = wheel, area = wheel.SceneObject.AddComponent<Button>() });
+
         var keyboard = KeyboardBuilder.Build(root, controller);
         var letterPrompt = Prompt(keyboard.Panel, "Prompt", PromptY - keyboard.Panel.Position.Y);
         var answerWarning = Controls.Label(keyboard.Panel, "AnswerWarning", Box.At(0, PromptY + 70 - keyboard.Panel.Position.Y, Theme.ColumnWidth, 40), "", Theme.BodySize, Theme.WarningText, bold: true);

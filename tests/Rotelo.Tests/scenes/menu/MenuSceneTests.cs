@@ -80,7 +80,8 @@ public sealed class MenuSceneTests
         }
 
         Collect(game.Object("Menu"));
-        Assert.Equal(StageList.StageCount + 7, buttons.Count);
+        // The level buttons and seven others, with the "Faster animations" switch beside the sound switch.
+        Assert.Equal(StageList.StageCount + 8, buttons.Count);
         Assert.All(buttons, b => Assert.True(b.Size.Y >= Theme.MinTapHeight, $"{b.Path} is {b.Size.Y} px tall"));
         foreach (var level in game.Levels)
         {

@@ -1,6 +1,6 @@
 using Rotelo.Platform;
 
-namespace Rotelo.Game;
+namespace Rotelo.Progress;
 
 /// <summary>
 /// The "Faster animations" setting, off by default and kept in the preferences: on, the waits after a wheel result and
