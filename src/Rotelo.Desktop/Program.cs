@@ -1,5 +1,7 @@
+using System.CommandLine;
 using Rotelo.App;
 using Rotelo.Desktop.Cli;
+using Rotelo.Desktop.Crash;
 using Rotelo.Platform;
 
 namespace Rotelo.Desktop;
@@ -9,6 +11,10 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Before any output: a windowed Windows build writes to the terminal that started it.
+        WindowsConsole.AttachToParent();
+        // Then at once, so that no error escapes without a trace.
+        CrashReport.Install();
         var command = new LaunchCommand();
         var result = command.Parse(args);
         if (result.Errors.Count > 0)
@@ -18,11 +24,12 @@ public static class Program
                 Console.Error.WriteLine($"rotelo: {Quote.Message(error.Message)}");
             }
 
-            Console.Error.WriteLine("Try 'rotelo --help' for the options.");
+            Console.Error.WriteLine($"Try '{LaunchCommand.ProgramName} --help' for the options.");
             return ExitCodes.UsageError;
         }
 
         command.Root.SetAction(parsed => Launcher.Run(command.ToOptions(parsed), Console.Error));
-        return result.Invoke();
+        // The library's own handler would print an error and return 1, hiding it from the crash report.
+        return result.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
     }
 }

@@ -23,6 +23,7 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (SoundHardware.IsAbsent())
         {
+            StartupWarning = "No sound device found (no sound card and no sound server): the game plays silently";
             return;
         }
 

@@ -3,4 +3,8 @@ using Rotelo.App;
 namespace Rotelo.Desktop.Cli;
 
 /// <summary>What the command line asked of a desktop run: the game's own options and those of the window alone.</summary>
-internal sealed record DesktopOptions(LaunchOptions Game, string? FontPath);
+internal sealed record DesktopOptions(LaunchOptions Game, string? FontPath)
+{
+    /// <summary>Where the hidden --crash-test switch asked for an error nothing catches, or null.</summary>
+    public string? CrashTest { get; init; }
+}

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Rotelo.App;
+using Rotelo.Desktop.Crash;
 using Rotelo.Platform;
 
 namespace Rotelo.Desktop.Cli;
@@ -26,8 +27,24 @@ internal sealed class LaunchCommand
 
     private readonly Option<FileInfo> script = new("--script") { Description = "Automation script to run, one command a line" };
 
+    private readonly Option<string?> gamesService = new("--games-service")
+    {
+        Description = "Games server to share the leaderboard on (https://..., or http:// to this machine)",
+    };
+
+    // Not in the help: it exists to show that an error nothing catches leaves its trace.
+    private readonly Option<string?> crashTest = new("--crash-test") { Hidden = true };
+
     public LaunchCommand()
     {
+        gamesService.Validators.Add(result =>
+        {
+            var value = result.GetValueOrDefault<string?>();
+            if (GamesServiceOption.Problem(value) is { } problem)
+            {
+                result.AddError($"--games-service {Quote.Of(value)} is refused: {problem}");
+            }
+        });
         lang.Validators.Add(result =>
         {
             var value = result.GetValueOrDefault<string?>();
@@ -41,9 +58,11 @@ internal sealed class LaunchCommand
         assetsDir.CustomParser = PathArguments.Folder(assetsDir.Name, mustExist: true);
         font.CustomParser = PathArguments.ExistingFile(font.Name);
         script.CustomParser = PathArguments.ExistingFile(script.Name);
+        crashTest.AcceptOnlyFromAmong(CrashTest.Places);
 
-        Root = new RootCommand("Rotelo: spin the prize wheel and find the word.");
-        foreach (var option in new Option[] { lang, seed, dataDir, assetsDir, font, headless, script })
+        // The program is called rotelo in every package, whatever the file that runs it is called.
+        Root = new RootCommand("Rotelo: spin the prize wheel and find the word.") { HelpName = ProgramName };
+        foreach (var option in new Option[] { lang, seed, dataDir, assetsDir, font, headless, script, gamesService, crashTest })
         {
             Root.Options.Add(option);
         }
@@ -57,6 +76,9 @@ internal sealed class LaunchCommand
             }
         });
     }
+
+    /// <summary>The program's name in help and messages.</summary>
+    public const string ProgramName = "rotelo";
 
     /// <summary>The root command; its action is set by the caller.</summary>
     public RootCommand Root { get; }
@@ -82,8 +104,9 @@ internal sealed class LaunchCommand
             AssetsDirectory = result.GetValue(assetsDir)?.FullName,
             Headless = result.GetValue(headless),
             ScriptPath = result.GetValue(script)?.FullName,
+            GamesServiceUrl = result.GetValue(gamesService),
         };
-        return new DesktopOptions(game, result.GetValue(font)?.FullName);
+        return new DesktopOptions(game, result.GetValue(font)?.FullName) { CrashTest = result.GetValue(crashTest) };
     }
 
     private static int? ParseSeed(ArgumentResult result)

@@ -1,5 +1,6 @@
 using Rotelo.App;
 using Rotelo.Desktop.Audio;
+using Rotelo.Desktop.Crash;
 using Rotelo.Desktop.Window;
 using Rotelo.Platform;
 
@@ -20,6 +21,8 @@ internal static class Launcher
             }
 
             using var headlessSignals = QuitSignals.Listen(session);
+            using var headlessCrashes = CrashReport.Attach(session);
+            FireCrashTest(desktop);
             return HeadlessRun.RunSession(session, options, errors);
         }
 
@@ -39,12 +42,22 @@ internal static class Launcher
         }
 
         using var signals = QuitSignals.Listen(windowed);
+        using var crashes = CrashReport.Attach(windowed);
+        FireCrashTest(desktop);
         if (audio.StartupWarning != null)
         {
             windowed.Engine.Log.Warning(audio.StartupWarning);
         }
 
         return new WindowHost(windowed, desktop, errors).Run();
+    }
+
+    private static void FireCrashTest(DesktopOptions desktop)
+    {
+        if (desktop.CrashTest is { } place)
+        {
+            CrashTest.Fire(place);
+        }
     }
 
     /// <summary>The session, or null after a clear message when its data folder cannot be used.</summary>

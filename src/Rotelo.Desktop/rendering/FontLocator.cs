@@ -4,8 +4,9 @@ using System.Diagnostics;
 namespace Rotelo.Desktop.Rendering;
 
 /// <summary>
-/// Finds a system sans font (and its bold face) to draw with: fontconfig on Linux, the standard font folders on
-/// Windows and macOS. fc-match runs directly, never through a shell, with the pattern as one argument.
+/// Finds the font to draw with: the one shipped with the game first, then, should it be missing, a system sans font
+/// (and its bold face): fontconfig on Linux, the standard font folders on Windows and macOS. fc-match runs
+/// directly, never through a shell, with the pattern as one argument.
 /// </summary>
 internal static class FontLocator
 {
@@ -13,26 +14,41 @@ internal static class FontLocator
     private static (Task<string?> Regular, Task<string?> Bold)? lookup;
 
     /// <summary>
-    /// Starts asking fontconfig for the two faces, both at once and off the calling thread, so that the answer is
-    /// ready by the time the window exists; <see cref="Candidates"/> starts it itself if nobody did.
+    /// Without the shipped font, starts asking fontconfig for the two faces, both at once and off the calling thread,
+    /// so that the answer is ready by the time the window exists; <see cref="Candidates"/> starts it itself if nobody did.
     /// </summary>
     public static void BeginSystemLookup()
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        if (ShippedFont.IsPresent)
         {
             return;
         }
 
         lock (Gate)
         {
-            lookup ??= (Task.Run(() => FcMatch("sans-serif:lang=pt")), Task.Run(() => FcMatch("sans-serif:lang=pt:weight=bold")));
+            lookup ??= StartSystemLookup();
         }
     }
+
+    private static (Task<string?> Regular, Task<string?> Bold) StartSystemLookup() =>
+        OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()
+            ? (Task.Run(() => FcMatch("sans-serif:lang=pt")), Task.Run(() => FcMatch("sans-serif:lang=pt:weight=bold")))
+            : (Task.FromResult<string?>(null), Task.FromResult<string?>(null));
 
     /// <summary>Candidate (regular, bold) pairs, the best first; bold is null when only a regular face is known.</summary>
     public static IEnumerable<(string Regular, string? Bold)> Candidates()
     {
-        BeginSystemLookup();
+        if (ShippedFont.IsPresent)
+        {
+            yield return (ShippedFont.Regular, File.Exists(ShippedFont.Bold) ? ShippedFont.Bold : null);
+        }
+
+        // Asked only now: the shipped font was missing or could not be read.
+        lock (Gate)
+        {
+            lookup ??= StartSystemLookup();
+        }
+
         if (lookup is { } started && started.Regular.Result is { } regular)
         {
             var bold = started.Bold.Result;

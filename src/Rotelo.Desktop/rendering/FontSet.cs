@@ -5,7 +5,7 @@ using Rotelo.Platform;
 namespace Rotelo.Desktop.Rendering;
 
 /// <summary>
-/// The game's one sans font, regular and bold, rasterised once at a large size with the accented letters
+/// The game's one sans font (the shipped one unless --font names another), regular and bold, rasterised once at a large size with the accented letters
 /// Portuguese and Spanish need, and filtered so it stays smooth at every size the scenes use.
 /// Without a bold face, bold is drawn twice a hair apart.
 /// </summary>
@@ -31,7 +31,7 @@ internal sealed class FontSet : IDisposable
     /// <summary>Whether bold is drawn by doubling the regular face.</summary>
     public bool FakeBold { get; }
 
-    /// <summary>Loads the font asked for, else a system font, else raylib's built-in one (with a warning).</summary>
+    /// <summary>Loads the font asked for, else the game's own, else a system font, else raylib's built-in one (with a warning).</summary>
     public static FontSet Load(string? requestedPath, ILog log)
     {
         ArgumentNullException.ThrowIfNull(log);
@@ -44,7 +44,7 @@ internal sealed class FontSet : IDisposable
                 return new FontSet(chosen, true, chosen, false, fakeBold: true);
             }
 
-            log.Warning($"The font '{requestedPath}' could not be loaded (raylib reads .ttf and .otf files); using a system font");
+            log.Warning($"The font '{requestedPath}' could not be loaded (raylib reads .ttf and .otf files); using the game's own font");
         }
 
         foreach (var (regularPath, boldPath) in FontLocator.Candidates())
@@ -64,7 +64,7 @@ internal sealed class FontSet : IDisposable
             return new FontSet(found, true, found, false, fakeBold: true);
         }
 
-        log.Warning("No system font found (install fontconfig and a sans font, or pass --font): using raylib's built-in font, which has few accented letters");
+        log.Warning("Neither the game's own font (assets/fonts) nor a system font could be loaded (reinstall the game, or pass --font): using raylib's built-in font, which has few accented letters");
         var builtIn = Raylib.GetFontDefault();
         return new FontSet(builtIn, false, builtIn, false, fakeBold: true);
     }

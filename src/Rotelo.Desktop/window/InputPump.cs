@@ -14,7 +14,7 @@ internal sealed class InputPump(InputDispatcher input, ClickQueue? hookedClicks)
 {
     private static readonly Dictionary<KeyboardKey, Key> Keys = BuildKeyMap();
 
-    /// <summary>Set when F11 went down since the last look; the host toggles full screen.</summary>
+    /// <summary>Set when F11 or Alt+Enter went down since the last look; the host toggles full screen.</summary>
     public bool FullscreenToggleRequested { get; set; }
 
     /// <summary>Queues what the last poll brought, the pointer mapped through the current letterbox.</summary>
@@ -36,6 +36,13 @@ internal sealed class InputPump(InputDispatcher input, ClickQueue? hookedClicks)
         {
             if (Keys.TryGetValue((KeyboardKey)code, out var key))
             {
+                // Alt+Enter is the window's, as on most desktop games: it must not also submit an answer.
+                if (key == Key.Enter && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)))
+                {
+                    FullscreenToggleRequested = true;
+                    continue;
+                }
+
                 input.QueueKey(key);
                 if (key == Key.F11)
                 {

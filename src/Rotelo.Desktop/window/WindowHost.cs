@@ -26,8 +26,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
 
         // fontconfig is asked while the window opens, which takes longer.
         FontLocator.BeginSystemLookup();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(placement.Width, placement.Height, "Rotelo");
+        WindowStyle.Open(placement.Width, placement.Height);
         if (!Raylib.IsWindowReady())
         {
             errors.WriteLine("rotelo: cannot open a window (no display?); --headless runs without one");
@@ -40,8 +39,14 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         // Found while the fonts load, installed before the first poll: no click is polled meanwhile.
         var clickHook = ClickHook.Prepare();
         var moves = WindowMoves.Prepare();
+        var visibility = WindowVisibility.Prepare(engine.Log);
         Raylib.SetWindowMinSize(WindowPlacement.MinSide, WindowPlacement.MinSide);
         var windowed = Place(placement);
+        WindowStyle.Show(engine.Log);
+        if (placement.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
 
         var fonts = FontSet.Load(desktop.FontPath, engine.Log);
         canvas = Raylib.LoadRenderTexture((int)Letterbox.Canvas.X, (int)Letterbox.Canvas.Y);
@@ -53,7 +58,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         var exitCode = 0;
         if (session.Start(desktop.Game, controls, out var error))
         {
-            windowed = Loop(renderer, controls, hookedClicks, moves, windowed);
+            windowed = Loop(renderer, controls, hookedClicks, moves, visibility, windowed);
             exitCode = session.ExitCode;
         }
         else
@@ -62,7 +67,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
             exitCode = ExitCodes.UsageError;
         }
 
-        placementFile.Save(windowed);
+        placementFile.Save(windowed with { Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) });
         session.End(errors);
         Raylib.UnloadRenderTexture(canvas);
         // GPU resources go before the window that owns their context.
@@ -74,7 +79,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         return exitCode;
     }
 
-    private WindowPlacement Loop(CanvasRenderer renderer, WindowControls controls, ClickQueue? hookedClicks, WindowMoves moves, WindowPlacement windowed)
+    private WindowPlacement Loop(CanvasRenderer renderer, WindowControls controls, ClickQueue? hookedClicks, WindowMoves moves, WindowVisibility visibility, WindowPlacement windowed)
     {
         var engine = session.Engine;
         var pump = new InputPump(engine.Input, hookedClicks);
@@ -96,6 +101,13 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
 
         while (!Raylib.WindowShouldClose() && session.BeforeFrame())
         {
+            // Nobody sees a minimised or hidden window: no frame is drawn and the game waits, waking rarely.
+            if (!visibility.IsSeen())
+            {
+                visibility.Rest();
+                continue;
+            }
+
             engine.RunFrame(pacer.BeginFrame(), drawFrame);
             if (pump.FullscreenToggleRequested)
             {

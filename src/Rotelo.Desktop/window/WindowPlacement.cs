@@ -2,7 +2,10 @@ using System.Text.Json.Serialization;
 
 namespace Rotelo.Desktop.Window;
 
-/// <summary>The window's size and, when known, its position on the desktop, as remembered between runs.</summary>
+/// <summary>
+/// The window's size and, when known, its position on the desktop, as remembered between runs, and whether it was
+/// full screen; the size and position are the plain window's, to come back to when full screen is left.
+/// </summary>
 internal sealed record WindowPlacement
 {
     public const int DefaultWidth = 540;
@@ -17,6 +20,8 @@ internal sealed record WindowPlacement
     public int? X { get; init; }
 
     public int? Y { get; init; }
+
+    public bool Fullscreen { get; init; }
 
     [JsonIgnore]
     public static WindowPlacement Default { get; } = new();

@@ -42,6 +42,8 @@ public sealed class GameSession : IDisposable
         ArgumentNullException.ThrowIfNull(options);
         var dataDirectory = DataFolder.Resolve(options.DataDirectory);
         var log = SessionLog.Open(dataDirectory);
+        // First, so that every log (and every crash report pointing at it) says which build wrote it.
+        log.Info(ProductInfo.Banner);
         var queue = new MainThreadQueue(waitForTasks: headless);
         var notices = new FileNotices();
         var services = new EngineServices
@@ -55,6 +57,7 @@ public sealed class GameSession : IDisposable
             Links = headless ? new RecordingLinkOpener() : new SystemLinkOpener(log),
             Language = options.Language ?? SystemLanguages.FromOperatingSystem(),
             DataDirectory = dataDirectory,
+            GamesServiceUrl = options.GamesServiceUrl,
             MainThread = queue,
         };
         var engine = new Engine(services) { RethrowComponentErrors = false, Backdrop = Theme.Backdrop };

@@ -20,6 +20,9 @@ public sealed record LaunchOptions
     /// <summary>Run without a window.</summary>
     public bool Headless { get; init; }
 
+    /// <summary>The games server to sign in to, instead of the build setting's.</summary>
+    public string? GamesServiceUrl { get; init; }
+
     /// <summary>An automation script to run.</summary>
     public string? ScriptPath { get; init; }
 }

@@ -20,6 +20,9 @@ public sealed class EngineServices
     /// <summary>The folder of the player's data (saves, the log, the local services' files).</summary>
     public string DataDirectory { get; init; } = "";
 
+    /// <summary>The games server the command line named, which stands before the one of the build settings; null when none was named.</summary>
+    public string? GamesServiceUrl { get; init; }
+
     /// <summary>What the player must be told about the game's files this run (damage found, copies set aside).</summary>
     public FileNotices Notices { get; init; } = new();
 

@@ -50,12 +50,14 @@ internal static class PreferencesFile
     /// either the old one or the new one, and <paramref name="backupPath"/> is whole too: the new bytes reach the disk
     /// in a temporary file; then <paramref name="previousBytes"/> (the file being replaced, when there is one to
     /// keep) become the back-up by the same write-and-rename, so that the old back-up stays until the new one is
-    /// whole; only then is the temporary file renamed over the old one.
+    /// whole; only then is the temporary file renamed over the old one. With <paramref name="ownerOnly"/> (a file
+    /// that holds a secret) each file is readable and writable by its owner alone from the moment it exists, where
+    /// the system has Unix permissions.
     /// </summary>
-    public static void Replace(string path, string backupPath, byte[] bytes, byte[]? previousBytes)
+    public static void Replace(string path, string backupPath, byte[] bytes, byte[]? previousBytes, bool ownerOnly = false)
     {
         var temporaryPath = path + ".tmp";
-        WriteToDisk(temporaryPath, bytes);
+        WriteToDisk(temporaryPath, bytes, ownerOnly);
         try
         {
             if (previousBytes != null)
@@ -63,7 +65,7 @@ internal static class PreferencesFile
                 var backupTemporaryPath = backupPath + ".tmp";
                 try
                 {
-                    WriteToDisk(backupTemporaryPath, previousBytes);
+                    WriteToDisk(backupTemporaryPath, previousBytes, ownerOnly);
                     File.Move(backupTemporaryPath, backupPath, overwrite: true);
                 }
                 catch
@@ -82,9 +84,21 @@ internal static class PreferencesFile
         }
     }
 
-    private static void WriteToDisk(string path, byte[] bytes)
+    private static void WriteToDisk(string path, byte[] bytes, bool ownerOnly)
     {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
+        if (ownerOnly && !OperatingSystem.IsWindows())
+        {
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        }
+
+        using var stream = new FileStream(path, options);
+        if (ownerOnly && !OperatingSystem.IsWindows())
+        {
+            // A temporary file left by an earlier run keeps its mode when it is opened again; this one must not.
+            File.SetUnixFileMode(stream.SafeFileHandle, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
+
         stream.Write(bytes);
         stream.Flush(flushToDisk: true);
     }

@@ -26,6 +26,9 @@ public sealed record BuildSettings
     /// <summary>The leaderboard of the players' total money, the same for posting and for showing.</summary>
     public string LeaderboardId { get; init; } = "rotelo-local/total-money";
 
+    /// <summary>The games server's address; empty for the local games service. Only https, or plain http to this machine.</summary>
+    public string GamesServiceUrl { get; init; } = "";
+
     /// <summary>The consent service's hashed test-device ids.</summary>
     public IReadOnlyList<string> ConsentTestDeviceHashedIds { get; init; } = [];
 
@@ -90,6 +93,7 @@ public sealed record BuildSettings
                 AdTestDeviceIds = reader.Strings("adTestDeviceIds"),
                 ConsentTestDeviceHashedIds = reader.Strings("consentTestDeviceHashedIds"),
                 LeaderboardId = reader.String("leaderboardId", defaults.LeaderboardId),
+                GamesServiceUrl = reader.String("gamesServiceUrl", defaults.GamesServiceUrl),
                 TessaroStoreLink = reader.String("tessaroStoreLink", defaults.TessaroStoreLink),
                 Local = new LocalServiceSettings
                 {

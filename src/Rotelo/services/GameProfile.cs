@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Rotelo.Platform;
 using Rotelo.Services.Local;
+using Rotelo.Services.Remote;
 
 namespace Rotelo.Services;
 
@@ -12,6 +13,12 @@ namespace Rotelo.Services;
 public sealed class GameProfile : Component, IReportsState
 {
     private static readonly ServiceSlot<GameProfile> Slot = new();
+
+    /// <summary>How long a call to a games server may take before it counts as unanswered.</summary>
+    public static readonly TimeSpan ServerTimeout = TimeSpan.FromSeconds(5);
+
+    /// <summary>The first wait before a queued score is posted again; each failure doubles it.</summary>
+    public static readonly TimeSpan FirstRetryWait = TimeSpan.FromSeconds(2);
 
     /// <summary>Whether the last sign-in attempt succeeded; false until it answers.</summary>
     public bool isAuth;
@@ -113,6 +120,16 @@ public sealed class GameProfile : Component, IReportsState
         }
 
         writer.WriteEndArray();
+
+        // The server's account shows its address, name and queue; its token is a secret and never leaves the profile file.
+        if (Service is RemoteGamesService remote)
+        {
+            writer.WriteString("gamesServer", remote.Address.AbsoluteUri);
+            writer.WriteBoolean("online", remote.IsOnline);
+            writer.WriteNumber("pendingScores", remote.Pending.Count);
+            writer.WriteString("displayName", remote.Account?.DisplayName);
+        }
+
         if (Scores.LocalPlayer is { } own)
         {
             writer.WriteNumber("localRank", own.Rank);
@@ -152,7 +169,26 @@ public sealed class GameProfile : Component, IReportsState
     private void EnsureService()
     {
         Settings ??= BuildSettings.Of(Engine);
-        Service ??= new LocalGamesService(Engine, Settings.Local, TimeProvider.System);
+        Service ??= ServerOrLocal();
+    }
+
+    // The command line's server stands before the build setting's; without either, or with a refused address, the
+    // local service plays as it always has.
+    private IGamesService ServerOrLocal()
+    {
+        var url = Engine.Services.GamesServiceUrl is { Length: > 0 } named ? named : Settings!.GamesServiceUrl;
+        if (url.Length > 0)
+        {
+            if (GamesServerAddress.Parse(url, out var problem) is { } address)
+            {
+                Engine.Log.Info($"Leaderboard on the games server at {address}.");
+                return new RemoteGamesService(Engine, address, Settings!.Local, TimeProvider.System, ServerTimeout, FirstRetryWait);
+            }
+
+            Engine.Log.Warning($"The games server address {Quote.Of(url)} is refused ({problem}); the leaderboard stays on this machine.");
+        }
+
+        return new LocalGamesService(Engine, Settings!.Local, TimeProvider.System);
     }
 
     private void RefreshScores() => Service!.LoadScores(LeaderboardId, scores => Scores = scores);

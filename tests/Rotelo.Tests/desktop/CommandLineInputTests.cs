@@ -22,6 +22,8 @@ public sealed class CommandLineInputTests
     [InlineData("--script|", "rotelo: --script needs a file: the name given is empty")]
     [InlineData("--font|{folder}", "rotelo: --font '{folder}' is a folder, not a file")]
     [InlineData("--assets-dir|{file}", "rotelo: --assets-dir '{file}' is a file, not a folder")]
+    [InlineData("--games-service|http://games.example.com", "rotelo: --games-service 'http://games.example.com' is refused: plain http is refused except to this machine")]
+    [InlineData("--games-service|games.example.com", "--games-service 'games.example.com' is refused: it is not an absolute address")]
     public void A_bad_value_is_told_in_plain_words_before_anything_is_written(string arguments, string message)
     {
         using var folder = new TempFolder();

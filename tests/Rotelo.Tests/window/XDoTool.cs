@@ -32,14 +32,18 @@ internal static class XDoTool
     }
 
     /// <summary>The window's inside size.</summary>
-    public static Vector2 WindowSize(string window)
+    public static Vector2 WindowSize(string window) =>
+        TryWindowSize(window) ?? throw new InvalidOperationException($"xdotool gave no geometry for window {window}");
+
+    /// <summary>The window's inside size, or null while the window system has none to give (as while it changes mode).</summary>
+    public static Vector2? TryWindowSize(string window)
     {
         var (_, output) = Run("getwindowgeometry", "--shell", window);
         var values = output.Split('\n', StringSplitOptions.RemoveEmptyEntries)
             .Select(line => line.Split('='))
             .Where(pair => pair.Length == 2)
             .ToDictionary(pair => pair[0], pair => float.Parse(pair[1], CultureInfo.InvariantCulture));
-        return new Vector2(values["WIDTH"], values["HEIGHT"]);
+        return values.TryGetValue("WIDTH", out var width) && values.TryGetValue("HEIGHT", out var height) ? new Vector2(width, height) : null;
     }
 
     /// <summary>Moves the pointer to a point inside the window.</summary>
@@ -53,6 +57,16 @@ internal static class XDoTool
     /// <summary><paramref name="count"/> clicks with no hold at all, <paramref name="gapMilliseconds"/> apart, as a double click is.</summary>
     public static void QuickClicks(int count, int gapMilliseconds) =>
         Check(Run("click", "--repeat", count.ToString(CultureInfo.InvariantCulture), "--delay", gapMilliseconds.ToString(CultureInfo.InvariantCulture), "1"));
+
+    /// <summary>Gives the window the keyboard focus and presses a key combination such as <c>alt+Return</c>.</summary>
+    public static void Key(string window, string keys)
+    {
+        Check(Run("windowfocus", "--sync", window));
+        Check(Run("key", keys));
+    }
+
+    /// <summary>Unmaps the window, as a desktop hides a minimised one, or maps it again.</summary>
+    public static void SetMapped(string window, bool mapped) => Check(Run(mapped ? "windowmap" : "windowunmap", window));
 
     private static string Whole(float value) => ((int)MathF.Round(value)).ToString(CultureInfo.InvariantCulture);
 

@@ -9,9 +9,10 @@ namespace Rotelo.Services.Local;
 /// One file of the local games service in the data folder. Writes replace the file whole, keeping the previous one as
 /// a back-up; a damaged file is logged and moved aside under a time-stamped name, never overwritten, and the back-up is
 /// read instead. A file that is there but cannot be read, or a damaged one that cannot be moved aside, is left exactly
-/// as it is: no write of this run replaces it. Without a data folder nothing is read or written.
+/// as it is: no write of this run replaces it. Without a data folder nothing is read or written. A file that may hold
+/// a secret is written <paramref name="ownerOnly"/>: readable by its owner alone where the system has permissions.
 /// </summary>
-internal sealed class LocalGamesFile<T>(string directory, string fileName, JsonTypeInfo<T> type, ILog log, TimeProvider clock)
+internal sealed class LocalGamesFile<T>(string directory, string fileName, JsonTypeInfo<T> type, ILog log, TimeProvider clock, bool ownerOnly = false)
     where T : class
 {
     /// <summary>The file's path, or "" without a data folder.</summary>
@@ -84,7 +85,7 @@ internal sealed class LocalGamesFile<T>(string directory, string fileName, JsonT
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
             byte[] bytes = [.. JsonSerializer.SerializeToUtf8Bytes(value, type), (byte)'\n'];
-            PreferencesFile.Replace(FilePath, BackupPath, bytes, standing);
+            PreferencesFile.Replace(FilePath, BackupPath, bytes, standing, ownerOnly);
             standing = bytes;
             return true;
         }

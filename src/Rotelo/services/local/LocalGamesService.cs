@@ -34,7 +34,7 @@ public sealed class LocalGamesService : IGamesService
         this.settings = settings ?? new LocalServiceSettings();
         this.clock = clock ?? TimeProvider.System;
         var directory = engine.Services.DataDirectory;
-        profileFile = new(directory, ProfileFileName, GamesJsonContext.Default.LocalPlayerProfile, engine.Log, this.clock);
+        profileFile = new(directory, ProfileFileName, GamesJsonContext.Default.LocalPlayerProfile, engine.Log, this.clock, ownerOnly: true);
         leaderboardFile = new(directory, LeaderboardFileName, GamesJsonContext.Default.LeaderboardDocument, engine.Log, this.clock);
     }
 

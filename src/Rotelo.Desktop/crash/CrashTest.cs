@@ -1,0 +1,42 @@
+namespace Rotelo.Desktop.Crash;
+
+/// <summary>
+/// The hidden <c>--crash-test</c> switch: makes an error that nothing catches, on the main thread, on a thread of
+/// its own or in a task nobody waits for, so that the crash report can be seen working end to end.
+/// </summary>
+internal static class CrashTest
+{
+    /// <summary>The places an error can be made.</summary>
+    public static readonly string[] Places = ["main", "thread", "task"];
+
+    /// <summary>Makes the error <paramref name="place"/> names; a task's error is left unobserved and collected.</summary>
+    public static void Fire(string place)
+    {
+        switch (place)
+        {
+            case "main":
+                throw new InvalidOperationException("crash test on the main thread");
+            case "thread":
+                var thread = new Thread(() => throw new InvalidOperationException("crash test on a thread of its own")) { Name = "crash test" };
+                thread.Start();
+                thread.Join();
+                break;
+            case "task":
+                LeaveFailedTask();
+                // The runtime tells of an unobserved error when it collects the task.
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(place), place, "not a crash test");
+        }
+    }
+
+    // Not inlined, so that no reference to the task survives on this frame's stack when the collector runs.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void LeaveFailedTask()
+    {
+        var task = Task.Run(() => throw new InvalidOperationException("crash test in a task nobody waits for"));
+        ((IAsyncResult)task).AsyncWaitHandle.WaitOne();
+    }
+}

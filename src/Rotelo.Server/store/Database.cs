@@ -1,0 +1,95 @@
+using System.Data;
+using System.Data.Common;
+using Microsoft.Data.Sqlite;
+using Npgsql;
+
+namespace Rotelo.Server.Store;
+
+/// <summary>
+/// Opens connections and transactions to the store, hiding the few ways SQLite and PostgreSQL differ; every statement
+/// the server runs is written once, in the SQL both understand, with parameters only.
+/// </summary>
+public sealed class Database : IAsyncDisposable
+{
+    private readonly string connectionString;
+    private readonly NpgsqlDataSource? postgres;
+
+    private Database(StoreKind kind, string connectionString, NpgsqlDataSource? postgres)
+    {
+        Kind = kind;
+        WriteGate = kind == StoreKind.Sqlite ? new SemaphoreSlim(1, 1) : null;
+        this.connectionString = connectionString;
+        this.postgres = postgres;
+    }
+
+    /// <summary>
+    /// Taken around each write to the embedded store: SQLite lets one writer in at a time, and writers of one process
+    /// waiting here in turn answer sooner than writers polling for its lock. Other processes still wait on the lock itself.
+    /// </summary>
+    public SemaphoreSlim? WriteGate { get; }
+
+    /// <summary>Which database this is.</summary>
+    public StoreKind Kind { get; }
+
+    /// <summary>The embedded store in the file <paramref name="path"/>.</summary>
+    public static Database Sqlite(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = true, DefaultTimeout = 30 };
+        return new Database(StoreKind.Sqlite, builder.ToString(), null);
+    }
+
+    /// <summary>The PostgreSQL database of <paramref name="connectionString"/>.</summary>
+    public static Database Postgres(string connectionString) =>
+        new(StoreKind.Postgres, connectionString, NpgsqlDataSource.Create(connectionString));
+
+    /// <summary>An open connection.</summary>
+    public async Task<DbConnection> OpenAsync(CancellationToken cancel)
+    {
+        if (postgres != null)
+        {
+            return await postgres.OpenConnectionAsync(cancel);
+        }
+
+        var connection = new SqliteConnection(connectionString);
+        await connection.OpenAsync(cancel);
+
+        // WAL lets readers go on while one writer commits; each commit is synced before it is acknowledged.
+        using var pragma = connection.CreateCommand();
+        pragma.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=FULL;";
+        await pragma.ExecuteNonQueryAsync(cancel);
+        return connection;
+    }
+
+    /// <summary>A transaction that writes: SQLite takes its write lock at once, so two writers never deadlock upgrading.</summary>
+    public DbTransaction BeginWrite(DbConnection connection) => connection switch
+    {
+        SqliteConnection sqlite => sqlite.BeginTransaction(deferred: false),
+        _ => connection.BeginTransaction(IsolationLevel.ReadCommitted),
+    };
+
+    /// <summary>A transaction that only reads, seeing one state of the store throughout.</summary>
+    public DbTransaction BeginRead(DbConnection connection) => connection switch
+    {
+        SqliteConnection sqlite => sqlite.BeginTransaction(deferred: true),
+        _ => connection.BeginTransaction(IsolationLevel.RepeatableRead),
+    };
+
+    /// <summary>Whether <paramref name="e"/> is a unique constraint refusing a row.</summary>
+    public static bool IsUniqueViolation(Exception e) => e switch
+    {
+        SqliteException s => s.SqliteErrorCode == 19,
+        PostgresException p => p.SqlState == PostgresErrorCodes.UniqueViolation,
+        _ => false,
+    };
+
+    /// <inheritdoc/>
+    public async ValueTask DisposeAsync()
+    {
+        WriteGate?.Dispose();
+        if (postgres != null)
+        {
+            await postgres.DisposeAsync();
+        }
+    }
+}
