@@ -416,10 +416,18 @@ public class UIManager : Component
         AnalyticsSetup.instance?.LevelCompleted(coins);
         winScreen.SetActive(true);
         SoundManager.Play(Engine, SoundFX.Win);
+        var stage = StageBeforeWin();
         Settings.instance?.SaveMoney(coins);
         MoneyManager.instance?.AddMoney(coins);
         moneyTextWinPanel.Text = coins.ToString(CultureInfo.InvariantCulture);
+        parts.Celebration?.Play(coins, stage?.MoneyCollected, stage?.Target ?? 0, (Settings.instance?.CurrentLevel ?? 0) + 1);
     }
+
+    // In level mode, the stage this win adds to, with its money before the win; null in quick play.
+    private (int MoneyCollected, int Target)? StageBeforeWin() =>
+        Settings.instance is { Mode: GameMode.Levels } settings && settings.CurrentLevel >= 0 && settings.CurrentLevel < settings.AllStages.Count
+            ? (settings.AllStages[settings.CurrentLevel].MoneyCollected, settings.AllStages[settings.CurrentLevel].moneyToCollect)
+            : null;
 
     private void GameOver(int discard)
     {

@@ -28,6 +28,7 @@ internal static class GameScreens
         { "Match with the keyboard up", ["Menu/MenuScreen/QuickPlayButton", "wait 1", "spin-to-keyboard"] },
         { "Match revealing a guessed letter", ["Menu/MenuScreen/QuickPlayButton", "wait 1", "spin-to-keyboard", "guess", "wait 0.5"] },
         { "Match with the bankrupt banner shaking", ["Menu/MenuScreen/QuickPlayButton", "wait 1", "sectors Bankrupt", "spin-to-banner"] },
+        { "Match won, its coins counting up under falling confetti", ["Menu/MenuScreen/QuickPlayButton", "wait 1", "win", "wait 0.1"] },
         { "Match with the extra-life banner swelling", ["Menu/MenuScreen/QuickPlayButton", "wait 1", "sectors ExtraLife", "spin-to-banner"] },
     };
 
@@ -89,6 +90,20 @@ internal static class GameScreens
                     Assert.True(frame < 400, $"{screen}: no banner after the spin");
                     host.RunFrame();
                 }
+            }
+            else if (step == "win")
+            {
+                // The answer typed on the keyboard and submitted: the win screen's show starts.
+                host.Tap("Game/Options/AnswerButton");
+                host.Advance(1);
+                var answer = host.Engine.Find("Game")!.GetComponentInChildren<GameManager>()!.CurrentLevel.allWords;
+                foreach (var letter in answer.SelectMany(w => w).Where(char.IsLetter))
+                {
+                    host.Tap($"Game/Keyboard/Key{LetterText.Upper(LetterText.RemoveAccents(letter.ToString()))}");
+                }
+
+                host.Tap("Game/SubmitButton");
+                Assert.Equal(MatchScreen.Won, host.Engine.Find("Game")!.GetComponentInChildren<UIManager>()!.Screen);
             }
             else if (step == "miss")
             {

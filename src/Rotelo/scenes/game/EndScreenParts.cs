@@ -1,3 +1,4 @@
+using Rotelo.Game;
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
 
@@ -10,4 +11,7 @@ public sealed record EndScreenParts(SceneObject Screen, Label Heading, Label? Ca
     public Label? Reason { get; init; }
 
     public Label? RightAnswer { get; init; }
+
+    /// <summary>The win screen's count, stage bar and confetti.</summary>
+    public WinCelebration? Celebration { get; init; }
 }

@@ -76,6 +76,7 @@ public static class GameScene
             Vowels = picker.Vowels,
             VowelPrices = [.. picker.Prices, options.VowelPrice],
             LevelText = top.Level,
+            Celebration = win.Celebration,
             ExtraLivesText = top.ExtraLives,
             OddsCoinsName = odds.CoinsName,
             OddsCoinsText = odds.CoinsChance,
