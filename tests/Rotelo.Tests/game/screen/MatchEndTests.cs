@@ -184,7 +184,11 @@ public sealed class MatchEndTests
         match.AdvanceTo(match.Time + WinCelebration.CountUp);
         Assert.Equal("500", match.UI.moneyTextWinPanel.Text);
 
-        // The four S tiles reveal over the next two seconds and each pays 500 on the coin display.
+        // The four S tiles wait for the advertisement to close, then reveal over the next two seconds and each pays
+        // 500 on the coin display.
+        match.AdvanceTo(match.Time + 2.5);
+        Assert.Equal("500", match.UI.coinText.Text);
+        match.Host.Tap(AdOverlay.RootName + "/Card/CloseButton");
         match.AdvanceTo(match.Time + 2.5);
         Assert.Equal("2500", match.UI.coinText.Text);
         Assert.Equal(500, match.Prefs.GetInt("MONEY"));
