@@ -83,6 +83,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
     {
         var engine = session.Engine;
         var pump = new InputPump(engine.Input, hookedClicks);
+        var cursor = new PointerCursor();
         var pacer = new FramePacer();
         void Poll()
         {
@@ -109,6 +110,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
             }
 
             engine.RunFrame(pacer.BeginFrame(), drawFrame);
+            cursor.Show(engine.Input);
             if (pump.FullscreenToggleRequested)
             {
                 pump.FullscreenToggleRequested = false;

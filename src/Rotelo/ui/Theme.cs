@@ -106,9 +106,6 @@ public static class Theme
     public static readonly Color SwitchOn = Color.FromHex("#047857");
     public static readonly Color SwitchOff = TileEmpty;
 
-    /// <summary>How much lighter a control's face turns under the pointer.</summary>
-    public const float HoverLighten = 0.14f;
-
     /// <summary>The stage bar of the win screen: its track, the money before this win, the win's part, the target.</summary>
     public static readonly Color StageTrack = TileEmpty;
     public static readonly Color StageBefore = Secondary;
