@@ -26,7 +26,7 @@ internal static class GameInWindow
         var options = new LaunchOptions { Seed = 7, Language = SystemLanguage.Portuguese, DataDirectory = data, ScriptPath = script };
 
         using var audio = new RaylibAudio();
-        var session = Launcher.TryCreate(options, audio, headless: false, Console.Error) ?? throw new InvalidOperationException("no session");
+        var session = Launcher.TryCreate(options, audio, headless: false, Console.Error, out _) ?? throw new InvalidOperationException("no session");
         var holder = session.Engine.CreateObject("FrameProbe");
         Engine.DontDestroyOnLoad(holder);
         var probe = holder.AddComponent<FrameProbe>();

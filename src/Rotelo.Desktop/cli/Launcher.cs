@@ -14,7 +14,13 @@ internal static class Launcher
         var options = desktop.Game;
         if (options.Headless)
         {
-            var session = TryCreate(options, null, headless: true, errors);
+            var session = TryCreate(options, null, headless: true, errors, out var inUse);
+            if (inUse != null)
+            {
+                errors.WriteLine(GameSession.SecondCopyLine(inUse));
+                return ExitCodes.AlreadyRunning;
+            }
+
             if (session == null)
             {
                 return ExitCodes.UsageError;
@@ -35,7 +41,14 @@ internal static class Launcher
 
         // The device opens before the session so the game's sound manager finds it ready.
         using var audio = new RaylibAudio();
-        var windowed = TryCreate(options, audio, headless: false, errors);
+        var windowed = TryCreate(options, audio, headless: false, errors, out var folderInUse);
+        if (folderInUse != null)
+        {
+            // Said on the terminal too, for whoever started it from one; the window says it to the player.
+            errors.WriteLine(GameSession.SecondCopyLine(folderInUse));
+            windowed = GameSession.SecondCopy(options, folderInUse, audio);
+        }
+
         if (windowed == null)
         {
             return ExitCodes.UsageError;
@@ -61,11 +74,17 @@ internal static class Launcher
     }
 
     /// <summary>The session, or null after a clear message when its data folder cannot be used.</summary>
-    internal static GameSession? TryCreate(LaunchOptions options, IAudioOutput? audio, bool headless, TextWriter errors)
+    internal static GameSession? TryCreate(LaunchOptions options, IAudioOutput? audio, bool headless, TextWriter errors, out string? folderInUse)
     {
+        folderInUse = null;
         try
         {
             return GameSession.Create(options, audio, headless);
+        }
+        catch (DataFolderInUseException e)
+        {
+            folderInUse = e.Directory;
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -39,12 +39,15 @@ internal sealed class InputPump(InputDispatcher input, ClickQueue? hookedClicks)
             input.SetKeyHeld(key, Raylib.IsKeyDown(code));
         }
 
+        // On a slow frame Alt can go down and up again within one poll: the queue still shows it pressed before Enter.
+        var altPressed = false;
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
         {
+            altPressed |= (KeyboardKey)code is KeyboardKey.LeftAlt or KeyboardKey.RightAlt;
             if (Keys.TryGetValue((KeyboardKey)code, out var key))
             {
                 // Alt+Enter is the window's, as on most desktop games: it must not also submit an answer.
-                if (key == Key.Enter && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)))
+                if (key == Key.Enter && (altPressed || Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)))
                 {
                     FullscreenToggleRequested = true;
                     continue;

@@ -56,10 +56,10 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         var hookedClicks = clickHook.Install(engine.Log);
         moves.Install();
         var exitCode = 0;
-        if (session.Start(desktop.Game, controls, out var error))
+        var started = session.Start(desktop.Game, controls, out var error);
+        if (started)
         {
             windowed = Loop(renderer, controls, hookedClicks, moves, visibility, windowed);
-            exitCode = session.ExitCode;
         }
         else
         {
@@ -69,6 +69,13 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
 
         placementFile.Save(windowed with { Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) });
         session.End(errors);
+
+        // Read after the end: a script cut short by a signal fails only then.
+        if (started)
+        {
+            exitCode = session.ExitCode;
+        }
+
         Raylib.UnloadRenderTexture(canvas);
         // GPU resources go before the window that owns their context.
         renderer.Dispose();

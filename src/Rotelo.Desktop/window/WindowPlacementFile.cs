@@ -11,12 +11,23 @@ internal sealed class WindowPlacementFile(string dataDirectory, ILog log)
 {
     public const string FileName = "window.json";
 
-    public string Path { get; } = System.IO.Path.Combine(dataDirectory, FileName);
+    /// <summary>A placement file larger than this is not read (and never written): it holds two numbers.</summary>
+    public const long MaxFileBytes = 64 * 1024;
+
+    /// <summary>The file's path, or "" for a run without a data folder (which neither reads nor writes one).</summary>
+    public string Path { get; } = dataDirectory.Length == 0 ? "" : System.IO.Path.Combine(dataDirectory, FileName);
 
     public WindowPlacement Load()
     {
-        if (!File.Exists(Path))
+        if (Path.Length == 0 || !File.Exists(Path))
         {
+            return WindowPlacement.Default;
+        }
+
+        // Never opened when it is not a plain file (a pipe would wait for ever) or larger than a placement can be.
+        if (RegularFile.WhyNotRead(Path, MaxFileBytes) is { } refused)
+        {
+            log.Warning($"{Path} is not read: {refused}; using the default window");
             return WindowPlacement.Default;
         }
 
@@ -41,18 +52,16 @@ internal sealed class WindowPlacementFile(string dataDirectory, ILog log)
     public void Save(WindowPlacement placement)
     {
         ArgumentNullException.ThrowIfNull(placement);
-        if (!placement.HasUsableSize)
+        if (!placement.HasUsableSize || Path.Length == 0)
         {
             return;
         }
 
-        var temporary = Path + ".tmp";
         try
         {
-            File.WriteAllText(temporary, JsonSerializer.Serialize(placement, WindowPlacementJson.Default.WindowPlacement));
-            File.Move(temporary, Path, overwrite: true);
+            SafeFileWriter.Replace(Path, null, JsonSerializer.SerializeToUtf8Bytes(placement, WindowPlacementJson.Default.WindowPlacement), null, MaxFileBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             log.Warning($"Cannot save the window's size to {Path}: {e.Message}");
         }

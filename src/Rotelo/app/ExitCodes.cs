@@ -8,4 +8,7 @@ public static class ExitCodes
 
     /// <summary>A bad command line, an unreadable script or an unusable folder.</summary>
     public const int UsageError = 2;
+
+    /// <summary>Another copy of the game runs on the same data folder: this one left without touching it.</summary>
+    public const int AlreadyRunning = 3;
 }

@@ -1,5 +1,8 @@
+using Rotelo.Core;
 using Rotelo.Platform;
 using Rotelo.Platform.Scripting;
+using Rotelo.Scenes.Running;
+using Rotelo.Texts;
 using Rotelo.Ui;
 
 namespace Rotelo.App;
@@ -11,14 +14,18 @@ namespace Rotelo.App;
 public sealed class GameSession : IDisposable
 {
     private readonly IDisposable? logToDispose;
+    private readonly DataFolderLock? folderLock;
+    private readonly string firstScene;
     private string? endRequest;
     private bool ended;
 
-    private GameSession(Engine engine, string dataDirectory, IDisposable? logToDispose)
+    private GameSession(Engine engine, string dataDirectory, IDisposable? logToDispose, DataFolderLock? folderLock, string firstScene)
     {
         Engine = engine;
         DataDirectory = dataDirectory;
         this.logToDispose = logToDispose;
+        this.folderLock = folderLock;
+        this.firstScene = firstScene;
     }
 
     /// <summary>The engine of this run.</summary>
@@ -30,8 +37,11 @@ public sealed class GameSession : IDisposable
     /// <summary>The script of this run, or null.</summary>
     public ScriptRunner? Script { get; private set; }
 
-    /// <summary>The process exit code: the script's, or 0.</summary>
-    public int ExitCode => Script?.ExitCode ?? 0;
+    /// <summary>Whether this is the copy that found its data folder held by another run, and only says so.</summary>
+    public bool IsSecondCopy => firstScene == SceneNames.AlreadyRunning;
+
+    /// <summary>The process exit code: the script's, or 0; a second copy's is <see cref="ExitCodes.AlreadyRunning"/>.</summary>
+    public int ExitCode => Script is { ExitCode: not 0 } script ? script.ExitCode : IsSecondCopy ? ExitCodes.AlreadyRunning : Script?.ExitCode ?? 0;
 
     /// <summary>
     /// Opens the data folder, the log and the preferences, and builds the engine. <paramref name="audio"/> is the
@@ -41,11 +51,25 @@ public sealed class GameSession : IDisposable
     {
         ArgumentNullException.ThrowIfNull(options);
         var dataDirectory = DataFolder.Resolve(options.DataDirectory);
+
+        // Before any file is opened: a second copy on the folder leaves it exactly as the first one has it.
+        var folderLock = DataFolderLock.Take(dataDirectory);
         var log = SessionLog.Open(dataDirectory);
         // First, so that every log (and every crash report pointing at it) says which build wrote it.
         log.Info(ProductInfo.Banner);
         var queue = new MainThreadQueue(waitForTasks: headless);
         var notices = new FileNotices();
+        if (folderLock.Problem != null)
+        {
+            log.Warning($"The data folder is not locked against a second copy of the game: {Quote.Cut(folderLock.Problem)}");
+        }
+
+        // Found at the start and told at once, rather than at the first save the player would lose.
+        if (SafeFileWriter.Probe(dataDirectory) is { } unwritable)
+        {
+            notices.ReportSaveFailure(Path.Combine(dataDirectory, JsonFilePreferences.FileName), unwritable, log);
+        }
+
         var services = new EngineServices
         {
             Prefs = SessionPreferences.Open(dataDirectory, log, notices),
@@ -63,7 +87,35 @@ public sealed class GameSession : IDisposable
         var engine = new Engine(services) { RethrowComponentErrors = false, Backdrop = Theme.Backdrop };
         engine.Clock.TargetFrameRate = 60;
         SceneList.Configure(engine);
-        return new GameSession(engine, dataDirectory, log as IDisposable);
+        return new GameSession(engine, dataDirectory, log as IDisposable, folderLock, SceneList.FirstScene);
+    }
+
+    /// <summary>The one line a copy that found <paramref name="dataDirectory"/> held by another run writes on the terminal.</summary>
+    public static string SecondCopyLine(string dataDirectory) => AlreadyRunningTexts.TerminalLine(dataDirectory);
+
+    /// <summary>
+    /// The session of a copy that found <paramref name="dataDirectory"/> held by another run: one scene that says so
+    /// and closes, on memory only, so that no file of the folder is touched.
+    /// </summary>
+    public static GameSession SecondCopy(LaunchOptions options, string dataDirectory, IAudioOutput? audio)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var log = new MemoryLog();
+        var services = new EngineServices
+        {
+            Prefs = new MemoryPreferences(),
+            Random = new GameRandom(options.Seed ?? 0),
+            Log = log,
+            Assets = new FileAssets(options.AssetsDirectory ?? AssetsFolder.Default, new MainThreadQueue(waitForTasks: false)),
+            Audio = audio ?? new SilentAudio(),
+            Links = new RecordingLinkOpener(),
+            Language = options.Language ?? SystemLanguages.FromOperatingSystem(),
+            DataDirectory = "",
+        };
+        var engine = new Engine(services) { RethrowComponentErrors = false, Backdrop = Theme.Backdrop };
+        engine.Clock.TargetFrameRate = 60;
+        engine.RegisterScene(SceneNames.AlreadyRunning, AlreadyRunningScene.For(dataDirectory));
+        return new GameSession(engine, "", null, null, SceneNames.AlreadyRunning);
     }
 
     /// <summary>Loads the first scene and reads the script, if any; false (with a message) when the script cannot be read.</summary>
@@ -90,7 +142,7 @@ public sealed class GameSession : IDisposable
         }
 
         Engine.Log.Info($"Rotelo starting: language {Engine.Language}, data in {DataDirectory}");
-        Engine.LoadSceneNow(SceneList.FirstScene);
+        Engine.LoadSceneNow(firstScene);
         return true;
     }
 
@@ -118,8 +170,11 @@ public sealed class GameSession : IDisposable
         if (Volatile.Read(ref endRequest) is { } reason)
         {
             Engine.Log.Info($"Ending the run: {reason}");
+            Script?.CutShort(reason);
         }
 
+        // One more try for what a failed save left in memory: the folder may be writable again by now.
+        Engine.Services.PendingSaves.RetryAll();
         Engine.Prefs.Save();
         if (Script?.Failure != null)
         {
@@ -128,6 +183,7 @@ public sealed class GameSession : IDisposable
 
         Engine.Log.Info("Rotelo closed");
         logToDispose?.Dispose();
+        folderLock?.Dispose();
     }
 
     public void Dispose() => End();

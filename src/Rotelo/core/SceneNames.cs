@@ -11,4 +11,7 @@ public static class SceneNames
 
     /// <summary>The Tessaro demo.</summary>
     public const string Demo = "Demo";
+
+    /// <summary>The only scene of a second copy started on a data folder another copy holds.</summary>
+    public const string AlreadyRunning = "AlreadyRunning";
 }

@@ -1,12 +1,14 @@
 using System.Globalization;
+using System.Text;
 
 namespace Rotelo.Game;
 
 /// <summary>
 /// Reads level files: lines of "stage id|category|word,word,…". Empty lines, lines that are not exactly three fields
 /// and lines that are not text (NUL bytes, bytes that were not UTF-8) are skipped; the category and the words are kept
-/// verbatim (no trimming, empty words kept). A stage id that is not a 32-bit integer ends the read, keeping the
-/// entries before it.
+/// verbatim (no trimming, empty words kept), normalised to the composed form (NFC), so that a letter typed with a
+/// combining accent reads as the accented letter it makes. A stage id that is not a 32-bit integer costs its line
+/// only, with the warning.
 /// </summary>
 public static class LevelFileParser
 {
@@ -52,10 +54,10 @@ public static class LevelFileParser
         var allWords = new List<string>(words.Count(',') + 1);
         foreach (var range in words.Split(','))
         {
-            allWords.Add(new string(words[range]));
+            allWords.Add(Composed(new string(words[range])));
         }
 
-        level = Level.Owning(stageId, new string(rest[..second]), allWords);
+        level = Level.Owning(stageId, Composed(new string(rest[..second])), allWords);
         return LevelLine.Accepted;
     }
 
@@ -152,7 +154,8 @@ public static class LevelFileParser
                 into.Add(level!);
                 break;
             case LevelLine.BadStageId:
-                return new LevelFileError(number, StageIdError(line));
+                skipped?.Add(number, StageIdError(line));
+                break;
             case LevelLine.InvalidText:
                 skipped?.Add(number, line.Contains('\0') ? "holds NUL bytes" : "is not valid UTF-8");
                 break;
@@ -165,9 +168,12 @@ public static class LevelFileParser
         return null;
     }
 
+    // Most lines are composed already (and ASCII ones always are), which the check finds without a copy.
+    private static string Composed(string text) => text.IsNormalized(NormalizationForm.FormC) ? text : text.Normalize(NormalizationForm.FormC);
+
     private static string StageIdError(ReadOnlySpan<char> line)
     {
         var field = line[..line.IndexOf('|')].ToString();
-        return $"the stage id '{field}' is not a whole number";
+        return $"the stage id {Rotelo.Platform.Quote.Of(field)} is not a whole number";
     }
 }

@@ -26,6 +26,9 @@ public sealed class EngineServices
     /// <summary>What the player must be told about the game's files this run (damage found, copies set aside).</summary>
     public FileNotices Notices { get; init; } = new();
 
+    /// <summary>The saves that get one more try at the end of the run.</summary>
+    public PendingSaves PendingSaves { get; init; } = new();
+
     /// <summary>
     /// Where background work comes back to the main thread. Headless runs make it wait for the work (a file read)
     /// at the next frame, so that the same script always gives the same frames; the window host lets it finish in its own time.

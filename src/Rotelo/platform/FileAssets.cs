@@ -5,6 +5,12 @@ namespace Rotelo.Platform;
 /// <summary>Text assets read from a folder: the game's own assets, or another folder given on the command line.</summary>
 public sealed class FileAssets(string directory, MainThreadQueue mainThread) : IAssets
 {
+    /// <summary>
+    /// An asset larger than this is refused unread: the game's level files are a few hundred kilobytes, and a file of
+    /// a hundred megabytes would take a gigabyte of memory to read.
+    /// </summary>
+    public const long MaxFileBytes = 16 * 1024 * 1024;
+
     public string Directory { get; } = Path.GetFullPath(directory);
 
     public void ReadTextAsync(string path, Action<string?, string?> done)
@@ -14,6 +20,12 @@ public sealed class FileAssets(string directory, MainThreadQueue mainThread) : I
         if (full == null)
         {
             mainThread.Post(() => done(null, $"Asset path '{path}' is outside the assets folder"));
+            return;
+        }
+
+        if (Refusal(full) is { } refused)
+        {
+            mainThread.Post(() => done(null, refused));
             return;
         }
 
@@ -41,13 +53,17 @@ public sealed class FileAssets(string directory, MainThreadQueue mainThread) : I
         var full = Resolve(path);
         try
         {
-            return full == null ? null : read(full);
+            return full == null || Refusal(full) != null ? null : read(full);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
     }
+
+    // Why the file is not read at all: not a plain file (a pipe would wait for ever), or larger than an asset can be.
+    private static string? Refusal(string full) =>
+        RegularFile.WhyNotRead(full, MaxFileBytes) is { } why ? $"'{full}' is not read: {why}" : null;
 
     // Asset names come from the game's own code, but a path must still stay inside the assets folder.
     private string? Resolve(string path)

@@ -29,4 +29,10 @@ public enum FileNoticeKind
 
     /// <summary>A file of the leaderboard could not be read or moved aside: it is left as it is, and this run writes nothing over it.</summary>
     GamesFileLeftAlone,
+
+    /// <summary>A save could not be written (the reason says why): the changes are kept and tried again.</summary>
+    SaveFailed,
+
+    /// <summary>A file held values out of their range, or a value twice: they were mended and a copy was set aside.</summary>
+    ValuesMended,
 }

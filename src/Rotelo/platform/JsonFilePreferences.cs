@@ -2,8 +2,9 @@ namespace Rotelo.Platform;
 
 /// <summary>
 /// The preferences store of a data folder, kept in <c>prefs.json</c>. Values live in memory; <see cref="Save"/> writes
-/// them out atomically and keeps the file it replaced as <c>prefs.json.bak</c>, so that from the second save on a
-/// whole back-up is on disk at every moment. A damaged file is set aside under a time-stamped name, keeping its
+/// them out atomically and keeps the file it replaced as <c>prefs.json.bak</c> (the first save of a new folder makes
+/// one of what it wrote), so that a whole back-up is on disk at every moment. A save that fails is logged and told
+/// once to the player; the values stay in memory and the next save writes them. A damaged file is set aside under a time-stamped name, keeping its
 /// well-formed values, and the back-up fills in the rest; a file that cannot be read is never saved over.
 /// </summary>
 public sealed class JsonFilePreferences : MemoryPreferences
@@ -12,6 +13,7 @@ public sealed class JsonFilePreferences : MemoryPreferences
     public const string FileName = "prefs.json";
 
     private readonly ILog log;
+    private readonly FileNotices? notices;
     private readonly bool mainLocked;
     private readonly bool backupLocked;
     private byte[]? onDisk;
@@ -24,14 +26,15 @@ public sealed class JsonFilePreferences : MemoryPreferences
     /// system clock.
     /// </summary>
     public JsonFilePreferences(string directory, ILog log, TimeProvider? clock = null, FileNotices? notices = null)
-        : this(directory, log, PreferencesLoader.Load(Path.Combine(directory, FileName), log, clock ?? TimeProvider.System, notices))
+        : this(directory, log, notices, PreferencesLoader.Load(Path.Combine(directory, FileName), log, clock ?? TimeProvider.System, notices))
     {
     }
 
-    private JsonFilePreferences(string directory, ILog log, PreferencesLoad loaded)
+    private JsonFilePreferences(string directory, ILog log, FileNotices? notices, PreferencesLoad loaded)
         : base(loaded.Values)
     {
         this.log = log;
+        this.notices = notices;
         FilePath = Path.Combine(directory, FileName);
         onDisk = loaded.MainBytes;
         mainLocked = loaded.MainLocked;
@@ -44,9 +47,12 @@ public sealed class JsonFilePreferences : MemoryPreferences
     /// <summary>The path of the previous good file, kept by every save that replaced one.</summary>
     public string BackupPath => FilePath + ".bak";
 
+    /// <summary>Whether the last save failed, so that its changes wait in memory for the next one.</summary>
+    public bool SavePending { get; private set; }
+
     /// <summary>
-    /// Writes every value to the file. A failure is logged and the values stay in memory for the next save. When the
-    /// file could not be read at the start, nothing is written, so that whatever it holds is never lost.
+    /// Writes every value to the file. A failure is logged and told, and the values stay in memory for the next save.
+    /// When the file could not be read at the start, nothing is written, so that whatever it holds is never lost.
     /// </summary>
     public override void Save()
     {
@@ -67,13 +73,24 @@ public sealed class JsonFilePreferences : MemoryPreferences
             var bytes = PreferencesFile.Serialize(Values);
 
             // The bytes of the file being replaced are known whole (read or written by this store), so they become
-            // the back-up without being read again; an unreadable back-up is never replaced.
-            PreferencesFile.Replace(FilePath, BackupPath, bytes, backupLocked ? null : onDisk);
+            // the back-up without being read again; an unreadable back-up is never replaced. The first save of a new
+            // folder has nothing to keep, so its own bytes become the back-up: one is there from the start.
+            var backup = backupLocked ? null : onDisk ?? (File.Exists(BackupPath) ? null : bytes);
+            SafeFileWriter.Replace(FilePath, BackupPath, bytes, backup, PreferencesLoader.MaxFileBytes);
             onDisk = bytes;
+            SavePending = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException or InvalidOperationException)
         {
-            log.Error($"Cannot save the preferences to '{FilePath}': {e.Message} The changes are kept until the next save.");
+            SavePending = true;
+            if (notices != null)
+            {
+                notices.ReportSaveFailure(FilePath, e, log);
+            }
+            else
+            {
+                log.Error($"Cannot save the preferences to '{FilePath}': {Quote.Cut(e.Message)} The changes are kept until the next save.");
+            }
         }
     }
 }

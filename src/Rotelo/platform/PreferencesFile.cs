@@ -3,7 +3,7 @@ using System.Text.Json;
 
 namespace Rotelo.Platform;
 
-/// <summary>Reading and writing one preferences file: the JSON form, and the replace that never leaves a torn file.</summary>
+/// <summary>The JSON form of one preferences file, read and written.</summary>
 internal static class PreferencesFile
 {
     // Players mend this file by hand, so accented letters are written as themselves rather than as \u escapes.
@@ -11,6 +11,10 @@ internal static class PreferencesFile
     private static readonly PreferencesJsonContext Context = new(new JsonSerializerOptions(PreferencesJsonContext.Default.Options)
     {
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+
+        // A section or a key given twice is a hand edit gone wrong: taken strictly, the file goes through salvage,
+        // which keeps the values, sets the original aside and tells the player, instead of one copy silently winning.
+        AllowDuplicateProperties = false,
     });
 
     /// <summary>The values in <paramref name="bytes"/>; a <see cref="JsonException"/> when they are not a preferences file.</summary>
@@ -38,80 +42,22 @@ internal static class PreferencesFile
         return document.ToSnapshot();
     }
 
-    /// <summary>The file's bytes for <paramref name="values"/>: indented UTF-8 without a byte-order mark, ending in a new line.</summary>
-    public static byte[] Serialize(PreferencesSnapshot values)
-    {
-        var json = JsonSerializer.SerializeToUtf8Bytes(PreferencesDocument.From(values), Context.PreferencesDocument);
-        return [.. json, (byte)'\n'];
-    }
+    private static readonly PreferencesJsonContext CompactContext = new(new JsonSerializerOptions(Context.Options) { WriteIndented = false });
 
     /// <summary>
-    /// Replaces <paramref name="path"/> with <paramref name="bytes"/> so that, whenever the process dies, the file is
-    /// either the old one or the new one, and <paramref name="backupPath"/> is whole too: the new bytes reach the disk
-    /// in a temporary file; then <paramref name="previousBytes"/> (the file being replaced, when there is one to
-    /// keep) become the back-up by the same write-and-rename, so that the old back-up stays until the new one is
-    /// whole; only then is the temporary file renamed over the old one. With <paramref name="ownerOnly"/> (a file
-    /// that holds a secret) each file is readable and writable by its owner alone from the moment it exists, where
-    /// the system has Unix permissions.
+    /// The file's bytes for <paramref name="values"/>: indented UTF-8 without a byte-order mark, ending in a new line;
+    /// compact instead when the indented form would pass <paramref name="limit"/>, so that what the reader takes is
+    /// never written larger than it reads.
     /// </summary>
-    public static void Replace(string path, string backupPath, byte[] bytes, byte[]? previousBytes, bool ownerOnly = false)
+    public static byte[] Serialize(PreferencesSnapshot values, long limit = PreferencesLoader.MaxFileBytes)
     {
-        var temporaryPath = path + ".tmp";
-        WriteToDisk(temporaryPath, bytes, ownerOnly);
-        try
+        var document = PreferencesDocument.From(values);
+        var json = JsonSerializer.SerializeToUtf8Bytes(document, Context.PreferencesDocument);
+        if (json.Length + 1 > limit)
         {
-            if (previousBytes != null)
-            {
-                var backupTemporaryPath = backupPath + ".tmp";
-                try
-                {
-                    WriteToDisk(backupTemporaryPath, previousBytes, ownerOnly);
-                    File.Move(backupTemporaryPath, backupPath, overwrite: true);
-                }
-                catch
-                {
-                    TryDelete(backupTemporaryPath);
-                    throw;
-                }
-            }
-
-            File.Move(temporaryPath, path, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temporaryPath);
-            throw;
-        }
-    }
-
-    private static void WriteToDisk(string path, byte[] bytes, bool ownerOnly)
-    {
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
-        if (ownerOnly && !OperatingSystem.IsWindows())
-        {
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            json = JsonSerializer.SerializeToUtf8Bytes(document, CompactContext.PreferencesDocument);
         }
 
-        using var stream = new FileStream(path, options);
-        if (ownerOnly && !OperatingSystem.IsWindows())
-        {
-            // A temporary file left by an earlier run keeps its mode when it is opened again; this one must not.
-            File.SetUnixFileMode(stream.SafeFileHandle, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-        }
-
-        stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A leftover temporary file is harmless: the next save overwrites it and nothing ever reads it.
-        }
+        return [.. json, (byte)'\n'];
     }
 }

@@ -92,6 +92,11 @@ internal static class PreferencesLoader
     // Why a file that exists cannot be opened for reading; null when it can, or when there is none.
     private static string? CannotOpen(string path)
     {
+        if (RegularFile.WhyNot(path) is { } notAFile)
+        {
+            return notAFile;
+        }
+
         try
         {
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
@@ -110,6 +115,13 @@ internal static class PreferencesLoader
     private static PreferencesFileRead Read(string path)
     {
         byte[] bytes;
+
+        // Not opened at all when it is not a plain file: a named pipe would hold the start for ever.
+        if (RegularFile.WhyNot(path) is { } notAFile)
+        {
+            return new PreferencesFileRead(PreferencesFileState.Damaged, Reason: notAFile);
+        }
+
         try
         {
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);

@@ -4,7 +4,9 @@ namespace Rotelo.Platform;
 
 /// <summary>
 /// Outside input (a script line, a command-line value) as a message quotes it: cut to a few hundred characters, so
-/// that one huge line cannot flood the log or the terminal, and saying how long it really was.
+/// that one huge line cannot flood the log or the terminal, and saying how long it really was; control characters
+/// are shown escaped (<c>\u001B</c>, <c>\n</c>), so that no input can move the terminal's cursor, change its colours
+/// or forge a line of the log.
 /// </summary>
 public static class Quote
 {
@@ -17,7 +19,7 @@ public static class Quote
     /// <summary>The input in single quotes, cut when long: <c>'abc…' (1048576 characters)</c>.</summary>
     public static string Of(string? text)
     {
-        text ??= "";
+        text = Escape(text);
         return text.Length <= MaxLength ? $"'{text}'" : $"'{Head(text, MaxLength)}…' ({Count(text)})";
     }
 
@@ -30,9 +32,37 @@ public static class Quote
     /// </summary>
     public static string Message(string? text) => Cut(text, MaxMessageLength);
 
-    private static string Cut(string? text, int maxLength)
+    /// <summary>The text with every control character written as an escape: <c>\n</c>, <c>\r</c>, <c>\t</c>, else <c>\uXXXX</c>.</summary>
+    public static string Escape(string? text)
     {
         text ??= "";
+        if (!text.Any(IsEscaped))
+        {
+            return text;
+        }
+
+        var escaped = new System.Text.StringBuilder(text.Length + 16);
+        foreach (var c in text)
+        {
+            _ = c switch
+            {
+                '\n' => escaped.Append("\\n"),
+                '\r' => escaped.Append("\\r"),
+                '\t' => escaped.Append("\\t"),
+                _ when IsEscaped(c) => escaped.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:X4}"),
+                _ => escaped.Append(c),
+            };
+        }
+
+        return escaped.ToString();
+    }
+
+    // C0 and C1 controls and DEL, and the marks that reorder a line on screen (a name could otherwise show reversed).
+    private static bool IsEscaped(char c) => char.IsControl(c) || c is '\u202A' or '\u202B' or '\u202C' or '\u202D' or '\u202E' or '\u2066' or '\u2067' or '\u2068' or '\u2069';
+
+    private static string Cut(string? text, int maxLength)
+    {
+        text = Escape(text);
         return text.Length <= maxLength ? text : $"{Head(text, maxLength)}… ({Count(text)})";
     }
 

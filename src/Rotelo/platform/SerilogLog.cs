@@ -1,13 +1,16 @@
+using System.Globalization;
 using Serilog;
 using Serilog.Core;
 using Serilog.Events;
+using Serilog.Formatting.Display;
 using Serilog.Sinks.SystemConsole.Themes;
 
 namespace Rotelo.Platform;
 
 /// <summary>
-/// The log of a run: every message to <c>rotelo.log</c> in the data folder (rolled over by size, a few files kept),
-/// and warnings and errors to standard error too. Dispose it at the end of the run so that the file is complete.
+/// The log of a run: every message to <c>rotelo.log</c> in the data folder (rolled over by size, a few files kept,
+/// the current one always <c>rotelo.log</c>), and warnings and errors to standard error too. Dispose it at the end of
+/// the run so that the file is complete; a file that cannot be written never ends the game nor changes its exit code.
 /// </summary>
 public sealed class SerilogLog : ILog, IDisposable
 {
@@ -52,11 +55,31 @@ public sealed class SerilogLog : ILog, IDisposable
 
     public void Error(string message) => Write(LogEventLevel.Error, message);
 
-    /// <summary>Writes out what is pending and closes the file.</summary>
-    public void Dispose() => logger.Result.Dispose();
+    /// <summary>Writes out what is pending and closes the file; a failure to do so is the log's own, never thrown.</summary>
+    public void Dispose()
+    {
+        try
+        {
+            logger.Result.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            // The end of the run goes on: what could not reach the file was on standard error already, if it mattered.
+        }
+    }
 
     // The game's messages are plain text, not templates: braces such as "Level_{0}" must come out as written.
-    private void Write(LogEventLevel level, string message) => logger.Result.Write(level, "{Text:l}", message);
+    private void Write(LogEventLevel level, string message)
+    {
+        try
+        {
+            logger.Result.Write(level, "{Text:l}", message);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            // Standard error closed under the game (a terminal gone): the game plays on without its log.
+        }
+    }
 
     private static Logger Create(string? filePath)
     {
@@ -69,12 +92,8 @@ public sealed class SerilogLog : ILog, IDisposable
                 standardErrorFromLevel: LogEventLevel.Verbose);
         if (filePath != null)
         {
-            configuration = configuration.WriteTo.File(
-                filePath,
-                outputTemplate: FileTemplate,
-                fileSizeLimitBytes: FileSizeLimitBytes,
-                rollOnFileSizeLimit: true,
-                retainedFileCountLimit: RetainedFileCount);
+            var formatter = new MessageTemplateTextFormatter(FileTemplate, CultureInfo.InvariantCulture);
+            configuration = configuration.WriteTo.Sink(new RollingLogFile(filePath, FileSizeLimitBytes, RetainedFileCount, formatter, Console.Error));
         }
 
         var created = configuration.CreateLogger();
@@ -87,6 +106,12 @@ public sealed class SerilogLog : ILog, IDisposable
     // The file sink swallows its own failures, so find out first whether the file can be opened at all.
     private static string? ProbeFile(string path)
     {
+        // Opening a named pipe for writing waits for a reader for ever: it is refused unopened.
+        if (RegularFile.WhyNot(path) is { } notAFile)
+        {
+            return notAFile + ".";
+        }
+
         try
         {
             using var probe = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);

@@ -40,5 +40,6 @@ public sealed class MoneyManager : Component, IReportsState
     /// <inheritdoc/>
     protected internal override void Start() => LoadMoney();
 
-    private void LoadMoney() => money = Engine.Prefs.GetInt(Constants.MONEY, Constants.DEFAULT_MONEY);
+    // A total below zero was never earned: it is mended (and told) before anything shows or reports it.
+    private void LoadMoney() => money = MendedValues.Clamp(Engine, Constants.MONEY, Engine.Prefs.GetInt(Constants.MONEY, Constants.DEFAULT_MONEY), 0, int.MaxValue);
 }

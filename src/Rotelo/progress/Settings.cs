@@ -82,6 +82,11 @@ public sealed class Settings : Component, IReportsState
 
         // Single precision, as the page count has always been computed; 0 entries give -1.
         totalPages = (int)MathF.Ceiling(levelsAmount / (float)levelsPerPage) - 1;
+        if (totalPages >= 0 && currentPage > totalPages)
+        {
+            currentPage = MendedValues.Clamp(Engine, PageKey, currentPage, 0, totalPages);
+        }
+
         LoadLevelsMoney();
     }
 
@@ -90,7 +95,8 @@ public sealed class Settings : Component, IReportsState
     {
         for (var i = 0; i < allStages.Count; i++)
         {
-            allStages[i].SetMoneyCollected(Engine.Prefs.GetInt(GetLevelKey(i), 0));
+            var key = GetLevelKey(i);
+            allStages[i].SetMoneyCollected(MendedValues.Clamp(Engine, key, Engine.Prefs.GetInt(key, 0), 0, int.MaxValue));
         }
     }
 
@@ -193,5 +199,6 @@ public sealed class Settings : Component, IReportsState
         Engine.Prefs.Save();
     }
 
-    private void LoadCurrentPage() => currentPage = Engine.Prefs.GetInt(PageKey, 0);
+    // The last page is known once the catalogue is read (CalculateLimits); below the first is wrong at once.
+    private void LoadCurrentPage() => currentPage = MendedValues.Clamp(Engine, PageKey, Engine.Prefs.GetInt(PageKey, 0), 0, int.MaxValue);
 }

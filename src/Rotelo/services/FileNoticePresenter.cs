@@ -39,6 +39,11 @@ public sealed class FileNoticePresenter : Component, IReportsState
             writer.WriteString("kind", notice.Kind.ToString());
             writer.WriteString("folder", notice.Folder);
             writer.WriteString("file", notice.FileName);
+            if (notice.Reason is { } reason)
+            {
+                writer.WriteString("reason", reason.ToString());
+            }
+
             writer.WriteEndObject();
         }
 
@@ -49,12 +54,13 @@ public sealed class FileNoticePresenter : Component, IReportsState
 
     protected internal override void Update()
     {
-        var all = Engine.Services.Notices.All;
-        if (instance != this || all.Count == listed)
+        var notices = Engine.Services.Notices;
+        if (instance != this || notices.Count == listed)
         {
             return;
         }
 
+        var all = notices.All;
         listed = all.Count;
         Show(all);
     }

@@ -29,7 +29,15 @@ public class MyAds : Component, IReportsState
 
     private static readonly ServiceSlot<MyAds> Slot = new();
 
+    /// <summary>The wait before the first new try after a failed load; each failure in a row doubles it.</summary>
+    public const double FirstRetrySeconds = 2;
+
+    /// <summary>The longest wait between tries: a failing advertiser is asked again at least this often.</summary>
+    public const double MostRetrySeconds = 120;
+
     private bool loading;
+    private int failuresInARow;
+    private bool retryDue;
 
     /// <summary>The rewarded advertisement unit id; set from the build settings by <see cref="InitializeAds"/>.</summary>
     public string REWARDED_PLACEMENT = "";
@@ -95,6 +103,7 @@ public class MyAds : Component, IReportsState
             {
                 Engine.Log.Error("Rewarded ad failed to load an ad with error : " + error);
                 OnRewardedAdLoaded.Raise(false);
+                RetryLater();
                 return;
             }
 
@@ -102,8 +111,11 @@ public class MyAds : Component, IReportsState
             {
                 OnRewardedAdLoaded.Raise(false);
                 Engine.Log.Error("Unexpected error: Rewarded load event fired with null ad and null error.");
+                RetryLater();
                 return;
             }
+
+            failuresInARow = 0;
 
             Engine.Log.Info("Rewarded ad loaded with response : " + ad.GetResponseInfo());
             OnRewardedAdLoaded.Raise(true);
@@ -121,6 +133,9 @@ public class MyAds : Component, IReportsState
         if (rewardedAd == null || !rewardedAd.CanShowAd())
         {
             Engine.Log.Error("Rewarded ad is not ready yet.");
+
+            // The player wants one now: ask at once rather than wait out the back-off.
+            LoadRewardedAd();
             return;
         }
 
@@ -132,6 +147,33 @@ public class MyAds : Component, IReportsState
             AnalyticsSetup.instance?.PlayerUseHint();
             OnRewardedAdLoaded.Raise(false);
             LoadRewardedAd();
+        });
+    }
+
+    /// <summary>The seconds before the next try once <paramref name="failures"/> loads in a row have failed.</summary>
+    public static double RetryDelay(int failures) =>
+        Math.Min(MostRetrySeconds, FirstRetrySeconds * Math.Pow(2, Math.Clamp(failures - 1, 0, 30)));
+
+    // A failed load is tried again, waiting longer after each failure in a row, so that a passing outage costs the
+    // player one hint at most and a lasting one is not asked every frame.
+    private void RetryLater()
+    {
+        failuresInARow++;
+        if (retryDue)
+        {
+            return;
+        }
+
+        retryDue = true;
+        var delay = RetryDelay(failuresInARow);
+        Engine.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Trying the rewarded ad again in {delay} s."));
+        FrameTimer.After(Engine, delay, () =>
+        {
+            retryDue = false;
+            if (instance == this && !SceneObject.IsDestroyed)
+            {
+                LoadRewardedAd();
+            }
         });
     }
 

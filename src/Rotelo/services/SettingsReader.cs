@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Rotelo.Platform;
 
@@ -31,7 +32,10 @@ internal readonly struct SettingsReader(JsonElement? element, ILog log, string p
         return fallback;
     }
 
-    /// <summary>A number of seconds, zero or more.</summary>
+    /// <summary>The longest wait a setting may ask for: ten minutes, far past any load or countdown worth testing.</summary>
+    public const double MostSeconds = 600;
+
+    /// <summary>A number of seconds, zero or more; one past <see cref="MostSeconds"/> is taken as that, with a warning.</summary>
     public double Seconds(string name, double fallback)
     {
         if (Member(name, JsonValueKind.Number, "a number of seconds") is not { } e)
@@ -40,6 +44,13 @@ internal readonly struct SettingsReader(JsonElement? element, ILog log, string p
         }
 
         var value = e.GetDouble();
+        if (value > MostSeconds)
+        {
+            // A wait of 1e308 seconds would mean the thing never happens: the nearest sound value is the longest one.
+            log.Warning($"Setting '{prefix}{name}' is {value.ToString(CultureInfo.InvariantCulture)} seconds, more than the {MostSeconds.ToString(CultureInfo.InvariantCulture)} a setting may wait; using {MostSeconds.ToString(CultureInfo.InvariantCulture)}.");
+            return MostSeconds;
+        }
+
         if (value >= 0 && double.IsFinite(value))
         {
             return value;

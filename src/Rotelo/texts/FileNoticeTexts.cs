@@ -5,7 +5,7 @@ namespace Rotelo.Texts;
 
 /// <summary>
 /// The texts of the notice about the game's files, in the three interface languages. Each sentence takes the folder
-/// as {0} and the file's name there as {1}, so that the player knows where to look.
+/// as {0} and the file's name there as {1}, so that the player knows where to look; a failed save takes the reason as {1}.
 /// </summary>
 public sealed record FileNoticeTexts(
     string Title,
@@ -18,7 +18,10 @@ public sealed record FileNoticeTexts(
     string ScoresRecovered,
     string ScoresReset,
     string ProfileMended,
-    string GamesFileLeftAlone)
+    string GamesFileLeftAlone,
+    string SaveFailed,
+    string ValuesMended,
+    IReadOnlyDictionary<SaveFailureReason, string> Reasons)
 {
     /// <summary>The texts of a language.</summary>
     public static FileNoticeTexts For(InterfaceLanguage language) => language switch
@@ -34,7 +37,17 @@ public sealed record FileNoticeTexts(
             "As pontuações do ranking estavam danificadas; a última cópia boa foi lida. Uma cópia do arquivo danificado ({1}) está em {0}",
             "As pontuações do ranking estavam danificadas e não puderam ser usadas, então o ranking começa vazio. Uma cópia do arquivo danificado ({1}) está em {0}",
             "Seu perfil do ranking estava danificado; ele foi refeito e suas pontuações continuam suas. Uma cópia do arquivo danificado ({1}) está em {0}",
-            "Não foi possível ler um arquivo do ranking ({1}), então ele foi deixado como está e esta sessão não o altera. Verifique o arquivo em {0}"),
+            "Não foi possível ler um arquivo do ranking ({1}), então ele foi deixado como está e esta sessão não o altera. Verifique o arquivo em {0}",
+            "Não foi possível salvar seu progresso em {0}: {1}. O jogo o guarda e tenta de novo na próxima mudança e ao fechar.",
+            "Alguns valores de um arquivo do jogo estavam fora do lugar e foram corrigidos. Uma cópia do original ({1}) está em {0}",
+            new Dictionary<SaveFailureReason, string>
+            {
+                [SaveFailureReason.ReadOnly] = "a pasta é somente leitura",
+                [SaveFailureReason.Full] = "o disco está cheio",
+                [SaveFailureReason.NotAllowed] = "o sistema não permite gravar lá",
+                [SaveFailureReason.TooLarge] = "o arquivo ficaria grande demais",
+                [SaveFailureReason.Other] = "a gravação falhou",
+            }),
         InterfaceLanguage.Spanish => new(
             "Sobre los archivos del juego",
             "Cerrar",
@@ -46,7 +59,17 @@ public sealed record FileNoticeTexts(
             "Las puntuaciones de la clasificación estaban dañadas; se ha leído la última copia buena. Una copia del archivo dañado ({1}) está en {0}",
             "Las puntuaciones de la clasificación estaban dañadas y no se pudieron usar, así que la clasificación empieza vacía. Una copia del archivo dañado ({1}) está en {0}",
             "Tu perfil de la clasificación estaba dañado; se ha rehecho y tus puntuaciones siguen siendo tuyas. Una copia del archivo dañado ({1}) está en {0}",
-            "No se pudo leer un archivo de la clasificación ({1}), así que se dejó como está y esta sesión no lo cambia. Revisa el archivo en {0}"),
+            "No se pudo leer un archivo de la clasificación ({1}), así que se dejó como está y esta sesión no lo cambia. Revisa el archivo en {0}",
+            "No se pudo guardar tu progreso en {0}: {1}. El juego lo conserva y lo intenta de nuevo en el próximo cambio y al cerrar.",
+            "Algunos valores de un archivo del juego estaban fuera de lugar y se corrigieron. Una copia del original ({1}) está en {0}",
+            new Dictionary<SaveFailureReason, string>
+            {
+                [SaveFailureReason.ReadOnly] = "la carpeta es de solo lectura",
+                [SaveFailureReason.Full] = "el disco está lleno",
+                [SaveFailureReason.NotAllowed] = "el sistema no permite escribir allí",
+                [SaveFailureReason.TooLarge] = "el archivo sería demasiado grande",
+                [SaveFailureReason.Other] = "la escritura falló",
+            }),
         _ => new(
             "About the game's files",
             "Close",
@@ -58,7 +81,17 @@ public sealed record FileNoticeTexts(
             "The leaderboard's scores were damaged; the last good copy was read. A copy of the damaged file ({1}) is in {0}",
             "The leaderboard's scores were damaged and could not be used, so the leaderboard starts empty. A copy of the damaged file ({1}) is in {0}",
             "Your leaderboard profile was damaged; it has been mended and your scores stay yours. A copy of the damaged file ({1}) is in {0}",
-            "A leaderboard file ({1}) could not be read, so it was left as it is and this session does not change it. Check the file in {0}"),
+            "A leaderboard file ({1}) could not be read, so it was left as it is and this session does not change it. Check the file in {0}",
+            "Your progress could not be saved in {0}: {1}. The game keeps it and tries again at the next change and when it closes.",
+            "Some values of a game file were out of place and have been mended. A copy of the original ({1}) is in {0}",
+            new Dictionary<SaveFailureReason, string>
+            {
+                [SaveFailureReason.ReadOnly] = "the folder is read-only",
+                [SaveFailureReason.Full] = "the disk is full",
+                [SaveFailureReason.NotAllowed] = "the system does not allow writing there",
+                [SaveFailureReason.TooLarge] = "the file would be too large",
+                [SaveFailureReason.Other] = "writing there failed",
+            }),
     };
 
     /// <summary>The sentence that tells <paramref name="notice"/>, with its folder and file filled in.</summary>
@@ -75,8 +108,13 @@ public sealed record FileNoticeTexts(
             FileNoticeKind.ScoresReset => ScoresReset,
             FileNoticeKind.ProfileMended => ProfileMended,
             FileNoticeKind.GamesFileLeftAlone => GamesFileLeftAlone,
+            FileNoticeKind.ValuesMended => ValuesMended,
+            FileNoticeKind.SaveFailed => SaveFailed,
             _ => LevelsEmpty,
         };
-        return string.Format(CultureInfo.InvariantCulture, format, notice.Folder, notice.FileName);
+
+        // A failed save names the reason where the others name the file.
+        var second = notice.Kind == FileNoticeKind.SaveFailed ? Reasons[notice.Reason ?? SaveFailureReason.Other] : notice.FileName;
+        return string.Format(CultureInfo.InvariantCulture, format, notice.Folder, second);
     }
 }

@@ -22,6 +22,8 @@ public sealed class CommandLineInputTests
     [InlineData("--script|", "rotelo: --script needs a file: the name given is empty")]
     [InlineData("--font|{folder}", "rotelo: --font '{folder}' is a folder, not a file")]
     [InlineData("--assets-dir|{file}", "rotelo: --assets-dir '{file}' is a file, not a folder")]
+    [InlineData("--lang|\u001B[2J\u001B[31mxx", "rotelo: '\\u001B[2J\\u001B[31mxx' is not a language")]
+    [InlineData("--lang|pt\nrotelo [ERR] forged", "rotelo: 'pt\\nrotelo [ERR] forged' is not a language")]
     [InlineData("--games-service|http://games.example.com", "rotelo: --games-service 'http://games.example.com' is refused: plain http is refused except to this machine")]
     [InlineData("--games-service|games.example.com", "--games-service 'games.example.com' is refused: it is not an absolute address")]
     public void A_bad_value_is_told_in_plain_words_before_anything_is_written(string arguments, string message)

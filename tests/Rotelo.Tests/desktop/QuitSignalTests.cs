@@ -24,10 +24,14 @@ public sealed class QuitSignalTests
         AssertEndedInOrder(game, signal, game.WaitForExit(TimeSpan.FromSeconds(20)));
     }
 
-    /// <summary>The run exited 0, a first run's preferences (its new player id) are on disk, and the log says why and that it closed.</summary>
+    /// <summary>
+    /// The run exited 1 (its script was cut short, so its later expectations never held) saying so, a first run's
+    /// preferences (its new player id) are on disk, and the log says why and that it closed.
+    /// </summary>
     internal static void AssertEndedInOrder(GameProcess game, string signal, (int ExitCode, string Output, string Errors) result)
     {
-        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        Assert.True(result.ExitCode == 1, $"exit {result.ExitCode}: {result.Errors}");
+        Assert.Matches($"the script was cut short at line [0-9]+: SIG{signal} received", result.Errors);
         var prefs = Path.Combine(game.DataDirectory, "prefs.json");
         Assert.True(File.Exists(prefs), "prefs.json was not written");
         Assert.Contains("PlayerID", File.ReadAllText(prefs), StringComparison.Ordinal);

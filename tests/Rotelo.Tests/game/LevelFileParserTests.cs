@@ -65,16 +65,28 @@ public sealed class LevelFileParserTests
     [InlineData("1 2|A|B")]
     [InlineData("99999999999|A|B")]
     [InlineData("1.5|A|B")]
-    public void A_stage_id_that_is_not_a_32_bit_integer_ends_the_read_keeping_what_came_before(string bad)
+    public void A_stage_id_that_is_not_a_32_bit_integer_costs_its_line_only_and_is_named(string bad)
     {
         var levels = new List<Level>();
+        var skipped = new SkippedLines();
 
-        var error = LevelFileParser.ParseText($"1|A|B\n\n1|Only|Two\r\n{bad}\n2|After|C\n", levels);
+        var error = LevelFileParser.ParseText($"1|A|B\n\n1|Only|Two\r\n{bad}\n2|After|C\n", levels, skipped);
 
-        Assert.NotNull(error);
-        Assert.Equal(4, error.LineNumber);
-        Assert.Contains(bad[..bad.IndexOf('|', StringComparison.Ordinal)], error.Message, StringComparison.Ordinal);
-        Assert.Equal(["A", "Only"], levels.Select(l => l.category));
+        Assert.Null(error);
+        var line = Assert.Single(skipped.First);
+        Assert.Equal(4, line.LineNumber);
+        Assert.Contains($"'{bad[..bad.IndexOf('|', StringComparison.Ordinal)]}'", line.Message, StringComparison.Ordinal);
+        Assert.Equal(["A", "Only", "After"], levels.Select(l => l.category));
+    }
+
+    [Theory]
+    [InlineData("1|Bebidas|CAFE\u0301S,CAFÉS", "CAFÉS")]
+    [InlineData("1|Lugares|SA\u0303O PAULO,SÃO PAULO", "SÃO PAULO")]
+    [InlineData("1|Cosas|N\u0303U,ÑU", "ÑU")]
+    public void Combining_accents_reach_the_tiles_as_the_letter_they_make(string line, string word)
+    {
+        Assert.Equal(LevelLine.Accepted, LevelFileParser.ParseLine(line, out var level));
+        Assert.Equal([word, word], level!.allWords);
     }
 
     [Theory]

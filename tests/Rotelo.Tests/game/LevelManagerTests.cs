@@ -85,7 +85,7 @@ public sealed class LevelManagerTests
     }
 
     [Fact]
-    public void A_bad_stage_id_keeps_the_entries_before_it_and_names_file_and_line()
+    public void A_bad_stage_id_costs_its_line_only_and_names_file_and_line()
     {
         using var game = new ProgressHost(prefs: new MemoryPreferences());
         game.Prefs.SetInt("Level_1", 250);
@@ -93,9 +93,9 @@ public sealed class LevelManagerTests
 
         game.Start();
 
-        Assert.Equal(["A", "C"], ProgressHost.Catalogue.Levels.Select(l => l.category));
-        Assert.Equal(0, ProgressHost.Settings.TotalLevels);
-        Assert.True(game.Log.Contains(LogLevel.Error, "Error reading the file: Stages_en.txt, line 4: the stage id 'three'"));
+        Assert.Equal(["A", "C", "G"], ProgressHost.Catalogue.Levels.Select(l => l.category));
+        Assert.Equal(3, ProgressHost.Settings.TotalLevels);
+        Assert.True(game.Log.Contains(LogLevel.Warning, "Level file Stages_en.txt: skipped 1 line that gives no entry: line 4 (the stage id 'three' is not a whole number)"));
         Assert.Equal(250, ProgressHost.Settings.AllStages[1].MoneyCollected);
     }
 
@@ -118,9 +118,9 @@ public sealed class LevelManagerTests
         catalogue.LoadLevelFileInBackground("Broken.txt");
         game.Host.RunFrames(2);
         Assert.Contains(game.Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("Error reading the file: ", StringComparison.Ordinal) && e.Message.Contains("Missing.txt", StringComparison.Ordinal));
-        Assert.True(game.Log.Contains(LogLevel.Error, "Error reading the file: Broken.txt, line 2"));
+        Assert.True(game.Log.Contains(LogLevel.Warning, "Level file Broken.txt: skipped 1 line that gives no entry: line 2"));
         Assert.Equal(61, catalogue.Levels.Count);
-        Assert.Equal(60, ProgressHost.Settings.TotalLevels);
+        Assert.Equal(61, ProgressHost.Settings.TotalLevels);
     }
 
     public static TheoryData<string, int, string?> DamagedFiles() => new()
@@ -167,8 +167,8 @@ public sealed class LevelManagerTests
 
     [Theory]
     [InlineData(null, "it could not be read")]
-    [InlineData("x|A|B\n1|C|D\n", "its line 1 ends the read: the stage id 'x' is not a whole number")]
-    public void A_file_that_cannot_be_read_or_stops_at_its_first_line_leaves_the_catalogue_empty_and_says_why(string? file, string why)
+    [InlineData("x|A|B\ny|C|D\n", "none of its 2 lines gives an entry")]
+    public void A_file_that_cannot_be_read_or_gives_no_entry_leaves_the_catalogue_empty_and_says_why(string? file, string why)
     {
         using var game = new ProgressHost();
         if (file != null)

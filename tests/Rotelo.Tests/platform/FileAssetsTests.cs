@@ -40,4 +40,32 @@ public sealed class FileAssetsTests
         Assert.False(string.IsNullOrEmpty(result.Value.Error));
         Assert.Null(host.Engine.Assets.ReadAllLines(path));
     }
+
+    [SkippableTheory]
+    [InlineData("large", "more than the 16,777,216 the game reads")]
+    [InlineData("pipe", "it is a named pipe, not a file")]
+    public void A_level_file_too_large_or_not_a_file_is_refused_unread_with_a_message(string kind, string message)
+    {
+        Skip.If(kind == "pipe" && OperatingSystem.IsWindows(), "named pipes in the file system");
+        using var folder = new TempFolder();
+        var path = folder.File("Stages_en.txt");
+        if (kind == "large")
+        {
+            using var file = new FileStream(path, FileMode.CreateNew);
+            file.SetLength(FileAssets.MaxFileBytes + 1);
+        }
+        else
+        {
+            Assert.Equal(0, Mono.Unix.Native.Syscall.mkfifo(path, Mono.Unix.Native.FilePermissions.DEFFILEMODE));
+        }
+
+        var host = HeadlessHost.ForTests(assetsDirectory: folder.Path);
+        (string? Text, string? Error)? result = null;
+        host.Engine.Assets.ReadTextAsync("Stages_en.txt", (text, error) => result = (text, error));
+        host.RunFrames(2);
+
+        Assert.Null(result!.Value.Text);
+        Assert.Contains(message, result.Value.Error, StringComparison.Ordinal);
+        Assert.Null(host.Engine.Assets.ReadAllLines("Stages_en.txt"));
+    }
 }

@@ -86,7 +86,7 @@ public sealed class JsonFilePreferencesTests : IDisposable
         var prefs = new JsonFilePreferences(folder.Path, log);
         prefs.SetInt("MONEY", 100);
         prefs.Save();
-        Assert.False(File.Exists(prefs.BackupPath), "the first save has nothing to keep");
+        Assert.Equal(100, PreferencesFile.Parse(File.ReadAllBytes(prefs.BackupPath)).Int["MONEY"]);
 
         prefs.SetInt("MONEY", 200);
         prefs.Save();
@@ -119,8 +119,9 @@ public sealed class JsonFilePreferencesTests : IDisposable
         var prefs = new JsonFilePreferences(folder.Path, log);
         prefs.SetInt("MONEY", 1);
         prefs.Save();
-        // A folder where the temporary file should go makes the write fail even for a user who ignores permissions.
-        Directory.CreateDirectory(prefs.FilePath + ".tmp");
+        // A folder where the back-up should go makes the write fail even for a user who ignores permissions.
+        File.Delete(prefs.BackupPath);
+        Directory.CreateDirectory(prefs.BackupPath);
 
         prefs.SetInt("MONEY", 2);
         prefs.Save();

@@ -37,4 +37,16 @@ public sealed class QuoteTests
         Assert.Equal(fits, Quote.Message(fits));
         Assert.Equal($"{fits}… ({Quote.MaxMessageLength + 1} characters)", Quote.Message(fits + "m"));
     }
+
+    [Theory]
+    [InlineData("\u001B[2J\u001B[31mred", "'\\u001B[2J\\u001B[31mred'")]
+    [InlineData("two\nlines\r\tand a tab", "'two\\nlines\\r\\tand a tab'")]
+    [InlineData("bell\u0007 del\u007F c1\u009B", "'bell\\u0007 del\\u007F c1\\u009B'")]
+    [InlineData("txt.\u202Eexe", "'txt.\\u202Eexe'")]
+    [InlineData("Ação ½ 😀", "'Ação ½ 😀'")]
+    public void Control_characters_are_shown_escaped_and_all_else_as_it_is(string input, string quoted)
+    {
+        Assert.Equal(quoted, Quote.Of(input));
+        Assert.Equal(quoted[1..^1], Quote.Cut(input));
+    }
 }

@@ -81,4 +81,41 @@ public sealed partial class SerilogLogTests : IDisposable
 
     [GeneratedRegex(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}[+-]\d\d:\d\d \[(INF|WRN|ERR)\] ")]
     private static partial Regex StampedLine();
+
+    [Fact]
+    public void Past_its_limit_the_log_rolls_and_the_current_file_is_always_rotelo_log()
+    {
+        var path = folder.File(SerilogLog.FileName);
+        var formatter = new Serilog.Formatting.Display.MessageTemplateTextFormatter("{Message:l}{NewLine}", System.Globalization.CultureInfo.InvariantCulture);
+        using (var sink = new RollingLogFile(path, 100, 3, formatter, standardError))
+        {
+            for (var i = 0; i < 40; i++)
+            {
+                sink.Emit(new Serilog.Events.LogEvent(DateTimeOffset.UnixEpoch, Serilog.Events.LogEventLevel.Information, null, new Serilog.Parsing.MessageTemplateParser().Parse($"line {i:00} of the run"), []));
+            }
+        }
+
+        Assert.Equal(["rotelo.log", "rotelo_001.log", "rotelo_002.log"], Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.EndsWith("line 39 of the run", File.ReadAllLines(path).Last(), StringComparison.Ordinal);
+        Assert.InRange(new FileInfo(path).Length, 1, 100);
+        Assert.Contains("line 35 of the run", File.ReadAllText(folder.File("rotelo_001.log")), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_log_file_that_cannot_be_written_never_throws_and_says_so_once()
+    {
+        // A folder at the file's name: every open fails, for root too.
+        var path = folder.File(SerilogLog.FileName);
+        Directory.CreateDirectory(path);
+        var formatter = new Serilog.Formatting.Display.MessageTemplateTextFormatter("{Message:l}{NewLine}", System.Globalization.CultureInfo.InvariantCulture);
+        var sink = new RollingLogFile(path, 1024, 5, formatter, standardError);
+
+        for (var i = 0; i < 3; i++)
+        {
+            sink.Emit(new Serilog.Events.LogEvent(DateTimeOffset.UnixEpoch, Serilog.Events.LogEventLevel.Error, null, new Serilog.Parsing.MessageTemplateParser().Parse("lost"), []));
+        }
+
+        sink.Dispose();
+        Assert.Single(Regex.Matches(standardError.ToString(), "cannot be written any more"));
+    }
 }

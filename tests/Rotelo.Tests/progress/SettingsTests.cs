@@ -35,12 +35,36 @@ public sealed class SettingsTests
     public void Saved_money_and_page_are_restored_at_start_up()
     {
         using var game = new ProgressHost(prefs: Saved(("Level_2", 1500), ("MONEY", 4200), ("CURRENTPageIndex", 1)));
-        game.WriteLevelFile("Stages_en.txt", "1|A|B,C\n");
+
+        // Thirty entries make two pages, so that the saved page is one of them.
+        game.WriteLevelFile("Stages_en.txt", string.Concat(Enumerable.Range(1, 30).Select(i => $"{i}|A|B,C\n")));
         game.Start();
 
         Assert.Equal(1500, ProgressHost.Settings.AllStages[2].MoneyCollected);
         Assert.Equal(4200, ProgressHost.Money.Money);
         Assert.Equal(1, ProgressHost.Settings.CurrentPage);
+    }
+
+    [Theory]
+    [InlineData("MONEY", int.MinValue, 0)]
+    [InlineData("Level_2", -5, 0)]
+    [InlineData("CURRENTPageIndex", -3, 0)]
+    [InlineData("CURRENTPageIndex", 7, 1)]
+    public void A_saved_value_out_of_its_range_is_mended_at_start_up_and_saved(string key, int saved, int mended)
+    {
+        using var game = new ProgressHost(prefs: Saved((key, saved)));
+        game.WriteLevelFile("Stages_en.txt", string.Concat(Enumerable.Range(1, 30).Select(i => $"{i}|A|B,C\n")));
+        game.Start();
+
+        var shown = key switch
+        {
+            "MONEY" => ProgressHost.Money.Money,
+            "Level_2" => ProgressHost.Settings.AllStages[2].MoneyCollected,
+            _ => ProgressHost.Settings.CurrentPage,
+        };
+        Assert.Equal(mended, shown);
+        Assert.Equal(mended, game.Prefs.GetInt(key));
+        Assert.True(game.Log.Contains(LogLevel.Warning, $"The saved value {key} was {saved}"));
     }
 
     [Fact]

@@ -78,6 +78,18 @@ public sealed class BuildSettingsTests
         Assert.Equal(new BuildSettings().RewardedAdUnitId, settings.RewardedAdUnitId);
     }
 
+    [Theory]
+    [InlineData("1e308")]
+    [InlineData("86400")]
+    public void A_wait_past_its_sensible_bound_is_mended_to_the_longest_and_told(string seconds)
+    {
+        var log = new MemoryLog();
+        var settings = BuildSettings.Parse($$"""{ "localServices": { "adLoadDelaySeconds": {{seconds}} } }""", log);
+
+        Assert.Equal(SettingsReader.MostSeconds, settings.Local.AdLoadDelaySeconds);
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("Setting 'localServices.adLoadDelaySeconds' is", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_missing_file_gives_the_defaults_with_a_warning()
     {

@@ -170,18 +170,27 @@ public sealed class LocalGamesServiceTests : IDisposable
         Assert.Equal(75, service.ScoresOf(Board).LocalPlayer!.Score);
     }
 
-    [Fact]
-    public void A_report_without_its_player_makes_the_file_damaged_rather_than_half_read()
+    [Theory]
+    [InlineData("""{ "leaderboardId": "board", "playerName": "Ana", "score": 5, "date": "2026-01-01T00:00:00+00:00" }""")]
+    [InlineData("""{ "leaderboardId": "board", "playerId": "p2", "score": 5, "date": "2026-01-01T00:00:00+00:00" }""")]
+    [InlineData("""{ "leaderboardId": "board", "playerId": "p2", "playerName": "Bia", "score": -2147483648, "date": "2026-01-01T00:00:00+00:00" }""")]
+    [InlineData("null")]
+    public void A_bad_report_costs_only_that_report_and_the_original_is_set_aside_with_a_word(string bad)
     {
+        var good = string.Join(", ", Enumerable.Range(1, 100).Select(i => $$"""{ "leaderboardId": "board", "playerId": "p{{i}}", "playerName": "P{{i}}", "score": {{i}}, "date": "2026-01-01T00:00:00+00:00" }"""));
         var path = Path.Combine(folder.Path, LocalGamesService.LeaderboardFileName);
-        File.WriteAllText(path, """{ "reports": [ { "leaderboardId": "board", "playerName": "Ana", "score": 5, "date": "2026-01-01T00:00:00+00:00" } ] }""");
+        File.WriteAllText(path, $$"""{ "reports": [ {{good}}, {{bad}} ] }""");
 
         var (host, service, log) = Run();
         SignIn(host, service);
 
-        Assert.Empty(service.Reports);
-        Assert.Contains(log.Entries, e => e.Message.Contains("a report lacks its leaderboard, player or name", StringComparison.Ordinal));
-        Assert.Single(Directory.GetFiles(folder.Path, LocalGamesService.LeaderboardFileName + ".corrupt-*"));
+        Assert.Equal(100, service.Reports.Count);
+        Assert.Contains(log.Entries, e => e.Message.Contains("dropped 1 report", StringComparison.Ordinal));
+        var aside = Assert.Single(Directory.GetFiles(folder.Path, LocalGamesService.LeaderboardFileName + ".corrupt-*"));
+        Assert.Contains(bad, File.ReadAllText(aside), StringComparison.Ordinal);
+        Assert.Contains(new FileNotice(FileNoticeKind.ValuesMended, folder.Path, Path.GetFileName(aside)), host.Engine.Services.Notices.All);
+        using var written = JsonDocument.Parse(File.ReadAllText(path));
+        Assert.Equal(100, written.RootElement.GetProperty("reports").GetArrayLength());
     }
 
     [Fact]

@@ -139,21 +139,36 @@ public sealed class MyAdsTests
     [Theory]
     [InlineData(AdLoadOutcome.Error, "Rewarded ad failed to load an ad with error : No fill")]
     [InlineData(AdLoadOutcome.Nothing, "Unexpected error: Rewarded load event fired with null ad and null error.")]
-    public void A_failed_load_is_logged_raises_false_and_starts_no_other_load(AdLoadOutcome outcome, string error)
+    public void A_failed_load_is_logged_raises_false_and_is_tried_again_later_each_wait_longer(AdLoadOutcome outcome, string error)
     {
         var (h, ads, _, channels) = Start(new LocalServiceSettings { AdLoad = outcome, AdLoadErrorText = "No fill" });
         using var _ = h;
-        h.Host.Advance(5);
-        ads.ShowRewardedAd();
-        h.Host.Advance(1);
 
-        Assert.Equal(1, h.LogCount(LogLevel.Error, error));
-        Assert.Equal([false], channels.Loaded);
-        Assert.Equal(1, h.LogCount(LogLevel.Info, Loading));
+        // Loads answer after 0.5 s: the first fails at 0.5, is tried at 2.5 (2 s on), fails at 3, is tried at 7 (4 s on).
+        h.Host.Advance(5);
+        Assert.Equal(2, h.LogCount(LogLevel.Info, Loading));
+        Assert.Equal(2, h.LogCount(LogLevel.Error, error));
+        Assert.Equal([false, false], channels.Loaded);
+        h.Host.Advance(3);
+        Assert.Equal(3, h.LogCount(LogLevel.Info, Loading));
+
+        // A hint asked for meanwhile is not ready, and asks at once rather than wait out the 8 s.
+        ads.ShowRewardedAd();
+        h.Host.Advance(0.1);
         Assert.Equal(1, h.LogCount(LogLevel.Error, "Rewarded ad is not ready yet."));
+        Assert.Equal(4, h.LogCount(LogLevel.Info, Loading));
         Assert.Null(ads.rewardedAd);
         Assert.Empty(channels.Rewards);
     }
+
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(2, 4)]
+    [InlineData(3, 8)]
+    [InlineData(7, 120)]
+    [InlineData(1000, 120)]
+    public void The_wait_before_a_new_try_doubles_up_to_two_minutes(int failures, double seconds) =>
+        Assert.Equal(seconds, MyAds.RetryDelay(failures));
 
     [Fact]
     public void An_ad_that_fails_to_open_gives_nothing_and_loads_a_new_one()

@@ -37,6 +37,22 @@ public sealed class ScriptRunner
     /// <summary>What failed and on which line, or null.</summary>
     public string? Failure { get; private set; }
 
+    /// <summary>
+    /// Ends a script that has not run to its end (a signal, say): its later expectations never ran, so the run
+    /// fails, naming where it stopped; nothing when the script had ended already.
+    /// </summary>
+    public void CutShort(string reason)
+    {
+        if (finished)
+        {
+            return;
+        }
+
+        // The command under way (a wait, most likely) is the last one taken.
+        var at = next > 0 ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $" at line {commands[next - 1].Line}") : "";
+        Fail($"the script was cut short{at}: {Quote.Cut(reason)}");
+    }
+
     /// <summary>Carries out the commands due before this frame; false once the script has ended.</summary>
     public bool BeforeFrame()
     {

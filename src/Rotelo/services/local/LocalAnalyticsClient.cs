@@ -73,6 +73,13 @@ public sealed class LocalAnalyticsClient(Engine engine, LocalServiceSettings set
             return DependencyStatus.UnavailableOther;
         }
 
+        // A named pipe at the file's name would hold the start for ever once opened: it is refused unopened.
+        if (RegularFile.WhyNot(FilePath) is { } notAFile)
+        {
+            engine.Log.Warning($"Analytics file {FilePath} cannot be opened for appending: {notAFile}.");
+            return DependencyStatus.UnavailablePermission;
+        }
+
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);

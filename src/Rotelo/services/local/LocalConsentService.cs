@@ -15,6 +15,9 @@ public sealed class LocalConsentService(Engine engine, LocalServiceSettings sett
     /// <summary>The service's file in the data folder.</summary>
     public const string FileName = "consent.json";
 
+    /// <summary>A consent file larger than this is not read (and never written): the answer is a few bytes.</summary>
+    public const long MaxFileBytes = 64 * 1024;
+
     private static readonly ConditionalWeakTable<Engine, LocalConsentService> OfRun = [];
 
     /// <summary>The service's file, or "" when there is no data folder (the answer then lasts for this run only).</summary>
@@ -78,13 +81,13 @@ public sealed class LocalConsentService(Engine engine, LocalServiceSettings sett
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            var temporary = FilePath + ".tmp";
-            File.WriteAllText(temporary, JsonSerializer.Serialize(new ConsentRecord(true, personalised), LocalJsonContext.Default.ConsentRecord));
-            File.Move(temporary, FilePath, overwrite: true);
+            var bytes = JsonSerializer.SerializeToUtf8Bytes(new ConsentRecord(true, personalised), LocalJsonContext.Default.ConsentRecord);
+            SafeFileWriter.Replace(FilePath, null, bytes, null, MaxFileBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            engine.Log.Warning($"The consent answer could not be saved to {FilePath}: {e.Message}; it holds for this run only.");
+            engine.Log.Warning($"The consent answer could not be saved to {FilePath}: {Quote.Cut(e.Message)}; it holds for this run only.");
+            engine.Services.Notices.ReportSaveFailure(FilePath, e, engine.Log);
         }
     }
 
@@ -110,13 +113,19 @@ public sealed class LocalConsentService(Engine engine, LocalServiceSettings sett
 
     private ConsentRecord? ReadRecord()
     {
-        if (FilePath.Length == 0 || !File.Exists(FilePath))
+        if (FilePath.Length == 0 || !(File.Exists(FilePath) || Directory.Exists(FilePath)))
         {
             return null;
         }
 
         try
         {
+            // Never opened when it is not a plain file (a pipe would wait for ever) or larger than an answer can be.
+            if (RegularFile.WhyNotRead(FilePath, MaxFileBytes) is { } refused)
+            {
+                throw new IOException(refused);
+            }
+
             return JsonSerializer.Deserialize(File.ReadAllText(FilePath), LocalJsonContext.Default.ConsentRecord);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)

@@ -12,9 +12,14 @@ namespace Rotelo.Services.Local;
 /// as it is: no write of this run replaces it. Without a data folder nothing is read or written. A file that may hold
 /// a secret is written <paramref name="ownerOnly"/>: readable by its owner alone where the system has permissions.
 /// </summary>
-internal sealed class LocalGamesFile<T>(string directory, string fileName, JsonTypeInfo<T> type, ILog log, TimeProvider clock, bool ownerOnly = false)
+internal sealed class LocalGamesFile<T>(string directory, string fileName, JsonTypeInfo<T> type, ILog log, TimeProvider clock, bool ownerOnly = false, FileNotices? notices = null)
     where T : class
 {
+    /// <summary>A file larger than this is not read (and never written): it cannot be one the game made.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
+    private T? pending;
+
     /// <summary>The file's path, or "" without a data folder.</summary>
     public string FilePath { get; } = directory.Length == 0 ? "" : Path.Combine(directory, fileName);
 
@@ -39,7 +44,50 @@ internal sealed class LocalGamesFile<T>(string directory, string fileName, JsonT
     /// The file's content, or null when there is none to use. <paramref name="problem"/> names what is wrong with
     /// content that parsed but cannot be used, or returns null when it is sound.
     /// </summary>
-    public T? Read(Func<T, string?> problem)
+    public T? Read(Func<T, string?> problem) => Read(problem, null);
+
+    /// <summary>
+    /// As <see cref="Read(Func{T, string?})"/>; <paramref name="mend"/> then mends sound content (dropping a bad
+    /// entry, say) and names what it mended, or returns null words when nothing needed it. Mended content is
+    /// written back at once, the original moved aside first (<see cref="MendedAside"/>).
+    /// </summary>
+    public T? Read(Func<T, string?> problem, Func<T, (T Value, string? Mended)>? mend)
+    {
+        MendedAside = null;
+        var value = ReadWhole(problem);
+        if (value == null || mend == null)
+        {
+            return value;
+        }
+
+        var (mended, what) = mend(value);
+        if (what == null)
+        {
+            return value;
+        }
+
+        var source = ReadBackup ? BackupPath : FilePath;
+        MendedAside = SetAside(source);
+        log.Warning($"Mended '{source}': {what}; {(MendedAside != null ? $"the original is kept as '{MendedAside}'." : "the original could not be moved aside.")}");
+        if (MendedAside == null)
+        {
+            Locked = true;
+            return mended;
+        }
+
+        if (!ReadBackup)
+        {
+            standing = null;
+        }
+
+        Write(mended);
+        return mended;
+    }
+
+    /// <summary>Where the last read moved a file it mended, or null.</summary>
+    public string? MendedAside { get; private set; }
+
+    private T? ReadWhole(Func<T, string?> problem)
     {
         if (FilePath.Length == 0)
         {
@@ -67,7 +115,16 @@ internal sealed class LocalGamesFile<T>(string directory, string fileName, JsonT
         return backup;
     }
 
-    /// <summary>Replaces the file with <paramref name="value"/>; false, with a warning, when it cannot be written.</summary>
+    /// <summary>Whether the last write failed, its value waiting for <see cref="RetryPending"/> or the next write.</summary>
+    public bool HasPending => pending != null;
+
+    /// <summary>Writes the value of a write that failed, if any; true when nothing is left waiting.</summary>
+    public bool RetryPending() => pending is not { } value || Write(value);
+
+    /// <summary>
+    /// Replaces the file with <paramref name="value"/>; false, with a warning and the player's notice, when it cannot
+    /// be written (the value is kept for <see cref="RetryPending"/>).
+    /// </summary>
     public bool Write(T value)
     {
         if (FilePath.Length == 0)
@@ -85,13 +142,23 @@ internal sealed class LocalGamesFile<T>(string directory, string fileName, JsonT
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
             byte[] bytes = [.. JsonSerializer.SerializeToUtf8Bytes(value, type), (byte)'\n'];
-            PreferencesFile.Replace(FilePath, BackupPath, bytes, standing, ownerOnly);
+            SafeFileWriter.Replace(FilePath, BackupPath, bytes, standing, MaxFileBytes, ownerOnly);
             standing = bytes;
+            pending = null;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            log.Warning($"Cannot write '{FilePath}': {e.Message}");
+            pending = value;
+            if (notices != null)
+            {
+                notices.ReportSaveFailure(FilePath, e, log);
+            }
+            else
+            {
+                log.Warning($"Cannot write '{FilePath}': {Quote.Cut(e.Message)}");
+            }
+
             return false;
         }
     }
@@ -103,6 +170,14 @@ internal sealed class LocalGamesFile<T>(string directory, string fileName, JsonT
         aside = null;
         stays = false;
         byte[] bytes;
+        if (RegularFile.WhyNotRead(path, MaxFileBytes) is { } refused)
+        {
+            aside = SetAside(path);
+            stays = aside == null;
+            log.Warning($"The games service file '{path}' is not read: {refused}; {(aside != null ? $"moved it to '{aside}'." : "it could not be moved aside.")}");
+            return (true, null);
+        }
+
         try
         {
             bytes = File.ReadAllBytes(path);

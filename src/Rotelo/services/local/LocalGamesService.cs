@@ -17,6 +17,12 @@ public sealed class LocalGamesService : IGamesService
     /// <summary>The recorded score reports in the data folder.</summary>
     public const string LeaderboardFileName = "leaderboard.json";
 
+    /// <summary>
+    /// The most reports kept: past it the oldest are dropped, but never a player's best on a leaderboard, so that
+    /// the file stays well under its limit however long the game is played.
+    /// </summary>
+    public const int MaxReports = 2000;
+
     private readonly Engine engine;
     private readonly LocalServiceSettings settings;
     private readonly TimeProvider clock;
@@ -34,8 +40,9 @@ public sealed class LocalGamesService : IGamesService
         this.settings = settings ?? new LocalServiceSettings();
         this.clock = clock ?? TimeProvider.System;
         var directory = engine.Services.DataDirectory;
-        profileFile = new(directory, ProfileFileName, GamesJsonContext.Default.LocalPlayerProfile, engine.Log, this.clock, ownerOnly: true);
-        leaderboardFile = new(directory, LeaderboardFileName, GamesJsonContext.Default.LeaderboardDocument, engine.Log, this.clock);
+        profileFile = new(directory, ProfileFileName, GamesJsonContext.Default.LocalPlayerProfile, engine.Log, this.clock, ownerOnly: true, engine.Services.Notices);
+        leaderboardFile = new(directory, LeaderboardFileName, GamesJsonContext.Default.LeaderboardDocument, engine.Log, this.clock, notices: engine.Services.Notices);
+        engine.Services.PendingSaves.Register(RetryPendingWrites);
     }
 
     /// <summary>The signed-in player, or null while signed out.</summary>
@@ -59,13 +66,20 @@ public sealed class LocalGamesService : IGamesService
         }
 
         active = true;
-        var document = leaderboardFile.Read(ProblemOf);
+        var document = leaderboardFile.Read(ProblemOf, MendReports);
         if (document != null)
         {
             reports.AddRange(document.Reports);
         }
 
         Tell(leaderboardFile, leaderboardFile.ReadBackup ? FileNoticeKind.ScoresRecovered : FileNoticeKind.ScoresReset);
+    }
+
+    /// <summary>Writes what a failed write left waiting (a report, a profile): the game calls it at exit.</summary>
+    public void RetryPendingWrites()
+    {
+        profileFile.RetryPending();
+        leaderboardFile.RetryPending();
     }
 
     /// <inheritdoc/>
@@ -134,23 +148,30 @@ public sealed class LocalGamesService : IGamesService
     public LeaderboardScores ScoresOf(string leaderboardId) =>
         LeaderboardRanking.Rank(reports, leaderboardId, Player?.PlayerId, Player != null);
 
-    private static string? ProblemOf(LeaderboardDocument document)
+    private static string? ProblemOf(LeaderboardDocument document) => document.Reports == null ? "it has no list of reports" : null;
+
+    // A bad report costs that report only; a file past the bound keeps the best ones first.
+    private static (LeaderboardDocument Value, string? Mended) MendReports(LeaderboardDocument document)
     {
-        if (document.Reports == null)
+        var sound = document.Reports.Where(IsSound).ToList();
+        var dropped = document.Reports.Count - sound.Count;
+        var kept = LeaderboardBound.Keep(sound, MaxReports);
+        var trimmed = sound.Count - kept.Count;
+        if (dropped == 0 && trimmed == 0)
         {
-            return "it has no list of reports";
+            return (document, null);
         }
 
-        foreach (var report in document.Reports)
+        var words = string.Join(" and ", new[]
         {
-            if (report == null || string.IsNullOrEmpty(report.LeaderboardId) || string.IsNullOrEmpty(report.PlayerId) || report.PlayerName == null)
-            {
-                return "a report lacks its leaderboard, player or name";
-            }
-        }
-
-        return null;
+            dropped > 0 ? $"dropped {dropped} report{(dropped == 1 ? "" : "s")} lacking a leaderboard, player, name or sound score" : null,
+            trimmed > 0 ? $"left out the {trimmed} oldest report{(trimmed == 1 ? "" : "s")} past the {MaxReports} kept" : null,
+        }.Where(w => w != null));
+        return (new LeaderboardDocument(kept), words);
     }
+
+    private static bool IsSound(LocalScoreReport? report) =>
+        report != null && !string.IsNullOrEmpty(report.LeaderboardId) && !string.IsNullOrEmpty(report.PlayerId) && report.PlayerName != null && report.Score >= 0;
 
     private bool Record(LocalPlayerProfile player, long score, string leaderboardId)
     {
@@ -163,6 +184,13 @@ public sealed class LocalGamesService : IGamesService
 
         // Kept in memory even when the file cannot be written: the view still shows it, and the next write carries it.
         reports.Add(new LocalScoreReport(leaderboardId, player.PlayerId, player.DisplayName, score, clock.GetUtcNow()));
+        if (reports.Count > MaxReports)
+        {
+            var kept = LeaderboardBound.Keep(reports, MaxReports);
+            reports.Clear();
+            reports.AddRange(kept);
+        }
+
         return leaderboardFile.Write(new LeaderboardDocument([.. reports]));
     }
 
@@ -202,6 +230,11 @@ public sealed class LocalGamesService : IGamesService
         else if (file.AsidePath is { } aside)
         {
             notices.Report(new FileNotice(setAside, Path.GetDirectoryName(aside) ?? "", Path.GetFileName(aside)));
+        }
+
+        if (file.MendedAside is { } mended)
+        {
+            notices.Report(new FileNotice(FileNoticeKind.ValuesMended, Path.GetDirectoryName(mended) ?? "", Path.GetFileName(mended)));
         }
     }
 

@@ -48,7 +48,7 @@ public sealed class RemoteGamesService : IGamesService, IDisposable
         this.clock = clock ?? TimeProvider.System;
         client = new GamesServerClient(address, timeout, handler);
         local = new LocalGamesService(engine, settings, this.clock);
-        profileFile = new(engine.Services.DataDirectory, LocalGamesService.ProfileFileName, GamesJsonContext.Default.LocalPlayerProfile, engine.Log, this.clock, ownerOnly: true);
+        profileFile = new(engine.Services.DataDirectory, LocalGamesService.ProfileFileName, GamesJsonContext.Default.LocalPlayerProfile, engine.Log, this.clock, ownerOnly: true, engine.Services.Notices);
         firstWait = firstRetryWait;
         wait = firstRetryWait;
     }
