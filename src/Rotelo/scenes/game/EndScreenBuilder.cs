@@ -91,7 +91,7 @@ public static class EndScreenBuilder
         var pieces = new List<SceneObject>(ConfettiCount);
         for (var i = 0; i < ConfettiCount; i++)
         {
-            var x = -340 + (i * 683 % 680);
+            var x = -340 + (i * 173 % 680);
             var y = -(Theme.CanvasHeight / 2) - 20 - (i * 151 % 420);
             var piece = Controls.Rect(confetti, "Piece" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), Box.At(x, y, 14, 22)).AddComponent<Image>();
             piece.Color = Theme.Confetti[i % Theme.Confetti.Count];

@@ -101,6 +101,9 @@ public sealed class WinCelebrationTests
         var won = Win(match);
         var start = pieces.Select(p => p.Position.Y).ToList();
 
+        // Spread across the width, not bunched at one side.
+        Assert.True(pieces.Min(p => p.Position.X) < -250 && pieces.Max(p => p.Position.X) > 250);
+
         match.AdvanceTo(won + 1);
         Assert.All(pieces, p => Assert.True(p.ActiveSelf));
         Assert.All(pieces.Select((p, i) => p.Position.Y - start[i]), fall => Assert.True(fall > 300, $"fell {fall}"));
