@@ -40,7 +40,7 @@ public sealed class WindowBehaviourTests
         WaitForLog(game, Ready);
         Thread.Sleep(2000);
         var before = XDoTool.WindowSize(window);
-        XDoTool.Key(window, "alt+Return");
+        XDoTool.Hold(window, "alt+Return", () => XDoTool.TryWindowSize(window) is { } size && size != before, TimeSpan.FromSeconds(15));
         var full = SizeOnceChanged(window, before);
         var (exitCode, _, errors) = game.WaitForExit(TimeSpan.FromSeconds(40));
         Assert.True(exitCode == 0, $"exit {exitCode}: {errors}");
@@ -57,7 +57,7 @@ public sealed class WindowBehaviourTests
         WaitForLog(game, Ready);
         Thread.Sleep(2000);
         Assert.Equal(full, XDoTool.WindowSize(again));
-        XDoTool.Key(again, "F11");
+        XDoTool.Hold(again, "F11", () => XDoTool.TryWindowSize(again) is { } size && size != full, TimeSpan.FromSeconds(15));
         Assert.Equal(before, SizeOnceChanged(again, full));
         game.WaitForExit(TimeSpan.FromSeconds(40));
         Assert.False(Placement(game).GetProperty("fullscreen").GetBoolean());

@@ -65,6 +65,28 @@ internal static class XDoTool
         Check(Run("key", keys));
     }
 
+    /// <summary>
+    /// Gives the window the focus and holds a key combination down until <paramref name="done"/> holds or
+    /// <paramref name="timeout"/> passes, as a hand does, rather than the few milliseconds of <see cref="Key"/>.
+    /// </summary>
+    public static void Hold(string window, string keys, Func<bool> done, TimeSpan timeout)
+    {
+        Check(Run("windowfocus", "--sync", window));
+        Check(Run("keydown", keys));
+        try
+        {
+            var deadline = DateTime.UtcNow + timeout;
+            while (!done() && DateTime.UtcNow < deadline)
+            {
+                Thread.Sleep(100);
+            }
+        }
+        finally
+        {
+            Check(Run("keyup", keys));
+        }
+    }
+
     /// <summary>Unmaps the window, as a desktop hides a minimised one, or maps it again.</summary>
     public static void SetMapped(string window, bool mapped) => Check(Run(mapped ? "windowmap" : "windowunmap", window));
 
