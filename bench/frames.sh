@@ -1,19 +1,24 @@
 #!/usr/bin/env bash
-# Frame benchmark: every screen of the game in its window against a replay of its own recorded draw calls.
-# Usage: bench/frames.sh [FRAMES [ROUNDS]]   (default 600 frames a screen, 3 rounds; writes the "frames" section of
-# bench/RESULTS.md). The game and the replay take turns, round after round, so that a slow spell of the shared machine
-# falls on both; the report takes each screen's median over the rounds.
+# Frame benchmark: every screen of the game in its window against a replay of its own recorded draw calls, both
+# Native AOT builds. Usage: bench/frames.sh [FRAMES [ROUNDS]]   (default 600 frames a screen, 3 rounds; writes the
+# "frames" section of bench/RESULTS.md). In each round the game, the game with glibc's heap left as it comes, and the
+# replay take turns, so that a slow spell of the shared machine falls on all three; each runs under strace, which
+# stops it only at a brk, so the heap's system calls are counted in every round.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 frames="${1:-600}"
 rounds="${2:-3}"
 out="$PWD/bench/out/frames"
 bin="$PWD/bench/out/frames-bin"
-bare="$PWD/bench/out/bare-bin"
+aot="$PWD/bench/out/frames-aot"
+bare="$PWD/bench/out/bare-aot"
 mkdir -p "$out"
 
+# The recording and the match plan run on the JIT build (the recorder replaces raylib by name under Raylib-cs); the
+# measured runs are the Native AOT builds a player runs.
 dotnet build bench/Rotelo.Bench.Frames -c Release -o "$bin" -v q -nologo
-dotnet build bench/Rotelo.Bench.Bare -c Release -o "$bare" -v q -nologo
+dotnet publish bench/Rotelo.Bench.Frames -c Release -r linux-x64 -p:PublishAot=true -o "$aot" -v q -nologo
+dotnet publish bench/Rotelo.Bench.Bare -c Release -r linux-x64 -p:PublishAot=true -o "$bare" -v q -nologo
 
 # The recorder sits between Raylib-cs and raylib; it links raylib by its soname, found beside it.
 ln -sf "$bin/runtimes/linux-x64/native/libraylib.so" "$bin/libraylib.so.550"
@@ -27,6 +32,11 @@ export ALSA_CONFIG_PATH="$alsa"
 
 # Always a fresh Xvfb (software GL, as on CI), so runs compare.
 run() { xvfb-run -a -s "-screen 0 1280x1024x24" "$@"; }
+traced() { # NAME ROUND COMMAND...
+  local name="$1" round="$2"
+  shift 2
+  run strace -f --seccomp-bpf -e trace=brk -ttt -o "$out/strace-$name-$round.txt" "$@"
+}
 
 # Which spin of the seeded match lands on a prize and which consonant to guess, for the record run (1 frame a
 # screen) and the measured one: found headless, by the same script.
@@ -40,13 +50,31 @@ for n in 1 "$frames"; do
   [ "$status" -eq 0 ] || { echo "no plan for the match ($n frames): $status" >&2; exit 1; }
 done
 run "$bin/Rotelo.Bench.Frames" record "$out"
-rm -f "$out"/game-*.tsv "$out"/replay-*.tsv
+# The shipped assets, and the same with a level file of 100,000 lines (its stages as long as the shipped ones).
+long="$out/assets-100k"
+rm -rf "$long"
+cp -r "$aot/assets" "$long"
+python3 - "$aot/assets/Stages_ptbr.txt" "$long/Stages_ptbr.txt" <<'PY'
+import sys
+lines = [l for l in open(sys.argv[1], encoding="utf-8").read().splitlines() if l.count("|") == 2]
+with open(sys.argv[2], "w", encoding="utf-8") as out:
+    for i in range(100_000):
+        stage, rest = lines[i % len(lines)].split("|", 1)
+        out.write(f"{int(stage) + 40 * (i // len(lines))}|{rest}\n")
+PY
+
+rm -f "$out"/game-*.tsv "$out"/untuned-*.tsv "$out"/replay-*.tsv "$out"/loads-*.tsv "$out"/strace-*.txt "$out/loads.txt" "$out/first-second.tsv"
 for round in $(seq 1 "$rounds"); do
-  if [ -z "${SKIP_MEASURE:-}" ]; then
-    run "$bin/Rotelo.Bench.Frames" measure "$out" "$frames"
-    mv "$out/game.tsv" "$out/game-$round.tsv"
-  fi
-  run "$bare/Rotelo.Bench.Bare" replay "$out" "$frames"
+  run "$aot/Rotelo.Bench.Frames" first-second "$out" "$aot/assets" shipped
+  run "$aot/Rotelo.Bench.Frames" first-second "$out" "$long" 100k
+  traced game "$round" "$aot/Rotelo.Bench.Frames" measure "$out" "$frames"
+  mv "$out/game.tsv" "$out/game-$round.tsv"
+  mv "$out/loads.tsv" "$out/loads-$round.tsv"
+  traced untuned "$round" "$aot/Rotelo.Bench.Frames" measure-untuned "$out" "$frames"
+  mv "$out/game.tsv" "$out/untuned-$round.tsv"
+  rm -f "$out/loads.tsv"
+  traced replay "$round" "$bare/Rotelo.Bench.Bare" replay "$out" "$frames"
   mv "$out/replay.tsv" "$out/replay-$round.tsv"
+  cut -d' ' -f1 /proc/loadavg >> "$out/loads.txt"
 done
 "$bin/Rotelo.Bench.Frames" report "$out" bench/RESULTS.md "bench/frames.sh $frames $rounds"

@@ -51,6 +51,9 @@ internal sealed class FrameProbe : Component
             // Everything from this Update to the next: the rest of the frame, its drawing, the wait and the swap.
             if (frame == measureFrom)
             {
+                // A still screen draws no frame of its own: the one recorded is drawn whatever it holds, as the
+                // replay draws it every frame.
+                Engine.RequestRedraw();
                 Recorder.Start();
             }
             else if (frame == measureFrom + 1)

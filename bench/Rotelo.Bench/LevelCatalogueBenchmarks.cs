@@ -14,7 +14,6 @@ namespace Rotelo.Bench;
 public class LevelCatalogueBenchmarks
 {
     private string text = "";
-    private List<Level> catalogue = [];
     private PuzzleSelector selector = null!;
     private PuzzleSelector shippedSelector = null!;
 
@@ -32,23 +31,26 @@ public class LevelCatalogueBenchmarks
         }
 
         text = file.ToString();
-        catalogue = [];
-        LevelFileParser.ParseText(text, catalogue);
 
-        // Indexed once, as the level manager does when its file is read; each match then makes a selector over it.
-        selector = new PuzzleSelector(new StageIndex(catalogue), new MemoryPreferences(), new EngineMatchRandom(new GameRandom(1)));
+        // Read and indexed once, as the level manager does when its file is read; each match then makes a selector over it.
+        selector = new PuzzleSelector(new StageIndex(LevelCatalogue.Parse(text, out _)), new MemoryPreferences(), new EngineMatchRandom(new GameRandom(1)));
 
-        var shipped = new List<Level>();
+        var shipped = new StringBuilder();
         for (var i = 0; i < Lines; i++)
         {
-            shipped.Add(new Level((i / 6) + 1, $"Category {i}", ["Apple", "Pear", "Plum", "Passion fruit cake", "Grape"]));
+            shipped.Append((i / 6) + 1).Append("|Category ").Append(i).Append("|Apple,Pear,Plum,Passion fruit cake,Grape\n");
         }
 
-        shippedSelector = new PuzzleSelector(new StageIndex(shipped), new MemoryPreferences(), new EngineMatchRandom(new GameRandom(1)));
+        shippedSelector = new PuzzleSelector(new StageIndex(LevelCatalogue.Parse(shipped.ToString(), out _)), new MemoryPreferences(), new EngineMatchRandom(new GameRandom(1)));
     }
 
+    /// <summary>The game's read: the file into the compact catalogue, grouped by stage.</summary>
     [Benchmark]
-    public int ParseFile()
+    public int ParseFile() => LevelCatalogue.Parse(text, out _).Count;
+
+    /// <summary>The line reader that makes an entry object per line, as the catalogue was read before: the comparison in the same run.</summary>
+    [Benchmark]
+    public int ParseFileIntoEntries()
     {
         var levels = new List<Level>();
         LevelFileParser.ParseText(text, levels);

@@ -8,4 +8,5 @@ var summaries = BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(pas
 if (results != null)
 {
     CatalogueReport.Write(summaries, results, "bench/catalogue.sh");
+    CatalogueReport.WriteSaves(summaries, results, "bench/saves.sh");
 }

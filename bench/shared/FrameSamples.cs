@@ -9,6 +9,9 @@ namespace Rotelo.Bench;
 internal sealed class FrameSamples(int frames)
 {
     private readonly double[] cpu = new double[frames + 1];
+    private readonly double[] processCpu = new double[frames + 1];
+    private DateTime first;
+    private DateTime last;
     private readonly long[] bytes = new long[frames + 1];
     private readonly long[] wall = new long[frames + 1];
     private int count;
@@ -25,8 +28,20 @@ internal sealed class FrameSamples(int frames)
         }
 
         cpu[count] = ThreadCpu.Seconds();
+        processCpu[count] = ThreadCpu.ProcessSeconds();
         bytes[count] = GC.GetAllocatedBytesForCurrentThread();
         wall[count] = Stopwatch.GetTimestamp();
+
+        // The system's clock at the first and last sample, to find the sampled frames in a system-call trace.
+        if (count == 0)
+        {
+            first = DateTime.UtcNow;
+        }
+        else if (count == frames)
+        {
+            last = DateTime.UtcNow;
+        }
+
         count++;
     }
 
@@ -58,7 +73,10 @@ internal sealed class FrameSamples(int frames)
             (bytes[frames] - bytes[0]) / (double)frames,
             frames / seconds,
             worstGap,
-            allocating);
+            allocating,
+            (processCpu[frames] - processCpu[0]) * 1000 / frames,
+            (first - DateTime.UnixEpoch).TotalSeconds,
+            (last - DateTime.UnixEpoch).TotalSeconds);
     }
 
     private static double Median(double[] sorted) =>

@@ -15,6 +15,8 @@ public static class Program
         WindowsConsole.AttachToParent();
         // Then at once, so that no error escapes without a trace.
         CrashReport.Install();
+        // Before the window's drivers load and allocate.
+        NativeHeap.KeepFreedMemory();
         var command = new LaunchCommand();
         var result = command.Parse(args);
         if (result.Errors.Count > 0)

@@ -1,3 +1,4 @@
+using Rotelo.Desktop.Window;
 using Rotelo.Platform;
 
 namespace Rotelo.Desktop.Input;
@@ -59,11 +60,17 @@ internal sealed class ClickHook : IDisposable
     /// <summary>Takes the hook off the window; call it before the window closes.</summary>
     public void Dispose() => installed?.Dispose();
 
+    /// <summary>The functions of raylib's GLFW found for the hook (the window's refresh hook's among them), or null.</summary>
+    public IReadOnlyDictionary<string, nint>? Functions =>
+        lookup is { IsCompletedSuccessfully: true } ? lookup.Result.Functions : null;
+
     private static (Dictionary<string, nint>?, string) FindGlfwFunctions()
     {
         try
         {
-            var functions = RaylibInternals.TryFind(GlfwClickHook.RequiredFunctions, out var failure);
+            // The window's refresh hook reads the same symbol table; if its functions were missing, the click hook still goes in.
+            var functions = RaylibInternals.TryFind([.. GlfwClickHook.RequiredFunctions.Union(WindowRefreshHook.RequiredFunctions)], out var failure)
+                ?? RaylibInternals.TryFind(GlfwClickHook.RequiredFunctions, out failure);
             return (functions, failure);
         }
         catch (Exception e) when (IsHookFailure(e))

@@ -54,45 +54,14 @@ internal sealed class CanvasRenderer : IDisposable
             return;
         }
 
-        // One walk over the components for all the renderer needs of them, the first of each kind as GetComponent finds it.
-        CanvasGroup? group = null;
-        Image? image = null;
-        Drawing? drawing = null;
-        Slider? slider = null;
-        Label? label = null;
-        Button? button = null;
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
-            {
-                case CanvasGroup c:
-                    group ??= c;
-                    break;
-                case Image c:
-                    image ??= c;
-                    break;
-                case Drawing c:
-                    drawing ??= c;
-                    break;
-                case Slider c:
-                    slider ??= c;
-                    break;
-                case Label c:
-                    label ??= c;
-                    break;
-                case Button c:
-                    button ??= c;
-                    break;
-            }
-        }
+        var (group, image, drawing, slider, label, button) = DrawnParts.Of(obj);
 
         if (group is { Enabled: true })
         {
             alpha *= Math.Clamp(group.Alpha, 0f, 1f);
         }
 
-        if (alpha <= 0.002f)
+        if (alpha <= DrawnState.InvisibleAlpha)
         {
             return;
         }

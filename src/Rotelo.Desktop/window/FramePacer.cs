@@ -3,15 +3,17 @@ using System.Diagnostics;
 namespace Rotelo.Desktop.Window;
 
 /// <summary>
-/// Paces frames to the target rate itself, polling input about every millisecond while it waits when the input
-/// needs it: raylib's own wait (with a target FPS set) would poll only once a frame, and raylib's mouse state loses
-/// clicks that start and end between polls.
-/// Each frame is due one period after the previous one was due, not after it began, so the time spent presenting
-/// and polling is not added to every frame; and the wait sleeps to within a fraction of a millisecond of the
-/// deadline instead of spinning for its end.
+/// Paces frames to the target rate itself. Each frame is due one period after the previous one was due, not after
+/// it began, so the time spent presenting and polling is not added to every frame. With input that misses nothing
+/// between polls (the click hook keeps every press and release), the wait is one sleep to the deadline on a
+/// high-resolution timer; without it, raylib's mouse state loses clicks that start and end between polls, so the
+/// wait polls input about every millisecond.
 /// </summary>
 internal sealed class FramePacer
 {
+    /// <summary>The longest sleep between two polls when the input needs polling.</summary>
+    public const double PollInterval = 0.001;
+
     // A frame after a stall (a dragged window, a debugger) moves the game on by this much at most.
     private const double MaxDeltaSeconds = 0.1;
 
@@ -22,11 +24,11 @@ internal sealed class FramePacer
 
     /// <summary>A pacer on the system's monotonic clock, sleeping as precisely as the system allows.</summary>
     public FramePacer()
-        : this(Stopwatch.StartNew(), PreciseSleep.Toward)
+        : this(Stopwatch.StartNew(), PreciseSleep.For)
     {
     }
 
-    /// <summary>A pacer on <paramref name="now"/> (seconds) that, between polls, sleeps with <paramref name="sleep"/> given the seconds left.</summary>
+    /// <summary>A pacer on <paramref name="now"/> (seconds) that waits with <paramref name="sleep"/>, given the seconds to sleep.</summary>
     internal FramePacer(Func<double> now, Action<double> sleep)
     {
         this.now = now;
@@ -48,8 +50,8 @@ internal sealed class FramePacer
     }
 
     /// <summary>
-    /// Waits until the next frame is due at <paramref name="targetFps"/>, calling <paramref name="poll"/> about every
-    /// millisecond; with no <paramref name="poll"/> (input that misses nothing between polls) it only sleeps.
+    /// Waits until the next frame is due at <paramref name="targetFps"/>: in one sleep when <paramref name="poll"/> is
+    /// null, otherwise calling it about every millisecond.
     /// </summary>
     public void WaitForNextFrame(int targetFps, Action? poll)
     {
@@ -72,7 +74,8 @@ internal sealed class FramePacer
                 return;
             }
 
-            sleep(remaining);
+            // Without polls this is the frame's only sleep; it loops only when a signal cut it short.
+            sleep(poll == null ? remaining : Math.Min(remaining, PollInterval));
         }
     }
 }

@@ -3,40 +3,64 @@ using System.Runtime.InteropServices;
 namespace Rotelo.Desktop.Window;
 
 /// <summary>
-/// The frame pacer's sleep between two polls of input: at most a millisecond, and no longer than what is left of the
-/// frame where the system can sleep that finely (nanosleep on Linux and macOS wakes within tens of microseconds);
-/// elsewhere a millisecond's sleep, or a yield when less than that is left.
+/// The frame pacer's sleep, on the system's high-resolution timer: nanosleep on Linux, macOS and FreeBSD (it wakes
+/// within tens of microseconds of the time asked), a high-resolution waitable timer on Windows 10 and later, and
+/// the runtime's millisecond sleep where neither is there. A signal may end it early; the pacer looks at its clock
+/// and sleeps again for what is left.
 /// </summary>
 internal static partial class PreciseSleep
 {
-    /// <summary>The longest sleep between two polls.</summary>
-    public const double PollInterval = 0.001;
+    private const uint CreateWaitableTimerHighResolution = 0x2;
+    private const uint TimerAllAccess = 0x1F0003;
+    private const uint Infinite = 0xFFFFFFFF;
 
     private static readonly bool HasNanosleep = OperatingSystem.IsLinux() || OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD();
 
-    /// <summary>Sleeps toward a deadline <paramref name="remaining"/> seconds away, returning in time to poll again.</summary>
-    public static void Toward(double remaining)
+    [ThreadStatic]
+    private static nint windowsTimer;
+
+    /// <summary>Sleeps <paramref name="seconds"/> seconds, or less if interrupted.</summary>
+    public static void For(double seconds)
     {
-        if (remaining <= 0)
+        if (seconds <= 0)
         {
             return;
         }
 
         if (HasNanosleep)
         {
-            var nanoseconds = (long)(Math.Min(remaining, PollInterval) * 1e9);
+            var nanoseconds = (long)(seconds * 1e9);
             var request = new TimeSpec { Seconds = nanoseconds / 1_000_000_000, Nanoseconds = nanoseconds % 1_000_000_000 };
-            // Interrupted by a signal: the frame's loop looks at the clock again anyway.
             _ = Nanosleep(in request, IntPtr.Zero);
         }
-        else if (remaining > 0.0015)
+        else if (OperatingSystem.IsWindows() && WindowsTimer() is var timer && timer != 0)
         {
-            Thread.Sleep(1);
+            // Negative: relative, in units of 100 ns.
+            var due = -(long)(seconds * 1e7);
+            if (SetWaitableTimer(timer, in due, 0, 0, 0, false))
+            {
+                _ = WaitForSingleObject(timer, Infinite);
+            }
         }
         else
         {
-            Thread.Yield();
+            Thread.Sleep(TimeSpan.FromSeconds(seconds));
         }
+    }
+
+    // Made once per thread: the pacer sleeps on the main thread only. Older Windows lacks the flag and gets 0.
+    private static nint WindowsTimer()
+    {
+        if (windowsTimer == 0)
+        {
+            windowsTimer = CreateWaitableTimerExW(0, 0, CreateWaitableTimerHighResolution, TimerAllAccess);
+            if (windowsTimer == 0)
+            {
+                windowsTimer = -1;
+            }
+        }
+
+        return windowsTimer == -1 ? 0 : windowsTimer;
     }
 
     [StructLayout(LayoutKind.Sequential)]
@@ -48,4 +72,14 @@ internal static partial class PreciseSleep
 
     [LibraryImport("libc", EntryPoint = "nanosleep")]
     private static partial int Nanosleep(in TimeSpec request, IntPtr remain);
+
+    [LibraryImport("kernel32", EntryPoint = "CreateWaitableTimerExW")]
+    private static partial nint CreateWaitableTimerExW(nint attributes, nint name, uint flags, uint access);
+
+    [LibraryImport("kernel32", EntryPoint = "SetWaitableTimer")]
+    [return: MarshalAs(UnmanagedType.Bool)]
+    private static partial bool SetWaitableTimer(nint timer, in long dueTime, int period, nint completion, nint argument, [MarshalAs(UnmanagedType.Bool)] bool resume);
+
+    [LibraryImport("kernel32", EntryPoint = "WaitForSingleObject")]
+    private static partial uint WaitForSingleObject(nint handle, uint milliseconds);
 }

@@ -17,6 +17,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
     private RenderTexture2D canvas;
     private Action poll = () => { };
     private Action drawFrame = () => { };
+    private bool drewFrame;
 
     public int Run()
     {
@@ -54,6 +55,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         var renderer = new CanvasRenderer(fonts);
         var controls = new WindowControls(engine.Log);
         var hookedClicks = clickHook.Install(engine.Log);
+        var refresh = WindowRefreshHook.TryInstall(clickHook.Functions);
         moves.Install();
         var exitCode = 0;
         var started = session.Start(desktop.Game, controls, out var error);
@@ -81,6 +83,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         renderer.Dispose();
         fonts.Dispose();
         clickHook.Dispose();
+        refresh?.Dispose();
         moves.Dispose();
         Raylib.CloseWindow();
         return exitCode;
@@ -106,6 +109,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         // the last state alone, needs polling about every millisecond of the wait. Each poll costs the main thread.
         var pollWhileWaiting = hookedClicks == null ? poll : null;
         drawFrame = () => DrawFrame(renderer, controls);
+        WindowLook? look = null;
 
         while (!Raylib.WindowShouldClose() && session.BeforeFrame())
         {
@@ -116,6 +120,13 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
                 continue;
             }
 
+            var now = CurrentLook();
+            if (now.NeedsRedrawAfter(look) | WindowRefreshHook.TakeLost())
+            {
+                engine.RequestRedraw();
+            }
+
+            look = now;
             engine.RunFrame(pacer.BeginFrame(), drawFrame);
             cursor.Show(engine.Input);
             if (pump.FullscreenToggleRequested)
@@ -131,7 +142,11 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
 
             // The frame was handed to the GPU unpresented: it renders while input is polled, then shows.
             pacer.WaitForNextFrame(engine.Clock.TargetFrameRate, pollWhileWaiting);
-            Raylib.SwapScreenBuffer();
+            if (drewFrame)
+            {
+                Raylib.SwapScreenBuffer();
+            }
+
             Poll();
         }
 
@@ -140,6 +155,14 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
 
     private void DrawFrame(CanvasRenderer renderer, WindowControls controls)
     {
+        // A frame like the one on screen is not drawn again: the window keeps showing it, and a still screen costs
+        // only the engine's frame and a poll. A screenshot is always drawn, so it captures what is shown.
+        drewFrame = session.Engine.FrameNeedsDrawing() | controls.HasPending;
+        if (!drewFrame)
+        {
+            return;
+        }
+
         if (controls.HasPending)
         {
             // A screenshot wants the canvas at its own size: this frame is drawn into the canvas texture as well.
@@ -190,6 +213,13 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
             ? last
             : new WindowPlacement { Width = width, Height = height, X = x, Y = y };
     }
+
+    private static WindowLook CurrentLook() => new(
+        Raylib.GetScreenWidth(),
+        Raylib.GetScreenHeight(),
+        Raylib.IsWindowMinimized(),
+        Raylib.IsWindowFocused(),
+        Raylib.IsWindowFullscreen() || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
 
     private static Letterbox CurrentLetterbox() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 

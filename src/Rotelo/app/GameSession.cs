@@ -176,6 +176,9 @@ public sealed class GameSession : IDisposable
         // One more try for what a failed save left in memory: the folder may be writable again by now.
         Engine.Services.PendingSaves.RetryAll();
         Engine.Prefs.Save();
+
+        // The last save is on disk before the process goes.
+        Engine.Prefs.WhenSaved.Wait();
         if (Script?.Failure != null)
         {
             errors?.WriteLine(Script.Failure);

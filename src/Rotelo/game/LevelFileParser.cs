@@ -23,6 +23,22 @@ public static class LevelFileParser
     public static LevelLine ParseLine(ReadOnlySpan<char> line, out Level? level)
     {
         level = null;
+        var result = ReadFields(line, out var fields);
+        if (result != LevelLine.Accepted)
+        {
+            return result;
+        }
+
+        // Each word straight from the line into a list of its exact size: no array of pieces, no second copy.
+        var words = line.Slice(fields.WordsStart, fields.WordsLength);
+        level = Level.Owning(fields.StageId, Composed(new string(line.Slice(fields.CategoryStart, fields.CategoryLength))), SplitWords(words));
+        return LevelLine.Accepted;
+    }
+
+    /// <summary>Where a line's fields lie in it, without copying any of them; the fields are set only when it is accepted.</summary>
+    internal static LevelLine ReadFields(ReadOnlySpan<char> line, out LineFields fields)
+    {
+        fields = default;
 
         // The reader turns bytes that are not UTF-8 into the replacement character; no level file writes one itself.
         if (line.IndexOfAny('\0', '\uFFFD') >= 0)
@@ -49,16 +65,21 @@ public static class LevelFileParser
             return LevelLine.BadStageId;
         }
 
-        // Each word straight from the line into a list of its exact size: no array of pieces, no second copy.
-        var words = rest[(second + 1)..];
+        var wordsStart = first + 1 + second + 1;
+        fields = new LineFields(stageId, first + 1, second, wordsStart, line.Length - wordsStart);
+        return LevelLine.Accepted;
+    }
+
+    /// <summary>The comma-separated words of a line's last field, each verbatim, empty ones kept.</summary>
+    internal static List<string> SplitWords(ReadOnlySpan<char> words)
+    {
         var allWords = new List<string>(words.Count(',') + 1);
         foreach (var range in words.Split(','))
         {
             allWords.Add(Composed(new string(words[range])));
         }
 
-        level = Level.Owning(stageId, Composed(new string(rest[..second])), allWords);
-        return LevelLine.Accepted;
+        return allWords;
     }
 
     /// <summary>
@@ -89,24 +110,15 @@ public static class LevelFileParser
         ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(into);
 
-        // The lines are read where they lie in the text, so that no line is copied into a string of its own.
-        var all = text.AsSpan();
-
         // Room for a line's entry per line feed, made once instead of by doubling as the entries come.
-        into.EnsureCapacity(into.Count + all.Count('\n') + 1);
-        var number = 0;
-        var start = 0;
-        while (start < all.Length)
+        into.EnsureCapacity(into.Count + text.AsSpan().Count('\n') + 1);
+        var lines = new TextLines(text);
+        while (lines.Next(out var line))
         {
-            var length = all[start..].IndexOfAny('\n', '\r');
-            var end = length < 0 ? all.Length : start + length;
-            number++;
-            if (Read(all[start..end], number, into, skipped) is { } error)
+            if (Read(line, lines.Number, into, skipped) is { } error)
             {
                 return error;
             }
-
-            start = end < all.Length && all[end] == '\r' && end + 1 < all.Length && all[end + 1] == '\n' ? end + 2 : end + 1;
         }
 
         return null;
@@ -148,10 +160,21 @@ public static class LevelFileParser
             return null;
         }
 
-        switch (ParseLine(line, out var level))
+        var result = ParseLine(line, out var level);
+        if (result == LevelLine.Accepted)
+        {
+            into.Add(level!);
+        }
+
+        return Tell(result, line, number, skipped);
+    }
+
+    /// <summary>What a line that gave no entry means for the read: the error that ends it, or null after counting a skipped line.</summary>
+    internal static LevelFileError? Tell(LevelLine result, ReadOnlySpan<char> line, int number, SkippedLines? skipped)
+    {
+        switch (result)
         {
             case LevelLine.Accepted:
-                into.Add(level!);
                 break;
             case LevelLine.BadStageId:
                 skipped?.Add(number, StageIdError(line));

@@ -17,7 +17,7 @@ public sealed class LevelManager : Component, IReportsState
     private static readonly ServiceSlot<LevelManager> Slot = new();
 
     /// <summary>The catalogue, in file order.</summary>
-    private List<Level> levels = [];
+    private LevelCatalogue levels = LevelCatalogue.Empty;
 
     /// <summary>The process-wide instance, or null before one was created.</summary>
     public static LevelManager? instance => Slot.Value;
@@ -41,22 +41,22 @@ public sealed class LevelManager : Component, IReportsState
     public string StateName => nameof(LevelManager);
 
     /// <summary>
-    /// Starts the asynchronous read of <paramref name="filePath"/> (relative to the assets folder); when it completes,
-    /// its lines join the catalogue and <see cref="Settings.CalculateLimits"/> gets the entry count.
+    /// Starts the read of <paramref name="filePath"/> (relative to the assets folder), parsed in the background as
+    /// well, so that no frame waits for a long file; when it completes, its lines join the catalogue and
+    /// <see cref="Settings.CalculateLimits"/> gets the entry count.
     /// </summary>
     public void LoadLevelFileInBackground(string filePath)
     {
-        Engine.Assets.ReadTextAsync(filePath, (text, error) =>
+        Engine.Assets.ReadTextAsync(filePath, ParsedFile.Of, (parsed, error) =>
         {
-            if (text == null)
+            if (parsed == null)
             {
                 Engine.Log.Error(ErrorPrefix + error);
                 CheckEmpty(filePath, $"it could not be read ({error})");
                 return;
             }
 
-            var skipped = new SkippedLines();
-            Finish(filePath, LevelFileParser.ParseText(text, levels, skipped), skipped);
+            Finish(filePath, parsed);
         });
     }
 
@@ -81,7 +81,7 @@ public sealed class LevelManager : Component, IReportsState
     /// <inheritdoc/>
     protected internal override void Start()
     {
-        levels = [];
+        levels = LevelCatalogue.Empty;
         Stages = StageIndex.Empty;
         var settings = Settings.instance;
         if (settings == null)
@@ -94,8 +94,10 @@ public sealed class LevelManager : Component, IReportsState
         LoadLevelFileInBackground(FileNameFor(settings.LanguagePrefix));
     }
 
-    private void Finish(string filePath, LevelFileError? error, SkippedLines skipped)
+    private void Finish(string filePath, ParsedFile parsed)
     {
+        var (error, skipped) = (parsed.Error, parsed.Skipped);
+        levels = levels.Join(parsed.Catalogue);
         Stages = new StageIndex(levels);
         if (skipped.Count > 0)
         {

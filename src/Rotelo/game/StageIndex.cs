@@ -9,6 +9,7 @@ public sealed class StageIndex
     private static readonly List<Level> None = [];
 
     private readonly Dictionary<int, List<Level>> byStage = [];
+    private readonly LevelCatalogue? catalogue;
 
     /// <summary>Groups <paramref name="catalogue"/>'s entries as they stand now; later changes to it do not reach the index.</summary>
     public StageIndex(IReadOnlyList<Level> catalogue)
@@ -27,9 +28,17 @@ public sealed class StageIndex
         }
     }
 
+    /// <summary>The index a catalogue keeps of itself, made when it was read.</summary>
+    public StageIndex(LevelCatalogue catalogue)
+    {
+        ArgumentNullException.ThrowIfNull(catalogue);
+        this.catalogue = catalogue;
+    }
+
     /// <summary>An index of no entries.</summary>
     public static StageIndex Empty { get; } = new([]);
 
     /// <summary>The entries of stage id <paramref name="stageId"/>, in file order (none for a stage the catalogue lacks).</summary>
-    public IReadOnlyList<Level> Entries(int stageId) => byStage.TryGetValue(stageId, out var stage) ? stage : None;
+    public IReadOnlyList<Level> Entries(int stageId) =>
+        catalogue != null ? catalogue.Stage(stageId) : byStage.TryGetValue(stageId, out var stage) ? stage : None;
 }

@@ -127,6 +127,7 @@ public class UIManager : Component
     private Vector2 coinAnimRest;
     private CoinFlash coinFlash = null!;
     private Tween? keyboardSlide;
+    private Action? celebrate;
 
     /// <summary>What the screen shows now.</summary>
     public MatchScreen Screen => screen;
@@ -414,13 +415,35 @@ public class UIManager : Component
         var coins = coinManager.Coins;
         AnalyticsSetup.instance?.PlayerWin();
         AnalyticsSetup.instance?.LevelCompleted(coins);
-        winScreen.SetActive(true);
-        SoundManager.Play(Engine, SoundFX.Win);
+
+        // The stage's share and the total go to disk in one save; the win screen tells the coins once they are there.
         var stage = StageBeforeWin();
-        Settings.instance?.SaveMoney(coins);
+        Settings.instance?.RecordMoney(coins);
         MoneyManager.instance?.AddMoney(coins);
         moneyTextWinPanel.Text = coins.ToString(CultureInfo.InvariantCulture);
-        parts.Celebration?.Play(coins, stage?.MoneyCollected, stage?.Target ?? 0, (Settings.instance?.CurrentLevel ?? 0) + 1);
+        celebrate = () => parts.Celebration?.Play(coins, stage?.MoneyCollected, stage?.Target ?? 0, (Settings.instance?.CurrentLevel ?? 0) + 1);
+        var saved = Engine.Prefs.WhenSaved;
+        if (saved.IsCompleted)
+        {
+            ShowWinScreen();
+        }
+        else
+        {
+            Engine.MainThread.PostWhenDone(saved, ShowWinScreen);
+        }
+    }
+
+    private void ShowWinScreen()
+    {
+        // The match may have been left while the save was written.
+        if (winScreen.IsDestroyed)
+        {
+            return;
+        }
+
+        winScreen.SetActive(true);
+        SoundManager.Play(Engine, SoundFX.Win);
+        celebrate?.Invoke();
     }
 
     // In level mode, the stage this win adds to, with its money before the win; null in quick play.

@@ -17,7 +17,9 @@ public sealed class Engine
     private readonly Dictionary<string, Action<Engine>> sceneBuilders = new(StringComparer.Ordinal);
     private static readonly AsyncLocal<Engine?> Running = new();
     private readonly ConcurrentDictionary<IServiceSlot, Component> slots = new();
+    private readonly DrawnState drawn = new();
     private string? pendingScene;
+    private bool redrawAsked = true;
 
     /// <summary>Creates an engine on the given services.</summary>
     public Engine(EngineServices services)
@@ -173,6 +175,23 @@ public sealed class Engine
     /// <summary>Asks the host to quit after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
+    /// <summary>
+    /// Whether this frame must be drawn because it differs from the frame drawn last: something drawn changed (a
+    /// tween, an animation, a text, a pressed button), input came, a scene loaded, or the host asked for it (its
+    /// window resized or uncovered). A host that draws calls it once a frame, in its draw step, and draws only when
+    /// it is true; what it compares with is what it saw at its last call.
+    /// </summary>
+    public bool FrameNeedsDrawing()
+    {
+        var differs = drawn.RecordAndCompare(this);
+        var needed = differs || redrawAsked || Input.CameThisFrame;
+        redrawAsked = false;
+        return needed;
+    }
+
+    /// <summary>Asks for the next frame to be drawn whatever it holds: the host's picture was lost or resized.</summary>
+    public void RequestRedraw() => redrawAsked = true;
+
     /// <summary>Runs one frame of <paramref name="deltaTime"/> seconds; <paramref name="draw"/> draws it, if the host draws.</summary>
     public void RunFrame(float deltaTime, Action? draw = null)
     {
@@ -291,6 +310,7 @@ public sealed class Engine
         }
 
         RemoveDestroyed();
+        redrawAsked = true;
         SceneName = name;
         var before = roots.Count;
         Lifecycle.BeginSceneBuild();

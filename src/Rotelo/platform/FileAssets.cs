@@ -13,8 +13,12 @@ public sealed class FileAssets(string directory, MainThreadQueue mainThread) : I
 
     public string Directory { get; } = Path.GetFullPath(directory);
 
-    public void ReadTextAsync(string path, Action<string?, string?> done)
+    public void ReadTextAsync(string path, Action<string?, string?> done) => ReadTextAsync(path, static text => text, done);
+
+    public void ReadTextAsync<T>(string path, Func<string, T> make, Action<T?, string?> done)
+        where T : class
     {
+        ArgumentNullException.ThrowIfNull(make);
         ArgumentNullException.ThrowIfNull(done);
         var full = Resolve(path);
         if (full == null)
@@ -29,7 +33,7 @@ public sealed class FileAssets(string directory, MainThreadQueue mainThread) : I
             return;
         }
 
-        var read = File.ReadAllTextAsync(full, Encoding.UTF8);
+        var read = Task.Run(async () => make(await File.ReadAllTextAsync(full, Encoding.UTF8).ConfigureAwait(false)));
         mainThread.PostWhenDone(read, () =>
         {
             if (read.IsCompletedSuccessfully)

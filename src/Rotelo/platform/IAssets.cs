@@ -9,6 +9,13 @@ public interface IAssets
     /// <summary>Reads a text asset in the background; <paramref name="done"/> runs on the main thread with the text, or null and an error.</summary>
     void ReadTextAsync(string path, Action<string?, string?> done);
 
+    /// <summary>
+    /// Reads a text asset and makes something of it (<paramref name="make"/>), both in the background;
+    /// <paramref name="done"/> runs on the main thread with the result, or null and an error.
+    /// </summary>
+    void ReadTextAsync<T>(string path, Func<string, T> make, Action<T?, string?> done)
+        where T : class;
+
     /// <summary>Reads every line of a text asset at once; null when it cannot be read.</summary>
     string[]? ReadAllLines(string path);
 

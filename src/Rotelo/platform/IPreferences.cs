@@ -21,8 +21,11 @@ public interface IPreferences
     /// <summary>Removes the key, whatever its type.</summary>
     void DeleteKey(string key);
 
-    /// <summary>Writes every value out to lasting storage.</summary>
+    /// <summary>Writes every value out to lasting storage (at once, or by a writer of its own that keeps the order of saves).</summary>
     void Save();
+
+    /// <summary>Ends once every save asked for so far is on lasting storage (or failed and was logged).</summary>
+    Task WhenSaved { get; }
 
     /// <summary>Every stored value by type, for the dump and for tests.</summary>
     PreferencesSnapshot Snapshot();

@@ -20,6 +20,9 @@ public sealed class InputDispatcher(Engine engine)
     /// <summary>The target under the pointer since the last press, until the release.</summary>
     public TapTarget? Pressed { get; private set; }
 
+    /// <summary>Whether a press, a release, a key or a typed character came in this frame.</summary>
+    public bool CameThisFrame { get; private set; }
+
     /// <summary>The last pointer position on the canvas.</summary>
     public Vector2 PointerPosition { get; private set; }
 
@@ -131,6 +134,9 @@ public sealed class InputDispatcher(Engine engine)
             }
         }
 
+        // Both were emptied at the end of the last frame.
+        CameThisFrame = keysDown.Count > 0 || typed.Count > 0;
+
         while (true)
         {
             (PointerAction Action, Vector2 Position) e;
@@ -143,6 +149,7 @@ public sealed class InputDispatcher(Engine engine)
             }
 
             PointerPosition = e.Position;
+            CameThisFrame = true;
             if (e.Action == PointerAction.Press)
             {
                 Pressed = HitTest(e.Position);
@@ -176,6 +183,7 @@ public sealed class InputDispatcher(Engine engine)
 
     internal void EndFrame()
     {
+        CameThisFrame = false;
         keysDown.Clear();
         typed.Clear();
     }

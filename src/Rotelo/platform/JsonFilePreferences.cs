@@ -16,8 +16,12 @@ public sealed class JsonFilePreferences : MemoryPreferences
     private readonly FileNotices? notices;
     private readonly bool mainLocked;
     private readonly bool backupLocked;
+    private readonly OrderedWriter? writer;
+
+    // Touched only by the write in progress: the writes run one after the other.
     private byte[]? onDisk;
     private bool lockTold;
+    private Task written = Task.CompletedTask;
 
     /// <summary>
     /// Opens the store of <paramref name="directory"/> (which must exist) and reads what it saved last. Problems with
@@ -26,15 +30,26 @@ public sealed class JsonFilePreferences : MemoryPreferences
     /// system clock.
     /// </summary>
     public JsonFilePreferences(string directory, ILog log, TimeProvider? clock = null, FileNotices? notices = null)
-        : this(directory, log, notices, PreferencesLoader.Load(Path.Combine(directory, FileName), log, clock ?? TimeProvider.System, notices))
+        : this(directory, log, notices, PreferencesLoader.Load(Path.Combine(directory, FileName), log, clock ?? TimeProvider.System, notices), null)
     {
     }
 
-    private JsonFilePreferences(string directory, ILog log, FileNotices? notices, PreferencesLoad loaded)
+    /// <summary>
+    /// The same store, writing its saves with <paramref name="writer"/> off the caller's thread: a save takes the
+    /// values as they are when it is asked for, and <see cref="WhenSaved"/> tells when they are on disk.
+    /// </summary>
+    public JsonFilePreferences(string directory, ILog log, OrderedWriter writer, FileNotices? notices = null)
+        : this(directory, log, notices, PreferencesLoader.Load(Path.Combine(directory, FileName), log, TimeProvider.System, notices), writer)
+    {
+        ArgumentNullException.ThrowIfNull(writer);
+    }
+
+    private JsonFilePreferences(string directory, ILog log, FileNotices? notices, PreferencesLoad loaded, OrderedWriter? writer)
         : base(loaded.Values)
     {
         this.log = log;
         this.notices = notices;
+        this.writer = writer;
         FilePath = Path.Combine(directory, FileName);
         onDisk = loaded.MainBytes;
         mainLocked = loaded.MainLocked;
@@ -46,6 +61,9 @@ public sealed class JsonFilePreferences : MemoryPreferences
 
     /// <summary>The path of the previous good file, kept by every save that replaced one.</summary>
     public string BackupPath => FilePath + ".bak";
+
+    /// <inheritdoc/>
+    public override Task WhenSaved => written;
 
     /// <summary>Whether the last save failed, so that its changes wait in memory for the next one.</summary>
     public bool SavePending { get; private set; }
@@ -68,10 +86,32 @@ public sealed class JsonFilePreferences : MemoryPreferences
             return;
         }
 
+        // The values as they stand now, taken on the thread that changes them; only the writing may wait.
+        byte[] bytes;
         try
         {
-            var bytes = PreferencesFile.Serialize(Values);
+            bytes = PreferencesFile.Serialize(Values);
+        }
+        catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException)
+        {
+            log.Error($"Cannot save the preferences to '{FilePath}': {e.Message} The changes are kept until the next save.");
+            return;
+        }
 
+        if (writer == null)
+        {
+            Write(bytes);
+        }
+        else
+        {
+            written = writer.Enqueue(() => Write(bytes));
+        }
+    }
+
+    private void Write(byte[] bytes)
+    {
+        try
+        {
             // The bytes of the file being replaced are known whole (read or written by this store), so they become
             // the back-up without being read again; an unreadable back-up is never replaced. The first save of a new
             // folder has nothing to keep, so its own bytes become the back-up: one is there from the start.

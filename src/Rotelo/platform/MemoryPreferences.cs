@@ -42,6 +42,9 @@ public class MemoryPreferences : IPreferences
 
     public virtual void Save() => SaveCount++;
 
+    /// <summary>Memory holds every value at once, so there is never a save to wait for.</summary>
+    public virtual Task WhenSaved => Task.CompletedTask;
+
     public PreferencesSnapshot Snapshot() => new()
     {
         Int = new SortedDictionary<string, int>(values.Int, StringComparer.Ordinal),

@@ -103,24 +103,35 @@ public sealed class Settings : Component, IReportsState
     /// <summary>In level mode, adds a won match's coins to the chosen stage and saves its new total to disk at once; otherwise nothing.</summary>
     public void SaveMoney(int money)
     {
+        if (RecordMoney(money))
+        {
+            // Flushed at once: a crash before the total's own save must not lose the stage's share.
+            Engine.Prefs.Save();
+        }
+    }
+
+    /// <summary>
+    /// In level mode, adds a won match's coins to the chosen stage and stores its new total, for the save that
+    /// follows (a win saves the stage's share and the total together); true when a stage took them.
+    /// </summary>
+    public bool RecordMoney(int money)
+    {
         if (mode != GameMode.Levels)
         {
-            return;
+            return false;
         }
 
         if (currentLevel < 0 || currentLevel >= allStages.Count)
         {
             // The coins still reach the total; only a stage that does not exist cannot keep them.
             Engine.Log.Warning($"No stage {currentLevel} to save {money} coins in; {allStages.Count} stages are configured");
-            return;
+            return false;
         }
 
         var stage = allStages[currentLevel];
         stage.AddMoney(money);
         Engine.Prefs.SetInt(CurrentLevelKey, stage.MoneyCollected);
-
-        // Flushed at once: a crash before the total's own save must not lose the stage's share.
-        Engine.Prefs.Save();
+        return true;
     }
 
     /// <summary>Goes to the next level-select page, if there is one, and saves the page.</summary>

@@ -15,7 +15,13 @@ public sealed class FramePacerTests
 
         public int Polls { get; set; }
 
-        public void Sleep(double remaining) => Now += Math.Min(remaining, 0.001) + Overshoot;
+        public int Sleeps { get; set; }
+
+        public void Sleep(double seconds)
+        {
+            Sleeps++;
+            Now += seconds + Overshoot;
+        }
     }
 
     private static (FramePacer Pacer, FakeTime Time) Create()
@@ -80,16 +86,36 @@ public sealed class FramePacerTests
     }
 
     [Fact]
-    public void With_nothing_to_poll_the_wait_still_ends_within_a_sleep_s_overshoot_of_the_deadline()
+    public void With_nothing_to_poll_the_wait_is_one_sleep_to_the_deadline()
     {
         var (pacer, time) = Create();
         for (var frame = 1; frame <= 3; frame++)
         {
             pacer.BeginFrame();
             time.Now += 0.003;
+            time.Sleeps = 0;
             pacer.WaitForNextFrame(60, null);
+            Assert.Equal(1, time.Sleeps);
             Assert.InRange(time.Now, frame * Period, (frame * Period) + FakeTime.Overshoot + 1e-9);
         }
+    }
+
+    [Fact]
+    public void A_sleep_cut_short_by_a_signal_is_followed_by_one_for_what_is_left()
+    {
+        var time = new FakeTime();
+        var cut = true;
+        var pacer = new FramePacer(() => time.Now, seconds =>
+        {
+            time.Sleeps++;
+            time.Now += cut ? seconds / 2 : seconds;
+            cut = false;
+        });
+        pacer.BeginFrame();
+        pacer.WaitForNextFrame(60, null);
+
+        Assert.Equal(2, time.Sleeps);
+        Assert.Equal(Period, time.Now, 9);
     }
 
     [Theory]

@@ -78,6 +78,26 @@ public sealed class HoverLookTests
     }
 
     [Fact]
+    public void A_still_screen_is_drawn_again_when_the_pointer_comes_over_a_control_or_leaves_it()
+    {
+        var play = Place("Play", Box.At(0, 0, 300, 90));
+        host.RunFrame();
+        host.Engine.FrameNeedsDrawing();
+        host.RunFrame();
+        Assert.False(host.Engine.FrameNeedsDrawing());
+
+        host.Engine.Input.MovePointer(Centre(play));
+        host.RunFrame();
+        Assert.True(host.Engine.FrameNeedsDrawing());
+        host.RunFrame();
+        Assert.False(host.Engine.FrameNeedsDrawing());
+
+        host.Engine.Input.MovePointer(null);
+        host.RunFrame();
+        Assert.True(host.Engine.FrameNeedsDrawing());
+    }
+
+    [Fact]
     public void Taps_act_as_before_with_a_pointer_hovering()
     {
         var play = Place("Play", Box.At(0, 0, 300, 90));

@@ -58,6 +58,13 @@ internal static class XDoTool
     public static void QuickClicks(int count, int gapMilliseconds) =>
         Check(Run("click", "--repeat", count.ToString(CultureInfo.InvariantCulture), "--delay", gapMilliseconds.ToString(CultureInfo.InvariantCulture), "1"));
 
+    /// <summary>Takes the window off the screen and puts it back, as covering and uncovering it does: its picture is lost.</summary>
+    public static void HideAndShow(string window)
+    {
+        Check(Run("windowunmap", "--sync", window));
+        Check(Run("windowmap", "--sync", window));
+    }
+
     /// <summary>Gives the window the keyboard focus and presses a key combination such as <c>alt+Return</c>.</summary>
     public static void Key(string window, string keys)
     {

@@ -55,6 +55,45 @@ public sealed class MatchEndTests
         Assert.Equal(quickPlay ? "Quick Play" : "Level 1", match.UI.levelText!.Text);
     }
 
+    /// <summary>A store whose saves reach the disk only when the test says so.</summary>
+    private sealed class SlowDisk : MemoryPreferences
+    {
+        public TaskCompletionSource Written { get; private set; } = new();
+
+        public override Task WhenSaved => Written.Task;
+
+        public override void Save()
+        {
+            base.Save();
+            Written = new TaskCompletionSource();
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_win_saves_the_stage_and_the_total_in_one_save_and_shows_its_screen_once_that_is_on_disk(bool quickPlay)
+    {
+        var prefs = new SlowDisk();
+        prefs.Written.SetResult();
+        using var match = new ScreenFixture(Casas, draws: quickPlay ? [0, 0] : [0], prefs: prefs);
+        match.StartMatch(quickPlay: quickPlay);
+        EarnAndType(match, "CAABOLA");
+        var saves = prefs.SaveCount;
+
+        match.Tap(match.UI.submitAnswerButton);
+
+        Assert.Equal(MatchScreen.Won, match.UI.Screen);
+        Assert.Equal(saves + 1, prefs.SaveCount);
+        Assert.False(match.UI.winScreen.ActiveSelf, "the coins are not on disk yet");
+
+        prefs.Written.SetResult();
+        match.Host.RunFrame();
+
+        Assert.True(match.UI.winScreen.ActiveSelf);
+        Assert.Equal(saves + 1, prefs.SaveCount);
+    }
+
     [Fact]
     public void An_answer_typed_in_plain_letters_is_right_and_shows_the_answer_s_own_spelling()
     {

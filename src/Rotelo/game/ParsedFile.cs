@@ -1,0 +1,13 @@
+namespace Rotelo.Game;
+
+/// <summary>A level file read into a catalogue, with the lines it skipped and the error that ended the read, if one did.</summary>
+internal sealed record ParsedFile(LevelCatalogue Catalogue, LevelFileError? Error, SkippedLines Skipped)
+{
+    /// <summary>Parses a whole file's text (on whatever thread: it touches nothing shared).</summary>
+    public static ParsedFile Of(string text)
+    {
+        var skipped = new SkippedLines();
+        var catalogue = LevelCatalogue.Parse(text, out var error, skipped);
+        return new ParsedFile(catalogue, error, skipped);
+    }
+}
