@@ -3,9 +3,15 @@ using GameColor = Rotelo.Platform.Color;
 
 namespace Rotelo.Desktop.Rendering;
 
-/// <summary>How a button shows its state on its image and drawing: darker while pressed, greyed and faded when it cannot be used.</summary>
-internal readonly record struct ButtonLook(bool Pressed, bool Disabled)
+/// <summary>How a button shows its state on its image and drawing: lighter and lifted under a hovering pointer, darker while pressed, greyed and faded when it cannot be used.</summary>
+internal readonly record struct ButtonLook(bool Pressed, bool Disabled, bool Hovered = false)
 {
+    /// <summary>How far a hovered button rises, in canvas px.</summary>
+    public const float HoverLift = 3f;
+
+    // How far a hovered button's colours move towards white.
+    private const float HoverLighten = 0.14f;
+
     private const float PressedShade = 0.78f;
     private const float DisabledAlpha = 0.55f;
     private const float DisabledGrey = 0.5f;
@@ -27,7 +33,7 @@ internal readonly record struct ButtonLook(bool Pressed, bool Disabled)
             return new ButtonLook(false, true);
         }
 
-        return new ButtonLook(button.IsPressed, false);
+        return new ButtonLook(button.IsPressed, false, button.IsHovered && !button.IsPressed);
     }
 
     /// <summary>A colour in this look, faded by <paramref name="alpha"/>.</summary>
@@ -41,6 +47,10 @@ internal readonly record struct ButtonLook(bool Pressed, bool Disabled)
         else if (Pressed)
         {
             color = ShapePainter.Shade(color, PressedShade);
+        }
+        else if (Hovered)
+        {
+            color = GameColor.Lerp(color, new GameColor(1, 1, 1, color.A), HoverLighten);
         }
 
         return ShapePainter.Fade(color, alpha);

@@ -71,6 +71,11 @@ internal sealed class CanvasRenderer : IDisposable
             * Matrix3x2.CreateRotation(obj.Rotation * (MathF.PI / 180f))
             * Matrix3x2.CreateTranslation(obj.Position)
             * parentWorld;
+        if (button is { Enabled: true, IsInteractable: true, IsHovered: true, IsPressed: false })
+        {
+            // A hovered control rises a little, with what it holds.
+            world *= Matrix3x2.CreateTranslation(0, -ButtonLook.HoverLift);
+        }
 
         var hasImage = image is { Enabled: true };
         var hasDrawing = drawing is { Enabled: true };

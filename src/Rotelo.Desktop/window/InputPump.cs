@@ -57,6 +57,13 @@ internal sealed class InputPump(InputDispatcher input, ClickQueue? hookedClicks)
             CollectPolledClicks(letterbox);
         }
 
+        // A mouse hovers: the engine finds what lies under it each frame, for the hover look and the cursor.
+        input.MovePointer(Raylib.IsCursorOnScreen() ? letterbox.ToCanvas(Raylib.GetMousePosition()) : null);
+        foreach (var (code, key) in Keys)
+        {
+            input.SetKeyHeld(key, Raylib.IsKeyDown(code));
+        }
+
         // On a slow frame Alt can go down and up again within one poll: the queue still shows it pressed before Enter.
         var altPressed = false;
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())

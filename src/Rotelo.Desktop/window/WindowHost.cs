@@ -93,6 +93,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
     {
         var engine = session.Engine;
         var pump = new InputPump(engine.Input, hookedClicks);
+        var cursor = new PointerCursor();
         var pacer = new FramePacer();
         void Poll()
         {
@@ -129,6 +130,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
 
             look = now;
             engine.RunFrame(pacer.BeginFrame(), drawFrame);
+            cursor.Show(engine.Input);
             if (pump.FullscreenToggleRequested)
             {
                 pump.FullscreenToggleRequested = false;

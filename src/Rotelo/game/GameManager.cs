@@ -36,6 +36,7 @@ public class GameManager : Component
     private Level currentLevel = new();
     private KeyboardState state = KeyboardState.GuessingLetter;
     private bool wonByBoard;
+    private readonly List<LetterTile> pendingHint = [];
 
     /// <summary>What a tapped letter means now; the keyboard reads it.</summary>
     public KeyboardState State => state;
@@ -60,6 +61,7 @@ public class GameManager : Component
         Listen(UIManager.OnSubmitAnswer, VerifyAnswer);
         Listen(LifeManager.OnGameOver, RevealAnswer);
         Listen(MyAds.OnRewardPlayer, GiveAHint);
+        Listen(MyAds.OnRewardedAdClosed, ShowPendingHint);
     }
 
     /// <inheritdoc/>
@@ -132,7 +134,7 @@ public class GameManager : Component
     {
         var tiles = new List<LetterTile>();
         wordLines.ForEach(row => tiles.AddRange(row.GetLettersToReveal(value)));
-        var delay = TileReveals.Reveal(tiles);
+        var delay = TileReveals.Reveal(tiles, AnimationPace.Factor(Engine));
         Engine.Tweens.DelayedCall(delay, CheckWin).SetLink(SceneObject);
         OnFinishingFillingLetters.Raise(tiles.Count > 0, delay);
     }
@@ -199,9 +201,36 @@ public class GameManager : Component
         }
 
         var letter = available[MatchRandom.Range(0, available.Count)].Value;
-        TileReveals.Reveal(available.FindAll(t => t.Value == letter));
+        var hinted = available.FindAll(t => t.Value == letter);
+
+        // The hint counts at once (its win, and that win's saving, too), but its tiles turn where the player can see
+        // them: once the advertisement is gone.
+        hinted.ForEach(static t => t.MarkRevealed());
+        pendingHint.AddRange(hinted);
+        if (MyAds.instance is not { IsShowingAd: true })
+        {
+            ShowPendingHint(true);
+        }
+
         OnHintRevealed.Raise(letter);
         CheckWin();
+    }
+
+    private void ShowPendingHint(bool discard)
+    {
+        if (pendingHint.Count == 0)
+        {
+            return;
+        }
+
+        var pace = AnimationPace.Factor(Engine);
+        TileReveals.Reveal(pendingHint, pace);
+        for (var i = 0; i < pendingHint.Count; i++)
+        {
+            pendingHint[i].FlashHint(TileReveals.FirstDelay + (TileReveals.Step * pace * i));
+        }
+
+        pendingHint.Clear();
     }
 
     private bool IsAllFilled() => wordLines.TrueForAll(static row => row.IsAllFilled());

@@ -26,6 +26,11 @@ public class LetterTile : Component
     /// <summary>A wrong letter: opaque red.</summary>
     public static readonly Color WrongLetter = new(1, 0, 0, 1);
 
+    /// <summary>How much a tile swells as its letter is revealed, and for how long.</summary>
+    public static readonly System.Numerics.Vector2 RevealPulse = new(0.18f, 0.18f);
+
+    public const float RevealPulseLength = 0.3f;
+
     /// <summary>Shows the tile's character; its colour hides or shows it.</summary>
     public required Label letter { get; init; }
 
@@ -108,12 +113,40 @@ public class LetterTile : Component
     }
 
     /// <summary>
+    /// Counts the tile as revealed from now on (a hint's, whose letter is shown once the advertisement has closed):
+    /// nothing shows yet, and no guess or hint can take it again.
+    /// </summary>
+    public void MarkRevealed()
+    {
+        isRevealed = true;
+        isFilled = true;
+        verdict = null;
+    }
+
+    /// <summary>Marks a hinted tile for a moment as its letter turns up after <paramref name="delay"/> seconds: its face lights in the hint's colour, then settles.</summary>
+    public void FlashHint(float delay)
+    {
+        Engine.Tweens.DelayedCall(delay, () => background.Color = HintFace).SetLink(SceneObject);
+        Engine.Tweens.Color(background, enabledColor, HintFlash).SetEase(Ease.InCubic).SetDelay(delay + HintHold);
+    }
+
+    /// <summary>The face of a hinted tile at its mark, and how long the mark holds and then fades.</summary>
+    public static readonly Color HintFace = Rotelo.Ui.Theme.TileNext;
+
+    public const float HintHold = 0.45f;
+
+    public const float HintFlash = 0.4f;
+
+    /// <summary>
     /// Marks the tile revealed at once and shows its letter after <paramref name="delay"/> seconds, with the "right"
     /// sound; <see cref="OnLetterRevealed"/> is raised when the letter has appeared.
     /// </summary>
     public void RevealLetter(float delay)
     {
         Engine.Tweens.DelayedCall(delay, () => SoundManager.Play(Engine, SoundFX.Right)).SetLink(SceneObject);
+
+        // A hit shows on the tile itself: it pulses as its letter turns up.
+        Engine.Tweens.PunchScale(SceneObject, RevealPulse, RevealPulseLength, vibrato: 1, elasticity: 0f).SetEase(Ease.Linear).SetDelay(delay);
         isRevealed = true;
         isFilled = true;
         verdict = null;

@@ -27,6 +27,7 @@ public static class MatchChannels
         UIManager.OnTryToAnswerSelected,
         UIManager.OnSubmitAnswer,
         MyAds.OnRewardPlayer,
+        MyAds.OnRewardedAdClosed,
         MyAds.OnRewardedAdLoaded,
     ];
 }

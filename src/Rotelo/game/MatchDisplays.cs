@@ -14,6 +14,12 @@ internal static class MatchDisplays
     /// <summary>Seconds of a heart's change of colour.</summary>
     public const float HeartTint = 0.25f;
 
+    /// <summary>Seconds of the pulse of a heart that is lost, played as it starts to grey.</summary>
+    public const float HeartPulse = 0.3f;
+
+    /// <summary>How much a lost heart swells in its pulse.</summary>
+    public static readonly System.Numerics.Vector2 HeartPulseSize = new(0.45f, 0.45f);
+
     /// <summary>How far the coin flash floats up as it fades.</summary>
     public const float FlashRise = 28f;
 
@@ -25,6 +31,12 @@ internal static class MatchDisplays
             var heart = hearts[i];
             var from = heart.Color;
             var to = i < lives ? hasLife : hasNoLife;
+            if (from == hasLife && to == hasNoLife)
+            {
+                // The lost heart pulses while the tint, slow at first, still leaves it red: the eye finds which one went.
+                tweens.PunchScale(heart.SceneObject, HeartPulseSize, HeartPulse, vibrato: 1, elasticity: 0f).SetEase(Ease.Linear);
+            }
+
             tweens.Float(0, 1, HeartTint, t => heart.Color = t >= 1 ? to : Color.Lerp(from, to, t)).SetEase(Ease.InCubic).SetLink(heart.SceneObject);
         }
 

@@ -28,7 +28,7 @@ public class UIManager : Component
     /// <summary>Seconds from showing the wheel to starting it.</summary>
     public const float SpinDelay = 0.25f;
 
-    /// <summary>Seconds the wheel's result stays in view before the next panel.</summary>
+    /// <summary>Seconds the wheel's result stays in view before the next panel; half with "Faster animations".</summary>
     public const float ResultDelay = 1f;
 
     /// <summary>Seconds of the keyboard's slide off the screen after a guess.</summary>
@@ -127,6 +127,7 @@ public class UIManager : Component
     private Vector2 coinAnimRest;
     private CoinFlash coinFlash = null!;
     private Tween? keyboardSlide;
+    private Action? celebrate;
 
     /// <summary>What the screen shows now.</summary>
     public MatchScreen Screen => screen;
@@ -307,14 +308,15 @@ public class UIManager : Component
 
     private void OnWheelFinishedSpin(WheelValue value)
     {
+        var wait = ResultDelay * AnimationPace.Factor(Engine);
         if (value is WheelValue.Bankrupt or WheelValue.ExtraLife)
         {
-            Engine.Tweens.DelayedCall(ResultDelay, AfterResult(OpenChoicesWithAnimation)).SetLink(SceneObject);
+            Engine.Tweens.DelayedCall(wait, AfterResult(OpenChoicesWithAnimation)).SetLink(SceneObject);
             return;
         }
 
         chooseLetterText.Text = string.Format(CultureInfo.InvariantCulture, Texts.LetterPrice, (int)value);
-        Engine.Tweens.DelayedCall(ResultDelay, AfterResult(OpenKeyboard)).SetLink(SceneObject);
+        Engine.Tweens.DelayedCall(wait, AfterResult(OpenKeyboard)).SetLink(SceneObject);
     }
 
     private Action AfterResult(Action open) => () =>
@@ -415,9 +417,11 @@ public class UIManager : Component
         AnalyticsSetup.instance?.LevelCompleted(coins);
 
         // The stage's share and the total go to disk in one save; the win screen tells the coins once they are there.
+        var stage = StageBeforeWin();
         Settings.instance?.RecordMoney(coins);
         MoneyManager.instance?.AddMoney(coins);
         moneyTextWinPanel.Text = coins.ToString(CultureInfo.InvariantCulture);
+        celebrate = () => parts.Celebration?.Play(coins, stage?.MoneyCollected, stage?.Target ?? 0, (Settings.instance?.CurrentLevel ?? 0) + 1);
         var saved = Engine.Prefs.WhenSaved;
         if (saved.IsCompleted)
         {
@@ -439,7 +443,14 @@ public class UIManager : Component
 
         winScreen.SetActive(true);
         SoundManager.Play(Engine, SoundFX.Win);
+        celebrate?.Invoke();
     }
+
+    // In level mode, the stage this win adds to, with its money before the win; null in quick play.
+    private (int MoneyCollected, int Target)? StageBeforeWin() =>
+        Settings.instance is { Mode: GameMode.Levels } settings && settings.CurrentLevel >= 0 && settings.CurrentLevel < settings.AllStages.Count
+            ? (settings.AllStages[settings.CurrentLevel].MoneyCollected, settings.AllStages[settings.CurrentLevel].moneyToCollect)
+            : null;
 
     private void GameOver(int discard)
     {

@@ -57,6 +57,9 @@ public sealed record UIManagerParts
 
     public Label? LevelText { get; init; }
 
+    /// <summary>The win screen's count up, stage bar and confetti.</summary>
+    public WinCelebration? Celebration { get; init; }
+
     public Label? ExtraLivesText { get; init; }
 
     public Label? OddsCoinsText { get; init; }

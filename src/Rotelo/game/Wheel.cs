@@ -54,7 +54,7 @@ public class Wheel : Component, IReportsState
     public float Rotation => rotation;
 
     /// <summary>The label of a bankrupt sector, in the interface language.</summary>
-    public string BankruptText => LanguageRules.Pick(Engine.Language, "PERDEU TUDO", "PERDI TODO", "BANKRUPT");
+    public string BankruptText => LanguageRules.Pick(Engine.Language, "PERDEU TUDO", "PERDÍ TODO", "BANKRUPT");
 
     /// <summary>The label of an extra-life sector, in the interface language (Portuguese and Spanish share it).</summary>
     public string ExtraLifeText => LanguageRules.Pick(Engine.Language, "VIDA EXTRA", "VIDA EXTRA", "EXTRA LIFE");
@@ -84,6 +84,24 @@ public class Wheel : Component, IReportsState
         currentValue = sectorValues[sector];
         finalAngle = WheelCurve.FinalAngle(sectorsAngles[sector]);
         isSpinning = true;
+    }
+
+    /// <summary>
+    /// Brings a running spin to rest at once on the sector it was bound for: the result, its announcement, the landing
+    /// angle and the tick count the next spin starts from are those the full spin would have given. Only the wait goes.
+    /// </summary>
+    public void Hurry()
+    {
+        if (!isSpinning)
+        {
+            return;
+        }
+
+        // The landing is heard as one tick, as a frame that passes several steps plays one.
+        currentAngle = WheelCurve.NextTick(currentAngle, WheelCurve.Turned(WheelCurve.RotationAt(startAngle, finalAngle, WheelCurve.Duration)));
+        SoundManager.Play(Engine, SoundFX.Spin);
+        currentLerpRotationTime = WheelCurve.Duration;
+        Finish();
     }
 
     /// <inheritdoc/>
@@ -138,12 +156,8 @@ public class Wheel : Component, IReportsState
         if (currentLerpRotationTime > WheelCurve.Duration)
         {
             currentLerpRotationTime = WheelCurve.Duration;
-            isSpinning = false;
-
-            // The next spin starts from the same position less whole turns, so the angles stay small.
-            startAngle = finalAngle % 360f;
-            currentAngle %= WheelCurve.SectorCount;
-            OnWheelFinishedSpin.Raise(currentValue);
+            Finish();
+            return;
         }
 
         rotation = WheelCurve.RotationAt(startAngle, finalAngle, currentLerpRotationTime);
@@ -157,5 +171,17 @@ public class Wheel : Component, IReportsState
 
         // The wheel's angles are counter-clockwise positive; the screen draws rotation clockwise.
         wheelObj!.Rotation = -rotation;
+    }
+
+    private void Finish()
+    {
+        isSpinning = false;
+
+        // The next spin starts from the same position less whole turns, so the angles stay small.
+        startAngle = finalAngle % 360f;
+        currentAngle %= WheelCurve.SectorCount;
+        rotation = WheelCurve.RotationAt(startAngle, finalAngle, WheelCurve.Duration);
+        wheelObj!.Rotation = -rotation;
+        OnWheelFinishedSpin.Raise(currentValue);
     }
 }

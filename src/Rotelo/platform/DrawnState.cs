@@ -107,7 +107,7 @@ public sealed class DrawnState
         if (button is { Enabled: true })
         {
             // As Button.IsInteractable, with the groups above already known.
-            numbers.Add(button.Interactable && usable ? (button.IsPressed ? 2 : 1) : 0);
+            numbers.Add(button.Interactable && usable ? (button.IsPressed ? 2 : button.IsHovered ? 3 : 1) : 0);
         }
 
         if (image is { Enabled: true })

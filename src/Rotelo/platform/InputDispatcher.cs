@@ -57,6 +57,46 @@ public sealed class InputDispatcher(Engine engine)
     /// <summary>The last pointer position on the canvas.</summary>
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>The top-most tap target under a pointer that hovers over the canvas, found at each frame's start; null with no pointer (touch, tests, a pointer outside the window).</summary>
+    public TapTarget? Hovered { get; private set; }
+
+    private Vector2? hover;
+    private readonly HashSet<Key> keysHeld = [];
+
+    /// <summary>Where a pointer that moves without pressing stands on the canvas now; null when it has left the window.</summary>
+    public void MovePointer(Vector2? canvasPosition)
+    {
+        lock (pointerQueue)
+        {
+            hover = canvasPosition;
+        }
+    }
+
+    /// <summary>Whether <paramref name="key"/> is held down now, as the window last told.</summary>
+    public bool IsKeyHeld(Key key)
+    {
+        lock (keysHeld)
+        {
+            return keysHeld.Contains(key);
+        }
+    }
+
+    /// <summary>Tells whether <paramref name="key"/> is held down now.</summary>
+    public void SetKeyHeld(Key key, bool held)
+    {
+        lock (keysHeld)
+        {
+            if (held)
+            {
+                keysHeld.Add(key);
+            }
+            else
+            {
+                keysHeld.Remove(key);
+            }
+        }
+    }
+
     /// <summary>Queues a press or release at a canvas position.</summary>
     public void QueuePointer(PointerAction action, Vector2 canvasPosition)
     {
@@ -210,7 +250,20 @@ public sealed class InputDispatcher(Engine engine)
             }
         }
 
+        FindHovered();
         Focus?.ReadInput(this);
+    }
+
+    // After the frame's taps: what lies under a hovering pointer once they have acted.
+    private void FindHovered()
+    {
+        Vector2? at;
+        lock (pointerQueue)
+        {
+            at = hover;
+        }
+
+        Hovered = at is { } point ? HitTest(point) : null;
     }
 
     internal void EndFrame()

@@ -1,12 +1,13 @@
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
+using Rotelo.Ui;
 using Rotelo.Ui.Pictures;
 
 namespace Rotelo.Progress;
 
 /// <summary>
 /// Draws the volume switch's state: the switch names its picture ("volumeOn" or "volumeOff") on its image, and this
-/// shows the game's own speaker picture for that name, with sound waves or with a cross.
+/// shows the game's own speaker picture for that name, with sound waves or with a cross, on a face of the state's colour.
 /// </summary>
 public sealed class VolumeIcon : Component
 {
@@ -47,6 +48,9 @@ public sealed class VolumeIcon : Component
         {
             shownOn = isOn;
             drawing.Primitives = isOn ? on : off;
+
+            // The face tells the state too, not only the icon and the word: green on, muted off.
+            source.Color = isOn ? Theme.SwitchOn : Theme.SwitchOff;
         }
     }
 }

@@ -17,6 +17,14 @@ public class MyAds : Component, IReportsState
     /// <summary>Raised with whether a rewarded advertisement is ready.</summary>
     public static readonly EventChannel<bool> OnRewardedAdLoaded = new("MyAds.OnRewardedAdLoaded");
 
+    /// <summary>Raised when a shown advertisement has gone from the screen (closed, or failed to show); the payload is always true.</summary>
+    public static readonly EventChannel<bool> OnRewardedAdClosed = new("MyAds.OnRewardedAdClosed");
+
+    private bool showing;
+
+    /// <summary>Whether an advertisement covers the screen now, from its showing until it closes.</summary>
+    public bool IsShowingAd => showing;
+
     private IReadOnlyList<string> testDeviceIds = [];
 
     private static readonly ServiceSlot<MyAds> Slot = new();
@@ -132,6 +140,7 @@ public class MyAds : Component, IReportsState
         }
 
         Engine.Log.Info("Showing rewarded ad.");
+        showing = true;
         rewardedAd.Show(_ =>
         {
             OnRewardPlayer.Raise(1);
@@ -208,6 +217,15 @@ public class MyAds : Component, IReportsState
         }
     }
 
+    private void AdGone()
+    {
+        if (showing)
+        {
+            showing = false;
+            OnRewardedAdClosed.Raise(true);
+        }
+    }
+
     private void RegisterEventHandlers(IRewardedAd ad)
     {
         // Paid, impression, click and opened need nothing of the game.
@@ -215,7 +233,15 @@ public class MyAds : Component, IReportsState
         ad.OnAdImpressionRecorded += () => { };
         ad.OnAdClicked += () => { };
         ad.OnAdFullScreenContentOpened += () => { };
-        ad.OnAdFullScreenContentClosed += LoadRewardedAd;
-        ad.OnAdFullScreenContentFailed += _ => LoadRewardedAd();
+        ad.OnAdFullScreenContentClosed += () =>
+        {
+            AdGone();
+            LoadRewardedAd();
+        };
+        ad.OnAdFullScreenContentFailed += _ =>
+        {
+            AdGone();
+            LoadRewardedAd();
+        };
     }
 }

@@ -13,7 +13,7 @@ public sealed class AnswerPanel : Component
     /// <summary>Shows the group's four words.</summary>
     public required Label wordsText { get; init; }
 
-    /// <summary>The group's number, the same the hint markers carry; optional.</summary>
+    /// <summary>The group's number in the order the groups were found; optional.</summary>
     public Label? markText;
 
     /// <summary>Shows <paramref name="category"/>.</summary>
@@ -22,7 +22,7 @@ public sealed class AnswerPanel : Component
     /// <summary>Shows <paramref name="words"/>.</summary>
     public void SetWordsText(string words) => wordsText.Text = words;
 
-    /// <summary>Shows the group's number, from its index (0 shows "1").</summary>
+    /// <summary>Shows the group's number, from its place in the order found (0 shows "1").</summary>
     public void SetCategoryMark(int categoryIndex)
     {
         if (markText != null)

@@ -69,6 +69,7 @@ public sealed partial class TessaroManager : Component, IReportsState
 
     private List<WordUI> selectedWords = [];
     private int categoriesSolved;
+    private readonly FoundOrder foundOrder = new();
     private bool leaving;
     private Tween? fadeIn;
 
@@ -227,7 +228,8 @@ public sealed partial class TessaroManager : Component, IReportsState
         image.Color = wordColors[selectedWords[0].MyWord.categoryIndex];
         panel.SetCategoryText(GetCategory());
         panel.SetWordsText(GetWords());
-        panel.SetCategoryMark(selectedWords[0].MyWord.categoryIndex);
+        // Numbered in the order the groups were come upon, as their hint badges are.
+        panel.SetCategoryMark(foundOrder.NumberOf(selectedWords[0].MyWord.categoryIndex));
 
         // The panel grows in while the group's cards shrink away.
         panelObject.Scale = Vector2.Zero;
@@ -261,7 +263,11 @@ public sealed partial class TessaroManager : Component, IReportsState
 
         foreach (var word in words)
         {
-            wordsText.Find(card => card.MyWord.value == word)?.ShowHint();
+            if (wordsText.Find(card => card.MyWord.value == word) is { } card)
+            {
+                card.SetHintMark(foundOrder.NumberOf(card.MyWord.categoryIndex));
+                card.ShowHint();
+            }
         }
     }
 

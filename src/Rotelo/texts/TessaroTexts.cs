@@ -19,7 +19,7 @@ public sealed record TessaroTexts(
     /// <summary>The Portuguese texts.</summary>
     public static readonly TessaroTexts Portuguese = new(
         "COMO JOGAR",
-        "Forme grupo de 4 palavras que tenham algo em comum",
+        "Forme um grupo de 4 palavras que tenham algo em comum",
         "JOGAR",
         "NÍVEL COMPLETADO",
         "VOLTAR AO MENU",

@@ -94,6 +94,36 @@ public static class Theme
         Color.FromHex("#CC79A7"),
     ];
 
+    // The match's announcements: the banners over the wheel, the last-chance mark, the miss and the warnings.
+    public static readonly Color BankruptBanner = Bankrupt;
+    public static readonly Color BankruptBannerText = Color.White;
+    public static readonly Color ExtraLifeBanner = ExtraLife;
+    public static readonly Color ExtraLifeBannerText = DarkText;
+    public static readonly Color LastChanceFill = Color.FromHex("#B91C1C");
+    public static readonly Color LastChanceText = Color.White;
+    public static readonly Color MissText = Color.FromHex("#FCA5A5");
+    public static readonly Color WarningText = TileNext;
+
+    /// <summary>A choice the coins do not pay for: a muted face under light text.</summary>
+    public static readonly Color UnavailableFace = TileEmpty;
+
+    /// <summary>A used-up key's mark: its letter was on the board, or was not.</summary>
+    public static readonly Color KeyFoundMark = Color.FromHex("#34D399");
+    public static readonly Color KeyMissedMark = Color.FromHex("#F87171");
+
+    /// <summary>An on/off switch's face in each state.</summary>
+    public static readonly Color SwitchOn = Color.FromHex("#047857");
+    public static readonly Color SwitchOff = TileEmpty;
+
+    /// <summary>The stage bar of the win screen: its track, the money before this win, the win's part, the target.</summary>
+    public static readonly Color StageTrack = TileEmpty;
+    public static readonly Color StageBefore = Secondary;
+    public static readonly Color StageGain = Gold;
+    public static readonly Color StageTarget = Color.White;
+
+    /// <summary>The win's celebration: confetti in the wheel's colours.</summary>
+    public static IReadOnlyList<Color> Confetti => WheelSectors;
+
     public const float TitleSize = 64f;
     public const float HeadingSize = 44f;
     public const float ButtonTextSize = 32f;

@@ -38,10 +38,13 @@ public sealed class LeaderboardViewTests
         game.Service.ShowLeaderboardUI(GamesServerOptions.DefaultLeaderboard);
         game.RunUntil(() => Text(game, "Leaderboard/Card/Rows/Near2/Score") != null);
 
-        Assert.Equal("#1", Text(game, "Leaderboard/Card/Rows/Row0/Rank"));
+        // Ranks read as the language writes them: "1º", "1.º", "#1".
+        var rank = MenuLeaderboardTexts.For(LanguageRules.ThreeWay(language)).Rank;
+        string Rank(int n) => string.Format(System.Globalization.CultureInfo.InvariantCulture, rank, n);
+        Assert.Equal(Rank(1), Text(game, "Leaderboard/Card/Rows/Row0/Rank"));
         Assert.NotNull(Text(game, "Leaderboard/Card/Rows/Row9/Rank"));
         Assert.Null(game.Host.Engine.Find("Leaderboard/Card/Rows/Row10"));
-        Assert.Equal("#11 #12 #13", string.Join(" ", Text(game, "Leaderboard/Card/Rows/Near0/Rank"), Text(game, "Leaderboard/Card/Rows/Near1/Rank"), Text(game, "Leaderboard/Card/Rows/Near2/Rank")));
+        Assert.Equal($"{Rank(11)} {Rank(12)} {Rank(13)}", string.Join(" ", Text(game, "Leaderboard/Card/Rows/Near0/Rank"), Text(game, "Leaderboard/Card/Rows/Near1/Rank"), Text(game, "Leaderboard/Card/Rows/Near2/Rank")));
         Assert.Equal(game.Service.Account!.DisplayName, Text(game, "Leaderboard/Card/Rows/Near2/Name"));
         Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, texts.NameCaption, game.Service.Account.DisplayName), Text(game, "Leaderboard/Card/NameRow/Name"));
 

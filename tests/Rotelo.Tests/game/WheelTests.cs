@@ -133,7 +133,7 @@ public sealed class WheelTests
 
     [Theory]
     [InlineData(SystemLanguage.Portuguese, "PERDEU TUDO", "VIDA EXTRA")]
-    [InlineData(SystemLanguage.Spanish, "PERDI TODO", "VIDA EXTRA")]
+    [InlineData(SystemLanguage.Spanish, "PERDÍ TODO", "VIDA EXTRA")]
     [InlineData(SystemLanguage.English, "BANKRUPT", "EXTRA LIFE")]
     [InlineData(SystemLanguage.German, "BANKRUPT", "EXTRA LIFE")]
     public void Sector_labels_follow_the_language(SystemLanguage language, string bankrupt, string extraLife)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Rotelo.App;
+using Rotelo.Core;
 using Rotelo.Game;
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
@@ -26,6 +27,9 @@ internal static class GameScreens
         { "Match with the wheel turning", ["Menu/MenuScreen/QuickPlayButton", "wait 1", "Game/Options/SpinButton"] },
         { "Match with the keyboard up", ["Menu/MenuScreen/QuickPlayButton", "wait 1", "spin-to-keyboard"] },
         { "Match revealing a guessed letter", ["Menu/MenuScreen/QuickPlayButton", "wait 1", "spin-to-keyboard", "guess", "wait 0.5"] },
+        { "Match with the bankrupt banner shaking", ["Menu/MenuScreen/QuickPlayButton", "wait 1", "sectors Bankrupt", "spin-to-banner"] },
+        { "Match won, its coins counting up under falling confetti", ["Menu/MenuScreen/QuickPlayButton", "wait 1", "win", "wait 0.1"] },
+        { "Match with the extra-life banner swelling", ["Menu/MenuScreen/QuickPlayButton", "wait 1", "sectors ExtraLife", "spin-to-banner"] },
     };
 
     /// <summary>Spins this many times at most to land on a prize (the seeded match lands on one well before).</summary>
@@ -86,6 +90,46 @@ internal static class GameScreens
                     host.Tap("Game/Options/SpinButton");
                     host.Advance(SpinOutcome);
                 }
+            }
+            else if (step.StartsWith("sectors ", StringComparison.Ordinal))
+            {
+                var wheel = host.Engine.Find("Game")!.GetComponentInChildren<Wheel>()!;
+                var value = Enum.Parse<WheelValue>(step["sectors ".Length..]);
+                for (var i = 0; i < wheel.sectorValues.Count; i++)
+                {
+                    wheel.sectorValues[i] = value;
+                }
+            }
+            else if (step == "spin-to-banner")
+            {
+                // The frames measured start with the banner's first: its fade, its shake or swell all lie in them.
+                var banner = host.Engine.Find("Game/ResultBanner")!;
+                host.Tap("Game/Options/SpinButton");
+                for (var frame = 0; !banner.ActiveSelf; frame++)
+                {
+                    Assert.True(frame < 400, $"{screen}: no banner after the spin");
+                    host.RunFrame();
+                }
+            }
+            else if (step == "win")
+            {
+                // The answer typed on the keyboard and submitted: the win screen's show starts.
+                host.Tap("Game/Options/AnswerButton");
+                host.Advance(1);
+                var answer = host.Engine.Find("Game")!.GetComponentInChildren<GameManager>()!.CurrentLevel.allWords;
+                foreach (var letter in answer.SelectMany(w => w).Where(char.IsLetter))
+                {
+                    host.Tap($"Game/Keyboard/Key{LetterText.Upper(LetterText.RemoveAccents(letter.ToString()))}");
+                }
+
+                host.Tap("Game/SubmitButton");
+                Assert.Equal(MatchScreen.Won, host.Engine.Find("Game")!.GetComponentInChildren<UIManager>()!.Screen);
+            }
+            else if (step == "miss")
+            {
+                var answer = string.Concat(host.Engine.Find("Game")!.GetComponentInChildren<GameManager>()!.CurrentLevel.allWords);
+                var missing = "ZXQWKJYVBFHPGMDCLTNRS".First(c => !LetterText.Upper(LetterText.RemoveAccents(answer)).Contains(c, StringComparison.Ordinal));
+                host.Tap($"Game/Keyboard/Key{missing}");
             }
             else if (step == "guess")
             {

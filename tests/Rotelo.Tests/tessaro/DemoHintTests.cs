@@ -35,6 +35,23 @@ public sealed class DemoHintTests
     }
 
     [Fact]
+    public void Badges_and_found_panels_number_the_groups_in_the_order_they_were_come_upon()
+    {
+        // A board whose last group is hinted first: its badges read 1, and the next group anything reaches reads 2.
+        var rig = new DemoRig(seed: 1).Play();
+        Hint(rig);
+        var hinted = Marked(rig)[0].MyWord.categoryIndex;
+        Assert.All(Marked(rig), c => Assert.Equal("1", c.hintMarkText!.Text));
+
+        var other = rig.Groups().First(g => g[0].MyWord.categoryIndex != hinted);
+        rig.Tap(other);
+        Assert.Equal("2", Assert.Single(rig.Panels()).markText!.Text);
+
+        rig.Tap(rig.Groups().First(g => g[0].MyWord.categoryIndex == hinted));
+        Assert.Equal(["2", "1"], rig.Panels().Select(p => p.markText!.Text));
+    }
+
+    [Fact]
     public void A_further_hint_extends_a_marked_group_with_one_card_or_starts_another_pair_never_a_lone_card()
     {
         var outcomes = new HashSet<string>();

@@ -51,7 +51,8 @@ public sealed class DemoPlayTests
         Assert.Equal(Theme.TessaroGroups[index], panel.SceneObject.GetComponent<Image>()!.Color);
         Assert.Equal("Flores", panel.categoryText.Text);
         Assert.Equal(string.Join(", ", new[] { group[1], group[3], group[0], group[2] }.Select(c => c.MyWord.value)), panel.wordsText.Text);
-        Assert.Equal((index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), panel.markText!.Text);
+        // The first group found reads 1, whatever its place on the board.
+        Assert.Equal("1", panel.markText!.Text);
 
         rig.AdvanceTo(1.75);
         Assert.Equal(Vector2.Zero, panel.SceneObject.Scale);

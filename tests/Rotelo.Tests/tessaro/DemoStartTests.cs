@@ -7,7 +7,7 @@ namespace Rotelo.Tests.Tessaro;
 public sealed class DemoStartTests
 {
     [Theory]
-    [InlineData(SystemLanguage.Portuguese, "Nível: <b>1</b>", "DICA", "COMO JOGAR", "Forme grupo de 4 palavras que tenham algo em comum", "JOGAR", "NÍVEL COMPLETADO", "VOLTAR AO MENU", "PRÓXIMO NÍVEL")]
+    [InlineData(SystemLanguage.Portuguese, "Nível: <b>1</b>", "DICA", "COMO JOGAR", "Forme um grupo de 4 palavras que tenham algo em comum", "JOGAR", "NÍVEL COMPLETADO", "VOLTAR AO MENU", "PRÓXIMO NÍVEL")]
     [InlineData(SystemLanguage.Spanish, "Level: <b>1</b>", "HINT", "HOW TO PLAY", "Form a group of 4 words that have something in common", "PLAY", "LEVEL COMPLETED", "BACK TO MENU", "NEXT LEVEL")]
     [InlineData(SystemLanguage.English, "Level: <b>1</b>", "HINT", "HOW TO PLAY", "Form a group of 4 words that have something in common", "PLAY", "LEVEL COMPLETED", "BACK TO MENU", "NEXT LEVEL")]
     [InlineData(SystemLanguage.German, "Level: <b>1</b>", "HINT", "HOW TO PLAY", "Form a group of 4 words that have something in common", "PLAY", "LEVEL COMPLETED", "BACK TO MENU", "NEXT LEVEL")]

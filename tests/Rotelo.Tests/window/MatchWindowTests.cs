@@ -64,7 +64,8 @@ public sealed class MatchWindowTests
         var options = new PngPicture(game.File("shots/options.png"));
         Assert.True(options.DistinctColours() > 200, $"only {options.DistinctColours()} colours");
         Assert.True(options.IsNear(670, 830, "#F5B700"), "the spin option is gold");
-        Assert.True(options.IsNear(50, 830, "#6366F1"), "the vowel option is indigo");
+        // With no coins yet the vowel option shows it cannot be paid for: a muted face, not the indigo of the others.
+        Assert.True(options.IsNear(50, 830, "#3B3A6B"), "the vowel option is muted");
 
         var spinning = new PngPicture(game.File("shots/spinning.png"));
         Assert.True(spinning.IsNear(674, 521, "#15803D"), "the extra-life chance is green");

@@ -13,8 +13,14 @@ public sealed class Button : TapTarget
     /// <summary>Interactable, and not made unusable by a canvas group above.</summary>
     public bool IsInteractable => Interactable && GroupsInteractable;
 
-    /// <summary>Whether the pointer is held down on it now.</summary>
-    public bool IsPressed => Engine.Input.Pressed == this;
+    /// <summary>Whether the pointer is held down on it now, or its physical key is (<see cref="HeldByKey"/>).</summary>
+    public bool IsPressed => Engine.Input.Pressed == this || HeldByKey;
+
+    /// <summary>Whether a hovering pointer stands over it now (never on touch or in a headless run).</summary>
+    public bool IsHovered => Engine.Input.Hovered == this;
+
+    /// <summary>Set while the keyboard key it stands for is held down, so that it shows pressed.</summary>
+    public bool HeldByKey { get; set; }
 
     /// <summary>Adds a tap listener.</summary>
     public void AddListener(Action listener) => listeners.Add(listener);

@@ -15,7 +15,8 @@ public static class EndScreenBuilder
     /// <summary>The win screen: a trophy, the heading, the coins of the match under their caption, and continue.</summary>
     public static EndScreenParts Win(SceneObject root)
     {
-        var (screen, card) = Screen(root, "WinScreen", 620);
+        var confetti = new List<SceneObject>(ConfettiCount);
+        var (screen, card) = Screen(root, "WinScreen", 720, s => confetti.AddRange(Confetti(s)));
         var area = Box.Inside(card).Inset(24);
         TrophyPicture.Place(card, "Trophy", area.TopStrip(128, 4).Centred(128, 128));
         var heading = Heading(card, area.TopStrip(76, 140), Theme.Gold);
@@ -24,22 +25,86 @@ public static class EndScreenBuilder
         CoinPicture.Place(card, "Coin", Box.At(-76, row.Y, 60, 60));
         var coins = Controls.Label(card, "Coins", Box.At(80, row.Y, 240, 72), "0", Theme.TitleSize, Theme.Gold, bold: true, TextAlign.Left);
         coins.Wrap = false;
+        var stage = StageBar(card, area.TopStrip(132, 392));
         var (button, label) = Continue(card, area);
-        return new EndScreenParts(screen, heading, caption, coins, button, label);
+        var celebration = screen.AddComponent(new WinCelebration(new WinCelebrationParts
+        {
+            Coins = coins,
+            StageBar = stage.Bar,
+            StageCaption = stage.Caption,
+            Track = stage.Track,
+            BeforeFill = stage.Before,
+            GainFill = stage.Gain,
+            StagePassed = stage.Passed,
+            Confetti = confetti,
+        }));
+        return new EndScreenParts(screen, heading, caption, coins, button, label) { Celebration = celebration };
     }
 
-    /// <summary>The game-over screen: a grey heart, the heading and continue.</summary>
+    /// <summary>The game-over screen: a grey heart, the heading, why the match was lost (with the right answer after a wrong one) and continue.</summary>
     public static EndScreenParts GameOver(SceneObject root)
     {
-        var (screen, card) = Screen(root, "GameOverScreen", 400);
+        var (screen, card) = Screen(root, "GameOverScreen", 520);
         var area = Box.Inside(card).Inset(24);
         HeartPicture.Place(card, "Heart", area.TopStrip(110, 8).Centred(120, 108), Theme.TileEmpty);
         var heading = Heading(card, area.TopStrip(76, 136), Theme.Wrong);
+        var reason = Controls.Label(card, "Reason", area.TopStrip(44, 220), "", Theme.BodySize, Theme.LightText);
+        var answer = Controls.Label(card, "RightAnswer", area.TopStrip(60, 268), "", Theme.ButtonTextSize, Theme.Gold, bold: true);
+        answer.SceneObject.SetActive(false);
         var (button, label) = Continue(card, area);
-        return new EndScreenParts(screen, heading, null, null, button, label);
+        return new EndScreenParts(screen, heading, null, null, button, label) { Reason = reason, RightAnswer = answer };
     }
 
-    private static (SceneObject Screen, SceneObject Card) Screen(SceneObject root, string name, float cardHeight)
+    // The stage's money against its target: a caption, a track with the money before this win and this win's part, and the mark of a stage passed.
+    private static (SceneObject Bar, Label Caption, SceneObject Track, SceneObject Before, SceneObject Gain, Label Passed) StageBar(SceneObject card, Box box)
+    {
+        var bar = Controls.Rect(card, "StageBar", box);
+        var inside = Box.Inside(bar);
+        var caption = Controls.Label(bar, "Caption", inside.TopStrip(40), "", Theme.BodySize, Theme.LightText, bold: true);
+        caption.Wrap = false;
+        var trackBox = inside.TopStrip(28, 48).Inset(24, 0);
+        var track = Controls.Panel(bar, "Track", trackBox, Theme.StageTrack);
+        track.GetComponent<Image>()!.Shadow = false;
+        var before = Fill(bar, "Before", trackBox, Theme.StageBefore);
+        var gain = Fill(bar, "Gain", trackBox, Theme.StageGain);
+        var target = Controls.Rect(bar, "Target", Box.At(trackBox.Right - 2, trackBox.Y, 4, 40)).AddComponent<Image>();
+        target.Color = Theme.StageTarget;
+        var passed = Controls.Label(bar, "Passed", inside.BottomStrip(44), "", Theme.ButtonTextSize, Theme.Gold, bold: true);
+        passed.Wrap = false;
+        passed.SceneObject.SetActive(false);
+        return (bar, caption, track, before, gain, passed);
+    }
+
+    private static SceneObject Fill(SceneObject bar, string name, Box track, Color color)
+    {
+        var fill = Controls.Rect(bar, name, track.WithWidth(0));
+        var image = fill.AddComponent<Image>();
+        image.Color = color;
+        image.CornerRadius = 6;
+        return fill;
+    }
+
+    // Pieces of the game's own colours, above the screen's top edge until a win lets them fall, behind the card.
+    private static IReadOnlyList<SceneObject> Confetti(SceneObject screen)
+    {
+        var confetti = Controls.Rect(screen, "Confetti", Box.Screen);
+        var pieces = new List<SceneObject>(ConfettiCount);
+        for (var i = 0; i < ConfettiCount; i++)
+        {
+            var x = -340 + (i * 173 % 680);
+            var y = -(Theme.CanvasHeight / 2) - 20 - (i * 151 % 420);
+            var piece = Controls.Rect(confetti, "Piece" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), Box.At(x, y, 14, 22)).AddComponent<Image>();
+            piece.Color = Theme.Confetti[i % Theme.Confetti.Count];
+            piece.CornerRadius = 3;
+            pieces.Add(piece.SceneObject);
+        }
+
+        return pieces;
+    }
+
+    private const int ConfettiCount = 40;
+
+    private static (SceneObject Screen, SceneObject Card) Screen(SceneObject root, string name, float cardHeight, Action<SceneObject>? behindCard = null)
     {
         var screen = Controls.Rect(root, name, Box.Screen);
         var veil = screen.AddComponent<Image>();
@@ -48,6 +113,7 @@ public static class EndScreenBuilder
         veil.BottomColor = Theme.BackgroundTop.WithAlpha(0.96f);
         screen.AddComponent<Blocker>();
         screen.AddComponent<CanvasGroup>();
+        behindCard?.Invoke(screen);
 
         // The card sits over the panels, below the board.
         var card = Controls.Panel(screen, "Card", Box.Screen.Inset(Theme.Margin).BottomStrip(cardHeight, 24), Theme.Panel);

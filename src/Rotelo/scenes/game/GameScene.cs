@@ -31,13 +31,20 @@ public static class GameScene
         wheel.spinOnSpaceKey = false;
         var odds = WheelOddsBuilder.Build(wheel);
 
+        // A tap on the turning wheel brings it to rest at once.
+        wheel.SceneObject.AddComponent(new WheelHurry { wheel = wheel, area = wheel.SceneObject.AddComponent<Button>() });
+
         var keyboard = KeyboardBuilder.Build(root, controller);
+        keyboard.Keyboard.SceneObject.AddComponent(new HeldKeyLook { keyboard = keyboard.Keyboard });
         var letterPrompt = Prompt(keyboard.Panel, "Prompt", PromptY - keyboard.Panel.Position.Y);
+        var answerWarning = Controls.Label(keyboard.Panel, "AnswerWarning", Box.At(0, PromptY + 70 - keyboard.Panel.Position.Y, Theme.ColumnWidth, 40), "", Theme.BodySize, Theme.WarningText, bold: true);
         var submit = Controls.Button(root, "SubmitButton", Box.At(0, PromptY + 150, 420, 96), "");
 
         var picker = VowelPickerBuilder.Build(root);
         var vowelPrompt = Prompt(picker.Panel, "Prompt", PromptY - picker.Panel.Position.Y);
         var backVowels = Controls.Button(picker.Panel, "BackButton", Box.Inside(picker.Panel).Below(80, 40).WithWidth(300), "", primary: false);
+
+        var banner = BannerBuilder.Build(root);
 
         // Over the board, so that the coin flash floats over its top edge.
         var top = TopBarBuilder.Build(root);
@@ -70,6 +77,7 @@ public static class GameScene
             Vowels = picker.Vowels,
             VowelPrices = [.. picker.Prices, options.VowelPrice],
             LevelText = top.Level,
+            Celebration = win.Celebration,
             ExtraLivesText = top.ExtraLives,
             OddsCoinsName = odds.CoinsName,
             OddsCoinsText = odds.CoinsChance,
@@ -84,6 +92,31 @@ public static class GameScene
         }
 
         root.CreateChild("MatchScreen").AddComponent(screen);
+
+        root.CreateChild("Announcements").AddComponent(new MatchAnnouncements(new MatchAnnouncementsParts
+        {
+            Banner = banner.Root,
+            BannerFace = banner.Face,
+            BannerTitle = banner.Title,
+            BannerDetail = banner.Detail,
+            BannerGroup = banner.Group,
+            LetterPrompt = letterPrompt,
+            VowelPrompt = vowelPrompt,
+            AnswerWarning = answerWarning,
+            LastChance = top.LastChance,
+            LastChanceText = top.LastChanceText,
+            LossReason = over.Reason!,
+            RightAnswer = over.RightAnswer!,
+            VowelOptionFace = options.Vowel.SceneObject.GetComponent<Image>()!,
+            VowelOptionPicture = options.VowelPicture,
+            VowelOptionNote = options.VowelNote,
+            Vowels = picker.Vowels,
+            VowelPrices = picker.Prices,
+            KeyMarks = keyboard.Marks,
+            Wheel = wheel,
+            Coins = coins,
+            Controller = controller,
+        }));
 
         root.CreateChild("Texts").AddComponent(new TranslateGame
         {

@@ -17,7 +17,7 @@ public static class KeyboardBuilder
 
     private const float KeyWidth = 58f;
     private const float KeyHeight = 72f;
-    private const float BackspaceWidth = 126f;
+    private const float BackspaceWidth = 96f;
     private const float Gap = 6f;
     private const float RowPitch = KeyHeight + 12f;
 
@@ -51,25 +51,35 @@ public static class KeyboardBuilder
         face.Shadow = true;
 
         var keyboard = parent.CreateChild("KeyboardController").AddComponent(new KeyboardManager { gm = controller });
+        var marks = new Dictionary<string, Image>();
         for (var r = 0; r < rows.Count; r++)
         {
             var y = (-height / 2) + 6f + (r * RowPitch) + (RowPitch / 2);
             var last = r == rows.Count - 1;
-            var width = (rows[r].Length * (KeyWidth + Gap)) - Gap + (last ? Gap + BackspaceWidth : 0);
+
+            // Every row's letters are centred; the backspace stands beyond the last row's, hidden while guessing,
+            // so the row the player looks at never sits off to one side.
+            var width = (rows[r].Length * (KeyWidth + Gap)) - Gap;
             var x = -width / 2;
             foreach (var c in rows[r])
             {
-                keyboard.letters.Add(Key(panel, c, x + (KeyWidth / 2), y));
+                var key = Key(panel, c, x + (KeyWidth / 2), y);
+                keyboard.letters.Add(key);
+                marks[char.ToUpperInvariant(c).ToString()] = Mark(key.SceneObject);
                 x += KeyWidth + Gap;
             }
 
             if (last)
             {
                 keyboard.backspace = Backspace(panel, x + (BackspaceWidth / 2), y);
+                if (x + BackspaceWidth > panel.Size.X / 2)
+                {
+                    throw new ArgumentException("the last row is too long to leave room for the backspace", nameof(rows));
+                }
             }
         }
 
-        return new KeyboardParts(panel, keyboard, keyboard.backspace!);
+        return new KeyboardParts(panel, keyboard, keyboard.backspace!, marks);
     }
 
     private static KeyboardLetter Key(SceneObject panel, char letter, float x, float y)
@@ -85,6 +95,15 @@ public static class KeyboardBuilder
             disableColor = UsedFace,
             disableColorText = UsedText,
         });
+    }
+
+    // A bar along the key's foot, hidden until the key is locked: green when its letter was on the board, red when not.
+    private static Image Mark(SceneObject key)
+    {
+        var mark = Controls.Rect(key, "Mark", Box.At(0, (KeyHeight / 2) - 9, KeyWidth - 22, 6)).AddComponent<Image>();
+        mark.CornerRadius = 3;
+        mark.Color = Theme.KeyFoundMark;
+        return mark;
     }
 
     private static Button Backspace(SceneObject panel, float x, float y) =>

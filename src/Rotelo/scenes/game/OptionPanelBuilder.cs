@@ -24,7 +24,12 @@ public static class OptionPanelBuilder
         var cells = new Box[4];
         Layout.Grid(area.Offset(0, 36).WithHeight((2 * CellHeight) + 24), 2, 2, CellWidth, CellHeight, 24, (r, c, box) => cells[(r * 2) + c] = box);
         var (vowel, vowelCaption) = Option(panel, "VowelButton", cells[0], primary: false);
-        TilesPicture.Place(vowel.SceneObject, "Picture", IconBox, "A");
+        var vowelPicture = TilesPicture.Place(vowel.SceneObject, "Picture", IconBox, "A").SceneObject;
+
+        // In the picture's place while the coins pay for no vowel: the price the player lacks.
+        var vowelNote = Controls.Label(vowel.SceneObject, "Note", IconBox.WithWidth(CellWidth - 24), "", Theme.ButtonTextSize, Theme.TileNext, bold: true);
+        vowelNote.Wrap = false;
+        vowelNote.SceneObject.SetActive(false);
         var price = Badge(vowel.SceneObject, "Price", Theme.Gold);
         var vowelPrice = Controls.Label(price, "Label", Box.Inside(price), "", Theme.BodySize * 0.85f, Theme.DarkText, bold: true);
         vowelPrice.Wrap = false;
@@ -40,7 +45,7 @@ public static class OptionPanelBuilder
         var advert = Badge(hint.SceneObject, "Advert", Theme.TileEmpty);
         Controls.Picture(advert, "Play", Box.Inside(advert).Centred(18, 20), [new Primitive.Polygon([new(-7, -10), new(9, 0), new(-7, 10)], Theme.LightText)]);
 
-        return new OptionPanelParts(panel, prompt, vowel, spin, answer, hint, vowelCaption, spinCaption, answerCaption, hintCaption, vowelPrice);
+        return new OptionPanelParts(panel, prompt, vowel, spin, answer, hint, vowelCaption, spinCaption, answerCaption, hintCaption, vowelPrice, vowelPicture, vowelNote);
     }
 
     private static Box IconBox => Box.At(0, -36, 124, 124);

@@ -18,4 +18,6 @@ public sealed record OptionPanelParts(
     Label SpinCaption,
     Label AnswerCaption,
     Label HintCaption,
-    Label VowelPrice);
+    Label VowelPrice,
+    SceneObject VowelPicture,
+    Label VowelNote);

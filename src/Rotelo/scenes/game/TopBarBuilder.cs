@@ -31,8 +31,16 @@ public static class TopBarBuilder
         var heartRow = area.BottomStrip(36, 6);
         Layout.Row(heartRow, HeartCount, 38, 34, 12, (i, box) =>
             hearts.Add(HeartPicture.Place(bar, $"Heart{i}", box, Theme.LightText)));
-        var extra = Controls.Label(bar, "ExtraLives", Box.At(104, heartRow.Y, 64, 36), "", Theme.BodySize, Theme.LightText, bold: true);
+        // Left-aligned just past the last heart and well short of the coin pill, whatever the count.
+        var extra = Controls.Label(bar, "ExtraLives", Box.At(95, heartRow.Y, 42, 36), "", Theme.BodySize, Theme.LightText, bold: true, TextAlign.Left);
+        extra.Wrap = false;
         extra.SceneObject.SetActive(false);
+
+        // Under the hearts, over the board's top edge: at 0 lives the next miss ends the match.
+        var lastChance = Controls.Panel(bar, "LastChance", Box.At(0, (Height / 2) + 16, 300, 34), Theme.LastChanceFill);
+        var lastChanceText = Controls.Label(lastChance, "Label", Box.Inside(lastChance), "", 24, Theme.LastChanceText, bold: true);
+        lastChanceText.Wrap = false;
+        lastChance.SetActive(false);
 
         var purse = Controls.Panel(bar, "Coins", Box.At(area.Right - 104, 0, 208, 72), Theme.Panel);
         CoinPicture.Place(purse, "Coin", Box.At(-70, 0, 48, 48));
@@ -43,6 +51,6 @@ public static class TopBarBuilder
         flash.Wrap = false;
         var flashGroup = flash.SceneObject.AddComponent<CanvasGroup>();
         flashGroup.Alpha = 0;
-        return new TopBarParts(bar, back, level, hearts, extra, coins, flash, flashGroup);
+        return new TopBarParts(bar, back, level, hearts, extra, coins, flash, flashGroup, lastChance, lastChanceText);
     }
 }

@@ -4,7 +4,7 @@ using Rotelo.Ui;
 
 namespace Rotelo.Scenes.Game;
 
-/// <summary>What <see cref="TopBarBuilder"/> made: the back button, the level label, the hearts, the coins and their flash.</summary>
+/// <summary>What <see cref="TopBarBuilder"/> made: the back button, the level label, the hearts with the last-chance mark, the coins and their flash.</summary>
 public sealed record TopBarParts(
     SceneObject Root,
     CaptionedButton Back,
@@ -13,4 +13,6 @@ public sealed record TopBarParts(
     Label ExtraLives,
     Label Coins,
     Label Flash,
-    CanvasGroup FlashGroup);
+    CanvasGroup FlashGroup,
+    SceneObject LastChance,
+    Label LastChanceText);

@@ -7,7 +7,7 @@ using Rotelo.Ui;
 
 namespace Rotelo.Scenes.Menu;
 
-/// <summary>The settings screen (SettingsScreen): its heading and the sound row with the volume switch (SoundRow/VolumeButton).</summary>
+/// <summary>The settings screen (SettingsScreen): its heading, the sound row with the volume switch (SoundRow/VolumeButton) and the "Faster animations" row (AnimationRow/AnimationButton).</summary>
 internal static class SettingsScreenBuilder
 {
     public static (SceneObject Screen, Label Heading, Label Sound) Build(SceneObject root, MenuTexts texts)
@@ -26,6 +26,7 @@ internal static class SettingsScreenBuilder
         button.SceneObject.AddComponent<FocusStart>();
         button.SceneObject.AddComponent(new PressCount { button = button, stateName = "SoundSwitch" });
 
+        AnimationRowBuilder.Build(screen, body.TopStrip(120, gap: 108 + 120 + 24), texts);
         screen.SetActive(false);
         return (screen, heading, sound);
     }

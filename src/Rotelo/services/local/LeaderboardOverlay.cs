@@ -202,8 +202,11 @@ public sealed class LeaderboardOverlay : Component, ILetterTaker
         var trophyHeight = crowded ? 0f : 96f;
         var rowHeight = crowded ? 46f : RowHeight;
         var rowsHeight = (rowHeight * Math.Max(1, listed)) + (neighbours.Count > 0 ? 24 : 0);
-        var bestHeight = BestHeight * Math.Max(1, scores.LocalBest.Count);
-        var bestPart = scores.LocalBest.Count > 0 || !named ? 20 + 44 + 4 + bestHeight : 0;
+
+        // A best of 0 is no result to show: a player who has played but never won sees no list of zeros.
+        var localBest = scores.LocalBest.Where(static b => b.Score > 0).ToList();
+        var bestHeight = BestHeight * Math.Max(1, localBest.Count);
+        var bestPart = localBest.Count > 0 || !named ? 20 + 44 + 4 + bestHeight : 0;
         var height = (2 * Theme.Margin) + trophyHeight + 4 + 60 + 4 + 44 + 40 + rowsHeight + bestPart + (notes * 64) + 40 + 88;
         var card = Controls.Panel(SceneObject, "Card", Box.At(0, 0, Theme.ColumnWidth, Math.Min(height, Theme.CanvasHeight - 48)), Theme.Panel);
         var inside = Box.Inside(card).Inset(Theme.Margin);
@@ -260,15 +263,15 @@ public sealed class LeaderboardOverlay : Component, ILetterTaker
         {
             var bestHeadingBox = next.Below(44, 20);
             var bestBox = bestHeadingBox.Below(bestHeight, 4);
-            if (scores.LocalBest.Count > 0)
+            if (localBest.Count > 0)
             {
                 Controls.Label(card, "BestHeading", bestHeadingBox, texts.BestTotals, color: Theme.Gold, bold: true);
             }
 
             var best = Controls.Rect(card, "Best", bestBox);
-            Layout.Column(Box.Inside(best).TopStrip(BestHeight * scores.LocalBest.Count), scores.LocalBest.Count, best.Size.X, BestHeight, 0, (i, box) =>
+            Layout.Column(Box.Inside(best).TopStrip(BestHeight * localBest.Count), localBest.Count, best.Size.X, BestHeight, 0, (i, box) =>
             {
-                var record = scores.LocalBest[i];
+                var record = localBest[i];
                 var row = Controls.Rect(best, "Row" + i.ToString(CultureInfo.InvariantCulture), box);
                 var half = Box.Inside(row).Inset(12, 0);
                 Controls.Label(row, "Date", half, record.Date.ToLocalTime().ToString(texts.DateFormat, CultureInfo.InvariantCulture), align: TextAlign.Left);
@@ -310,7 +313,7 @@ public sealed class LeaderboardOverlay : Component, ILetterTaker
         var row = entry.IsLocalPlayer ? Controls.Panel(rows, name, box, Theme.Gold) : Controls.Rect(rows, name, box);
         var text = entry.IsLocalPlayer ? Theme.DarkText : Theme.LightText;
         var inside = Box.Inside(row).Inset(16, 0);
-        Controls.Label(row, "Rank", inside.WithWidth(110).Offset((110 - inside.Width) / 2, 0), "#" + entry.Rank.ToString(CultureInfo.InvariantCulture), color: text, bold: true, align: TextAlign.Left);
+        Controls.Label(row, "Rank", inside.WithWidth(110).Offset((110 - inside.Width) / 2, 0), string.Format(CultureInfo.InvariantCulture, texts.Rank, entry.Rank), color: text, bold: true, align: TextAlign.Left);
         var player = Controls.Label(row, "Name", inside.Inset(110, 0).Offset(-30, 0), playerName, color: text, bold: entry.IsLocalPlayer, align: TextAlign.Left);
         player.Wrap = false;
         Controls.Label(row, "Score", inside, Money(entry.Score, numbers), color: text, bold: true, align: TextAlign.Right);

@@ -44,6 +44,9 @@ public sealed class MatchEndTests
 
         Assert.Equal(MatchScreen.Won, match.UI.Screen);
         Assert.True(match.UI.winScreen.ActiveSelf);
+
+        // The coins count up on the win screen; they were saved at the win itself.
+        match.AdvanceTo(match.Time + WinCelebration.CountUp);
         Assert.Equal("500", match.UI.moneyTextWinPanel.Text);
         Assert.Equal(3000, prefs.GetInt("MONEY"));
         Assert.Equal(stageBefore + stageGain, prefs.GetInt($"Level_{stage}"));
@@ -217,9 +220,14 @@ public sealed class MatchEndTests
 
         Assert.Equal(MatchScreen.Won, match.UI.Screen);
         Assert.Equal(500, match.Prefs.GetInt("MONEY"));
+        match.AdvanceTo(match.Time + WinCelebration.CountUp);
         Assert.Equal("500", match.UI.moneyTextWinPanel.Text);
 
-        // The four S tiles reveal over the next two seconds and each pays 500 on the coin display.
+        // The four S tiles wait for the advertisement to close, then reveal over the next two seconds and each pays
+        // 500 on the coin display.
+        match.AdvanceTo(match.Time + 2.5);
+        Assert.Equal("500", match.UI.coinText.Text);
+        match.Host.Tap(AdOverlay.RootName + "/Card/CloseButton");
         match.AdvanceTo(match.Time + 2.5);
         Assert.Equal("2500", match.UI.coinText.Text);
         Assert.Equal(500, match.Prefs.GetInt("MONEY"));

@@ -54,7 +54,8 @@ public sealed class GameSceneTests : IDisposable
 
         Collect(screen.backButton.SceneObject, buttons);
         Collect(screen.submitAnswerButton.SceneObject, buttons);
-        Assert.Equal(26 + 1 + 5 + 1 + 4 + 2 + 2, buttons.Count);
+        // The keys and backspace, the wheel (a tap hurries its spin), the vowels, their back button, the options, the end screens' and the top bar's and submit.
+        Assert.Equal(26 + 1 + 1 + 5 + 1 + 4 + 2 + 2, buttons.Count);
         host.Advance(1);
         foreach (var button in buttons)
         {

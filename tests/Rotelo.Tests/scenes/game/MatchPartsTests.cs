@@ -2,6 +2,7 @@ using System.Numerics;
 using Rotelo.Core;
 using Rotelo.Game;
 using Rotelo.Platform;
+using Rotelo.Platform.Widgets;
 using Rotelo.Scenes.Game;
 using Rotelo.Ui;
 
@@ -140,6 +141,39 @@ public sealed class MatchPartsTests : IDisposable
         var error = Assert.Throws<InvalidOperationException>(host.RunFrame);
 
         Assert.Contains("Game/KeyboardController", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Every_row_of_letters_is_centred_on_the_keyboard_and_the_backspace_stands_beyond_the_last_inside_the_panel()
+    {
+        var keyboard = KeyboardBuilder.Build(root, controller);
+        foreach (var row in KeyboardBuilder.QwertyRows)
+        {
+            var keys = row.Select(c => host.Engine.Find("Game/Keyboard/Key" + c)!).ToList();
+            var left = keys[0].Position.X - (keys[0].Size.X / 2);
+            var right = keys[^1].Position.X + (keys[^1].Size.X / 2);
+            Assert.Equal(0f, (left + right) / 2, 3);
+        }
+
+        var backspace = keyboard.Backspace.SceneObject;
+        var lastKey = host.Engine.Find("Game/Keyboard/KeyM")!;
+        Assert.True(backspace.Position.X - (backspace.Size.X / 2) > lastKey.Position.X + (lastKey.Size.X / 2));
+        Assert.True(backspace.Position.X + (backspace.Size.X / 2) <= keyboard.Panel.Size.X / 2);
+        Assert.True(backspace.Size.Y >= Theme.MinTapHeight);
+    }
+
+    [Fact]
+    public void The_extra_lives_count_stands_clear_of_the_coin_pill_and_the_last_chance_mark_under_the_hearts()
+    {
+        var top = TopBarBuilder.Build(root);
+        var extra = top.ExtraLives.SceneObject;
+        var purse = top.Coins.SceneObject.Parent!;
+        Assert.True(extra.Position.X + (extra.Size.X / 2) < purse.Position.X - (purse.Size.X / 2) - 2);
+        Assert.True(extra.Position.X - (extra.Size.X / 2) > top.Hearts[^1].SceneObject.Position.X + (top.Hearts[^1].SceneObject.Size.X / 2));
+        Assert.Equal(TextAlign.Left, top.ExtraLives.Align);
+        Assert.False(top.LastChance.ActiveSelf);
+        Assert.True(top.LastChance.Position.Y > top.Hearts[0].SceneObject.Position.Y);
+        Assert.True(top.LastChanceText.FontSize >= 20);
     }
 
     private static bool Inside(SceneObject obj)

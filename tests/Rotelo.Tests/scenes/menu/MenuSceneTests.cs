@@ -80,7 +80,8 @@ public sealed class MenuSceneTests
         }
 
         Collect(game.Object("Menu"));
-        Assert.Equal(StageList.StageCount + 7, buttons.Count);
+        // The level buttons and seven others, with the "Faster animations" switch beside the sound switch.
+        Assert.Equal(StageList.StageCount + 8, buttons.Count);
         Assert.All(buttons, b => Assert.True(b.Size.Y >= Theme.MinTapHeight, $"{b.Path} is {b.Size.Y} px tall"));
         foreach (var level in game.Levels)
         {
@@ -128,6 +129,24 @@ public sealed class MenuSceneTests
         Assert.Equal(VolumePicture.Build(icon.Size, on: false), icon.GetComponent<Drawing>()!.Primitives);
         Assert.Equal("Desactivado", game.Text("Menu/SettingsScreen/SoundRow/VolumeButton/Label"));
         Assert.Equal(0f, game.Prefs.GetFloat("VolumePrefs", 1f));
+    }
+
+    [Fact]
+    public void The_volume_switch_face_is_green_on_and_muted_off_not_only_its_icon_and_word()
+    {
+        using var data = new TempFolder();
+        using var game = new MenuSceneHost(data.Path, SystemLanguage.English);
+        game.Host.Tap("Menu/SettingsButton");
+        var face = game.Object("Menu/SettingsScreen/SoundRow/VolumeButton").GetComponent<Image>()!;
+        Assert.Equal(Theme.SwitchOn, face.Color);
+
+        game.Host.Tap("Menu/SettingsScreen/SoundRow/VolumeButton");
+        game.Host.RunFrame();
+        Assert.Equal(Theme.SwitchOff, face.Color);
+
+        game.Host.Tap("Menu/SettingsScreen/SoundRow/VolumeButton");
+        game.Host.RunFrame();
+        Assert.Equal(Theme.SwitchOn, face.Color);
     }
 
     [Fact]

@@ -1,0 +1,31 @@
+using Rotelo.Game;
+using Rotelo.Platform;
+using Rotelo.Platform.Widgets;
+using Rotelo.Progress;
+using Rotelo.Texts;
+using Rotelo.Ui;
+
+namespace Rotelo.Scenes.Menu;
+
+/// <summary>The settings screen's "Faster animations" row (AnimationRow): its name and its on/off switch (AnimationButton), laid out as the sound row.</summary>
+internal static class AnimationRowBuilder
+{
+    public static void Build(SceneObject screen, Box box, MenuTexts texts)
+    {
+        var row = Controls.Panel(screen, "AnimationRow", box, Theme.Panel);
+        var inside = Box.Inside(row).Inset(Theme.Margin, 0);
+        var name = Controls.Label(row, "Label", inside.WithWidth(300).Offset((300 - inside.Width) / 2, 0), "", Theme.ButtonTextSize, bold: true, align: TextAlign.Left);
+        var (button, mark) = Controls.Button(row, "AnimationButton", Box.At((inside.Width / 2) - 160, 0, 320, 88), "", primary: false);
+        button.SceneObject.AddComponent(new HighlightButton { myBtn = button });
+        mark.Wrap = false;
+        button.SceneObject.AddComponent(new AnimationSwitch
+        {
+            button = button,
+            face = button.SceneObject.GetComponent<Image>()!,
+            mark = mark,
+            name = name,
+            onMark = texts.SoundOn,
+            offMark = texts.SoundOff,
+        });
+    }
+}

@@ -1,0 +1,150 @@
+using Rotelo.Core;
+using Rotelo.Game;
+using Rotelo.Platform;
+using Rotelo.Platform.Widgets;
+using Rotelo.Progress;
+using Rotelo.Scenes.Game;
+
+namespace Rotelo.Tests.Game.Screen;
+
+/// <summary>Hurrying a spin already decided, and the "Faster animations" setting; with neither, every wait is as before.</summary>
+public sealed class WheelHurryTests
+{
+    private const string Casas = "1|Casas|CASA,BOLA\n";
+
+    /// <summary>Runs until the wheel has given <paramref name="count"/> results (a hurried one comes within the frame of its tap).</summary>
+    private static (WheelValue Value, float Rotation, float Start, int Ticks, double At) Result(ScreenFixture match, List<double> results, int count)
+    {
+        for (var frame = 0; results.Count < count; frame++)
+        {
+            Assert.True(frame < 600, $"no result {count}: {match.UI.Screen} spinning {match.Wheel.IsSpinning} at {match.Time}");
+            match.Host.RunFrame();
+        }
+
+        return (match.Wheel.CurrentValue, match.Wheel.Rotation, match.Wheel.StartAngle, match.Wheel.TickCounter, results[count - 1]);
+    }
+
+    private static List<double> Results(ScreenFixture match)
+    {
+        var results = new List<double>();
+        Wheel.OnWheelFinishedSpin.Subscribe(_ => results.Add(match.FrameStart));
+        return results;
+    }
+
+    public static TheoryData<string> Hurries => ["tap", "Space", "Enter"];
+
+    [Theory]
+    [MemberData(nameof(Hurries))]
+    public void A_tap_or_key_while_the_wheel_turns_brings_it_to_rest_at_once_on_the_same_sector_with_the_same_result(string how)
+    {
+        var spins = new List<(WheelValue Value, float Rotation, float Start, int Ticks)>();
+        foreach (var hurried in new[] { false, true })
+        {
+            using var match = new ScreenFixture(Casas, sectors: WheelBuilder.Sectors);
+            match.StartMatch();
+            var results = Results(match);
+            match.AdvanceTo(1.5);
+            for (var spin = 0; spin < 3; spin++)
+            {
+                var spun = match.Tap(match.UI.spinButton);
+                match.AdvanceTo(spun + 2);
+                double asked = 0;
+                if (hurried)
+                {
+                    asked = how == "tap" ? match.Tap(match.Wheel) : match.Press(how == "Space" ? Key.Space : Key.Enter);
+                }
+
+                var result = Result(match, results, spin + 1);
+                if (hurried)
+                {
+                    Assert.Equal(asked, result.At);
+                }
+                else
+                {
+                    Assert.Equal(spun + 0.25 + 5, result.At, 0.02);
+                }
+
+                spins.Add((result.Value, result.Rotation, result.Start, result.Ticks));
+
+                // The result stays its second, then the match goes on as after any spin.
+                match.AdvanceTo(result.At + 0.98);
+                Assert.Equal(MatchScreen.Wheel, match.UI.Screen);
+                match.AdvanceTo(result.At + 1.02 + (1.0 / 60));
+                Assert.NotEqual(MatchScreen.Wheel, match.UI.Screen);
+                if (match.UI.Screen == MatchScreen.Keyboard)
+                {
+                    match.TapKey("ZXQ"[spin].ToString());
+                    match.AdvanceTo(match.Time + 2);
+                }
+
+                match.AdvanceTo(match.Time + 1.5);
+            }
+        }
+
+        Assert.Equal(spins.Take(3), spins.Skip(3));
+    }
+
+    [Fact]
+    public void A_tap_before_the_wheel_starts_or_after_it_stops_changes_nothing()
+    {
+        using var match = new ScreenFixture(Casas);
+        match.StartMatch();
+        match.AdvanceTo(1.5);
+        var results = Results(match);
+        var spun = match.Tap(match.UI.spinButton);
+        match.Tap(match.Wheel);
+        match.AdvanceTo(spun + 0.3);
+        Assert.True(match.Wheel.IsSpinning);
+        Assert.Equal(spun + 5.25, Result(match, results, 1).At, 0.02);
+        match.AdvanceTo(spun + 5.5);
+        match.Tap(match.Wheel);
+        Assert.Single(results);
+    }
+
+    [Fact]
+    public void Faster_animations_halve_the_wait_after_a_result_and_between_reveals_but_not_the_spin_or_the_first_reveal()
+    {
+        var prefs = new MemoryPreferences();
+        prefs.SetInt(AnimationPace.PrefsKey, 1);
+        using var match = new ScreenFixture("1|Casas|CASA,SALA\n", prefs: prefs);
+        match.StartMatch();
+        var results = Results(match);
+        match.AdvanceTo(1.5);
+        var spun = match.Tap(match.UI.spinButton);
+        var result = Result(match, results, 1).At;
+        Assert.Equal(spun + 5.25, result, 0.02);
+        match.AdvanceTo(result + 0.48);
+        Assert.Equal(MatchScreen.Wheel, match.UI.Screen);
+        match.AdvanceTo(result + 0.52 + (1.0 / 60));
+        Assert.Equal(MatchScreen.Keyboard, match.UI.Screen);
+
+        // Two tiles of S: the first at 0.25 s, the second 0.25 s later, and the keyboard goes at 0.75 s.
+        var restY = match.UI.keyboardPanel.Position.Y;
+        var guessed = match.TapKey("S");
+        int Shown() => (match.Shown(1) + match.Shown(2)).Count(c => c == 'S');
+        match.AdvanceTo(guessed + 0.45);
+        Assert.Equal(1, Shown());
+        match.AdvanceTo(guessed + 0.67);
+        Assert.Equal(2, Shown());
+        Assert.Equal(restY, match.UI.keyboardPanel.Position.Y);
+        match.AdvanceTo(guessed + 0.85);
+        Assert.True(match.UI.keyboardPanel.Position.Y > restY);
+    }
+
+    [Fact]
+    public void The_setting_is_off_by_default_and_the_settings_switch_saves_it_at_once()
+    {
+        using var data = new TempFolder();
+        using var game = new Rotelo.Tests.Scenes.Menu.MenuSceneHost(data.Path, SystemLanguage.Portuguese);
+        game.Host.Tap("Menu/SettingsButton");
+        var face = game.Object("Menu/SettingsScreen/AnimationRow/AnimationButton").GetComponent<Image>()!;
+        Assert.Equal("Animações rápidas", game.Text("Menu/SettingsScreen/AnimationRow/Label"));
+        Assert.Equal(("Desligado", Rotelo.Ui.Theme.SwitchOff), (game.Text("Menu/SettingsScreen/AnimationRow/AnimationButton/Label"), face.Color));
+        Assert.False(AnimationPace.IsFaster(game.Engine));
+
+        game.Host.Tap("Menu/SettingsScreen/AnimationRow/AnimationButton");
+
+        Assert.Equal(("Ligado", Rotelo.Ui.Theme.SwitchOn), (game.Text("Menu/SettingsScreen/AnimationRow/AnimationButton/Label"), face.Color));
+        Assert.Contains($"\"{AnimationPace.PrefsKey}\": 1", File.ReadAllText(Path.Combine(data.Path, "prefs.json")), StringComparison.Ordinal);
+    }
+}
