@@ -99,6 +99,8 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         {
             Raylib.PollInputEvents();
             pump.Collect(CurrentLetterbox());
+            pump.CollectPads();
+            pump.CollectWindowState();
         }
 
         // Made once: a delegate made in the loop would be allocated every frame.

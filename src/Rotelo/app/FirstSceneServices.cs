@@ -44,7 +44,9 @@ public static class FirstSceneServices
     public static void AddSound(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        engine.CreateObject(nameof(SoundManager)).AddComponent<SoundManager>();
+        var sound = engine.CreateObject(nameof(SoundManager));
+        sound.AddComponent<SoundManager>();
+        sound.AddComponent<MuteKey>();
     }
 
     /// <summary>Analytics, rewarded advertisements and consent.</summary>

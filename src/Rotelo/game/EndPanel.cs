@@ -4,7 +4,7 @@ using Rotelo.Platform.Widgets;
 
 namespace Rotelo.Game;
 
-/// <summary>The continue button of an end screen: back to the menu. Enter, Space and Escape stand for it while its screen is up.</summary>
+/// <summary>The continue button of an end screen: back to the menu. Enter, Space and Back (Escape, the pad's B) stand for it while its screen is up.</summary>
 public class EndPanel : Component
 {
     /// <summary>The scene the button leads to.</summary>
@@ -20,7 +20,7 @@ public class EndPanel : Component
     protected internal override void Update()
     {
         var input = Engine.Input;
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Escape))
+        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.BackPressed)
         {
             ScreenTaps.TapFromKey(Engine, continueButton);
         }

@@ -4,6 +4,8 @@ using Rotelo.Platform.Tweening;
 using Rotelo.Platform.Widgets;
 using Rotelo.Sound;
 
+using Rotelo.Ui;
+
 namespace Rotelo.Game;
 
 /// <summary>
@@ -18,8 +20,8 @@ public class LetterTile : Component
     /// <summary>Hidden letter: fully transparent.</summary>
     public static readonly Color HiddenLetter = Color.Clear;
 
-    /// <summary>A typed letter: black at alpha 0.4.</summary>
-    public static readonly Color TypedLetter = new(0, 0, 0, 0.4f);
+    /// <summary>A typed letter: black at alpha 0.7.</summary>
+    public static readonly Color TypedLetter = Theme.TypedLetter;
 
     /// <summary>A wrong letter: opaque red.</summary>
     public static readonly Color WrongLetter = new(1, 0, 0, 1);

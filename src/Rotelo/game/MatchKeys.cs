@@ -4,18 +4,31 @@ using Rotelo.Platform.Widgets;
 namespace Rotelo.Game;
 
 /// <summary>
-/// The physical keyboard in a match: each key stands for a tap on the button it names, and acts only where that tap
-/// would (the button shown, usable and on top). A typed letter taps its key on the letter keyboard (an accented
-/// letter its plain one), Backspace the backspace key, Enter the submit button, Space the spin button, and Escape
-/// the vowel picker's back button while the picker is open (nothing while it waits after a purchase), otherwise the back button.
+/// The physical keyboard and the gamepad in a match: each key stands for a tap on the button it names, and acts only
+/// where that tap would (the button shown, usable and on top). A typed letter taps its key on the letter keyboard (an
+/// accented letter its plain one), or its vowel in the vowel picker, Backspace the backspace key, Enter the submit
+/// button, Space and the pad's Y the spin button, and the pad's X the vowel button. Escape belongs to the pause
+/// (<see cref="MatchPause"/>), which also closes the picker with it.
 /// </summary>
-public class MatchKeys : Component
+public class MatchKeys : Component, ILetterTaker
 {
     public required KeyboardManager keyboard { get; init; }
     public required Button spinButton { get; init; }
+    public required Button vowelsButton { get; init; }
     public required Button submitAnswerButton { get; init; }
-    public required Button backVowelsButton { get; init; }
-    public required Button backButton { get; init; }
+
+    /// <summary>The letter keyboard's panel: while it is shown, typed letters are guesses and answers.</summary>
+    public required SceneObject keyboardPanel { get; init; }
+
+    /// <summary>The vowel picker's letters.</summary>
+    public required IReadOnlyList<VowelLetter> vowels { get; init; }
+
+    /// <inheritdoc/>
+    public bool TakesLetters => keyboardPanel.ActiveInHierarchy;
+
+    protected internal override void OnEnable() => Engine.Input.AddLetterTaker(this);
+
+    protected internal override void OnDisable() => Engine.Input.RemoveLetterTaker(this);
 
     protected internal override void Update()
     {
@@ -48,16 +61,14 @@ public class MatchKeys : Component
             ScreenTaps.TapFromKey(Engine, submitAnswerButton);
         }
 
-        if (input.GetKeyDown(Key.Space))
+        if (input.GetKeyDown(Key.Space) || input.GetPadDown(PadButton.Y))
         {
             ScreenTaps.TapFromKey(Engine, spinButton);
         }
 
-        if (input.GetKeyDown(Key.Escape))
+        if (input.GetPadDown(PadButton.X))
         {
-            // While the picker is up Escape is its back button only: after a vowel is bought the picker takes no
-            // taps until the letters are shown, and falling through to the match's back button would end the match.
-            ScreenTaps.TapFromKey(Engine, backVowelsButton is { IsActiveAndEnabled: true } ? backVowelsButton : backButton);
+            ScreenTaps.TapFromKey(Engine, vowelsButton);
         }
     }
 
@@ -72,9 +83,18 @@ public class MatchKeys : Component
         var letter = LetterText.Upper(LetterText.RemoveAccents(typed.ToString()));
         foreach (var key in keyboard.letters)
         {
-            if (key.MyLetter == letter)
+            if (key.MyLetter == letter && ScreenTaps.TapFromKey(Engine, key.myBtn))
             {
-                ScreenTaps.TapFromKey(Engine, key.myBtn);
+                return;
+            }
+        }
+
+        // The picker covers the keyboard's place: a typed vowel buys itself there.
+        foreach (var vowel in vowels)
+        {
+            if (vowel.Value == letter)
+            {
+                ScreenTaps.TapFromKey(Engine, vowel.vowelButton);
                 return;
             }
         }

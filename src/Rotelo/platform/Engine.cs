@@ -201,7 +201,7 @@ public sealed class Engine
         Input.BeginFrame();
         Lifecycle.RunStarts();
         Lifecycle.RunUpdates();
-        Tweens.Advance(deltaTime);
+        Tweens.Advance(Clock.DeltaTime);
         draw?.Invoke();
         Input.EndFrame();
         RemoveDestroyed();

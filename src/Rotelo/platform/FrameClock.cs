@@ -3,11 +3,20 @@ namespace Rotelo.Platform;
 /// <summary>The frame clock: the only source of time for game code.</summary>
 public sealed class FrameClock
 {
-    /// <summary>Seconds since the previous frame.</summary>
+    /// <summary>Seconds of game time since the previous frame: 0 while the game is frozen.</summary>
     public float DeltaTime { get; private set; }
 
-    /// <summary>Seconds since the engine started, summed from the frames.</summary>
+    /// <summary>Seconds of game time since the engine started, summed from the frames that were not frozen.</summary>
     public double Time { get; private set; }
+
+    /// <summary>Seconds since the engine started, frozen or not: the time of automation scripts and hosts.</summary>
+    public double RealTime { get; private set; }
+
+    /// <summary>
+    /// While true, game time stands still: <see cref="DeltaTime"/> is 0, <see cref="Time"/> stays, and tweens and
+    /// delayed calls hold; frames, input and drawing go on (a pause panel over a frozen match).
+    /// </summary>
+    public bool Frozen { get; set; }
 
     /// <summary>Frames run so far.</summary>
     public long FrameCount { get; private set; }
@@ -17,8 +26,9 @@ public sealed class FrameClock
 
     internal void Advance(float deltaTime)
     {
-        DeltaTime = deltaTime;
-        Time += deltaTime;
+        RealTime += deltaTime;
+        DeltaTime = Frozen ? 0 : deltaTime;
+        Time += DeltaTime;
         FrameCount++;
     }
 }

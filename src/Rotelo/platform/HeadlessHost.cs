@@ -56,11 +56,11 @@ public sealed class HeadlessHost
         }
     }
 
-    /// <summary>Runs frames until at least <paramref name="seconds"/> of game time have passed.</summary>
+    /// <summary>Runs frames until at least <paramref name="seconds"/> have passed (game time, or real time while the game is frozen).</summary>
     public void Advance(double seconds)
     {
-        var end = Engine.Clock.Time + seconds - (Step / 2);
-        while (Engine.Clock.Time < end && !Engine.QuitRequested)
+        var end = Engine.Clock.RealTime + seconds - (Step / 2);
+        while (Engine.Clock.RealTime < end && !Engine.QuitRequested)
         {
             RunFrame();
         }
@@ -78,6 +78,13 @@ public sealed class HeadlessHost
     {
         Engine.Input.QueuePointer(PointerAction.Press, canvasPoint);
         Engine.Input.QueuePointer(PointerAction.Release, canvasPoint);
+        RunFrame();
+    }
+
+    /// <summary>Presses a gamepad button, then runs a frame.</summary>
+    public void PressPad(PadButton button)
+    {
+        Engine.Input.QueuePad(button);
         RunFrame();
     }
 

@@ -6,19 +6,50 @@ namespace Rotelo.Platform;
 /// <summary>
 /// The frame's input. Hosts queue presses, releases, keys and typed characters as they come (several may fall
 /// between two frames); at the start of a frame each pointer event goes to the top-most tap target under it,
-/// and a button is clicked when the press and the release both land on it.
+/// and a button is clicked when the press and the release both land on it. Gamepad buttons come beside the keys;
+/// then the screen's focus (<see cref="Focus"/>) reads the frame's keys and buttons before any component does.
 /// </summary>
 public sealed class InputDispatcher(Engine engine)
 {
     private readonly Queue<(PointerAction Action, Vector2 Position)> pointerQueue = new();
     private readonly Queue<Key> keyQueue = new();
     private readonly Queue<char> textQueue = new();
+    private readonly Queue<PadButton> padQueue = new();
     private readonly HashSet<Key> keysDown = [];
+    private readonly HashSet<PadButton> padDown = [];
+    private readonly List<ILetterTaker> letterTakers = [];
+    private int windowFocusChange;
     private readonly List<char> typed = [];
     private readonly List<TapTarget> hitScratch = [];
 
     /// <summary>The target under the pointer since the last press, until the release.</summary>
     public TapTarget? Pressed { get; private set; }
+
+    /// <summary>The last tap target a press and release both landed on, until the next one; a focus starts from it.</summary>
+    public TapTarget? LastTapped { get; private set; }
+
+    /// <summary>The screen's focus, which reads the frame's keys first; set by the focus while it is enabled.</summary>
+    public IFocusInput? Focus { get; set; }
+
+    /// <summary>Whether the window lost the player's attention (focus lost, minimised) in this frame.</summary>
+    public bool WindowLeftThisFrame { get; private set; }
+
+    /// <summary>Whether letters typed now belong to something on screen (a guess or an answer being typed).</summary>
+    public bool LettersTaken
+    {
+        get
+        {
+            for (var i = 0; i < letterTakers.Count; i++)
+            {
+                if (letterTakers[i].TakesLetters)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
 
     /// <summary>Whether a press, a release, a key or a typed character came in this frame.</summary>
     public bool CameThisFrame { get; private set; }
@@ -84,6 +115,48 @@ public sealed class InputDispatcher(Engine engine)
         }
     }
 
+    /// <summary>Queues a gamepad button that went down.</summary>
+    public void QueuePad(PadButton button)
+    {
+        lock (padQueue)
+        {
+            padQueue.Enqueue(button);
+        }
+    }
+
+    /// <summary>Queues a change of the window's focus: false when it lost focus or was minimised.</summary>
+    public void QueueWindowFocus(bool focused)
+    {
+        if (!focused)
+        {
+            Interlocked.Exchange(ref windowFocusChange, 1);
+        }
+    }
+
+    /// <summary>Adds something that reads typed letters while it says so.</summary>
+    public void AddLetterTaker(ILetterTaker taker)
+    {
+        if (!letterTakers.Contains(taker))
+        {
+            letterTakers.Add(taker);
+        }
+    }
+
+    /// <summary>Removes what <see cref="AddLetterTaker"/> added.</summary>
+    public void RemoveLetterTaker(ILetterTaker taker) => letterTakers.Remove(taker);
+
+    /// <summary>Whether <paramref name="button"/> went down in this frame.</summary>
+    public bool GetPadDown(PadButton button) => padDown.Contains(button);
+
+    /// <summary>Takes a key of this frame, so that nothing after the caller sees it.</summary>
+    public void Consume(Key key) => keysDown.Remove(key);
+
+    /// <summary>Takes a gamepad button of this frame, so that nothing after the caller sees it.</summary>
+    public void Consume(PadButton button) => padDown.Remove(button);
+
+    /// <summary>Whether Back went down: Escape, or the pad's B.</summary>
+    public bool BackPressed => GetKeyDown(Key.Escape) || GetPadDown(PadButton.B);
+
     /// <summary>Queues a typed character.</summary>
     public void QueueText(char c)
     {
@@ -134,8 +207,18 @@ public sealed class InputDispatcher(Engine engine)
             }
         }
 
+        lock (padQueue)
+        {
+            while (padQueue.Count > 0)
+            {
+                padDown.Add(padQueue.Dequeue());
+            }
+        }
+
+        WindowLeftThisFrame = Interlocked.Exchange(ref windowFocusChange, 0) == 1;
+
         // Both were emptied at the end of the last frame.
-        CameThisFrame = keysDown.Count > 0 || typed.Count > 0;
+        CameThisFrame = keysDown.Count > 0 || typed.Count > 0 || padDown.Count > 0 || WindowLeftThisFrame;
 
         while (true)
         {
@@ -161,12 +244,14 @@ public sealed class InputDispatcher(Engine engine)
                 Pressed = null;
                 if (pressed != null && HitTest(e.Position) == pressed && pressed.IsActiveAndEnabled)
                 {
+                    LastTapped = pressed;
                     pressed.Tapped(e.Position);
                 }
             }
         }
 
         FindHovered();
+        Focus?.ReadInput(this);
     }
 
     // After the frame's taps: what lies under a hovering pointer once they have acted.
@@ -185,6 +270,7 @@ public sealed class InputDispatcher(Engine engine)
     {
         CameThisFrame = false;
         keysDown.Clear();
+        padDown.Clear();
         typed.Clear();
     }
 }

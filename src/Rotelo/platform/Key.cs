@@ -10,6 +10,8 @@ public enum Key
     Backspace,
     Escape,
     Tab,
+    /// <summary>Tab with Shift held: the focus goes back.</summary>
+    BackTab,
     Left,
     Right,
     Up,

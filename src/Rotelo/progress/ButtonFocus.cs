@@ -5,14 +5,17 @@ using Rotelo.Platform.Widgets;
 namespace Rotelo.Progress;
 
 /// <summary>
-/// Keyboard use of a screen: Tab and the arrow keys move a visible focus between the buttons a pointer could reach
-/// (shown, usable, and not covered by an overlay), and Enter presses the focused one. The focus mark appears with the
-/// first such key and goes when the pointer moves. Buttons are taken from <see cref="scope"/> in tree order, which is
-/// also the order of Tab.
+/// Keyboard and gamepad use of a screen: Tab and Shift+Tab move a visible focus through the buttons a pointer could
+/// reach (shown, usable, and not covered) in reading order, the arrow keys, the D-pad and the left stick move it to
+/// the nearest one that way, and Enter, Space or the pad's A press the focused one. The focus mark appears with the
+/// first such key and goes when the pointer moves or letters are typed into a guess; a tap moves nothing, but the
+/// next key starts from what was tapped. When it must start afresh it starts on the screen's main action (a button
+/// marked <see cref="FocusStart"/>), else on the first button. It reads the frame's input before any component, and
+/// a key it uses is taken from that frame, so Enter on a focused button does not also submit an answer.
 /// </summary>
-public sealed class ButtonFocus : Component
+public sealed class ButtonFocus : Component, IFocusInput
 {
-    /// <summary>The object whose buttons take part: the scene's root.</summary>
+    /// <summary>The object whose buttons take part; null takes every root on screen, overlays included.</summary>
     public SceneObject? scope;
 
     /// <summary>The focus mark, moved onto the focused button and sized to it with <see cref="padding"/> around.</summary>
@@ -22,9 +25,15 @@ public sealed class ButtonFocus : Component
     public float padding = 8f;
 
     private readonly List<Button> buttons = [];
+    private readonly List<SceneObject> roots = [];
     private Button? focused;
     private bool shown;
     private Vector2 lastPointer;
+    private TapTarget? lastTapped;
+
+    // Set when a fresh start found no main action to land on (the screen was still coming in, taking no taps):
+    // until the player moves, the focus goes to the main action as soon as it can be reached.
+    private bool provisional;
 
     /// <summary>The focused button, or null.</summary>
     public Button? Focused => focused;
@@ -32,22 +41,38 @@ public sealed class ButtonFocus : Component
     /// <summary>Whether the focus mark is shown.</summary>
     public bool IsShown => shown;
 
-    /// <summary>Puts the focus on <paramref name="button"/>, such as the first button of a screen just opened; null puts it on the first button that can be reached.</summary>
+    /// <summary>Puts the focus on <paramref name="button"/>, such as the first button of a screen just opened; null puts it on the screen's start.</summary>
     public void Focus(Button? button)
     {
         focused = button;
+        provisional = false;
+
+        // A screen opened by a tap puts its own start here: the tap that opened it no longer counts.
+        lastTapped = Engine.Input.LastTapped;
         PlaceRing();
+    }
+
+    protected internal override void OnEnable() => Engine.Input.Focus = this;
+
+    protected internal override void OnDisable()
+    {
+        if (Engine.Input.Focus == this)
+        {
+            Engine.Input.Focus = null;
+        }
     }
 
     protected internal override void Start()
     {
         lastPointer = Engine.Input.PointerPosition;
+        lastTapped = Engine.Input.LastTapped;
         PlaceRing();
     }
 
-    protected internal override void Update()
+    /// <summary>Reads the frame's keys and pad buttons; called by the input before any component's update.</summary>
+    public void ReadInput(InputDispatcher input)
     {
-        var input = Engine.Input;
+        ArgumentNullException.ThrowIfNull(input);
         if (input.PointerPosition != lastPointer)
         {
             // Someone using the pointer needs no mark; the next key brings it back where it was.
@@ -55,47 +80,81 @@ public sealed class ButtonFocus : Component
             shown = false;
         }
 
-        if (shown && (focused == null || !Reachable(focused)))
+        if (input.LastTapped != lastTapped)
+        {
+            lastTapped = input.LastTapped;
+            if (lastTapped is Button tapped && Reachable(tapped))
+            {
+                focused = tapped;
+                provisional = false;
+            }
+        }
+
+        if (input.TypedThisFrame.Count > 0 && input.LettersTaken)
+        {
+            // Typing a guess or an answer: Enter and Space go back to submitting and spinning.
+            shown = false;
+        }
+
+        if (shown && (focused == null || !Reachable(focused) || provisional))
         {
             // The screen changed under the focus (a button opened another one): start again on the new screen. While
-            // nothing can be reached (an overlay is up) the focus stays, to come back when the overlay goes.
-            focused = FirstReachable() ?? focused;
+            // nothing can be reached the focus stays, to come back when the cover goes.
+            focused = StartButton() ?? focused;
         }
 
         if (input.GetKeyDown(Key.Tab))
         {
-            Move(Next);
+            Move(b => Step(b, 1));
         }
-        else if (input.GetKeyDown(Key.Right))
+        else if (input.GetKeyDown(Key.BackTab))
+        {
+            Move(b => Step(b, -1));
+        }
+        else if (input.GetKeyDown(Key.Right) || input.GetPadDown(PadButton.Right))
         {
             Move(b => Nearest(b, Vector2.UnitX));
         }
-        else if (input.GetKeyDown(Key.Left))
+        else if (input.GetKeyDown(Key.Left) || input.GetPadDown(PadButton.Left))
         {
             Move(b => Nearest(b, -Vector2.UnitX));
         }
-        else if (input.GetKeyDown(Key.Down))
+        else if (input.GetKeyDown(Key.Down) || input.GetPadDown(PadButton.Down))
         {
             Move(b => Nearest(b, Vector2.UnitY));
         }
-        else if (input.GetKeyDown(Key.Up))
+        else if (input.GetKeyDown(Key.Up) || input.GetPadDown(PadButton.Up))
         {
             Move(b => Nearest(b, -Vector2.UnitY));
         }
-        else if (input.GetKeyDown(Key.Enter) && shown && focused != null && Reachable(focused))
+        else if (shown && focused != null && Reachable(focused) && PressKey(input) is { } key)
         {
+            input.Consume(key);
+            input.Consume(PadButton.A);
             focused.Click();
         }
-
-        PlaceRing();
+        else if (input.GetPadDown(PadButton.A))
+        {
+            // A pad has no pointer: its first A shows where the focus is, the next one presses.
+            Move(_ => null);
+            input.Consume(PadButton.A);
+        }
     }
+
+    protected internal override void Update() => PlaceRing();
+
+    private static Key? PressKey(InputDispatcher input) =>
+        input.GetKeyDown(Key.Enter) ? Key.Enter
+        : input.GetKeyDown(Key.Space) ? Key.Space
+        : input.GetPadDown(PadButton.A) ? Key.None
+        : null;
 
     private void Move(Func<Button, Button?> step)
     {
         if (focused == null || !Reachable(focused))
         {
-            // Nothing to reach (an overlay is up): the key is not the menu's.
-            if (FirstReachable() is not { } first)
+            // Nothing to reach (an overlay that takes no taps is up): the key is not the focus's.
+            if (StartButton() is not { } first)
             {
                 return;
             }
@@ -106,54 +165,118 @@ public sealed class ButtonFocus : Component
         {
             // The first key only shows where the focus is; the next ones move it.
             focused = step(focused) ?? focused;
+            provisional = false;
         }
 
         shown = true;
     }
 
-    private Button? FirstReachable()
+    private Button? StartButton()
     {
         Collect();
+        foreach (var button in buttons)
+        {
+            if (button.SceneObject.GetComponent<FocusStart>() is { Enabled: true })
+            {
+                provisional = false;
+                return button;
+            }
+        }
+
+        provisional = buttons.Count > 0 && HasStart(scope);
         return buttons.Count > 0 ? buttons[0] : null;
     }
 
-    private Button? Next(Button from)
+    // Whether the screen has a main action somewhere, shown or not yet: a screen without one keeps its first button.
+    private bool HasStart(SceneObject? under)
+    {
+        if (under == null)
+        {
+            return SceneObject.Parent == null && HasStart(SceneObject);
+        }
+
+        if (!under.ActiveSelf)
+        {
+            return false;
+        }
+
+        if (under.GetComponent<FocusStart>() is { Enabled: true })
+        {
+            return true;
+        }
+
+        var children = under.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (HasStart(children[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private Button? Step(Button from, int by)
     {
         Collect();
         var at = buttons.IndexOf(from);
-        return buttons.Count == 0 ? null : buttons[(at + 1) % buttons.Count];
+        return buttons.Count == 0 ? null : buttons[(at + by + buttons.Count) % buttons.Count];
     }
 
-    // The nearest reachable button ahead in the same row (or column); for Up and Down, where rows may hold different
-    // columns, else the nearest within 45 degrees. None when the way is empty: a sideways key never changes rows.
+    // Sideways: the nearest reachable button ahead in the same row, none when the way is empty (a sideways key never
+    // changes rows). Up and down: the nearest row ahead that holds a reachable button, and in it the button nearest
+    // across, so Down from a key whose neighbours below are greyed lands on the nearest key of the next row rather
+    // than skipping it.
     private Button? Nearest(Button from, Vector2 direction)
     {
         Collect();
-        return NearestAhead(from, direction, sameLine: true)
-            ?? (direction.Y != 0 ? NearestAhead(from, direction, sameLine: false) : null);
+        return direction.Y == 0 ? NearestInRow(from, direction) : NearestInNextRow(from, direction);
     }
 
-    private Button? NearestAhead(Button from, Vector2 direction, bool sameLine)
+    private Button? NearestInRow(Button from, Vector2 direction)
     {
         var origin = from.SceneObject.WorldPosition;
-        var across = new Vector2(MathF.Abs(direction.Y), MathF.Abs(direction.X));
         Button? best = null;
-        var bestScore = float.MaxValue;
+        var bestAhead = float.MaxValue;
         foreach (var candidate in buttons)
         {
             var delta = candidate.SceneObject.WorldPosition - origin;
             var ahead = Vector2.Dot(delta, direction);
-            var aside = MathF.Abs(Vector2.Dot(delta, across));
-            var reach = Vector2.Dot(from.SceneObject.Size + candidate.SceneObject.Size, across) / 2;
-            if (candidate == from || ahead < 1f || (sameLine ? aside >= reach : aside > ahead))
+            var reach = (from.SceneObject.Size.Y + candidate.SceneObject.Size.Y) / 2;
+            if (candidate != from && ahead >= 1f && MathF.Abs(delta.Y) < reach && ahead < bestAhead)
             {
-                continue;
+                bestAhead = ahead;
+                best = candidate;
             }
+        }
 
-            var score = ahead + (2 * aside);
-            if (score < bestScore)
+        return best;
+    }
+
+    private Button? NearestInNextRow(Button from, Vector2 direction)
+    {
+        var origin = from.SceneObject.WorldPosition;
+        var rowAhead = float.MaxValue;
+        foreach (var candidate in buttons)
+        {
+            var ahead = Vector2.Dot(candidate.SceneObject.WorldPosition - origin, direction);
+            if (candidate != from && ahead >= 1f && ahead < rowAhead)
             {
-                bestScore = score;
+                rowAhead = ahead;
+            }
+        }
+
+        Button? best = null;
+        var bestAside = float.MaxValue;
+        foreach (var candidate in buttons)
+        {
+            var delta = candidate.SceneObject.WorldPosition - origin;
+            var ahead = Vector2.Dot(delta, direction);
+            var aside = MathF.Abs(delta.X);
+            if (candidate != from && ahead >= 1f && ahead < rowAhead + (candidate.SceneObject.Size.Y / 2) && aside < bestAside)
+            {
+                bestAside = aside;
                 best = candidate;
             }
         }
@@ -168,6 +291,18 @@ public sealed class ButtonFocus : Component
         {
             Collect(scope);
         }
+        else
+        {
+            // The roots' list is shared scratch that each hit test fills again: copy it first.
+            roots.Clear();
+            roots.AddRange(DrawOrder.SortedRoots(Engine));
+            foreach (var root in roots)
+            {
+                Collect(root);
+            }
+        }
+
+        ReadingOrder.Sort(buttons);
     }
 
     private void Collect(SceneObject obj)
@@ -205,19 +340,31 @@ public sealed class ButtonFocus : Component
             ring.SetActive(visible);
         }
 
-        if (!visible || ring.Parent == null)
+        if (!visible)
         {
             return;
         }
 
-        // The mark sits in its parent's space; the button's centre is carried there from the canvas.
+        // The mark sits in its parent's space (a root of its own, over every overlay, sits in the canvas's); the
+        // button's centre is carried there from the canvas.
         var target = focused!.SceneObject;
-        if (Matrix3x2.Invert(ring.Parent.WorldMatrix, out var toParent))
+        if (ring.Parent == null)
+        {
+            ring.Position = target.WorldPosition;
+        }
+        else if (Matrix3x2.Invert(ring.Parent.WorldMatrix, out var toParent))
         {
             ring.Position = Vector2.Transform(target.WorldPosition, toParent);
         }
 
+        // Sized as the button shows: its own scale and its panels' (a panel that grows in, a tile that punches).
+        var scale = Vector2.One;
+        for (var o = target; o != null && o != ring.Parent; o = o.Parent)
+        {
+            scale *= o.Scale;
+        }
+
         ring.Size = target.Size + new Vector2(2 * padding);
-        ring.Scale = target.Scale;
+        ring.Scale = ring.Parent == null ? scale : target.Scale;
     }
 }

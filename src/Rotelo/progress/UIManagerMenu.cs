@@ -107,7 +107,7 @@ public sealed class UIManagerMenu : Component, IReportsState
     {
         // Escape is the back button, while a player could press it: shown and not under an overlay.
         var back = backBtn!;
-        if (Engine.Input.GetKeyDown(Key.Escape) && back.SceneObject.ActiveInHierarchy && Engine.Input.HitTest(back.SceneObject.WorldPosition) == back)
+        if (Engine.Input.BackPressed && back.SceneObject.ActiveInHierarchy && Engine.Input.HitTest(back.SceneObject.WorldPosition) == back)
         {
             back.Click();
         }

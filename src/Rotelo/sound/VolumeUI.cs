@@ -39,6 +39,8 @@ public sealed class VolumeUI : Component
         UpdateVolume();
     }
 
+    protected internal override void OnEnable() => Listen(MuteKey.OnSoundSwitched, _ => UpdateVolume());
+
     private void ToggleVolume()
     {
         if (SoundManager.Instance is not { } manager)

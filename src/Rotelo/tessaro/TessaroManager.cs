@@ -133,7 +133,7 @@ public sealed partial class TessaroManager : Component, IReportsState
             CloseTutorial();
         }
 
-        if (input.GetKeyDown(Key.Escape))
+        if (input.BackPressed)
         {
             Escape();
         }

@@ -40,6 +40,15 @@ public static class Theme
     /// <summary>Text on the secondary buttons and on dark ground.</summary>
     public static readonly Color LightText = Color.White;
 
+    /// <summary>A letter typed into the answer, not yet checked: softer than a revealed one, still 6.8:1 on its tile.</summary>
+    public static readonly Color TypedLetter = new(0, 0, 0, 0.7f);
+
+    /// <summary>Text on the green of a passed stage: dark, since white on that green reads at 2.5:1 only.</summary>
+    public static readonly Color PassedText = DarkText;
+
+    /// <summary>The keyboard and gamepad focus mark.</summary>
+    public static readonly Color FocusRing = LightText;
+
     // The coin: a darker rim, the gold face, an inner line ring and a soft shine.
     public static readonly Color CoinRim = Color.FromHex("#B7791F");
     public static readonly Color CoinFace = Gold;
@@ -56,7 +65,7 @@ public static class Theme
     [
         Color.FromHex("#E11D48"),
         Color.FromHex("#2563EB"),
-        Color.FromHex("#F59E0B"),
+        Color.FromHex("#D97706"),
         Color.FromHex("#7C3AED"),
         Color.FromHex("#059669"),
         Color.FromHex("#EA580C"),
@@ -68,7 +77,7 @@ public static class Theme
     public static readonly Color WheelRim = Gold;
     public static readonly Color Bankrupt = Color.FromHex("#0A0A0A");
     public static readonly Color BankruptText = Color.White;
-    public static readonly Color ExtraLife = Color.FromHex("#22C55E");
+    public static readonly Color ExtraLife = Color.FromHex("#15803D");
 
     /// <summary>The wheel's fixed pointer at the top.</summary>
     public static readonly Color Pointer = Color.White;
@@ -120,6 +129,9 @@ public static class Theme
     public const float ButtonTextSize = 32f;
     public const float BodySize = 28f;
     public const float TileLetterSize = 40f;
+
+    /// <summary>No text is smaller: 20 canvas px is about 15 px on a 1080p screen.</summary>
+    public const float SmallestTextSize = 20f;
 
     public const float PanelRadius = 16f;
     public const float TileRadius = 8f;

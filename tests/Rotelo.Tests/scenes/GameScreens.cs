@@ -39,9 +39,9 @@ internal static class GameScreens
     private const double SpinOutcome = 6.8;
 
     /// <summary>A host showing the screen that <paramref name="steps"/> lead to.</summary>
-    public static HeadlessHost Open(string screen, string[] steps)
+    public static HeadlessHost Open(string screen, string[] steps, SystemLanguage language = SystemLanguage.Portuguese)
     {
-        var host = HeadlessHost.ForTests(seed: 7, language: SystemLanguage.Portuguese, audio: new QuietAudio());
+        var host = HeadlessHost.ForTests(seed: 7, language: language, audio: new QuietAudio());
         SceneList.Configure(host.Engine);
         host.Engine.LoadSceneNow(SceneList.FirstScene);
         host.Advance(1);
@@ -60,6 +60,26 @@ internal static class GameScreens
                     Assert.True(frame < 120, $"{screen}: {label.SceneObject.Path} kept '{shown}'");
                     host.RunFrame();
                 }
+            }
+            else if (step.StartsWith("key ", StringComparison.Ordinal))
+            {
+                host.PressKey(Enum.Parse<Key>(step[4..]));
+                host.Advance(1);
+            }
+            else if (step == "type-answer")
+            {
+                // The whole answer, typed from the option panel: the win.
+                var answer = host.Engine.Find("Game")!.GetComponentInChildren<GameManager>()!.CurrentLevel.allWords;
+                host.Tap("Game/Options/AnswerButton");
+                host.Advance(1);
+                foreach (var c in answer.SelectMany(w => w).Where(char.IsLetter))
+                {
+                    host.Engine.Input.QueueText(c);
+                    host.RunFrame();
+                }
+
+                host.PressKey(Key.Enter);
+                host.Advance(3);
             }
             else if (step == "spin-to-keyboard")
             {

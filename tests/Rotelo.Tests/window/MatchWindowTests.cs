@@ -68,7 +68,7 @@ public sealed class MatchWindowTests
         Assert.True(options.IsNear(50, 830, "#3B3A6B"), "the vowel option is muted");
 
         var spinning = new PngPicture(game.File("shots/spinning.png"));
-        Assert.True(spinning.IsNear(674, 521, "#22C55E"), "the extra-life chance is green");
+        Assert.True(spinning.IsNear(674, 521, "#15803D"), "the extra-life chance is green");
         Assert.False(spinning.IsNear(670, 830, "#F5B700"), "the options are gone while the wheel turns");
 
         var keyboard = new PngPicture(game.File("shots/keyboard.png"));

@@ -6,7 +6,7 @@ public sealed record ScriptCommand(int Line, string Verb, string Argument)
     /// <summary>Every command word the runner knows.</summary>
     public static readonly IReadOnlySet<string> Verbs = new HashSet<string>(StringComparer.Ordinal)
     {
-        "wait", "wait-frames", "wait-for", "tap", "key", "type", "expect-text", "expect-visible", "expect-hidden",
+        "wait", "wait-frames", "wait-for", "tap", "key", "pad", "type", "expect-text", "expect-visible", "expect-hidden",
         "expect-interactable", "expect-not-interactable", "expect-scene", "expect-pref", "screenshot", "dump", "log", "quit",
     };
 

@@ -58,7 +58,7 @@ public sealed class ScriptRunner
     {
         while (!finished)
         {
-            if (engine.Clock.Time < resumeAt - 1e-9 || engine.Clock.FrameCount < resumeAtFrame)
+            if (engine.Clock.RealTime < resumeAt - 1e-9 || engine.Clock.FrameCount < resumeAtFrame)
             {
                 return true;
             }
@@ -69,7 +69,7 @@ public sealed class ScriptRunner
                 {
                     waitingFor = null;
                 }
-                else if (engine.Clock.Time >= wait.Deadline)
+                else if (engine.Clock.RealTime >= wait.Deadline)
                 {
                     Fail($"script line {wait.Command.Line}: {Quote.Cut(wait.Path)} did not appear within the time allowed");
                     break;
@@ -112,14 +112,14 @@ public sealed class ScriptRunner
         switch (command.Verb)
         {
             case "wait":
-                resumeAt = engine.Clock.Time + ScriptWaits.Seconds(arg);
+                resumeAt = engine.Clock.RealTime + ScriptWaits.Seconds(arg);
                 return false;
             case "wait-frames":
                 resumeAtFrame = engine.Clock.FrameCount + ScriptWaits.Frames(arg);
                 return false;
             case "wait-for":
                 var (path, timeout) = command.SplitArgument();
-                waitingFor = (command, path, engine.Clock.Time + (timeout.Length == 0 ? 10 : ScriptWaits.Seconds(timeout)));
+                waitingFor = (command, path, engine.Clock.RealTime + (timeout.Length == 0 ? 10 : ScriptWaits.Seconds(timeout)));
                 return false;
             case "tap":
                 var target = FindObject(arg);
@@ -128,6 +128,9 @@ public sealed class ScriptRunner
                 return true;
             case "key":
                 engine.Input.QueueKey(ParseKey(arg));
+                return true;
+            case "pad":
+                engine.Input.QueuePad(ParsePad(arg));
                 return true;
             case "type":
                 foreach (var c in arg)
@@ -167,6 +170,11 @@ public sealed class ScriptRunner
         Enum.TryParse<Key>(name, ignoreCase: true, out var key) && key != Key.None
             ? key
             : throw new ScriptFailure($"unknown key {Quote.Of(name)}");
+
+    private static PadButton ParsePad(string name) =>
+        Enum.TryParse<PadButton>(name, ignoreCase: true, out var button) && button != PadButton.None && !int.TryParse(name, out _)
+            ? button
+            : throw new ScriptFailure($"unknown gamepad button {Quote.Of(name)}");
 
     private void Fail(string message)
     {

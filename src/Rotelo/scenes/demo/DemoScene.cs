@@ -54,6 +54,9 @@ public static class DemoScene
             tutorialPanel = tutorial.Panel,
             playButton = tutorial.Play.Button,
         });
+        FocusBuilder.Build(root);
+        tutorial.Play.Button.SceneObject.AddComponent<FocusStart>();
+        end.Next.Button.SceneObject.AddComponent<FocusStart>();
         root.AddComponent(new TranslateTessaro
         {
             titleText = tutorial.Title,

@@ -140,10 +140,13 @@ public static class GameScene
         {
             keyboard = keyboard.Keyboard,
             spinButton = options.Spin,
+            vowelsButton = options.Vowel,
             submitAnswerButton = submit.Button,
-            backVowelsButton = backVowels.Button,
-            backButton = top.Back.Button,
+            keyboardPanel = keyboard.Panel,
+            vowels = picker.Vowels,
         });
+        PauseBuilder.Build(root, top.Back.Button, backVowels.Button, [win.Screen, over.Screen]);
+        MatchFocus(root, options, keyboard, picker, win, over);
         root.CreateChild("State").AddComponent(new MatchState
         {
             screen = screen,
@@ -153,6 +156,26 @@ public static class GameScene
             keyboard = keyboard.Keyboard,
             rows = [.. board.Rows],
         });
+    }
+
+    // Where the keyboard's and gamepad's focus starts on each panel: Spin, the first letter or vowel that can be
+    // chosen (every key is marked; the first reachable one in reading order wins), Continue.
+    private static void MatchFocus(SceneObject root, OptionPanelParts options, KeyboardParts keyboard, VowelPickerParts picker, EndScreenParts win, EndScreenParts over)
+    {
+        FocusBuilder.Build(root);
+        options.Spin.SceneObject.AddComponent<FocusStart>();
+        foreach (var key in keyboard.Keyboard.letters)
+        {
+            key.SceneObject.AddComponent<FocusStart>();
+        }
+
+        foreach (var vowel in picker.Vowels)
+        {
+            vowel.SceneObject.AddComponent<FocusStart>();
+        }
+
+        win.Continue.SceneObject.AddComponent<FocusStart>();
+        over.Continue.SceneObject.AddComponent<FocusStart>();
     }
 
     // Where the prompts of the wheel's result, the keyboard and the vowel picker read, under the board.

@@ -21,7 +21,7 @@ public static class LevelTileBuilder
 
     private const float MarkSize = 48f;
     private const float SmallText = 22f;
-    private const float LockedTextSize = 17f;
+    private const float LockedTextSize = Theme.SmallestTextSize;
 
     /// <summary>Builds the button of stage <paramref name="index"/> (from 0) in <paramref name="box"/>.</summary>
     public static LevelUI Build(SceneObject parent, int index, Box box, CanvasGroup blackScreen)
@@ -63,14 +63,16 @@ public static class LevelTileBuilder
         win.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         Controls.Picture(win, "Mark", mark, LevelMarks.Passed(mark.Size, Theme.LightText, Theme.Right));
         level.winPanel = win;
-        level.moneyPassedText = Controls.Label(win, "Money", lower.BottomStrip(36, gap: 4), "", Theme.BodySize, Theme.LightText, bold: true);
+        level.moneyPassedText = Controls.Label(win, "Money", lower.BottomStrip(36, gap: 4), "", Theme.BodySize, Theme.PassedText, bold: true);
         level.moneyPassedText.Wrap = false;
         win.SetActive(false);
 
         var locked = Controls.Rect(tile, "Locked", Box.Inside(tile));
         locked.AddComponent<Blocker>();
-        Controls.Picture(locked, "Mark", mark.Centred(40, 40).Offset(0, -6), LevelMarks.Locked(new(40, 40), Theme.DarkText, LockedBackground));
-        level.lockedText = Controls.Label(locked, "Text", inside.BottomStrip(80), "", LockedTextSize, Theme.DarkText);
+        // The message takes most of the tile at the smallest size text may have; a small padlock sits over it.
+        var message = inside.BottomStrip(112);
+        Controls.Picture(locked, "Mark", Box.At(0, message.Top - 12, 24, 24), LevelMarks.Locked(new(24, 24), Theme.DarkText, LockedBackground));
+        level.lockedText = Controls.Label(locked, "Text", message, "", LockedTextSize, Theme.DarkText);
         level.lockedScreen = locked;
         locked.SetActive(false);
 

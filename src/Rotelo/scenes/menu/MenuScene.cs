@@ -10,7 +10,7 @@ namespace Rotelo.Scenes.Menu;
 /// <summary>
 /// The "Menu" scene, the game's home: the menu screen (title, total money, play levels, quick play, the Tessaro demo,
 /// the leaderboard), the level-select screen and the settings screen, under a bar with the back and settings
-/// buttons; the black screen that fades in before a match, and the keyboard's focus mark over everything.
+/// buttons; the black screen that fades in before a match, and the keyboard's and gamepad's focus with its mark over everything.
 /// </summary>
 public static class MenuScene
 {
@@ -41,12 +41,9 @@ public static class MenuScene
         backLabel.SceneObject.Position = new(18, 0);
         var settingsButton = MainScreenBuilder.MenuButton(root, "SettingsButton", bar.WithWidth(300).Offset((bar.Width - 300) / 2, 0), "", primary: false);
 
-        // Over the screens: the fade to black, then the focus mark.
+        // Over the screens: the fade to black; the focus mark is above everything, overlays too.
         black.SetAsLastSibling();
-        var ring = Controls.Rect(root, "FocusRing", Box.At(0, 0, 100, 100));
-        ring.AddComponent(new FocusOutline { drawing = ring.AddComponent<Drawing>(), color = Theme.LightText });
-        ring.SetActive(false);
-        var focus = root.AddComponent(new ButtonFocus { scope = root, ring = ring });
+        var focus = FocusBuilder.Build(root);
 
         root.AddComponent(new UIManagerMenu
         {

@@ -2,7 +2,6 @@ using Rotelo.Game;
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
 using Rotelo.Progress;
-using Rotelo.Sound;
 using Rotelo.Texts;
 using Rotelo.Ui;
 
@@ -22,20 +21,9 @@ internal static class SettingsScreenBuilder
         var sound = Controls.Label(row, "Label", inside.WithWidth(300).Offset((300 - inside.Width) / 2, 0), "", Theme.ButtonTextSize, bold: true, align: TextAlign.Left);
 
         var switchBox = Box.At((inside.Width / 2) - 160, 0, 320, 88);
-        var (button, mark) = Controls.Button(row, "VolumeButton", switchBox, "", primary: false);
+        var button = SoundSwitchBuilder.Build(row, "VolumeButton", switchBox, Box.At(-112, 0, 64, 64), Box.At(36, 0, 216, 88), texts.SoundOn, texts.SoundOff).Button;
         button.SceneObject.AddComponent(new HighlightButton { myBtn = button });
-        var icon = Controls.Picture(button.SceneObject, "Icon", Box.At(-112, 0, 64, 64), []);
-        mark.SceneObject.Position = new(36, 0);
-        mark.SceneObject.Size = new(216, 88);
-        mark.Wrap = false;
-
-        var volume = button.SceneObject.AddComponent<VolumeUI>();
-        volume.volumeButton = button;
-        volume.volumeImg = button.SceneObject.GetComponent<Image>();
-        volume.volumeMark = mark;
-        volume.volumeOnMark = texts.SoundOn;
-        volume.volumeOffMark = texts.SoundOff;
-        button.SceneObject.AddComponent(new VolumeIcon { source = volume.volumeImg, drawing = icon, onPicture = volume.volumeOn });
+        button.SceneObject.AddComponent<FocusStart>();
         button.SceneObject.AddComponent(new PressCount { button = button, stateName = "SoundSwitch" });
 
         AnimationRowBuilder.Build(screen, body.TopStrip(120, gap: 108 + 120 + 24), texts);

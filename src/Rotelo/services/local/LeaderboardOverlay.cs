@@ -13,7 +13,7 @@ namespace Rotelo.Services.Local;
 /// Escape closes it too. With a games server it also lists the player's neighbours when they are out of the top,
 /// says when the server is unreachable (the local bests stand in), and lets the player change their display name.
 /// </summary>
-public sealed class LeaderboardOverlay : Component
+public sealed class LeaderboardOverlay : Component, ILetterTaker
 {
     /// <summary>The overlay's root object name.</summary>
     public const string RootName = "Leaderboard";
@@ -101,6 +101,13 @@ public sealed class LeaderboardOverlay : Component
         Build();
     }
 
+    /// <summary>While the display name is being typed, letters are the name's (M does not switch the sound).</summary>
+    public bool TakesLetters => editing != null;
+
+    protected internal override void OnEnable() => Engine.Input.AddLetterTaker(this);
+
+    protected internal override void OnDisable() => Engine.Input.RemoveLetterTaker(this);
+
     protected internal override void Update()
     {
         var input = Engine.Input;
@@ -111,7 +118,7 @@ public sealed class LeaderboardOverlay : Component
         }
 
         // The close button is the view's only control, so Enter, the key of the focused button, closes it as well.
-        if (input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Enter))
+        if (input.BackPressed || input.GetKeyDown(Key.Enter))
         {
             Close();
         }
@@ -119,7 +126,7 @@ public sealed class LeaderboardOverlay : Component
 
     private void UpdateEditing(InputDispatcher input)
     {
-        if (input.GetKeyDown(Key.Escape))
+        if (input.BackPressed)
         {
             editing = null;
             status = null;

@@ -49,6 +49,9 @@ public sealed class MatchKeysTests
         match.Press(Key.E);
         Assert.Empty(guesses);
 
+        // Letters are the keyboard's here: M guesses M, it does not switch the sound.
+        Assert.True(match.Engine.Input.LettersTaken);
+
         // An accented letter stands for its plain key; the first letter of a burst guesses, the rest wait their turn.
         match.Type("çlb");
         Assert.Equal(["C"], guesses);
@@ -88,7 +91,7 @@ public sealed class MatchKeysTests
     }
 
     [Fact]
-    public void Escape_closes_the_vowel_picker_and_otherwise_leaves_the_match()
+    public void Escape_closes_the_vowel_picker_and_otherwise_pauses_the_match()
     {
         using var match = new ScreenFixture(Casas);
         match.StartMatch();
@@ -101,7 +104,32 @@ public sealed class MatchKeysTests
 
         match.Press(Key.Escape);
         match.Host.RunFrame();
-        Assert.Equal("Menu", match.Engine.SceneName);
+        Assert.Equal("Game", match.Engine.SceneName);
+        Assert.True(match.Engine.Find("Game/Pause")!.GetComponent<MatchPause>()!.IsPaused);
+    }
+
+    [Fact]
+    public void A_typed_vowel_buys_itself_in_the_picker_and_the_pad_spins_with_y_and_opens_the_picker_with_x()
+    {
+        using var match = new ScreenFixture(Casas);
+        var bought = new List<string>();
+        VowelLetter.OnVowelClicked.Subscribe(bought.Add);
+        match.StartMatch();
+        match.AdvanceTo(1.5);
+        match.SpinAndWait();
+        var guessed = match.TapKey("S");
+        match.AdvanceTo(guessed + 0.75 + 0.65 + 1.5);
+
+        match.Host.PressPad(PadButton.X);
+        Assert.Equal(MatchScreen.Vowels, match.UI.Screen);
+        match.Type("é");
+        Assert.Equal(["E"], bought);
+
+        using var other = new ScreenFixture(Casas);
+        other.StartMatch();
+        other.AdvanceTo(1.5);
+        other.Host.PressPad(PadButton.Y);
+        Assert.Equal(MatchScreen.Wheel, other.UI.Screen);
     }
 
     [Fact]

@@ -154,7 +154,7 @@ public sealed class MenuSceneTests
     {
         using var data = new TempFolder();
         using var game = new MenuSceneHost(data.Path);
-        var ring = game.Object("Menu/FocusRing");
+        var ring = game.Object("FocusRing");
 
         game.Host.PressKey(Key.Tab);
         Assert.Equal(game.Object("Menu/MenuScreen/PlayLevelsButton").WorldPosition, ring.WorldPosition);
@@ -189,7 +189,7 @@ public sealed class MenuSceneTests
         game.Host.RunFrames(200);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.True(game.Object("Menu/FocusRing").ActiveSelf);
+        Assert.True(game.Object("FocusRing").ActiveSelf);
         Assert.Equal(0, allocated);
     }
 
@@ -208,7 +208,7 @@ public sealed class MenuSceneTests
 
         var black = game.Object("Menu/BlackScreen");
         Assert.Equal(new Vector2(Theme.CanvasWidth, Theme.CanvasHeight), black.Size);
-        Assert.Equal(black.Parent!.Children[^2], black);
+        Assert.Equal(black.Parent!.Children[^1], black);
         Assert.InRange(black.GetComponent<CanvasGroup>()!.Alpha, 0.01f, 0.99f);
         Assert.Empty(game.Matches);
         game.Host.Advance(0.3);

@@ -1,0 +1,65 @@
+using Rotelo.Core;
+using Rotelo.Platform;
+using Rotelo.Platform.Widgets;
+using Rotelo.Texts;
+using Rotelo.Ui;
+
+namespace Rotelo.Sound;
+
+/// <summary>
+/// M switches the sound on and off on every screen (the same saved switch as the settings screen), except while
+/// letters are being typed into a guess or an answer, where M is a letter; a short note near the top of the screen
+/// says which way it went, for a second and a half of real time (a paused match does not hold it).
+/// </summary>
+public sealed class MuteKey : Component
+{
+    /// <summary>Raised after the switch flipped, with whether the sound is now on; switches on screen show it.</summary>
+    public static readonly EventChannel<bool> OnSoundSwitched = new("MuteKey.OnSoundSwitched");
+
+    /// <summary>How long the note stays, in seconds.</summary>
+    public const double NoteSeconds = 1.5;
+
+    private SceneObject? panel;
+    private Label? note;
+    private double hideAt;
+
+    protected internal override void Update()
+    {
+        var input = Engine.Input;
+        if (input.GetKeyDown(Key.M) && !input.LettersTaken && SoundManager.Instance is { } manager)
+        {
+            manager.ToggleVolume();
+            OnSoundSwitched.Raise(manager.IsVolumeOn);
+            var texts = PauseTexts.For(LanguageRules.ThreeWay(Engine.Language));
+            ShowNote(manager.IsVolumeOn ? texts.UnmutedNote : texts.MutedNote);
+        }
+
+        if (panel != null && panel.ActiveSelf && Engine.Clock.RealTime >= hideAt)
+        {
+            panel.SetActive(false);
+        }
+    }
+
+    private void ShowNote(string text)
+    {
+        if (note == null)
+        {
+            // A root of its own over every screen and overlay, kept across scenes with this service.
+            var root = Engine.CreateObject("SoundNote");
+            root.Position = new(CanvasSize.Centre.X, 150);
+            root.Size = new(420, 72);
+            root.SortOrder = 15_000;
+            Engine.DontDestroyOnLoad(root);
+            var face = root.AddComponent<Image>();
+            face.Color = Theme.Panel;
+            face.CornerRadius = Theme.PanelRadius;
+            face.Shadow = true;
+            note = Controls.Label(root, "Label", Box.Inside(root.Size), "", Theme.BodySize, Theme.LightText, bold: true);
+            panel = root;
+        }
+
+        note!.Text = text;
+        panel!.SetActive(true);
+        hideAt = Engine.Clock.RealTime + NoteSeconds;
+    }
+}

@@ -1,0 +1,56 @@
+using Rotelo.Platform;
+
+namespace Rotelo.Tests.Window;
+
+/// <summary>
+/// A whole level-mode match played with the keyboard only, and another with gamepad buttons only, in each language:
+/// spin, a letter, a vowel, the hint with its advertisement, the answer, the win and back to level select; and the
+/// Tessaro demo, its hint and its four groups, the same two ways. Each is played headless here, then its script runs in the game's own process, headless and in a window with a screenshot of the focus
+/// on each screen.
+/// </summary>
+[Trait("Category", "Window")]
+public sealed class FocusPlayTests
+{
+    [SkippableTheory]
+    [InlineData(false, "en", SystemLanguage.English)]
+    [InlineData(false, "pt-BR", SystemLanguage.Portuguese)]
+    [InlineData(false, "es", SystemLanguage.Spanish)]
+    [InlineData(true, "en", SystemLanguage.English)]
+    [InlineData(true, "pt-BR", SystemLanguage.Portuguese)]
+    [InlineData(true, "es", SystemLanguage.Spanish)]
+    public void A_match_is_played_to_the_win_with_keys_only_or_with_the_pad_only(bool pad, string lang, SystemLanguage language) =>
+        PlayAndReplay(pad, lang, language, play => play.PlayMatch(), "advert");
+
+    [SkippableTheory]
+    [InlineData(false, "en", SystemLanguage.English)]
+    [InlineData(true, "pt-BR", SystemLanguage.Portuguese)]
+    [InlineData(false, "es", SystemLanguage.Spanish)]
+    public void The_demo_is_played_to_its_end_with_keys_only_or_with_the_pad_only(bool pad, string lang, SystemLanguage language) =>
+        PlayAndReplay(pad, lang, language, play => play.PlayDemo(), "demo-end");
+
+    private static void PlayAndReplay(bool pad, string lang, SystemLanguage language, Action<FocusPlay> playThrough, string lastShot)
+    {
+        List<string> lines;
+        using (var play = new FocusPlay(pad, language))
+        {
+            playThrough(play);
+            lines = play.Lines;
+        }
+
+        Assert.DoesNotContain(lines, l => l.StartsWith("tap ", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.StartsWith(pad ? "key " : "pad ", StringComparison.Ordinal) || (pad && l.StartsWith("type ", StringComparison.Ordinal)));
+
+        using var headless = new GameProcess { Language = lang };
+        headless.Start(lines.Where(l => !l.StartsWith("screenshot", StringComparison.Ordinal)), "--headless");
+        var (code, _, errors) = headless.WaitForExit(TimeSpan.FromSeconds(90));
+        Assert.True(code == 0, $"headless, exit {code}: {errors}");
+
+        GameProcess.RequireDisplay();
+        using var window = new GameProcess { Language = lang };
+        window.Start(lines);
+        var (windowCode, _, windowErrors) = window.WaitForExit(TimeSpan.FromSeconds(180));
+        MenuWindowTests.Keep(window.File("shots"), (pad ? "pad-" : "keys-") + lang + "-");
+        Assert.True(windowCode == 0, $"window, exit {windowCode}: {windowErrors}");
+        Assert.True(File.Exists(window.File($"shots/{lastShot}.png")));
+    }
+}
