@@ -25,11 +25,13 @@ public sealed class DataFolderLockTests : IDisposable
     }
 
     [Fact]
-    public void A_second_session_on_a_held_folder_is_refused_before_it_touches_a_file()
+    public async Task A_second_session_on_a_held_folder_is_refused_before_it_touches_a_file()
     {
         using var first = GameSession.Create(new LaunchOptions { Headless = true, Seed = 1, DataDirectory = folder.Path }, null, headless: true);
         first.Engine.Prefs.SetInt("MONEY", 603_900);
         first.Engine.Prefs.Save();
+        // The session writes its saves off the calling thread: the folder is looked at once this one is on disk.
+        await first.Engine.Prefs.WhenSaved.WaitAsync(TimeSpan.FromSeconds(30));
         var before = Listing();
 
         Assert.Throws<DataFolderInUseException>(() => GameSession.Create(new LaunchOptions { Headless = true, Seed = 2, DataDirectory = folder.Path }, null, headless: true));
