@@ -22,13 +22,34 @@ internal static class CrashTest
                 thread.Join();
                 break;
             case "task":
-                LeaveFailedTask();
-                // The runtime tells of an unobserved error when it collects the task.
-                GC.Collect();
-                GC.WaitForPendingFinalizers();
+                LeaveUnobserved();
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(place), place, "not a crash test");
+        }
+    }
+
+    // The runtime tells of an unobserved error when it collects the task, but the pool's thread that ran it may
+    // still hold it for a moment on a busy machine: collect until the report has gone out, for a few seconds at most.
+    // Handlers run in the order they were added, so the game's own has logged the error when this one hears of it.
+    private static void LeaveUnobserved()
+    {
+        using var told = new ManualResetEventSlim();
+        void Heard(object? sender, UnobservedTaskExceptionEventArgs e) => told.Set();
+        TaskScheduler.UnobservedTaskException += Heard;
+        try
+        {
+            LeaveFailedTask();
+            for (var attempt = 0; attempt < 250 && !told.IsSet; attempt++)
+            {
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                told.Wait(20);
+            }
+        }
+        finally
+        {
+            TaskScheduler.UnobservedTaskException -= Heard;
         }
     }
 
