@@ -31,6 +31,9 @@ internal static class Program
     {
         var log = new MemoryLog();
         var prefs = new JsonFilePreferences(folder, log);
+        // Told once the store is open, so that a test kills the process while it saves, not while it starts.
+        Console.Out.WriteLine("saving");
+        Console.Out.Flush();
         for (var i = prefs.GetInt("n") + 1; ; i++)
         {
             Write(prefs, i);

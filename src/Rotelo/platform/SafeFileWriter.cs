@@ -41,12 +41,23 @@ public static class SafeFileWriter
             throw new IOException($"'{path}' cannot be replaced: {notAFile}.");
         }
 
-        if (previousBytes != null && backupPath != null && previousBytes.Length <= limit)
+        var target = TargetOf(path);
+        var keepsBackup = previousBytes != null && backupPath != null && previousBytes.Length <= limit;
+        if (keepsBackup && !File.Exists(target))
         {
-            WriteThenRename(backupPath, previousBytes, ownerOnly);
+            // Nothing is replaced yet (a new folder's first save): the file comes first, so that a kill between the
+            // two writes never leaves a back-up with no file beside it.
+            WriteThenRename(target, bytes, ownerOnly);
+            WriteThenRename(backupPath!, previousBytes!, ownerOnly);
+            return;
         }
 
-        WriteThenRename(TargetOf(path), bytes, ownerOnly);
+        if (keepsBackup)
+        {
+            WriteThenRename(backupPath!, previousBytes!, ownerOnly);
+        }
+
+        WriteThenRename(target, bytes, ownerOnly);
     }
 
     /// <summary>

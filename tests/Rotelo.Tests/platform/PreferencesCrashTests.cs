@@ -20,7 +20,7 @@ public sealed class PreferencesCrashTests(ITestOutputHelper output) : IDisposabl
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void A_process_killed_mid_save_leaves_one_consistent_saved_state_that_only_moves_forward_and_a_whole_back_up()
+    public async Task A_process_killed_mid_save_leaves_one_consistent_saved_state_that_only_moves_forward_and_a_whole_back_up()
     {
         var rounds = int.TryParse(Environment.GetEnvironmentVariable("ROTELO_KILL_ROUNDS"), NumberStyles.None, CultureInfo.InvariantCulture, out var asked) && asked > 0 ? asked : DefaultRounds;
         var budget = rounds == DefaultRounds ? DefaultBudget : TimeSpan.FromSeconds(rounds);
@@ -34,8 +34,10 @@ public sealed class PreferencesCrashTests(ITestOutputHelper output) : IDisposabl
         {
             using (var writer = StartWriter())
             {
-                // Start-up of the child takes some of this, so early rounds sometimes die before any save.
-                Thread.Sleep(random.Next(20, 300));
+                // Killed while it saves: its start-up, however slow the machine, is waited out first.
+                var started = await writer.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(60));
+                Assert.True(started == "saving", $"the writer did not start: {started} {(writer.HasExited ? await writer.StandardError.ReadToEndAsync() : "")}");
+                Thread.Sleep(random.Next(0, 280));
                 if (writer.HasExited)
                 {
                     Assert.Fail($"the writer stopped by itself: {writer.StandardError.ReadToEnd()}");
