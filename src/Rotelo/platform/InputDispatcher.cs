@@ -64,6 +64,21 @@ public sealed class InputDispatcher(Engine engine)
 
     private Vector2? hover;
     private readonly HashSet<Key> keysHeld = [];
+    private TapTarget? keyPressed;
+    private Key keyPressedBy;
+
+    /// <summary>
+    /// What a key pressed (<see cref="PressedByKey"/>) while that key is still held, as a pointer held on a button
+    /// keeps it pressed; null once the key is let go.
+    /// </summary>
+    public TapTarget? HeldKeyPress => keyPressed != null && IsKeyHeld(keyPressedBy) ? keyPressed : null;
+
+    /// <summary>Tells that <paramref name="key"/> pressed <paramref name="target"/>, which shows pressed while the key stays held.</summary>
+    public void PressedByKey(TapTarget target, Key key)
+    {
+        keyPressed = key == Key.None ? null : target;
+        keyPressedBy = key;
+    }
 
     /// <summary>Where a pointer that moves without pressing stands on the canvas now; null when it has left the window.</summary>
     public void MovePointer(Vector2? canvasPosition)
@@ -205,6 +220,11 @@ public sealed class InputDispatcher(Engine engine)
 
     internal void BeginFrame()
     {
+        if (keyPressed != null && !IsKeyHeld(keyPressedBy))
+        {
+            keyPressed = null;
+        }
+
         lock (keyQueue)
         {
             while (keyQueue.Count > 0)
