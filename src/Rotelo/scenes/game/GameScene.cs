@@ -95,11 +95,7 @@ public static class GameScene
 
         root.CreateChild("Announcements").AddComponent(new MatchAnnouncements(new MatchAnnouncementsParts
         {
-            Banner = banner.Root,
-            BannerFace = banner.Face,
-            BannerTitle = banner.Title,
-            BannerDetail = banner.Detail,
-            BannerGroup = banner.Group,
+            Banner = banner,
             LetterPrompt = letterPrompt,
             VowelPrompt = vowelPrompt,
             AnswerWarning = answerWarning,
