@@ -171,14 +171,32 @@ internal static class GameScreens
                 host.PressKey(Key.Enter);
                 Assert.Equal(MatchScreen.Lost, host.Engine.Find("Game")!.GetComponentInChildren<UIManager>()!.Screen);
             }
-            else if (step == "find-every-group")
+            else if (step.StartsWith("find-groups ", StringComparison.Ordinal))
             {
-                // The demo's four groups tapped card by card, as a player who knows them would.
+                // The demo's first groups tapped card by card, as a player who knows them would.
                 var cards = host.Engine.Find("Demo")!.GetComponent<TessaroManager>()!.wordsText;
-                foreach (var card in cards.OrderBy(c => c.MyWord.categoryIndex).ThenBy(c => c.SceneObject.Name, StringComparer.Ordinal).ToList())
+                var groups = int.Parse(step["find-groups ".Length..], CultureInfo.InvariantCulture);
+                foreach (var card in cards.Where(c => c.MyWord.categoryIndex < groups).OrderBy(c => c.MyWord.categoryIndex).ThenBy(c => c.SceneObject.Name, StringComparer.Ordinal).ToList())
                 {
                     host.Tap(card.SceneObject.Path);
                 }
+            }
+            else if (step.StartsWith("shown ", StringComparison.Ordinal))
+            {
+                // The screen is the one named: what it must show is up (a * stands for any one object of the path).
+                var path = step[6..].Split('/');
+                var matches = host.Engine.Roots.Where(r => r.Name == path[0]);
+                foreach (var name in path[1..])
+                {
+                    matches = matches.SelectMany(o => o.Children).Where(o => name == "*" || o.Name == name);
+                }
+
+                Assert.True(matches.Any(o => o.ActiveInHierarchy), $"{screen}: {step[6..]} is not shown");
+            }
+            else if (step.StartsWith("saved ", StringComparison.Ordinal))
+            {
+                var (key, value) = (step.Split(' ')[1], int.Parse(step.Split(' ')[2], CultureInfo.InvariantCulture));
+                Assert.True(host.Engine.Prefs.GetInt(key, -1) == value, $"{screen}: {key} is not {value}");
             }
             else if (step == "miss")
             {

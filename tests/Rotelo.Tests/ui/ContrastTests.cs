@@ -18,12 +18,14 @@ public sealed class ContrastTests
         ("Match asking to leave", ["Menu/MenuScreen/QuickPlayButton", "wait 1", "key Escape", "PausePanel/Panel/Menu/LeaveButton"]),
         ("Match won", ["Menu/MenuScreen/QuickPlayButton", "wait 1", "type-answer"]),
         ("Demo playing", ["Menu/MenuScreen/DemoButton", "Demo/Tutorial/Panel/PlayButton"]),
-        ("Demo with every group found", ["Menu/MenuScreen/DemoButton", "Demo/Tutorial/Panel/PlayButton", "find-every-group", "wait 5"]),
-        ("Match lost, out of lives", ["Menu/MenuScreen/QuickPlayButton", "wait 1", "lose-every-life", "wait 3"]),
-        ("Match lost on a wrong answer, showing the right one", ["Menu/MenuScreen/QuickPlayButton", "wait 1", "type-wrong-answer", "wait 3"]),
-        ("Menu under the consent form of the first launch", ["consent-region"]),
-        ("Level select with a passed stage", ["passed-stage 1", "Menu/MenuScreen/PlayLevelsButton"]),
-        ("Menu's settings with faster animations on", ["Menu/SettingsButton", "Menu/SettingsScreen/AnimationRow/AnimationButton"]),
+        ("Demo with a hint marked", ["Menu/MenuScreen/DemoButton", "Demo/Tutorial/Panel/PlayButton", "Demo/HintButton", "shown Demo/Board/*/Hint"]),
+        ("Demo with a group found", ["Menu/MenuScreen/DemoButton", "Demo/Tutorial/Panel/PlayButton", "find-groups 1", "wait 3", "shown Demo/Answers/AnswerPanel"]),
+        ("Demo with every group found", ["Menu/MenuScreen/DemoButton", "Demo/Tutorial/Panel/PlayButton", "find-groups 4", "wait 5", "shown Demo/EndScreen/EndPanel"]),
+        ("Match lost, out of lives", ["Menu/MenuScreen/QuickPlayButton", "wait 1", "lose-every-life", "wait 3", "shown Game/GameOverScreen/Card/Reason"]),
+        ("Match lost on a wrong answer, showing the right one", ["Menu/MenuScreen/QuickPlayButton", "wait 1", "type-wrong-answer", "wait 3", "shown Game/GameOverScreen/Card/RightAnswer"]),
+        ("Menu under the consent form of the first launch", ["consent-region", "shown ConsentForm/Card"]),
+        ("Level select with a passed stage", ["passed-stage 1", "Menu/MenuScreen/PlayLevelsButton", "shown Menu/LevelScreen/Level1/Win"]),
+        ("Menu's settings with faster animations on", ["Menu/SettingsButton", "Menu/SettingsScreen/AnimationRow/AnimationButton", "saved FasterAnimations 1"]),
     ];
 
     public static TheoryData<string, string[], SystemLanguage> Screens()
