@@ -38,6 +38,7 @@ internal static partial class ContrastWalk
                 continue;
             }
 
+            // Where even white on black would not read through what lies over it, the text is meant to be out of sight.
             var point = obj.WorldPosition;
             if (Ratio(drawn.Over(i, point, Color.White), drawn.Over(i, point, Color.Black)) < 3)
             {
