@@ -124,8 +124,7 @@ internal sealed class CanvasRenderer : IDisposable
         var mesh = images.For(image, size);
         if (image.Shape == ImageShape.Gradient)
         {
-            var bottom = image.BottomColor with { A = image.BottomColor.A * (color.A / MathF.Max(image.Color.A, 1e-6f)) };
-            ShapePainter.Fill(mesh, color, bottom, -size.Y / 2, size.Y);
+            ShapePainter.Fill(mesh, color, GradientBottom(image, color), -size.Y / 2, size.Y);
         }
         else
         {
@@ -159,7 +158,12 @@ internal sealed class CanvasRenderer : IDisposable
         }
     }
 
-    private static float ShadowRadius(Image image, Vector2 size) => image.Shape switch
+    /// <summary>The bottom colour of a gradient whose top is drawn in <paramref name="top"/>: its own, faded as the top is.</summary>
+    internal static GameColor GradientBottom(Image image, GameColor top) =>
+        image.BottomColor with { A = image.BottomColor.A * (top.A / MathF.Max(image.Color.A, 1e-6f)) };
+
+    /// <summary>The corners of the shadow under an image: its own for a rectangle, round for the other shapes.</summary>
+    internal static float ShadowRadius(Image image, Vector2 size) => image.Shape switch
     {
         ImageShape.Rectangle or ImageShape.Gradient => image.CornerRadius,
         _ => MathF.Min(size.X, size.Y) / 2,

@@ -37,8 +37,7 @@ internal sealed class ShadowPainter : IDisposable
         }
 
         var half = size / 2;
-        var r = MathF.Round(Math.Clamp(radius, 0, MathF.Min(half.X, half.Y)) / RadiusStep) * RadiusStep;
-        var (texture, border) = TextureFor(r);
+        var (texture, border) = TextureFor(Radius(radius, half));
         var reach = Layers * Spread;
         var outer = new Rectangle(centre.X + Drop.X - half.X - reach, centre.Y + Drop.Y - half.Y - reach, size.X + (2 * reach), size.Y + (2 * reach));
         var patch = new NPatchInfo
@@ -53,6 +52,18 @@ internal sealed class ShadowPainter : IDisposable
         Raylib.DrawTextureNPatch(texture, patch, outer, Vector2.Zero, 0, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)MathF.Round(a * 255)));
     }
 
+    /// <summary>
+    /// The opacity of the black that the shadow of a box of <paramref name="size"/> with corners of
+    /// <paramref name="radius"/>, drawn at <paramref name="alpha"/>, lays on <paramref name="point"/> of the box's own
+    /// space: what the texture holds there, before its edges are smoothed.
+    /// </summary>
+    internal static float OpacityAt(Vector2 size, float radius, float alpha, Vector2 point)
+    {
+        var half = size / 2;
+        var layers = ShadowPixels.LayersCovering(point - Drop, half, Radius(radius, half));
+        return Math.Clamp(alpha, 0f, 1f) * (1 - MathF.Pow(1 - LayerOpacity, layers));
+    }
+
     public void Dispose()
     {
         foreach (var (texture, _) in textures.Values)
@@ -62,6 +73,11 @@ internal sealed class ShadowPainter : IDisposable
 
         textures.Clear();
     }
+
+    /// <summary>A layer's alpha as the texture's bytes hold it.</summary>
+    internal static float LayerOpacity => MathF.Round(LayerAlpha * 255) / 255;
+
+    private static float Radius(float radius, Vector2 half) => MathF.Round(Math.Clamp(radius, 0, MathF.Min(half.X, half.Y)) / RadiusStep) * RadiusStep;
 
     private (Texture2D Texture, int Border) TextureFor(float radius)
     {

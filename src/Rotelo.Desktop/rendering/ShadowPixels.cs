@@ -19,7 +19,7 @@ internal static class ShadowPixels
         border = (int)MathF.Ceiling(radius + reach);
         side = (2 * border) + 1;
         var boxHalf = (side / 2f) - reach;
-        var layer = MathF.Round(ShadowPainter.LayerAlpha * 255) / 255;
+        var layer = ShadowPainter.LayerOpacity;
         var opacity = new float[ShadowPainter.Layers + 1];
         for (var k = 0; k <= ShadowPainter.Layers; k++)
         {
@@ -38,7 +38,7 @@ internal static class ShadowPixels
                     for (var sx = 0; sx < Samples; sx++)
                     {
                         var p = new Vector2(x + ((sx + 0.5f) / Samples), y + ((sy + 0.5f) / Samples)) - centre;
-                        sum += opacity[LayersCovering(p, boxHalf, radius)];
+                        sum += opacity[LayersCovering(p, new Vector2(boxHalf), radius)];
                     }
                 }
 
@@ -50,14 +50,14 @@ internal static class ShadowPixels
     }
 
     /// <summary>How many of the layers (rounded boxes of half-size <paramref name="boxHalf"/> + i·spread, radius + i·spread) hold the point.</summary>
-    internal static int LayersCovering(Vector2 point, float boxHalf, float radius)
+    internal static int LayersCovering(Vector2 point, Vector2 boxHalf, float radius)
     {
         var count = 0;
         for (var i = 1; i <= ShadowPainter.Layers; i++)
         {
             var grow = i * ShadowPainter.Spread;
             var r = radius + grow;
-            var q = Vector2.Abs(point) - new Vector2(boxHalf + grow - r);
+            var q = Vector2.Abs(point) - (boxHalf + new Vector2(grow - r));
             if (Vector2.Max(q, Vector2.Zero).Length() <= r)
             {
                 count++;

@@ -16,6 +16,22 @@ public class VowelLetter : Component
     /// <summary>The vowel's label: one upper-case vowel.</summary>
     public Label? vowelText;
 
+    /// <summary>The vowel's face; it and the texts on it take the colours of a vowel on offer or not.</summary>
+    public Image? vowelFace;
+
+    /// <summary>The price under the vowel.</summary>
+    public Label? priceText;
+
+    /// <summary>Face and text of a vowel that can be bought.</summary>
+    public Color enabledColor = Color.White;
+
+    public Color enabledColorText = Color.Black;
+
+    /// <summary>Face and text of a vowel that cannot be bought now: the greyed look of a used key.</summary>
+    public Color disabledColor = new(0.5f, 0.5f, 0.5f);
+
+    public Color disabledColorText = new(0.8f, 0.8f, 0.8f);
+
     // Set here rather than on the first frame: the picker may be hidden when a hint reveals its vowel.
     private bool isRevealed;
 
@@ -59,6 +75,20 @@ public class VowelLetter : Component
         if (vowelButton != null)
         {
             vowelButton.Interactable = interactable;
+        }
+
+        // Dark text on a greyed gold face cannot read once the window fades the button: a greyed vowel looks like a used key.
+        if (vowelFace != null)
+        {
+            vowelFace.Color = interactable ? enabledColor : disabledColor;
+        }
+
+        foreach (var text in (ReadOnlySpan<Label?>)[vowelText, priceText])
+        {
+            if (vowelFace != null && text != null)
+            {
+                text.Color = interactable ? enabledColorText : disabledColorText;
+            }
         }
     }
 }

@@ -43,7 +43,13 @@ public static class Theme
     /// <summary>A letter typed into the answer, not yet checked: softer than a revealed one, still 6.8:1 on its tile.</summary>
     public static readonly Color TypedLetter = new(0, 0, 0, 0.7f);
 
-    /// <summary>Text on the green of a passed stage: dark, since white on that green reads at 2.5:1 only.</summary>
+    /// <summary>
+    /// The face of a passed stage: a deeper green than <see cref="Right"/>, on which both its white caption (3.8:1)
+    /// and its dark money (3.9:1) read; on the lighter green white reads at 2.5:1 only.
+    /// </summary>
+    public static readonly Color PassedStage = Color.FromHex("#059669");
+
+    /// <summary>Text on the green of a passed stage.</summary>
     public static readonly Color PassedText = DarkText;
 
     /// <summary>The keyboard and gamepad focus mark.</summary>
@@ -106,6 +112,12 @@ public static class Theme
 
     /// <summary>A choice the coins do not pay for: a muted face under light text.</summary>
     public static readonly Color UnavailableFace = TileEmpty;
+
+    /// <summary>
+    /// The text of a key or vowel that cannot be used now, on <see cref="UnavailableFace"/>: softer than an available
+    /// one's; the window fades the whole control as well, and through that fade it still reads at 3.3:1 on the panel.
+    /// </summary>
+    public static readonly Color UnavailableText = LightText.WithAlpha(0.75f);
 
     /// <summary>A used-up key's mark: its letter was on the board, or was not.</summary>
     public static readonly Color KeyFoundMark = Color.FromHex("#34D399");

@@ -4,6 +4,8 @@ using Rotelo.Core;
 using Rotelo.Game;
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
+using Rotelo.Progress;
+using Rotelo.Tessaro;
 
 namespace Rotelo.Tests.Scenes;
 
@@ -38,14 +40,20 @@ internal static class GameScreens
     /// <summary>Seconds from a tap on spin until the next panel is up, whatever the wheel gave.</summary>
     private const double SpinOutcome = 6.8;
 
-    /// <summary>A host showing the screen that <paramref name="steps"/> lead to.</summary>
+    /// <summary>Misses at most before a match with no extra life is lost: one for each life and the last one.</summary>
+    private const int MostMisses = 4;
+
+    /// <summary>
+    /// A host showing the screen that <paramref name="steps"/> lead to. Steps before the first scene set up what a
+    /// player may already have when the game starts: a save in which a stage's target has been reached
+    /// ("passed-stage N", from 1), or a build for a region where the advertising consent form is asked
+    /// ("consent-region"), which shows it on the first launch.
+    /// </summary>
     public static HeadlessHost Open(string screen, string[] steps, SystemLanguage language = SystemLanguage.Portuguese)
     {
-        var host = HeadlessHost.ForTests(seed: 7, language: language, audio: new QuietAudio());
-        SceneList.Configure(host.Engine);
-        host.Engine.LoadSceneNow(SceneList.FirstScene);
-        host.Advance(1);
-        foreach (var step in steps)
+        var start = steps.TakeWhile(s => s == "consent-region" || s.StartsWith("passed-stage ", StringComparison.Ordinal)).ToArray();
+        var host = Launch(start, language);
+        foreach (var step in steps[start.Length..])
         {
             if (step.StartsWith("wait ", StringComparison.Ordinal))
             {
@@ -125,11 +133,74 @@ internal static class GameScreens
                 host.Tap("Game/SubmitButton");
                 Assert.Equal(MatchScreen.Won, host.Engine.Find("Game")!.GetComponentInChildren<UIManager>()!.Screen);
             }
+            else if (step == "lose-every-life")
+            {
+                // Every spin lands on a prize and every guess is a consonant that is not in the answer, until the last life goes.
+                var match = host.Engine.Find("Game")!.GetComponentInChildren<UIManager>()!;
+                var wheel = host.Engine.Find("Game")!.GetComponentInChildren<Wheel>()!;
+                for (var i = 0; i < wheel.sectorValues.Count; i++)
+                {
+                    wheel.sectorValues[i] = WheelValue.Prize500;
+                }
+
+                var missing = MissingConsonants(host);
+                for (var miss = 0; match.Screen != MatchScreen.Lost; miss++)
+                {
+                    Assert.True(miss < MostMisses, $"{screen}: the match still on after {MostMisses} misses");
+                    host.Tap("Game/Options/SpinButton");
+                    host.Advance(SpinOutcome);
+                    Assert.Equal(MatchScreen.Keyboard, match.Screen);
+                    host.Tap($"Game/Keyboard/Key{missing[miss]}");
+                    host.Advance(SpinOutcome);
+                }
+            }
+            else if (step == "type-wrong-answer")
+            {
+                // The answer typed from the option panel with its first letter changed, and submitted: the match is lost.
+                var answer = host.Engine.Find("Game")!.GetComponentInChildren<GameManager>()!.CurrentLevel.allWords;
+                var letters = answer.SelectMany(w => w).Where(char.IsLetter).Select(c => LetterText.Upper(LetterText.RemoveAccents(c.ToString()))[0]).ToList();
+                letters[0] = letters[0] == 'Z' ? 'Y' : 'Z';
+                host.Tap("Game/Options/AnswerButton");
+                host.Advance(1);
+                foreach (var c in letters)
+                {
+                    host.Engine.Input.QueueText(c);
+                    host.RunFrame();
+                }
+
+                host.PressKey(Key.Enter);
+                Assert.Equal(MatchScreen.Lost, host.Engine.Find("Game")!.GetComponentInChildren<UIManager>()!.Screen);
+            }
+            else if (step.StartsWith("find-groups ", StringComparison.Ordinal))
+            {
+                // The demo's first groups tapped card by card, as a player who knows them would.
+                var cards = host.Engine.Find("Demo")!.GetComponent<TessaroManager>()!.wordsText;
+                var groups = int.Parse(step["find-groups ".Length..], CultureInfo.InvariantCulture);
+                foreach (var card in cards.Where(c => c.MyWord.categoryIndex < groups).OrderBy(c => c.MyWord.categoryIndex).ThenBy(c => c.SceneObject.Name, StringComparer.Ordinal).ToList())
+                {
+                    host.Tap(card.SceneObject.Path);
+                }
+            }
+            else if (step.StartsWith("shown ", StringComparison.Ordinal))
+            {
+                // The screen is the one named: what it must show is up (a * stands for any one object of the path).
+                var path = step[6..].Split('/');
+                var matches = host.Engine.Roots.Where(r => r.Name == path[0]);
+                foreach (var name in path[1..])
+                {
+                    matches = matches.SelectMany(o => o.Children).Where(o => name == "*" || o.Name == name);
+                }
+
+                Assert.True(matches.Any(o => o.ActiveInHierarchy), $"{screen}: {step[6..]} is not shown");
+            }
+            else if (step.StartsWith("saved ", StringComparison.Ordinal))
+            {
+                var (key, value) = (step.Split(' ')[1], int.Parse(step.Split(' ')[2], CultureInfo.InvariantCulture));
+                Assert.True(host.Engine.Prefs.GetInt(key, -1) == value, $"{screen}: {key} is not {value}");
+            }
             else if (step == "miss")
             {
-                var answer = string.Concat(host.Engine.Find("Game")!.GetComponentInChildren<GameManager>()!.CurrentLevel.allWords);
-                var missing = "ZXQWKJYVBFHPGMDCLTNRS".First(c => !LetterText.Upper(LetterText.RemoveAccents(answer)).Contains(c, StringComparison.Ordinal));
-                host.Tap($"Game/Keyboard/Key{missing}");
+                host.Tap($"Game/Keyboard/Key{MissingConsonants(host)[0]}");
             }
             else if (step == "guess")
             {
@@ -150,5 +221,51 @@ internal static class GameScreens
         }
 
         return host;
+    }
+
+    private static HeadlessHost Launch(string[] start, SystemLanguage language)
+    {
+        var prefs = new MemoryPreferences();
+        var stages = StageList.Stages();
+        var consent = false;
+        foreach (var step in start)
+        {
+            if (step == "consent-region")
+            {
+                consent = true;
+            }
+            else
+            {
+                var stage = int.Parse(step["passed-stage ".Length..], CultureInfo.InvariantCulture) - 1;
+                prefs.SetInt(Settings.GetLevelKey(stage), stages[stage].moneyToCollect);
+            }
+        }
+
+        // As HeadlessHost.ForTests builds it, with the build's settings of the consent region where asked for.
+        var queue = new MainThreadQueue(waitForTasks: true);
+        IAssets assets = new FileAssets(AssetsFolder.Default, queue);
+        var host = new HeadlessHost(new EngineServices
+        {
+            Prefs = prefs,
+            Random = new GameRandom(7),
+            Log = new MemoryLog(),
+            Assets = consent ? new ConsentRegionAssets(assets) : assets,
+            Audio = new QuietAudio(),
+            Language = language,
+            MainThread = queue,
+        });
+
+        SceneList.Configure(host.Engine);
+        host.Engine.LoadSceneNow(SceneList.FirstScene);
+        host.Advance(1);
+        return host;
+    }
+
+    // Consonants that are not in the match's answer, in the order a player who never guesses right would try them.
+    private static string MissingConsonants(HeadlessHost host)
+    {
+        var answer = host.Engine.Find("Game")!.GetComponentInChildren<GameManager>()!.CurrentLevel.allWords
+            .SelectMany(w => w).Select(c => LetterText.Upper(LetterText.RemoveAccents(c.ToString()))).ToHashSet();
+        return string.Concat("ZXQWKJYVBFHPGMDCLTNRS".Where(c => !answer.Contains(c.ToString())));
     }
 }

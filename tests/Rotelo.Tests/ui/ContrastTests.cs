@@ -1,4 +1,5 @@
 using Rotelo.Platform;
+using Rotelo.Platform.Widgets;
 using Rotelo.Tests.Scenes;
 using Rotelo.Ui;
 
@@ -17,6 +18,14 @@ public sealed class ContrastTests
         ("Match asking to leave", ["Menu/MenuScreen/QuickPlayButton", "wait 1", "key Escape", "PausePanel/Panel/Menu/LeaveButton"]),
         ("Match won", ["Menu/MenuScreen/QuickPlayButton", "wait 1", "type-answer"]),
         ("Demo playing", ["Menu/MenuScreen/DemoButton", "Demo/Tutorial/Panel/PlayButton"]),
+        ("Demo with a hint marked", ["Menu/MenuScreen/DemoButton", "Demo/Tutorial/Panel/PlayButton", "Demo/HintButton", "shown Demo/Board/*/Hint"]),
+        ("Demo with a group found", ["Menu/MenuScreen/DemoButton", "Demo/Tutorial/Panel/PlayButton", "find-groups 1", "wait 3", "shown Demo/Answers/AnswerPanel"]),
+        ("Demo with every group found", ["Menu/MenuScreen/DemoButton", "Demo/Tutorial/Panel/PlayButton", "find-groups 4", "wait 5", "shown Demo/EndScreen/EndPanel"]),
+        ("Match lost, out of lives", ["Menu/MenuScreen/QuickPlayButton", "wait 1", "lose-every-life", "wait 3", "shown Game/GameOverScreen/Card/Reason"]),
+        ("Match lost on a wrong answer, showing the right one", ["Menu/MenuScreen/QuickPlayButton", "wait 1", "type-wrong-answer", "wait 3", "shown Game/GameOverScreen/Card/RightAnswer"]),
+        ("Menu under the consent form of the first launch", ["consent-region", "shown ConsentForm/Card"]),
+        ("Level select with a passed stage", ["passed-stage 1", "Menu/MenuScreen/PlayLevelsButton", "shown Menu/LevelScreen/Level1/Win"]),
+        ("Menu's settings with faster animations on", ["Menu/SettingsButton", "Menu/SettingsScreen/AnimationRow/AnimationButton", "saved FasterAnimations 1"]),
     ];
 
     public static TheoryData<string, string[], SystemLanguage> Screens()
@@ -66,5 +75,70 @@ public sealed class ContrastTests
         var failures = ContrastWalk.Failures(host.Engine, "probe");
         Assert.Contains(failures, f => f.Contains("Probe/Pale", StringComparison.Ordinal) && f.Contains(":1", StringComparison.Ordinal));
         Assert.Contains(failures, f => f.Contains("Probe/Tiny", StringComparison.Ordinal) && f.Contains("14.0 canvas px", StringComparison.Ordinal));
+    }
+
+    // A label and one thing the window draws with it, which the walk must stack as the window does: each probe's
+    // label reads one way with that thing and the other way without it.
+    [Theory]
+    [InlineData("a veil drawn over the label", true, true)]
+    [InlineData("a veil drawn over the label", false, false)]
+    [InlineData("an overlay's dim between a light panel and the label", true, false)]
+    [InlineData("an overlay's dim between a light panel and the label", false, true)]
+    [InlineData("the fade of a button that cannot be used", true, true)]
+    [InlineData("the fade of a button that cannot be used", false, false)]
+    [InlineData("a round badge under the label", true, false)]
+    [InlineData("a round badge under the label", false, true)]
+    [InlineData("a card drawn over the label", true, false)]
+    [InlineData("a card drawn over the label", false, true)]
+    public void The_walk_stacks_what_the_window_draws_over_and_under_a_label(string probe, bool drawn, bool fails)
+    {
+        var host = HeadlessHost.ForTests();
+        var root = Controls.Canvas(host.Engine, "Probe");
+        var box = Box.At(0, 0, 400, 60);
+        switch (probe)
+        {
+            case "a veil drawn over the label":
+                // Gold on indigo reads at 8.9:1; under a half-opaque veil of the ground, at 3.1:1.
+                Controls.Label(root, "Label", box, "gold", Theme.BodySize, Theme.Gold);
+                Layer(host, drawn, Theme.BackgroundTop.WithAlpha(0.5f));
+                break;
+            case "an overlay's dim between a light panel and the label":
+                // White on white cannot be read; on the dim an overlay lays over the panel, at 13:1.
+                Controls.Panel(root, "Light", Box.At(0, 0, 600, 400), Theme.TileHidden);
+                Layer(host, drawn, Theme.BackgroundTop.WithAlpha(0.92f));
+                Controls.Label(Layer(host, true, Color.Clear), "Label", box, "white", Theme.BodySize, Theme.LightText);
+                break;
+            case "the fade of a button that cannot be used":
+                // Dark on gold reads at 8.1:1; greyed and faded as the window shows a disabled button, at 1.7:1.
+                Controls.Button(root, "Button", Box.At(0, 0, 400, 96), "gold").Button.Interactable = !drawn;
+                break;
+            case "a round badge under the label":
+                var badge = Controls.Rect(root, "Badge", Box.At(0, 0, 80, 80));
+                var disc = badge.AddComponent<Image>();
+                disc.Shape = ImageShape.Ellipse;
+                disc.Color = Theme.Gold;
+                disc.Enabled = drawn;
+                Controls.Label(badge, "Label", Box.Inside(badge), "1", Theme.BodySize, Theme.DarkText);
+                break;
+            default:
+                Controls.Label(root, "Label", box, "pale", Theme.BodySize, Color.FromHex("#555577"));
+                Controls.Panel(root, "Card", Box.At(0, 0, 600, 200), Theme.Panel).SetActive(drawn);
+                break;
+        }
+
+        var failures = ContrastWalk.Failures(host.Engine, probe);
+        Assert.True(fails == failures.Exists(f => f.Contains("/Label", StringComparison.Ordinal)), string.Join("\n", failures.DefaultIfEmpty("nothing fails")));
+    }
+
+    // A full-canvas layer of one colour above what was made before it, as an overlay's root is, or nothing.
+    private static SceneObject Layer(HeadlessHost host, bool drawn, Color colour)
+    {
+        var layer = host.Engine.CreateObject("Layer");
+        layer.Position = CanvasSize.Centre;
+        layer.Size = CanvasSize.Size;
+        layer.SortOrder = host.Engine.Roots.Count;
+        layer.AddComponent<Image>().Color = colour;
+        layer.SetActive(drawn);
+        return layer;
     }
 }

@@ -94,9 +94,9 @@ public sealed class MenuWindowTests
 
         // Passed green, in progress gold, locked pale: told apart by colour (and by their marks, checked headless).
         var levels = new PngPicture(game.File("shots/levels.png"));
-        Assert.True(levels.IsNear(40, 300, "#10B981"), "level 1 is passed");
+        Assert.True(levels.IsNear(40, 300, "#059669"), "level 1 is passed");
         Assert.True(levels.IsNear(376, 300, "#F5B700"), "level 3 is in progress");
-        Assert.False(levels.IsNear(544, 300, "#F5B700") || levels.IsNear(544, 300, "#10B981"), "level 4 is neither");
+        Assert.False(levels.IsNear(544, 300, "#F5B700") || levels.IsNear(544, 300, "#059669"), "level 4 is neither");
 
         var board = new PngPicture(game.File("shots/leaderboard.png"));
         Assert.True(board.DistinctColours() > 100, $"only {board.DistinctColours()} colours");

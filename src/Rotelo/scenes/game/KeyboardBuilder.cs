@@ -26,8 +26,8 @@ public static class KeyboardBuilder
 
     private static readonly Color KeyFace = Theme.TileHidden;
     private static readonly Color KeyText = Theme.TileLetter;
-    private static readonly Color UsedFace = Theme.TileEmpty;
-    private static readonly Color UsedText = Theme.TileHidden.WithAlpha(0.45f);
+    private static readonly Color UsedFace = Theme.UnavailableFace;
+    private static readonly Color UsedText = Theme.UnavailableText;
 
     /// <summary>
     /// Builds the keyboard under <paramref name="parent"/>, wired to <paramref name="controller"/>; every key available.

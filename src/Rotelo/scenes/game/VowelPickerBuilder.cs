@@ -44,8 +44,19 @@ public static class VowelPickerBuilder
             buttonFace.CornerRadius = Theme.PanelRadius;
             var button = buttonObject.AddComponent<Button>();
             var letter = TextOn(buttonObject, "Letter", -18, 72, v.ToString(), Theme.HeadingSize);
-            prices.Add(TextOn(buttonObject, "Price", 40, 40, "", Theme.BodySize));
-            vowels.Add(buttonObject.AddComponent(new VowelLetter { vowelButton = button, vowelText = letter }));
+            var price = TextOn(buttonObject, "Price", 40, 40, "", Theme.BodySize);
+            prices.Add(price);
+            vowels.Add(buttonObject.AddComponent(new VowelLetter
+            {
+                vowelButton = button,
+                vowelText = letter,
+                vowelFace = buttonFace,
+                priceText = price,
+                enabledColor = Theme.Gold,
+                enabledColorText = Theme.DarkText,
+                disabledColor = Theme.UnavailableFace,
+                disabledColorText = Theme.UnavailableText,
+            }));
         }
 
         return new VowelPickerParts(panel, vowels, prices);

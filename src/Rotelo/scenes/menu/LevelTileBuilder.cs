@@ -14,7 +14,7 @@ namespace Rotelo.Scenes.Menu;
 public static class LevelTileBuilder
 {
     /// <summary>The background of a passed stage.</summary>
-    public static readonly Color PassedBackground = Theme.Right;
+    public static readonly Color PassedBackground = Theme.PassedStage;
 
     /// <summary>The background of a locked stage: a pale indigo, under the black caption that a locked stage gets.</summary>
     public static readonly Color LockedBackground = Color.Lerp(Theme.Secondary, Theme.LightText, 0.5f);
@@ -61,7 +61,7 @@ public static class LevelTileBuilder
 
         var win = Controls.Rect(tile, "Win", Box.Inside(tile));
         win.AddComponent<CanvasGroup>().BlocksRaycasts = false;
-        Controls.Picture(win, "Mark", mark, LevelMarks.Passed(mark.Size, Theme.LightText, Theme.Right));
+        Controls.Picture(win, "Mark", mark, LevelMarks.Passed(mark.Size, Theme.LightText, PassedBackground));
         level.winPanel = win;
         level.moneyPassedText = Controls.Label(win, "Money", lower.BottomStrip(36, gap: 4), "", Theme.BodySize, Theme.PassedText, bold: true);
         level.moneyPassedText.Wrap = false;
