@@ -33,16 +33,22 @@ internal static class BenchScreens
         new("Match + advertisement", "Game", "AdOverlay/Card", ["tap Game/Options/HintButton"]),
     ];
 
+    /// <summary>Frames a banner stays up: the result's second.</summary>
+    private const int BannerFrames = 55;
+
     /// <summary>
-    /// Every screen, with the match's wheel turning (its warm-up and samples fit in one spin) and then, when
-    /// <paramref name="plan"/> says which spin lands on a prize and which consonant shows on the most tiles, the match
-    /// revealing that consonant, sampled from the guess for as long as the reveals run.
+    /// Every screen, with the hint's letters turning once the advertisement has closed, the match's wheel turning (its
+    /// warm-up and samples fit in one spin) and then, when <paramref name="plan"/> says which spin lands on a prize and
+    /// which consonant shows on the most tiles, the match revealing that consonant, sampled from the guess for as long
+    /// as the reveals run; then the same match's banners, a miss, the pause, the focus, answer entry and a loss, and a
+    /// level-mode win that passes its stage (<see cref="AfterTheReveal"/>).
     /// </summary>
     public static IReadOnlyList<BenchScreen> All(MatchPlan? plan)
     {
         var screens = new List<BenchScreen>(BeforeTheWheel)
         {
-            new("Match, wheel turning", "Game", "Game/Wheel", ["wait-after-tap 330", "tap AdOverlay/Card/CloseButton", "wait-frames 240", "tap Game/Options/SpinButton"], Warmup: 30, MostFrames: 240),
+            new("Match, hinted letters turning", "Game", null, ["wait-after-tap 330", "tap AdOverlay/Card/CloseButton"], Warmup: 0, MostFrames: 90),
+            new("Match, wheel turning", "Game", "Game/Wheel", ["wait-after-tap 241", "tap Game/Options/SpinButton"], Warmup: 30, MostFrames: 240),
         };
         if (plan is { } p)
         {
@@ -56,12 +62,44 @@ internal static class BenchScreens
             enter.Add($"tap Game/Keyboard/Key{p.Consonant}");
             screens.Add(new("Match, tiles revealed", "Game", "Game/Keyboard", [.. enter], Warmup: 0, MostFrames: 90));
 
+            screens.AddRange(AfterTheReveal);
+
             // The menu once more, its code long warm: the first visit comes while start-up work still settles.
-            screens.Add(new("Menu, again after the match", "Menu", "Menu/MenuScreen", ["tap Game/TopBar/BackButton", "wait-frames 90"]));
+            screens.Add(new("Menu, again after the match", "Menu", "Menu/MenuScreen", ["tap Game/WinScreen/Card/ContinueButton", "wait-frames 90"]));
         }
 
         return screens;
     }
+
+    // A spin that lands on what every sector now holds, hurried: its result comes with the tap on the wheel.
+    private static string[] SpinOnto(string sectors, params string[] before) =>
+        [.. before, $"bench sectors {sectors}", "tap Game/Options/SpinButton", "wait-frames 30", "tap Game/Wheel"];
+
+    /// <summary>
+    /// The quick-play match after its reveal: the bankrupt and extra-life banners and a miss, each sampled from its
+    /// first frame for as long as it runs; the pause, the focus ring on the option panel, and answer entry with its
+    /// warning; the game-over screen after a wrong answer, with its reason; then stage 1 in level mode, whose money the
+    /// data folder starts just short of its target (<see cref="BenchData"/>): a prize, a consonant, the answer, and
+    /// the win that passes the stage, sampled through its count-up, its bar and its confetti.
+    /// </summary>
+    private static readonly BenchScreen[] AfterTheReveal =
+    [
+        new("Match, bankrupt banner", "Game", "Game/ResultBanner", SpinOnto("Bankrupt", "wait-after-tap 400"), Warmup: 0, MostFrames: BannerFrames),
+        new("Match, extra-life banner", "Game", "Game/ResultBanner", SpinOnto("ExtraLife", "wait-after-tap 150"), Warmup: 0, MostFrames: BannerFrames),
+        new("Match, a missed letter", "Game", "Game/Keyboard", [.. SpinOnto("Prize500", "wait-after-tap 150"), "wait-frames 75", "bench tap-miss"], Warmup: 0, MostFrames: 45),
+        new("Match, paused", "Game", "PausePanel", ["wait-after-tap 240", "key ESCAPE"]),
+        new("Match, focus on the option panel", "Game", "FocusRing", ["key ESCAPE", "wait-frames 30", "key TAB"]),
+        new("Match, answer entry and its warning", "Game", "Game/Keyboard/AnswerWarning", ["tap Game/Options/AnswerButton"]),
+        new("Match lost on a wrong answer, its reason shown", "Game", "Game/GameOverScreen", ["bench type-wrong", "wait-frames 5", "key ENTER"]),
+        new("Level-mode win passing its stage", "Game", "Game/WinScreen",
+        [
+            "tap Game/GameOverScreen/Card/ContinueButton", "wait-frames 90", "tap Menu/MenuScreen/PlayLevelsButton", "wait-frames 90", "tap Menu/LevelScreen/Level1", "wait-frames 90",
+            .. SpinOnto("Prize1000"), "wait-frames 75", "bench tap-hit", "wait-frames 300", "tap Game/Options/AnswerButton", "wait-frames 30", "bench type-hidden", "wait-frames 5", "key ENTER",
+        ], Warmup: 15, MostFrames: 180),
+    ];
+
+    /// <summary>The probe's steps: the frame each comes on, and what it does (see <see cref="BenchActions"/>).</summary>
+    public static IReadOnlyList<(long Frame, string Action)> Actions(IReadOnlyList<BenchScreen> screens, int frames) => Timeline(screens, frames).Actions;
 
     /// <summary>The frames sampled on <paramref name="screen"/> in a run of <paramref name="frames"/>.</summary>
     public static int FramesOf(BenchScreen screen, int frames) => Math.Min(frames, screen.MostFrames ?? frames);
@@ -78,11 +116,13 @@ internal static class BenchScreens
     /// </summary>
     public static long OpensOn(IReadOnlyList<BenchScreen> screens, int index, int frames) => Timeline(screens, frames).Opens[index];
 
-    // "wait-after-tap N" waits until N frames after the last tap, whatever segment lay between.
-    private static (List<string> Lines, List<long> Opens) Timeline(IReadOnlyList<BenchScreen> screens, int frames)
+    // "wait-after-tap N" waits until N frames after the last tap, whatever segment lay between; "bench ACTION" is the
+    // probe's, and takes its frame as a tap does.
+    private static (List<string> Lines, List<long> Opens, List<(long Frame, string Action)> Actions) Timeline(IReadOnlyList<BenchScreen> screens, int frames)
     {
         var lines = new List<string>();
         var opens = new List<long>();
+        var actions = new List<(long Frame, string Action)>();
         long frame = 0;
         long lastTap = 0;
         for (var i = 0; i < screens.Count; i++)
@@ -100,6 +140,13 @@ internal static class BenchScreens
                     lines.Add(line);
                     frame += long.Parse(line["wait-frames ".Length..], CultureInfo.InvariantCulture);
                 }
+                else if (line.StartsWith("bench ", StringComparison.Ordinal))
+                {
+                    lines.Add("wait-frames 1");
+                    actions.Add((frame, line["bench ".Length..]));
+                    lastTap = frame;
+                    frame++;
+                }
                 else
                 {
                     lines.Add(line);
@@ -114,6 +161,6 @@ internal static class BenchScreens
             frame += segment;
         }
 
-        return (lines, opens);
+        return (lines, opens, actions);
     }
 }

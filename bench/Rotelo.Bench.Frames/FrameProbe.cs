@@ -28,8 +28,23 @@ internal sealed class FrameProbe : Component
 
     public List<string> Problems { get; } = [];
 
+    // The tour's own steps, and the next one to take.
+    private IReadOnlyList<(long Frame, string Action)>? actions;
+    private int nextAction;
+
     protected override void Update()
     {
+        actions ??= BenchScreens.Actions(Screens, Frames);
+        while (nextAction < actions.Count && actions[nextAction].Frame <= Engine.Clock.FrameCount)
+        {
+            if (BenchActions.Run(Engine, actions[nextAction].Action) is { } problem)
+            {
+                Problems.Add($"frame {Engine.Clock.FrameCount}: {problem}");
+            }
+
+            nextAction++;
+        }
+
         if (screen >= Screens.Count)
         {
             return;

@@ -10,6 +10,11 @@ namespace Rotelo.Bench;
 /// </summary>
 internal static class FramesReport
 {
+    // "Match, wheel turning: 240 frames after 30; …", from the tour the run took.
+    private static string ShortScreens(string folder, int frames) => string.Join("; ", BenchScreens.All(MatchPlan.Read(folder, frames))
+        .Where(s => s.MostFrames != null)
+        .Select(s => string.Create(CultureInfo.InvariantCulture, $"{s.Name}: {BenchScreens.FramesOf(s, frames)} frames {(s.Warmup == 0 ? "from its first" : $"after {s.Warmup}")}")));
+
     public static int Write(string folder, string results, string command)
     {
         var game = Rounds(folder, "game");
@@ -20,7 +25,7 @@ internal static class FramesReport
         var text = new StringBuilder();
         text.AppendLine("## Frames: the game in its window against a replay of its own draw calls");
         text.AppendLine();
-        text.AppendLine(CultureInfo.InvariantCulture, $"The Native AOT builds of the game and of the replay. Each screen runs {BenchScreens.WarmupFrames} frames, then {game[0][0].Frames} are sampled (540×960 window, Xvfb + Mesa llvmpipe, 60 fps target); the turning wheel is sampled for 240 frames after 30, the reveals for 90 frames from the guess. The replay draws each screen's recorded frame as many times, every frame. In each of {game.Count} rounds the game (glibc's heap as the game sets it at start), the game with glibc's heap as it comes, and the replay ran one after the other, each under `strace -f --seccomp-bpf -e trace=brk` (which stops the process only at a brk). The game draws a frame only when it differs from the last, so on a still screen it draws almost nothing while the replay draws every frame.");
+        text.AppendLine(CultureInfo.InvariantCulture, $"The Native AOT builds of the game and of the replay. Each screen runs {BenchScreens.WarmupFrames} frames, then {game[0][0].Frames} are sampled (540×960 window, Xvfb + Mesa llvmpipe, 60 fps target); what lasts only so long is sampled while it runs ({ShortScreens(folder, game[0][0].Frames)}). The replay draws each screen's recorded frame as many times, every frame. In each of {game.Count} rounds the game (glibc's heap as the game sets it at start), the game with glibc's heap as it comes, and the replay ran one after the other, each under `strace -f --seccomp-bpf -e trace=brk` (which stops the process only at a brk). The game draws a frame only when it differs from the last, so on a still screen it draws almost nothing while the replay draws every frame.");
         text.AppendLine();
         text.AppendLine("Main thread, CPU ms a frame (median over the frames, then over the rounds; worst: the round with the highest game/replay ratio):");
         text.AppendLine();

@@ -11,8 +11,11 @@ namespace Rotelo.Bench;
 /// <summary>Runs the game as its launcher does, in its window, with a script through every screen and the probe aboard.</summary>
 internal static class GameInWindow
 {
-    /// <summary>With <paramref name="tuneHeap"/>, glibc's heap keeps its freed memory as the game's own start sets it; without, as glibc would.</summary>
-    public static int Run(string folder, int frames, bool record, bool tuneHeap = true)
+    /// <summary>
+    /// With <paramref name="tuneHeap"/>, glibc's heap keeps its freed memory as the game's own start sets it; without,
+    /// as glibc would. <paramref name="headless"/> runs the tour without a window, to check that every screen opens.
+    /// </summary>
+    public static int Run(string folder, int frames, bool record, bool tuneHeap = true, bool headless = false)
     {
         if (tuneHeap)
         {
@@ -22,18 +25,15 @@ internal static class GameInWindow
         Directory.CreateDirectory(folder);
         var recorder = record ? DrawRecorder.Install() : null;
         var data = Path.Combine(folder, record ? "data-record" : "data-measure");
-        if (Directory.Exists(data))
-        {
-            Directory.Delete(data, recursive: true);
-        }
+        BenchData.Prepare(data);
 
         var script = Path.Combine(folder, record ? "record.script" : "measure.script");
         var screens = BenchScreens.All(MatchPlan.Read(folder, frames));
         File.WriteAllLines(script, BenchScreens.Script(screens, frames));
         var options = new LaunchOptions { Seed = 7, Language = SystemLanguage.Portuguese, DataDirectory = data, ScriptPath = script };
 
-        using var audio = new RaylibAudio();
-        var session = Launcher.TryCreate(options, audio, headless: false, Console.Error, out _) ?? throw new InvalidOperationException("no session");
+        using var audio = headless ? null : new RaylibAudio();
+        var session = Launcher.TryCreate(options, audio, headless, Console.Error, out _) ?? throw new InvalidOperationException("no session");
         var holder = session.Engine.CreateObject("FrameProbe");
         Engine.DontDestroyOnLoad(holder);
         var probe = holder.AddComponent<FrameProbe>();
@@ -43,7 +43,14 @@ internal static class GameInWindow
         probe.Folder = folder;
         var times = holder.AddComponent<FrameTimes>();
         times.Capacity = (int)BenchScreens.OpensOn(screens, screens.Count - 1, frames) + 2000;
-        var exit = new WindowHost(session, new DesktopOptions(options, null), Console.Error).Run();
+        var exit = headless
+            ? HeadlessRun.RunSession(session, options with { Headless = true }, Console.Error)
+            : new WindowHost(session, new DesktopOptions(options, null), Console.Error).Run();
+        foreach (var problem in probe.Problems)
+        {
+            Console.Error.WriteLine(problem);
+        }
+
         if (exit != 0)
         {
             Console.Error.WriteLine($"the game ended with {exit}");
@@ -51,10 +58,6 @@ internal static class GameInWindow
         }
 
         var expected = screens.Select(s => s.Name).ToList();
-        foreach (var problem in probe.Problems)
-        {
-            Console.Error.WriteLine(problem);
-        }
 
         if (record)
         {

@@ -36,10 +36,7 @@ internal sealed record MatchPlan(int Spins, string Consonant)
     {
         Directory.CreateDirectory(folder);
         var data = Path.Combine(folder, $"data-plan-{frames}-{spins}");
-        if (Directory.Exists(data))
-        {
-            Directory.Delete(data, recursive: true);
-        }
+        BenchData.Prepare(data);
 
         var dump = Path.Combine(folder, $"plan-{frames}-{spins}.json");
         var script = Path.Combine(folder, $"plan-{frames}-{spins}.script");

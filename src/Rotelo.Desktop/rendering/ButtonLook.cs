@@ -3,7 +3,7 @@ using GameColor = Rotelo.Platform.Color;
 
 namespace Rotelo.Desktop.Rendering;
 
-/// <summary>How a button shows its state on its image and drawing: lighter and lifted under a hovering pointer, darker while pressed, greyed and faded when it cannot be used.</summary>
+/// <summary>How a button (or a slider) shows its state on its image and drawing: lighter and lifted under a hovering pointer, darker while pressed, greyed and faded when it cannot be used.</summary>
 internal readonly record struct ButtonLook(bool Pressed, bool Disabled, bool Hovered = false)
 {
     /// <summary>How far a hovered button rises, in canvas px.</summary>
@@ -35,6 +35,18 @@ internal readonly record struct ButtonLook(bool Pressed, bool Disabled, bool Hov
 
         return new ButtonLook(button.IsPressed, false, button.IsHovered && !button.IsPressed);
     }
+
+    /// <summary>A slider's look: as a button's under the pointer and while held; one that cannot be used only fades, as it always has.</summary>
+    public static ButtonLook Of(Slider slider)
+    {
+        ArgumentNullException.ThrowIfNull(slider);
+        return slider.IsInteractable ? new ButtonLook(slider.IsPressed, false, slider.IsHovered && !slider.IsPressed) : Plain;
+    }
+
+    /// <summary>Whether the control rises under the pointer: a usable button or slider that is hovered and not held.</summary>
+    public static bool Lifts(Button? button, Slider? slider) =>
+        button is { Enabled: true, IsInteractable: true, IsHovered: true, IsPressed: false }
+        || slider is { Enabled: true, IsInteractable: true, IsHovered: true, IsPressed: false };
 
     /// <summary>A colour in this look, faded by <paramref name="alpha"/>.</summary>
     public GameColor Apply(GameColor color, float alpha)

@@ -71,7 +71,7 @@ internal sealed class CanvasRenderer : IDisposable
             * Matrix3x2.CreateRotation(obj.Rotation * (MathF.PI / 180f))
             * Matrix3x2.CreateTranslation(obj.Position)
             * parentWorld;
-        if (button is { Enabled: true, IsInteractable: true, IsHovered: true, IsPressed: false })
+        if (ButtonLook.Lifts(button, slider))
         {
             // A hovered control rises a little, with what it holds.
             world *= Matrix3x2.CreateTranslation(0, -ButtonLook.HoverLift);
@@ -95,7 +95,7 @@ internal sealed class CanvasRenderer : IDisposable
 
             if (slider is { Enabled: true })
             {
-                SliderPainter.Draw(triangles, shadows, slider, obj.Size, alpha);
+                SliderPainter.Draw(triangles, shadows, slider, obj.Size, ButtonLook.Of(slider), alpha);
             }
 
             if (label is { Enabled: true })

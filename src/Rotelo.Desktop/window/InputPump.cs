@@ -17,6 +17,11 @@ internal sealed class InputPump(InputDispatcher input, ClickQueue? hookedClicks)
 {
     private static readonly Dictionary<KeyboardKey, Key> Keys = BuildKeyMap();
 
+    // Cached, so that asking raylib each frame makes no delegate.
+    private static readonly Func<KeyboardKey, bool> IsKeyDown = static code => Raylib.IsKeyDown(code);
+
+    private readonly HeldKeys heldKeys = new(Keys);
+
     private static readonly (GamepadButton Raylib, PadButton Pad)[] PadButtons =
     [
         (GamepadButton.RightFaceDown, PadButton.A),
@@ -59,10 +64,7 @@ internal sealed class InputPump(InputDispatcher input, ClickQueue? hookedClicks)
 
         // A mouse hovers: the engine finds what lies under it each frame, for the hover look and the cursor.
         input.MovePointer(Raylib.IsCursorOnScreen() ? letterbox.ToCanvas(Raylib.GetMousePosition()) : null);
-        foreach (var (code, key) in Keys)
-        {
-            input.SetKeyHeld(key, Raylib.IsKeyDown(code));
-        }
+        heldKeys.Tell(input, IsKeyDown);
 
         // On a slow frame Alt can go down and up again within one poll: the queue still shows it pressed before Enter.
         var altPressed = false;

@@ -13,7 +13,7 @@ internal sealed class PointerCursor
     public static bool IsPressable(InputDispatcher input)
     {
         ArgumentNullException.ThrowIfNull(input);
-        return input.Hovered is Button { IsInteractable: true, IsActiveAndEnabled: true } or Slider { IsActiveAndEnabled: true };
+        return input.Hovered is Button { IsInteractable: true, IsActiveAndEnabled: true } or Slider { IsInteractable: true, IsActiveAndEnabled: true };
     }
 
     /// <summary>Shows the cursor for this frame's pointer.</summary>

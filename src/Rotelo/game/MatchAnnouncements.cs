@@ -62,7 +62,7 @@ public sealed class MatchAnnouncements : Component
     }
 
     /// <summary>Whether the banner is showing.</summary>
-    public bool IsBannerShown => parts.Banner.ActiveSelf;
+    public bool IsBannerShown => parts.Banner.Root.ActiveSelf;
 
     private MatchNoticeTexts Texts => MatchNoticeTexts.For(LanguageRules.ThreeWay(Engine.Language));
 
@@ -84,8 +84,8 @@ public sealed class MatchAnnouncements : Component
 
     protected internal override void Start()
     {
-        bannerRest = parts.Banner.Position;
-        parts.Banner.SetActive(false);
+        bannerRest = parts.Banner.Root.Position;
+        parts.Banner.Root.SetActive(false);
         parts.AnswerWarning.SceneObject.SetActive(false);
         parts.LastChance.SetActive(false);
         parts.AnswerWarning.Text = Texts.WrongAnswerEnds;
@@ -134,22 +134,22 @@ public sealed class MatchAnnouncements : Component
         if (t >= bannerLength)
         {
             bannerStarted = double.NaN;
-            parts.Banner.Position = bannerRest;
-            parts.Banner.Scale = Vector2.One;
-            parts.Banner.SetActive(false);
+            parts.Banner.Root.Position = bannerRest;
+            parts.Banner.Root.Scale = Vector2.One;
+            parts.Banner.Root.SetActive(false);
             return;
         }
 
-        parts.BannerGroup.Alpha = BannerAlpha(t, bannerLength);
+        parts.Banner.Group.Alpha = BannerAlpha(t, bannerLength);
         if (bannerShakes)
         {
-            parts.Banner.Position = bannerRest + new Vector2(Shake(t), 0);
+            parts.Banner.Root.Position = bannerRest + new Vector2(Shake(t), 0);
         }
         else
         {
             // A flash: the banner swells and settles once while it lights up.
             var swell = t < ShakeLength ? MathF.Sin(t / ShakeLength * MathF.PI) * FlashGrowth : 0;
-            parts.Banner.Scale = new Vector2(1 + swell);
+            parts.Banner.Root.Scale = new Vector2(1 + swell);
         }
     }
 
@@ -168,15 +168,15 @@ public sealed class MatchAnnouncements : Component
 
     private void ShowBanner(Color face, Color text, string title, string detail, bool shakes)
     {
-        parts.BannerFace.Color = face;
-        parts.BannerTitle.Color = text;
-        parts.BannerDetail.Color = text;
-        parts.BannerTitle.Text = title;
-        parts.BannerDetail.Text = detail;
-        parts.Banner.Position = bannerRest;
-        parts.Banner.Scale = Vector2.One;
-        parts.BannerGroup.Alpha = 0;
-        parts.Banner.SetActive(true);
+        parts.Banner.Face.Color = face;
+        parts.Banner.Title.Color = text;
+        parts.Banner.Detail.Color = text;
+        parts.Banner.Title.Text = title;
+        parts.Banner.Detail.Text = detail;
+        parts.Banner.Root.Position = bannerRest;
+        parts.Banner.Root.Scale = Vector2.One;
+        parts.Banner.Group.Alpha = 0;
+        parts.Banner.Root.SetActive(true);
         bannerShakes = shakes;
 
         // As long as the result stays on screen: the option panel comes back as it goes.

@@ -7,15 +7,7 @@ namespace Rotelo.Game;
 public sealed record MatchAnnouncementsParts
 {
     /// <summary>The banner across the wheel, hidden between results.</summary>
-    public required SceneObject Banner { get; init; }
-
-    public required Image BannerFace { get; init; }
-
-    public required Label BannerTitle { get; init; }
-
-    public required Label BannerDetail { get; init; }
-
-    public required CanvasGroup BannerGroup { get; init; }
+    public required BannerParts Banner { get; init; }
 
     /// <summary>The keyboard's prompt and the vowel picker's, which a miss shakes and rewrites.</summary>
     public required Label LetterPrompt { get; init; }

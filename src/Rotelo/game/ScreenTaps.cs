@@ -12,17 +12,16 @@ internal static class ScreenTaps
     /// </summary>
     public static bool TapFromKey(Engine engine, Button? button)
     {
-        if (button is not { IsActiveAndEnabled: true, IsInteractable: true })
+        if (!WouldTap(engine, button))
         {
             return false;
         }
 
-        if (engine.Input.HitTest(button.SceneObject.WorldPosition) != button)
-        {
-            return false;
-        }
-
-        button.Click();
+        button!.Click();
         return true;
     }
+
+    /// <summary>Whether a key standing for <paramref name="button"/> would tap it now.</summary>
+    public static bool WouldTap(Engine engine, Button? button) =>
+        button is { IsActiveAndEnabled: true, IsInteractable: true } && engine.Input.HitTest(button.SceneObject.WorldPosition) == button;
 }

@@ -4,11 +4,12 @@ using Rotelo.Platform.Widgets;
 namespace Rotelo.Game;
 
 /// <summary>
-/// Lets the player hurry a spin already decided: a tap on the wheel, or Space or Enter, while it turns brings it to
-/// rest at once on the same sector with the same result (<see cref="Wheel.Hurry"/>). A gamepad's confirm button
-/// reaches it through <see cref="Hurry"/>. Without a tap or key the spin runs its full five seconds.
+/// Lets the player hurry a spin already decided: a tap on the wheel, or Enter, Space or the pad's A while it turns,
+/// brings it to rest at once on the same sector with the same result (<see cref="Wheel.Hurry"/>). The press is taken
+/// before the focus, so it does not also press the focused button; while the wheel stands it presses that button as
+/// anywhere else. Without a tap or press the spin runs its full five seconds.
 /// </summary>
-public sealed class WheelHurry : Component
+public sealed class WheelHurry : Component, IConfirmTaker
 {
     /// <summary>The wheel hurried.</summary>
     public required Wheel wheel { get; init; }
@@ -16,16 +17,20 @@ public sealed class WheelHurry : Component
     /// <summary>The tap area over the wheel's panel.</summary>
     public required Button area { get; init; }
 
+    /// <inheritdoc/>
+    /// <remarks>Only where a tap on the wheel would land: not under the pause or an overlay.</remarks>
+    public bool TakesConfirm =>
+        wheel.IsSpinning && area.IsActiveAndEnabled && Engine.Input.HitTest(area.SceneObject.WorldPosition) == area;
+
     /// <summary>Brings the turning wheel to rest now; nothing while it stands.</summary>
     public void Hurry() => wheel.Hurry();
 
-    protected internal override void Start() => area.AddListener(Hurry);
+    /// <inheritdoc/>
+    public void Confirm() => Hurry();
 
-    protected internal override void Update()
-    {
-        if (wheel.IsSpinning && (Engine.Input.GetKeyDown(Key.Space) || Engine.Input.GetKeyDown(Key.Enter)))
-        {
-            Hurry();
-        }
-    }
+    protected internal override void OnEnable() => Engine.Input.AddConfirmTaker(this);
+
+    protected internal override void OnDisable() => Engine.Input.RemoveConfirmTaker(this);
+
+    protected internal override void Start() => area.AddListener(Hurry);
 }

@@ -136,7 +136,7 @@ public sealed class DrawnState
         if (slider is { Enabled: true })
         {
             numbers.Add(slider.Normalized);
-            numbers.Add(slider.Interactable ? 1 : 0);
+            numbers.Add(slider.Interactable && usable ? (slider.IsPressed ? 2 : slider.IsHovered ? 3 : 1) : 0);
             Add(slider.TrackColor);
             Add(slider.FillColor);
             Add(slider.KnobColor);

@@ -9,4 +9,7 @@ public interface IFocusInput
 {
     /// <summary>Reads this frame's input; called once a frame after the taps are dispatched.</summary>
     void ReadInput(InputDispatcher input);
+
+    /// <summary>Whether Enter and Space press the focused control now (its mark shown on something that can be pressed), rather than a screen's own key.</summary>
+    bool TakesPressKeys { get; }
 }

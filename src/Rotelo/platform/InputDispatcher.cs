@@ -7,7 +7,8 @@ namespace Rotelo.Platform;
 /// The frame's input. Hosts queue presses, releases, keys and typed characters as they come (several may fall
 /// between two frames); at the start of a frame each pointer event goes to the top-most tap target under it,
 /// and a button is clicked when the press and the release both land on it. Gamepad buttons come beside the keys;
-/// then the screen's focus (<see cref="Focus"/>) reads the frame's keys and buttons before any component does.
+/// then a confirm press goes to what takes it now (<see cref="IConfirmTaker"/>), and the screen's focus
+/// (<see cref="Focus"/>) reads the frame's keys and buttons before any component does.
 /// </summary>
 public sealed class InputDispatcher(Engine engine)
 {
@@ -18,6 +19,7 @@ public sealed class InputDispatcher(Engine engine)
     private readonly HashSet<Key> keysDown = [];
     private readonly HashSet<PadButton> padDown = [];
     private readonly List<ILetterTaker> letterTakers = [];
+    private readonly List<IConfirmTaker> confirmTakers = [];
     private int windowFocusChange;
     private readonly List<char> typed = [];
     private readonly List<TapTarget> hitScratch = [];
@@ -62,6 +64,21 @@ public sealed class InputDispatcher(Engine engine)
 
     private Vector2? hover;
     private readonly HashSet<Key> keysHeld = [];
+    private TapTarget? keyPressed;
+    private Key keyPressedBy;
+
+    /// <summary>
+    /// What a key pressed (<see cref="PressedByKey"/>) while that key is still held, as a pointer held on a button
+    /// keeps it pressed; null once the key is let go.
+    /// </summary>
+    public TapTarget? HeldKeyPress => keyPressed != null && IsKeyHeld(keyPressedBy) ? keyPressed : null;
+
+    /// <summary>Tells that <paramref name="key"/> pressed <paramref name="target"/>, which shows pressed while the key stays held.</summary>
+    public void PressedByKey(TapTarget target, Key key)
+    {
+        keyPressed = key == Key.None ? null : target;
+        keyPressedBy = key;
+    }
 
     /// <summary>Where a pointer that moves without pressing stands on the canvas now; null when it has left the window.</summary>
     public void MovePointer(Vector2? canvasPosition)
@@ -145,6 +162,18 @@ public sealed class InputDispatcher(Engine engine)
     /// <summary>Removes what <see cref="AddLetterTaker"/> added.</summary>
     public void RemoveLetterTaker(ILetterTaker taker) => letterTakers.Remove(taker);
 
+    /// <summary>Adds something that takes the confirm press before the focus while it says so.</summary>
+    public void AddConfirmTaker(IConfirmTaker taker)
+    {
+        if (!confirmTakers.Contains(taker))
+        {
+            confirmTakers.Add(taker);
+        }
+    }
+
+    /// <summary>Removes what <see cref="AddConfirmTaker"/> added.</summary>
+    public void RemoveConfirmTaker(IConfirmTaker taker) => confirmTakers.Remove(taker);
+
     /// <summary>Whether <paramref name="button"/> went down in this frame.</summary>
     public bool GetPadDown(PadButton button) => padDown.Contains(button);
 
@@ -191,6 +220,11 @@ public sealed class InputDispatcher(Engine engine)
 
     internal void BeginFrame()
     {
+        if (keyPressed != null && !IsKeyHeld(keyPressedBy))
+        {
+            keyPressed = null;
+        }
+
         lock (keyQueue)
         {
             while (keyQueue.Count > 0)
@@ -251,7 +285,30 @@ public sealed class InputDispatcher(Engine engine)
         }
 
         FindHovered();
+        GiveConfirm();
         Focus?.ReadInput(this);
+    }
+
+    // Enter, Space and the pad's A are one press: what takes it before the focus takes all three, so the focused
+    // button is not pressed by the same press, nor is a screen's Space or Enter shortcut.
+    private void GiveConfirm()
+    {
+        if (!GetKeyDown(Key.Enter) && !GetKeyDown(Key.Space) && !GetPadDown(PadButton.A))
+        {
+            return;
+        }
+
+        for (var i = 0; i < confirmTakers.Count; i++)
+        {
+            if (confirmTakers[i].TakesConfirm)
+            {
+                Consume(Key.Enter);
+                Consume(Key.Space);
+                Consume(PadButton.A);
+                confirmTakers[i].Confirm();
+                return;
+            }
+        }
     }
 
     // After the frame's taps: what lies under a hovering pointer once they have acted.

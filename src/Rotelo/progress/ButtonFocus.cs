@@ -41,6 +41,9 @@ public sealed class ButtonFocus : Component, IFocusInput
     /// <summary>Whether the focus mark is shown.</summary>
     public bool IsShown => shown;
 
+    /// <inheritdoc/>
+    public bool TakesPressKeys => shown && focused != null && Reachable(focused);
+
     /// <summary>Puts the focus on <paramref name="button"/>, such as the first button of a screen just opened; null puts it on the screen's start.</summary>
     public void Focus(Button? button)
     {
@@ -131,6 +134,7 @@ public sealed class ButtonFocus : Component, IFocusInput
         {
             input.Consume(key);
             input.Consume(PadButton.A);
+            input.PressedByKey(focused, key);
             focused.Click();
         }
         else if (input.GetPadDown(PadButton.A))

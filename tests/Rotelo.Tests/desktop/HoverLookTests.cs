@@ -78,6 +78,53 @@ public sealed class HoverLookTests
     }
 
     [Fact]
+    public void A_slider_under_a_hovering_pointer_shows_lighter_and_lifted_as_a_button_does_and_only_while_it_can_be_used()
+    {
+        var slider = Controls.Slider(Root, "Volume", Box.At(0, 0, 400, 64), value: 0.5f);
+        var fill = slider.FillColor;
+        host.RunFrame();
+        host.Engine.FrameNeedsDrawing();
+        Assert.False(ButtonLook.Lifts(null, slider));
+
+        host.Engine.Input.MovePointer(slider.SceneObject.WorldPosition);
+        host.RunFrame();
+
+        Assert.True(host.Engine.FrameNeedsDrawing());
+        Assert.True(PointerCursor.IsPressable(host.Engine.Input));
+        Assert.True(ButtonLook.Lifts(null, slider));
+        var lit = ButtonLook.Of(slider).Apply(fill, 1);
+        Assert.True(lit.R > fill.R && lit.G > fill.G && lit.B > fill.B);
+
+        // Held down it darkens and stays where it is; let go it is lit again.
+        host.Engine.Input.QueuePointer(PointerAction.Press, slider.SceneObject.WorldPosition);
+        host.RunFrame();
+        Assert.False(ButtonLook.Lifts(null, slider));
+        var held = ButtonLook.Of(slider).Apply(fill, 1);
+        Assert.True(held.R < fill.R || held.G < fill.G || held.B < fill.B);
+        host.Engine.Input.QueuePointer(PointerAction.Release, slider.SceneObject.WorldPosition);
+        host.RunFrame();
+        Assert.True(ButtonLook.Lifts(null, slider));
+
+        // One that cannot be used, itself or through its group, has the arrow and no hover look.
+        foreach (var unusable in new Action<bool>[] { on => slider.Interactable = !on, on => Group(slider).Interactable = !on })
+        {
+            unusable(true);
+            host.RunFrame();
+            Assert.True(host.Engine.FrameNeedsDrawing());
+            Assert.False(PointerCursor.IsPressable(host.Engine.Input));
+            Assert.False(ButtonLook.Lifts(null, slider));
+            Assert.Equal(fill, ButtonLook.Of(slider).Apply(fill, 1));
+            unusable(false);
+            host.RunFrame();
+            Assert.True(host.Engine.FrameNeedsDrawing());
+            Assert.True(ButtonLook.Lifts(null, slider));
+        }
+    }
+
+    private static CanvasGroup Group(Slider slider) =>
+        slider.SceneObject.GetComponent<CanvasGroup>() ?? slider.SceneObject.AddComponent<CanvasGroup>();
+
+    [Fact]
     public void A_still_screen_is_drawn_again_when_the_pointer_comes_over_a_control_or_leaves_it()
     {
         var play = Place("Play", Box.At(0, 0, 300, 90));

@@ -13,11 +13,14 @@ public sealed class ScreenAllocationTests : IDisposable
 
     public static TheoryData<string, string[]> Screens => GameScreens.All;
 
+    public static TheoryData<string, string[]> Later => LaterScreens.All;
+
     // Each screen's run starts and ends with no listener left on the match's channels.
     public void Dispose() => EventChannelsReset.ClearAll();
 
     [Theory]
     [MemberData(nameof(Screens))]
+    [MemberData(nameof(Later))]
     public void A_screen_s_frames_allocate_nothing_but_the_texts_they_change(string screen, string[] steps)
     {
         EventChannelsReset.ClearAll();

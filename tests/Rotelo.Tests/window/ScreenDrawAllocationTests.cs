@@ -19,8 +19,11 @@ public sealed class ScreenDrawAllocationTests(HiddenWindow window)
 
     public static TheoryData<string, string[]> Screens => GameScreens.All;
 
+    public static TheoryData<string, string[]> Later => LaterScreens.All;
+
     [SkippableTheory]
     [MemberData(nameof(Screens))]
+    [MemberData(nameof(Later))]
     public void A_screen_s_frames_drawn_allocate_nothing_but_the_texts_they_change(string screen, string[] steps)
     {
         window.Open();

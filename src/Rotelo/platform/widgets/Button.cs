@@ -13,8 +13,8 @@ public sealed class Button : TapTarget
     /// <summary>Interactable, and not made unusable by a canvas group above.</summary>
     public bool IsInteractable => Interactable && GroupsInteractable;
 
-    /// <summary>Whether the pointer is held down on it now, or its physical key is (<see cref="HeldByKey"/>).</summary>
-    public bool IsPressed => Engine.Input.Pressed == this || HeldByKey;
+    /// <summary>Whether the pointer is held down on it now, or its physical key is (<see cref="HeldByKey"/>), or the key that pressed it is (<see cref="InputDispatcher.HeldKeyPress"/>).</summary>
+    public bool IsPressed => Engine.Input.Pressed == this || HeldByKey || Engine.Input.HeldKeyPress == this;
 
     /// <summary>Whether a hovering pointer stands over it now (never on touch or in a headless run).</summary>
     public bool IsHovered => Engine.Input.Hovered == this;

@@ -17,6 +17,15 @@ public sealed class Slider : TapTarget
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Interactable, and not made unusable by a canvas group above.</summary>
+    public bool IsInteractable => Interactable && GroupsInteractable;
+
+    /// <summary>Whether a hovering pointer stands over it now (never on touch or in a headless run).</summary>
+    public bool IsHovered => Engine.Input.Hovered == this;
+
+    /// <summary>Whether the pointer is held down on it now.</summary>
+    public bool IsPressed => Engine.Input.Pressed == this;
+
     // The defaults are the Look's tile indigo, gold and white; the ui room's builder sets them from its palette.
 
     /// <summary>The whole track.</summary>

@@ -1,3 +1,4 @@
+using Rotelo.Game;
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
 using Rotelo.Ui;

@@ -35,10 +35,10 @@ public static class GameScene
         wheel.SceneObject.AddComponent(new WheelHurry { wheel = wheel, area = wheel.SceneObject.AddComponent<Button>() });
 
         var keyboard = KeyboardBuilder.Build(root, controller);
-        keyboard.Keyboard.SceneObject.AddComponent(new HeldKeyLook { keyboard = keyboard.Keyboard });
         var letterPrompt = Prompt(keyboard.Panel, "Prompt", PromptY - keyboard.Panel.Position.Y);
         var answerWarning = Controls.Label(keyboard.Panel, "AnswerWarning", Box.At(0, PromptY + 70 - keyboard.Panel.Position.Y, Theme.ColumnWidth, 40), "", Theme.BodySize, Theme.WarningText, bold: true);
         var submit = Controls.Button(root, "SubmitButton", Box.At(0, PromptY + 150, 420, 96), "");
+        keyboard.Keyboard.SceneObject.AddComponent(new HeldKeyLook { keyboard = keyboard.Keyboard, spinButton = options.Spin, submitButton = submit.Button });
 
         var picker = VowelPickerBuilder.Build(root);
         var vowelPrompt = Prompt(picker.Panel, "Prompt", PromptY - picker.Panel.Position.Y);
@@ -95,11 +95,7 @@ public static class GameScene
 
         root.CreateChild("Announcements").AddComponent(new MatchAnnouncements(new MatchAnnouncementsParts
         {
-            Banner = banner.Root,
-            BannerFace = banner.Face,
-            BannerTitle = banner.Title,
-            BannerDetail = banner.Detail,
-            BannerGroup = banner.Group,
+            Banner = banner,
             LetterPrompt = letterPrompt,
             VowelPrompt = vowelPrompt,
             AnswerWarning = answerWarning,

@@ -31,7 +31,21 @@ public sealed class WheelHurryTests
         return results;
     }
 
-    public static TheoryData<string> Hurries => ["tap", "Space", "Enter"];
+    public static TheoryData<string> Hurries => ["tap", "Space", "Enter", "pad A"];
+
+    private static double Hurry(ScreenFixture match, string how)
+    {
+        switch (how)
+        {
+            case "tap":
+                return match.Tap(match.Wheel);
+            case "pad A":
+                match.Host.PressPad(PadButton.A);
+                return match.FrameStart;
+            default:
+                return match.Press(how == "Space" ? Key.Space : Key.Enter);
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Hurries))]
@@ -51,7 +65,7 @@ public sealed class WheelHurryTests
                 double asked = 0;
                 if (hurried)
                 {
-                    asked = how == "tap" ? match.Tap(match.Wheel) : match.Press(how == "Space" ? Key.Space : Key.Enter);
+                    asked = Hurry(match, how);
                 }
 
                 var result = Result(match, results, spin + 1);
@@ -82,6 +96,63 @@ public sealed class WheelHurryTests
         }
 
         Assert.Equal(spins.Take(3), spins.Skip(3));
+    }
+
+    [Theory]
+    [InlineData("Space")]
+    [InlineData("Enter")]
+    [InlineData("pad A")]
+    public void With_the_focus_shown_the_press_hurries_the_turning_wheel_and_presses_the_focused_button_only_while_it_stands(string how)
+    {
+        using var match = new ScreenFixture(Casas);
+        match.StartMatch();
+        var results = Results(match);
+        var focus = match.Engine.Find(GameScene.Name)!.GetComponent<ButtonFocus>()!;
+        match.AdvanceTo(1.5);
+
+        // The focus shown on Spin, which the press spins from as from any focused button.
+        match.Press(Key.Tab);
+        Assert.Equal((true, match.UI.spinButton), (focus.IsShown, focus.Focused));
+        var spun = Hurry(match, how == "Space" ? "Enter" : how);
+        match.AdvanceTo(spun + 1);
+        Assert.True(match.Wheel.IsSpinning);
+
+        // On the turning wheel the focus goes to what can be reached there: the wheel and the back button.
+        for (var tab = 0; tab < 3 && focus.Focused != match.UI.backButton; tab++)
+        {
+            match.Press(Key.Tab);
+        }
+
+        Assert.Equal((true, match.UI.backButton.SceneObject.Path), (focus.IsShown, focus.Focused?.SceneObject.Path));
+        var asked = Hurry(match, how);
+        Assert.Equal(asked, Result(match, results, 1).At);
+        Assert.Equal((MatchScreen.Wheel, GameScene.Name), (match.UI.Screen, match.Engine.SceneName));
+
+        // The wheel stands: the same press is the focused button's again, and the back button leaves the match.
+        Hurry(match, how);
+        match.Host.RunFrames(2);
+        Assert.NotEqual(GameScene.Name, match.Engine.SceneName);
+    }
+
+    [Fact]
+    public void A_press_under_the_pause_does_not_hurry_the_wheel()
+    {
+        using var match = new ScreenFixture(Casas);
+        match.StartMatch();
+        var results = Results(match);
+        match.AdvanceTo(1.5);
+        var spun = match.Tap(match.UI.spinButton);
+        match.AdvanceTo(spun + 1);
+        match.Press(Key.Escape);
+        foreach (var key in new[] { Key.Space, Key.Enter })
+        {
+            match.Press(key);
+        }
+
+        match.Host.PressPad(PadButton.A);
+        match.Host.RunFrames(30);
+        Assert.Empty(results);
+        Assert.True(match.Wheel.IsSpinning);
     }
 
     [Fact]

@@ -1,7 +1,0 @@
-using Rotelo.Platform;
-using Rotelo.Platform.Widgets;
-
-namespace Rotelo.Scenes.Game;
-
-/// <summary>What <see cref="BannerBuilder"/> made: the banner (hidden), its face, its two lines and the group that fades it.</summary>
-public sealed record BannerParts(SceneObject Root, Image Face, Label Title, Label Detail, CanvasGroup Group);

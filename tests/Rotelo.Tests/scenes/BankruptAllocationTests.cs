@@ -1,0 +1,38 @@
+namespace Rotelo.Tests.Scenes;
+
+/// <summary>
+/// The frames of a bankrupt that takes coins, with its banner up and the coins counting down to 0 in the corner,
+/// allocate nothing but each new count's text.
+/// </summary>
+[Collection(AllocationTests.Name)]
+[WithoutCollections]
+public sealed class BankruptAllocationTests : IDisposable
+{
+    // The banner's second, less its fade.
+    private const int Frames = 50;
+
+    public void Dispose() => EventChannelsReset.ClearAll();
+
+    [Fact]
+    public void A_bankrupt_that_takes_coins_counts_them_down_under_its_banner_without_allocating_more_than_the_counts()
+    {
+        EventChannelsReset.ClearAll();
+        var host = GameScreens.Open(LaterScreens.Bankrupt.Name, LaterScreens.Bankrupt.Steps);
+        var coins = host.Engine.Find("Game/TopBar/Coins/CoinText")?.GetComponent<Rotelo.Platform.Widgets.Label>();
+        // Counted without allocating: each frame whose count is a new string.
+        var counts = 0;
+        var last = coins?.Text;
+        var over = TextAllowance.FramesOver(host.Engine, Frames, () =>
+        {
+            host.RunFrame();
+            if (!ReferenceEquals(coins?.Text, last))
+            {
+                counts++;
+                last = coins?.Text;
+            }
+        });
+
+        Assert.True(over.Count == 0, string.Join("; ", over));
+        Assert.True(counts > 10, $"the coins counted down on {counts} of the frames measured");
+    }
+}
