@@ -14,8 +14,8 @@ internal static class AnimationRowBuilder
     {
         var row = Controls.Panel(screen, "AnimationRow", box, Theme.Panel);
         var inside = Box.Inside(row).Inset(Theme.Margin, 0);
-        var name = Controls.Label(row, "Label", inside.WithWidth(300).Offset((300 - inside.Width) / 2, 0), "", Theme.ButtonTextSize, bold: true, align: TextAlign.Left);
-        var (button, mark) = Controls.Button(row, "AnimationButton", Box.At((inside.Width / 2) - 160, 0, 320, 88), "", primary: false);
+        var name = Controls.Label(row, "Label", SettingsRowLayout.Name(inside), "", SettingsRowLayout.NameSize, bold: true, align: TextAlign.Left);
+        var (button, mark) = Controls.Button(row, "AnimationButton", SettingsRowLayout.Switch(inside), "", primary: false);
         button.SceneObject.AddComponent(new HighlightButton { myBtn = button });
         mark.Wrap = false;
         button.SceneObject.AddComponent(new AnimationSwitch

@@ -18,9 +18,9 @@ internal static class SettingsScreenBuilder
 
         var row = Controls.Panel(screen, "SoundRow", body.TopStrip(120, gap: 108), Theme.Panel);
         var inside = Box.Inside(row).Inset(Theme.Margin, 0);
-        var sound = Controls.Label(row, "Label", inside.WithWidth(300).Offset((300 - inside.Width) / 2, 0), "", Theme.ButtonTextSize, bold: true, align: TextAlign.Left);
+        var sound = Controls.Label(row, "Label", SettingsRowLayout.Name(inside), "", SettingsRowLayout.NameSize, bold: true, align: TextAlign.Left);
 
-        var switchBox = Box.At((inside.Width / 2) - 160, 0, 320, 88);
+        var switchBox = SettingsRowLayout.Switch(inside);
         var button = SoundSwitchBuilder.Build(row, "VolumeButton", switchBox, Box.At(-112, 0, 64, 64), Box.At(36, 0, 216, 88), texts.SoundOn, texts.SoundOff).Button;
         button.SceneObject.AddComponent(new HighlightButton { myBtn = button });
         button.SceneObject.AddComponent<FocusStart>();
