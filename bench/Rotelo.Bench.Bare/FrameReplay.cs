@@ -19,7 +19,9 @@ internal static unsafe class FrameReplay
         var fontPaths = File.ReadAllLines(Path.Combine(folder, "fonts.txt"));
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // The game's own window flags: with 4x multisampling a software rasteriser spends about 2.5 times as long on
+        // each frame it draws, so a replay without it would not be the same frames.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(540, 960, "Rotelo replay");
         var codepoints = Codepoints.Game();
         var regular = LoadFont(fontPaths[0], codepoints);
