@@ -14,7 +14,7 @@ public sealed class WheelHurry : Component, IConfirmTaker
     /// <summary>The wheel hurried.</summary>
     public required Wheel wheel { get; init; }
 
-    /// <summary>The tap area over the wheel's panel.</summary>
+    /// <summary>The tap area over the wheel's panel; it can be pressed while the wheel turns.</summary>
     public required Button area { get; init; }
 
     /// <inheritdoc/>
@@ -33,4 +33,8 @@ public sealed class WheelHurry : Component, IConfirmTaker
     protected internal override void OnDisable() => Engine.Input.RemoveConfirmTaker(this);
 
     protected internal override void Start() => area.AddListener(Hurry);
+
+    // The area can be pressed only while there is a spin to hurry: a standing wheel shows the arrow, not the hand,
+    // and the focus ring never stops on it.
+    protected internal override void Update() => area.Interactable = wheel.IsSpinning;
 }

@@ -31,8 +31,10 @@ public static class GameScene
         wheel.spinOnSpaceKey = false;
         var odds = WheelOddsBuilder.Build(wheel);
 
-        // A tap on the turning wheel brings it to rest at once.
-        wheel.SceneObject.AddComponent(new WheelHurry { wheel = wheel, area = wheel.SceneObject.AddComponent<Button>() });
+        // A tap on the turning wheel brings it to rest at once: an area of its own over the wheel, so that the wheel
+        // itself never takes a button's hover or greyed look.
+        var hurryArea = Controls.Rect(wheel.SceneObject, "HurryArea", Box.Inside(wheel.SceneObject)).AddComponent<Button>();
+        wheel.SceneObject.AddComponent(new WheelHurry { wheel = wheel, area = hurryArea });
 
         var keyboard = KeyboardBuilder.Build(root, controller);
         var letterPrompt = Prompt(keyboard.Panel, "Prompt", PromptY - keyboard.Panel.Position.Y);

@@ -47,6 +47,38 @@ public sealed class WheelHurryTests
         }
     }
 
+    [Fact]
+    public void The_wheel_can_be_pressed_only_while_it_turns_so_a_standing_wheel_shows_no_hand_and_takes_no_focus()
+    {
+        using var match = new ScreenFixture(Casas, sectors: WheelBuilder.Sectors);
+        match.StartMatch();
+        match.AdvanceTo(1.5);
+        var area = match.Wheel.SceneObject.FindChild("HurryArea")!.GetComponent<Button>()!;
+        var focus = match.Engine.Find("Game")!.GetComponent<ButtonFocus>()!;
+
+        var spun = match.Tap(match.UI.spinButton);
+        match.AdvanceTo(spun + 1);
+        match.Engine.Input.MovePointer(area.SceneObject.WorldPosition);
+        match.Host.RunFrame();
+        Assert.True(match.Wheel.IsSpinning);
+        Assert.Same(area, match.Engine.Input.Hovered);
+        Assert.True(area.IsInteractable);
+
+        // Hurried, the wheel stands on screen for its result's second: the pointer over it finds an area that
+        // cannot be pressed (the arrow, no hover look), and Tab never stops on it.
+        match.Tap(match.Wheel);
+        match.Host.RunFrame();
+        Assert.False(match.Wheel.IsSpinning);
+        Assert.True(area.IsActiveAndEnabled);
+        Assert.Same(area, match.Engine.Input.Hovered);
+        Assert.False(area.IsInteractable);
+        for (var tab = 0; tab < 4; tab++)
+        {
+            match.Press(Key.Tab);
+            Assert.NotSame(area, focus.Focused);
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Hurries))]
     public void A_tap_or_key_while_the_wheel_turns_brings_it_to_rest_at_once_on_the_same_sector_with_the_same_result(string how)
