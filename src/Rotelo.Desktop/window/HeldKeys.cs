@@ -9,6 +9,8 @@ namespace Rotelo.Desktop.Window;
 /// </summary>
 internal sealed class HeldKeys(IReadOnlyDictionary<KeyboardKey, Key> map)
 {
+    // Arrays, walked each frame: a dictionary walked through its interface boxes its enumerator, 48 B a frame.
+    private readonly (KeyboardKey Code, Key Key)[] physical = [.. map.Select(pair => (pair.Key, pair.Value))];
     private readonly Key[] keys = [.. map.Values.Distinct()];
     private readonly bool[] down = new bool[Enum.GetValues<Key>().Max(k => (int)k) + 1];
 
@@ -16,7 +18,7 @@ internal sealed class HeldKeys(IReadOnlyDictionary<KeyboardKey, Key> map)
     public void Tell(InputDispatcher input, Func<KeyboardKey, bool> isDown)
     {
         Array.Clear(down);
-        foreach (var (code, key) in map)
+        foreach (var (code, key) in physical)
         {
             down[(int)key] |= isDown(code);
         }
