@@ -136,12 +136,23 @@ internal sealed class GameProcess : IDisposable
         if (!running.WaitForExit(timeout))
         {
             running.Kill(entireProcessTree: true);
-            Assert.Fail($"the game did not end within {timeout.TotalSeconds} s");
+            running.WaitForExit();
+            Assert.Fail($"the game did not end within {timeout.TotalSeconds} s; its log ended:\n{LogTail(12)}\nits standard error ended:\n{Tail(stderr!.Result, 12)}");
         }
 
         running.WaitForExit();
         return (running.ExitCode, stdout!.Result, stderr!.Result);
     }
+
+    // What the game had written when it was stopped, for a failure to show where it was.
+    private string LogTail(int lines)
+    {
+        var log = Path.Combine(DataDirectory, "rotelo.log");
+        return System.IO.File.Exists(log) ? Tail(System.IO.File.ReadAllText(log), lines) : "(no log)";
+    }
+
+    private static string Tail(string text, int lines) =>
+        string.Join('\n', text.Split('\n', StringSplitOptions.RemoveEmptyEntries).TakeLast(lines));
 
     public void Dispose()
     {
