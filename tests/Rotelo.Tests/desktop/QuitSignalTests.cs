@@ -15,7 +15,7 @@ public sealed class QuitSignalTests
     public void A_signal_ends_a_headless_run_in_order(string signal)
     {
         Skip.If(OperatingSystem.IsWindows(), "POSIX signals");
-        using var game = new GameProcess();
+        using var game = new GameProcess { DefaultSignals = true };
         game.Start(LongScript, "--headless");
         game.WaitForFile("ready.json", TimeSpan.FromSeconds(60));
 

@@ -33,6 +33,13 @@ internal sealed class GameProcess : IDisposable
     /// <summary>Opens the window on the test's own display, where xdotool drives the pointer, instead of a private one.</summary>
     public bool OnTestDisplay { get; init; }
 
+    /// <summary>
+    /// Starts the game with the quit signals at their default, as a terminal gives them, whatever this test run was
+    /// started with: under nohup, or in the background of a script, SIGHUP or SIGINT come ignored, and the game rightly
+    /// goes on ignoring what it was started ignoring (Linux; elsewhere the game gets them as the tests have them).
+    /// </summary>
+    public bool DefaultSignals { get; init; }
+
     /// <summary>Skips the calling test when there is no display to open a window on.</summary>
     public static void RequireDisplay()
     {
@@ -95,6 +102,14 @@ internal sealed class GameProcess : IDisposable
             {
                 start.Environment[name] = value;
             }
+        }
+
+        if (DefaultSignals && OperatingSystem.IsLinux())
+        {
+            // env puts them back and then becomes the game, so the process id stays the game's.
+            start.ArgumentList.Insert(0, "--default-signal=HUP,INT,TERM");
+            start.ArgumentList.Insert(1, start.FileName);
+            start.FileName = "env";
         }
 
         process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
