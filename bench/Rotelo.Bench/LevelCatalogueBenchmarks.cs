@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Rotelo.Core;
 using Rotelo.Game;
 using Rotelo.Platform;
+using Rotelo.Platform.Preferences;
 
 namespace Rotelo.Bench;
 

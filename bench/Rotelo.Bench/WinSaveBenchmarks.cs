@@ -1,6 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using Rotelo.Platform;
+using Rotelo.Platform.Files;
+using Rotelo.Platform.Logging;
+using Rotelo.Platform.Preferences;
 
 namespace Rotelo.Bench;
 

@@ -2,7 +2,7 @@ using System.CommandLine;
 using Rotelo.App;
 using Rotelo.Desktop.Cli;
 using Rotelo.Desktop.Crash;
-using Rotelo.Platform;
+using Rotelo.Platform.Logging;
 
 namespace Rotelo.Desktop;
 

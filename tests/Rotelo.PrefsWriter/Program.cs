@@ -1,5 +1,7 @@
 using System.Globalization;
-using Rotelo.Platform;
+using Rotelo.Platform.Files;
+using Rotelo.Platform.Logging;
+using Rotelo.Platform.Preferences;
 
 namespace Rotelo.PrefsWriter;
 

@@ -4,6 +4,7 @@ using System.Globalization;
 using Rotelo.App;
 using Rotelo.Desktop.Crash;
 using Rotelo.Platform;
+using Rotelo.Platform.Logging;
 
 namespace Rotelo.Desktop.Cli;
 

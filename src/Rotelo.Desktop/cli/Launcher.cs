@@ -3,6 +3,8 @@ using Rotelo.Desktop.Audio;
 using Rotelo.Desktop.Crash;
 using Rotelo.Desktop.Window;
 using Rotelo.Platform;
+using Rotelo.Platform.Files;
+using Rotelo.Platform.Logging;
 
 namespace Rotelo.Desktop.Cli;
 

@@ -1,5 +1,5 @@
 using System.CommandLine.Parsing;
-using Rotelo.Platform;
+using Rotelo.Platform.Logging;
 
 namespace Rotelo.Desktop.Cli;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Rotelo.App;
-using Rotelo.Platform;
+using Rotelo.Platform.Logging;
 
 namespace Rotelo.Desktop.Crash;
 

@@ -1,5 +1,5 @@
 using Rotelo.Desktop.Window;
-using Rotelo.Platform;
+using Rotelo.Platform.Logging;
 
 namespace Rotelo.Desktop.Input;
 

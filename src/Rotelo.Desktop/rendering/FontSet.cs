@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Rotelo.Platform;
+using Rotelo.Platform.Logging;
 
 namespace Rotelo.Desktop.Rendering;
 

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Rotelo.Platform;
+using Rotelo.Platform.Logging;
 
 namespace Rotelo.Desktop.Window;
 

@@ -1,6 +1,6 @@
 using System.Reflection;
 using Raylib_cs;
-using Rotelo.Platform;
+using Rotelo.Platform.Logging;
 
 namespace Rotelo.Desktop.Window;
 

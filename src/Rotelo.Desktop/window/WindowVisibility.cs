@@ -1,6 +1,6 @@
 using Raylib_cs;
 using Rotelo.Desktop.Input;
-using Rotelo.Platform;
+using Rotelo.Platform.Logging;
 
 namespace Rotelo.Desktop.Window;
 

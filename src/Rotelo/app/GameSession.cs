@@ -1,5 +1,8 @@
 using Rotelo.Core;
 using Rotelo.Platform;
+using Rotelo.Platform.Files;
+using Rotelo.Platform.Logging;
+using Rotelo.Platform.Preferences;
 using Rotelo.Platform.Scripting;
 using Rotelo.Scenes.Running;
 using Rotelo.Texts;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Rotelo.Platform.Logging;
 
 namespace Rotelo.Game;
 
@@ -197,6 +198,6 @@ public static class LevelFileParser
     private static string StageIdError(ReadOnlySpan<char> line)
     {
         var field = line[..line.IndexOf('|')].ToString();
-        return $"the stage id {Rotelo.Platform.Quote.Of(field)} is not a whole number";
+        return $"the stage id {Quote.Of(field)} is not a whole number";
     }
 }

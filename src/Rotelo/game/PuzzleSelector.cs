@@ -1,5 +1,5 @@
 using Rotelo.Core;
-using Rotelo.Platform;
+using Rotelo.Platform.Preferences;
 
 namespace Rotelo.Game;
 

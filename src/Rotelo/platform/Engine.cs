@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
 using Rotelo.Core;
+using Rotelo.Platform.Logging;
+using Rotelo.Platform.Preferences;
 using Rotelo.Platform.Tweening;
 
 namespace Rotelo.Platform;

@@ -1,3 +1,7 @@
+using Rotelo.Platform.Files;
+using Rotelo.Platform.Logging;
+using Rotelo.Platform.Preferences;
+
 namespace Rotelo.Platform;
 
 /// <summary>What a host gives the engine: the outside world as the game sees it.</summary>

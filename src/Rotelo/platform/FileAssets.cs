@@ -1,4 +1,5 @@
 using System.Text;
+using Rotelo.Platform.Files;
 
 namespace Rotelo.Platform;
 

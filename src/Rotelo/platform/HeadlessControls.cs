@@ -1,3 +1,5 @@
+using Rotelo.Platform.Logging;
+
 namespace Rotelo.Platform;
 
 /// <summary>Host controls without a window: nothing is drawn, so a screenshot is skipped with a note in the log.</summary>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Rotelo.Platform.Logging;
+using Rotelo.Platform.Preferences;
 
 namespace Rotelo.Platform;
 

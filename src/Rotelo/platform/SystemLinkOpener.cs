@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Rotelo.Platform.Logging;
 
 namespace Rotelo.Platform;
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Rotelo.Platform;
+using Rotelo.Platform.Files;
 
 namespace Rotelo.Progress;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Rotelo.Core;
 using Rotelo.Platform;
+using Rotelo.Platform.Files;
 using Rotelo.Texts;
 
 namespace Rotelo.Progress;

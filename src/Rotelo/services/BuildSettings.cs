@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Rotelo.Platform;
+using Rotelo.Platform.Logging;
 
 namespace Rotelo.Services;
 

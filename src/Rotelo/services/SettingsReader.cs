@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
-using Rotelo.Platform;
+using Rotelo.Platform.Logging;
 
 namespace Rotelo.Services;
 

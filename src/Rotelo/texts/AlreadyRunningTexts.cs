@@ -1,5 +1,5 @@
 using System.Globalization;
-using Rotelo.Platform;
+using Rotelo.Platform.Logging;
 
 namespace Rotelo.Texts;
 

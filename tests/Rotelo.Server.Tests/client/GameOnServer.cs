@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Rotelo.Platform;
+using Rotelo.Platform.Logging;
 using Rotelo.Services;
 using Rotelo.Services.Local;
 using Rotelo.Services.Remote;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Rotelo.Game;
 using Rotelo.Platform;
+using Rotelo.Platform.Preferences;
 
 namespace Rotelo.Tests.Content;
 

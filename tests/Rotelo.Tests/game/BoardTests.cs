@@ -1,5 +1,6 @@
 using Rotelo.Game;
 using Rotelo.Platform;
+using Rotelo.Platform.Preferences;
 
 namespace Rotelo.Tests.Game;
 

@@ -1,6 +1,7 @@
 using Rotelo.Core;
 using Rotelo.Game;
-using Rotelo.Platform;
+using Rotelo.Platform.Logging;
+using Rotelo.Platform.Preferences;
 using Rotelo.Progress;
 using Rotelo.Services;
 

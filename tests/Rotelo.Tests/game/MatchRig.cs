@@ -1,6 +1,8 @@
 using Rotelo.Core;
 using Rotelo.Game;
 using Rotelo.Platform;
+using Rotelo.Platform.Logging;
+using Rotelo.Platform.Preferences;
 using Rotelo.Platform.Widgets;
 using Rotelo.Scenes.Game;
 using Rotelo.Sound;

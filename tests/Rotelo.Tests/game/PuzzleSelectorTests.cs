@@ -1,6 +1,7 @@
 using Rotelo.Core;
 using Rotelo.Game;
 using Rotelo.Platform;
+using Rotelo.Platform.Preferences;
 
 namespace Rotelo.Tests.Game;
 

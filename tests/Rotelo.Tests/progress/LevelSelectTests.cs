@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Rotelo.Core;
 using Rotelo.Platform;
+using Rotelo.Platform.Preferences;
 using Rotelo.Platform.Widgets;
 
 namespace Rotelo.Tests.Progress;

@@ -1,4 +1,5 @@
 using Rotelo.Platform;
+using Rotelo.Platform.Preferences;
 using Rotelo.Platform.Widgets;
 
 namespace Rotelo.Tests.Progress;

@@ -1,6 +1,8 @@
 using Rotelo.App;
 using Rotelo.Game;
 using Rotelo.Platform;
+using Rotelo.Platform.Logging;
+using Rotelo.Platform.Preferences;
 using Rotelo.Progress;
 
 namespace Rotelo.Tests.Progress;

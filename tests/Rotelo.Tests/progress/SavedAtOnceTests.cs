@@ -1,6 +1,8 @@
 using System.Globalization;
 using Rotelo.App;
 using Rotelo.Platform;
+using Rotelo.Platform.Logging;
+using Rotelo.Platform.Preferences;
 using Rotelo.Platform.Widgets;
 using Rotelo.Progress;
 using Rotelo.Services;

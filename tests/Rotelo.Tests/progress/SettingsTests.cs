@@ -1,5 +1,7 @@
 using Rotelo.Core;
 using Rotelo.Platform;
+using Rotelo.Platform.Logging;
+using Rotelo.Platform.Preferences;
 using Rotelo.Progress;
 
 namespace Rotelo.Tests.Progress;

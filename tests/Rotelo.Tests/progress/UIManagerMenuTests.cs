@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Rotelo.Core;
 using Rotelo.Platform;
+using Rotelo.Platform.Preferences;
 using Rotelo.Platform.Scripting;
 
 namespace Rotelo.Tests.Progress;

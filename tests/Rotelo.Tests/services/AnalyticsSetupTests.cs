@@ -1,6 +1,8 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Rotelo.Platform;
+using Rotelo.Platform.Logging;
+using Rotelo.Platform.Preferences;
 using Rotelo.Services;
 using Rotelo.Services.Local;
 

@@ -1,6 +1,7 @@
 using Rotelo.App;
 using Rotelo.Core;
 using Rotelo.Platform;
+using Rotelo.Platform.Logging;
 using Rotelo.Services;
 
 namespace Rotelo.Tests.Services;

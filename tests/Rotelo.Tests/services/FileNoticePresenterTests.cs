@@ -1,5 +1,6 @@
 using Rotelo.App;
 using Rotelo.Platform;
+using Rotelo.Platform.Files;
 using Rotelo.Platform.Widgets;
 using Rotelo.Services;
 using Rotelo.Services.Local;

@@ -1,5 +1,7 @@
 using Rotelo.Core;
-using Rotelo.Platform;
+using Rotelo.Platform.Files;
+using Rotelo.Platform.Logging;
+using Rotelo.Platform.Preferences;
 using Rotelo.Services;
 using Rotelo.Services.Local;
 using Rotelo.Tests.Platform;

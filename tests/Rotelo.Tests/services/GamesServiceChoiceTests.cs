@@ -1,4 +1,4 @@
-using Rotelo.Platform;
+using Rotelo.Platform.Logging;
 using Rotelo.Services;
 using Rotelo.Services.Local;
 using Rotelo.Services.Remote;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Rotelo.Platform;
+using Rotelo.Platform.Files;
 using Rotelo.Services;
 using Rotelo.Services.Local;
 

@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Rotelo.Platform;
+using Rotelo.Platform.Files;
+using Rotelo.Platform.Logging;
 using Rotelo.Services;
 using Rotelo.Services.Local;
 using Rotelo.Tests.Platform;

@@ -1,4 +1,6 @@
 using Rotelo.Platform;
+using Rotelo.Platform.Logging;
+using Rotelo.Platform.Preferences;
 using Rotelo.Services;
 using Rotelo.Services.Local;
 

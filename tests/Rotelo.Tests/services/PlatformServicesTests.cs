@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Rotelo.App;
 using Rotelo.Platform;
+using Rotelo.Platform.Logging;
 using Rotelo.Services;
 
 namespace Rotelo.Tests.Services;

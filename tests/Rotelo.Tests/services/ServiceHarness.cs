@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Rotelo.Platform;
+using Rotelo.Platform.Logging;
+using Rotelo.Platform.Preferences;
 using Rotelo.Services;
 
 namespace Rotelo.Tests.Services;

@@ -1,5 +1,6 @@
 using Rotelo.Core;
 using Rotelo.Platform;
+using Rotelo.Platform.Preferences;
 using Rotelo.Platform.Widgets;
 using Rotelo.Sound;
 

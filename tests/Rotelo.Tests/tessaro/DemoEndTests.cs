@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rotelo.Core;
 using Rotelo.Platform;
+using Rotelo.Platform.Logging;
 using Rotelo.Platform.Tweening;
 using Rotelo.Services;
 

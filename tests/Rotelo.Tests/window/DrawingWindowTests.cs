@@ -3,6 +3,7 @@ using Raylib_cs;
 using Rotelo.Desktop.Rendering;
 using Rotelo.Desktop.Window;
 using Rotelo.Platform;
+using Rotelo.Platform.Logging;
 
 namespace Rotelo.Tests.Window;
 

@@ -1,3 +1,5 @@
+using Rotelo.Platform.Logging;
+
 namespace Rotelo.Platform.Scripting;
 
 /// <summary>One line of an automation script: its number (from 1), the command word and the rest of the line.</summary>

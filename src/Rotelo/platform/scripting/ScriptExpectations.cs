@@ -1,4 +1,6 @@
 using System.Globalization;
+using Rotelo.Platform.Logging;
+using Rotelo.Platform.Preferences;
 using Rotelo.Platform.Widgets;
 
 namespace Rotelo.Platform.Scripting;

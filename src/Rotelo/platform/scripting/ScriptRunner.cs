@@ -1,3 +1,5 @@
+using Rotelo.Platform.Logging;
+
 namespace Rotelo.Platform.Scripting;
 
 /// <summary>

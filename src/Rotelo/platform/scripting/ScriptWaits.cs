@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rotelo.Platform.Logging;
 
 namespace Rotelo.Platform.Scripting;
 

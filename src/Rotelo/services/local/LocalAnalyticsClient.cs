@@ -1,4 +1,5 @@
 using Rotelo.Platform;
+using Rotelo.Platform.Files;
 using Serilog;
 using Serilog.Core;
 

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
-using Rotelo.Platform;
+using Rotelo.Platform.Files;
+using Rotelo.Platform.Logging;
 
 namespace Rotelo.Services.Local;
 

@@ -1,4 +1,4 @@
-using Rotelo.Platform;
+using Rotelo.Platform.Logging;
 using Serilog.Core;
 using Serilog.Events;
 

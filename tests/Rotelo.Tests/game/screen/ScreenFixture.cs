@@ -2,6 +2,8 @@ using Rotelo.App;
 using Rotelo.Core;
 using Rotelo.Game;
 using Rotelo.Platform;
+using Rotelo.Platform.Logging;
+using Rotelo.Platform.Preferences;
 using Rotelo.Platform.Widgets;
 using Rotelo.Progress;
 using Rotelo.Scenes.Game;

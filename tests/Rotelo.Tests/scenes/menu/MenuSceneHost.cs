@@ -1,6 +1,8 @@
 using Rotelo.App;
 using Rotelo.Core;
 using Rotelo.Platform;
+using Rotelo.Platform.Logging;
+using Rotelo.Platform.Preferences;
 using Rotelo.Platform.Widgets;
 using Rotelo.Progress;
 
