@@ -178,7 +178,14 @@ public sealed class GameSession : IDisposable
 
         // One more try for what a failed save left in memory: the folder may be writable again by now.
         Engine.Services.PendingSaves.RetryAll();
-        Engine.Prefs.Save();
+
+        // Only what changed is written: a quit after nothing changed leaves the files as they are. A save still on
+        // its way is waited for first, so that one that fails now still gets its one more try.
+        Engine.Prefs.WhenSaved.Wait();
+        if (Engine.Prefs.HasUnsavedChanges)
+        {
+            Engine.Prefs.Save();
+        }
 
         // The last save is on disk before the process goes.
         Engine.Prefs.WhenSaved.Wait();

@@ -417,12 +417,14 @@ public class UIManager : Component
         AnalyticsSetup.instance?.LevelCompleted(coins);
 
         // The stage's share and the total go to disk in one save; the win screen tells the coins once they are there.
-        var stage = StageBeforeWin();
-        Settings.instance?.RecordMoney(coins);
-        MoneyManager.instance?.AddMoney(coins);
+        var book = new ProgressBook(
+            Settings.instance ?? throw new InvalidOperationException("A win needs the Settings service to record the stage's share"),
+            MoneyManager.instance ?? throw new InvalidOperationException("A win needs the MoneyManager service to record the total"));
+        var stage = book.CurrentStage;
+        var level = book.LevelNumber;
+        var saved = book.RecordWin(coins);
         moneyTextWinPanel.Text = coins.ToString(CultureInfo.InvariantCulture);
-        celebrate = () => parts.Celebration?.Play(coins, stage?.MoneyCollected, stage?.Target ?? 0, (Settings.instance?.CurrentLevel ?? 0) + 1);
-        var saved = Engine.Prefs.WhenSaved;
+        celebrate = () => parts.Celebration?.Play(coins, stage?.MoneyCollected, stage?.Target ?? 0, level);
         if (saved.IsCompleted)
         {
             ShowWinScreen();
@@ -445,12 +447,6 @@ public class UIManager : Component
         SoundManager.Play(Engine, SoundFX.Win);
         celebrate?.Invoke();
     }
-
-    // In level mode, the stage this win adds to, with its money before the win; null in quick play.
-    private (int MoneyCollected, int Target)? StageBeforeWin() =>
-        Settings.instance is { Mode: GameMode.Levels } settings && settings.CurrentLevel >= 0 && settings.CurrentLevel < settings.AllStages.Count
-            ? (settings.AllStages[settings.CurrentLevel].MoneyCollected, settings.AllStages[settings.CurrentLevel].moneyToCollect)
-            : null;
 
     private void GameOver(int discard)
     {

@@ -23,9 +23,15 @@ public sealed class MoneyManager : Component, IReportsState
     /// <summary>Adds a won match's coins to the total, saves it and flushes the store at once.</summary>
     public void AddMoney(int value)
     {
+        RecordMoney(value);
+        Engine.Prefs.Save();
+    }
+
+    /// <summary>Adds a won match's coins to the total and stores it, for the save that follows (see <see cref="ProgressBook.RecordWin"/>).</summary>
+    public void RecordMoney(int value)
+    {
         money = MoneyMath.Add(money, value);
         Engine.Prefs.SetInt(Constants.MONEY, money);
-        Engine.Prefs.Save();
     }
 
     /// <inheritdoc/>

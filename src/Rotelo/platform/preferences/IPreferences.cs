@@ -24,6 +24,9 @@ public interface IPreferences
     /// <summary>Writes every value out to lasting storage (at once, or by a writer of its own that keeps the order of saves).</summary>
     void Save();
 
+    /// <summary>Whether a value changed since the last <see cref="Save"/> (or a save failed and keeps its values waiting): a save with none writes nothing new.</summary>
+    bool HasUnsavedChanges { get; }
+
     /// <summary>Ends once every save asked for so far is on lasting storage (or failed and was logged).</summary>
     Task WhenSaved { get; }
 

@@ -57,6 +57,12 @@ public sealed class JsonFilePreferences : MemoryPreferences
         onDisk = loaded.MainBytes;
         mainLocked = loaded.MainLocked;
         backupLocked = loaded.BackupLocked;
+        if (onDisk == null)
+        {
+            // No whole file holds these values (a new folder, a damaged file set aside, values from the back-up):
+            // the next save writes them even if nothing changes meanwhile.
+            MarkChanged();
+        }
     }
 
     /// <summary>The full path of the preferences file.</summary>
@@ -70,6 +76,9 @@ public sealed class JsonFilePreferences : MemoryPreferences
 
     /// <summary>Whether the last save failed, so that its changes wait in memory for the next one.</summary>
     public bool SavePending { get; private set; }
+
+    /// <inheritdoc/>
+    public override bool HasUnsavedChanges => base.HasUnsavedChanges || SavePending;
 
     /// <summary>
     /// Writes every value to the file. A failure is logged and told, and the values stay in memory for the next save.
