@@ -36,7 +36,7 @@ internal sealed class ChoiceAnimations
         }
 
         panel.Position = Rest + new Vector2(0, screenHeight);
-        slide = tweens.Move(panel, Rest, UIManager.ChoicesSlide)
+        slide = tweens.Move(panel, Rest, MatchPanels.ChoicesSlide)
             .SetEase(Ease.OutCubic)
             .OnComplete(() => AnimatePopUpChoices(tweens, choices));
     }

@@ -9,7 +9,7 @@ namespace Rotelo.Game;
 /// The coin flash beside the coin count: in over 0.1 s, held 0.35 s, out over 0.13 s, floating up from its rest
 /// meanwhile. It is worked out from the frame clock in its own Update rather than by new tweens, because a flash comes
 /// with every revealed tile and a frame that reveals one should allocate nothing. A new flash starts over from the
-/// alpha the last one had reached.
+/// alpha the last one had reached. It starts hidden, and rises from where its label stands at the start.
 /// </summary>
 public sealed class CoinFlash : Component
 {
@@ -28,9 +28,8 @@ public sealed class CoinFlash : Component
     public required Label label { get; init; }
     public required CanvasGroup group { get; init; }
 
-    /// <summary>Where the flash starts its rise.</summary>
-    public Vector2 rest;
-
+    // Where the flash starts its rise.
+    private Vector2 rest;
     private double started = double.NaN;
     private float fromAlpha;
 
@@ -45,6 +44,12 @@ public sealed class CoinFlash : Component
         label.SceneObject.Position = rest;
         fromAlpha = group.Alpha;
         started = Engine.Clock.Time;
+    }
+
+    protected internal override void Start()
+    {
+        rest = label.SceneObject.Position;
+        group.Alpha = 0;
     }
 
     protected internal override void Update()

@@ -180,7 +180,7 @@ public sealed class MatchAnnouncements : Component
         bannerShakes = shakes;
 
         // As long as the result stays on screen: the option panel comes back as it goes.
-        bannerLength = UIManager.ResultDelay * AnimationPace.Factor(Engine);
+        bannerLength = MatchPanels.ResultDelay * AnimationPace.Factor(Engine);
         bannerStarted = Engine.Clock.Time;
     }
 

@@ -26,8 +26,8 @@ public class MatchState : Component, IReportsState
     public void WriteState(Utf8JsonWriter writer)
     {
         ArgumentNullException.ThrowIfNull(writer);
-        writer.WriteString("screen", screen.Screen.ToString());
-        writer.WriteBoolean("awaitingSlide", screen.IsAwaitingSlide);
+        writer.WriteString("screen", screen.Panels.Screen.ToString());
+        writer.WriteBoolean("awaitingSlide", screen.Panels.IsAwaitingSlide);
         writer.WriteString("keyboardState", gameManager.State.ToString());
         writer.WriteNumber("coins", coinManager.Coins);
         writer.WriteNumber("vowelPrice", coinManager.VowelPrice);
@@ -76,7 +76,7 @@ public class MatchState : Component, IReportsState
         writer.WriteEndObject();
         writer.WriteBoolean("backspace", keyboard.backspace is { SceneObject.ActiveSelf: true });
         writer.WriteStartObject("vowels");
-        foreach (var vowel in screen.vowels)
+        foreach (var vowel in screen.Panels.Parts.Vowels)
         {
             var situation = vowel.IsRevealed ? "revealed" : vowel.vowelButton is { Interactable: true } ? "offered" : "unaffordable";
             writer.WriteString(vowel.Value, situation);

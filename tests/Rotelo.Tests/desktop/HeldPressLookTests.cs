@@ -26,24 +26,24 @@ public sealed class HeldPressLookTests
         match.StartMatch();
         match.AdvanceTo(1.5);
         var input = match.Engine.Input;
-        var submit = match.UI.submitAnswerButton;
+        var submit = match.UI.Panels.Parts.SubmitAnswerButton;
 
         input.SetKeyHeld(Key.Space, true);
         match.Host.RunFrame();
-        Assert.Equal((true, false), (DrawnPressed(match.UI.spinButton), DrawnPressed(match.UI.answerButton)));
-        Assert.Equal(MatchScreen.Options, match.UI.Screen);
+        Assert.Equal((true, false), (DrawnPressed(match.UI.Panels.Parts.SpinButton), DrawnPressed(match.UI.Panels.Parts.AnswerButton)));
+        Assert.Equal(MatchScreen.Options, match.UI.Panels.Screen);
         input.SetKeyHeld(Key.Space, false);
         match.Host.RunFrame();
-        Assert.False(DrawnPressed(match.UI.spinButton));
+        Assert.False(DrawnPressed(match.UI.Panels.Parts.SpinButton));
         Assert.True(match.Engine.FrameNeedsDrawing());
 
         // Enter is answer entry's; on the option panel it presses nothing, so nothing shows it.
         input.SetKeyHeld(Key.Enter, true);
         match.Host.RunFrame();
-        Assert.False(DrawnPressed(match.UI.spinButton));
+        Assert.False(DrawnPressed(match.UI.Panels.Parts.SpinButton));
         input.SetKeyHeld(Key.Enter, false);
 
-        match.Tap(match.UI.answerButton);
+        match.Tap(match.UI.Panels.Parts.AnswerButton);
         match.AdvanceTo(match.Time + 1);
         match.Type("CASABOLA");
         Assert.True(submit.IsActiveAndEnabled);
@@ -64,11 +64,11 @@ public sealed class HeldPressLookTests
         match.Press(Key.Tab);
         match.Press(Key.Tab);
         var focus = match.Engine.Find("Game")!.GetComponent<ButtonFocus>()!;
-        Assert.NotEqual(match.UI.spinButton, focus.Focused);
+        Assert.NotEqual(match.UI.Panels.Parts.SpinButton, focus.Focused);
 
         match.Engine.Input.SetKeyHeld(Key.Space, true);
         match.Host.RunFrame();
-        Assert.False(DrawnPressed(match.UI.spinButton));
+        Assert.False(DrawnPressed(match.UI.Panels.Parts.SpinButton));
     }
 
     [Fact]

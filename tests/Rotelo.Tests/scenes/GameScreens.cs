@@ -94,7 +94,7 @@ internal static class GameScreens
             else if (step == "spin-to-keyboard")
             {
                 var match = host.Engine.Find("Game")!.GetComponentInChildren<UIManager>()!;
-                for (var spin = 0; match.Screen != MatchScreen.Keyboard; spin++)
+                for (var spin = 0; match.Panels.Screen != MatchScreen.Keyboard; spin++)
                 {
                     Assert.True(spin < MostSpins, $"{screen}: no prize in {MostSpins} spins");
                     host.Tap("Game/Options/SpinButton");
@@ -133,7 +133,7 @@ internal static class GameScreens
                 }
 
                 host.Tap("Game/SubmitButton");
-                Assert.Equal(MatchScreen.Won, host.Engine.Find("Game")!.GetComponentInChildren<UIManager>()!.Screen);
+                Assert.Equal(MatchScreen.Won, host.Engine.Find("Game")!.GetComponentInChildren<UIManager>()!.Panels.Screen);
             }
             else if (step == "lose-every-life")
             {
@@ -146,12 +146,12 @@ internal static class GameScreens
                 }
 
                 var missing = MissingConsonants(host);
-                for (var miss = 0; match.Screen != MatchScreen.Lost; miss++)
+                for (var miss = 0; match.Panels.Screen != MatchScreen.Lost; miss++)
                 {
                     Assert.True(miss < MostMisses, $"{screen}: the match still on after {MostMisses} misses");
                     host.Tap("Game/Options/SpinButton");
                     host.Advance(SpinOutcome);
-                    Assert.Equal(MatchScreen.Keyboard, match.Screen);
+                    Assert.Equal(MatchScreen.Keyboard, match.Panels.Screen);
                     host.Tap($"Game/Keyboard/Key{missing[miss]}");
                     host.Advance(SpinOutcome);
                 }
@@ -171,7 +171,7 @@ internal static class GameScreens
                 }
 
                 host.PressKey(Key.Enter);
-                Assert.Equal(MatchScreen.Lost, host.Engine.Find("Game")!.GetComponentInChildren<UIManager>()!.Screen);
+                Assert.Equal(MatchScreen.Lost, host.Engine.Find("Game")!.GetComponentInChildren<UIManager>()!.Panels.Screen);
             }
             else if (step.StartsWith("find-groups ", StringComparison.Ordinal))
             {

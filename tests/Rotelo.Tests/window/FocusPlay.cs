@@ -53,11 +53,11 @@ internal sealed class FocusPlay : IDisposable
         Expect(Engine.SceneName == "Game", "the match did not start");
 
         var spins = 0;
-        while (Match.Screen != MatchScreen.Keyboard)
+        while (Match.Panels.Screen != MatchScreen.Keyboard)
         {
             Expect(++spins <= 8, "no prize in eight spins");
             Press(Key.Space, PadButton.Y);
-            WaitUntil(() => Match.Screen is MatchScreen.Keyboard or MatchScreen.Options && !Engine.Find("Game/Wheel")!.GetComponent<Wheel>()!.IsSpinning, 12);
+            WaitUntil(() => Match.Panels.Screen is MatchScreen.Keyboard or MatchScreen.Options && !Engine.Find("Game/Wheel")!.GetComponent<Wheel>()!.IsSpinning, 12);
             Wait(1.2);
         }
 
@@ -75,7 +75,7 @@ internal sealed class FocusPlay : IDisposable
         }
         else
         {
-            Steer(Match.vowelsButton);
+            Steer(Match.Panels.Parts.VowelsButton);
             Press(Key.Enter, PadButton.None);
         }
 
@@ -84,7 +84,7 @@ internal sealed class FocusPlay : IDisposable
         var vowel = Hidden().FirstOrDefault(c => LetterText.IsVowel(c.ToString()), 'E');
         if (pad)
         {
-            Steer(Engine.Find("Game/MatchScreen")!.GetComponent<UIManager>()!.vowels.First(v => v.Value == vowel.ToString()).vowelButton!);
+            Steer(Engine.Find("Game/MatchScreen")!.GetComponent<UIManager>()!.Panels.Parts.Vowels.First(v => v.Value == vowel.ToString()).vowelButton!);
             Press(Key.None, PadButton.A);
         }
         else
@@ -94,7 +94,7 @@ internal sealed class FocusPlay : IDisposable
 
         WaitForOptions();
 
-        Steer(Match.hintButton);
+        Steer(Match.Panels.Parts.HintButton);
         Press(Key.Enter, PadButton.A);
         WaitUntil(() => Engine.Find("AdOverlay/Card/CloseButton") is { ActiveInHierarchy: true }, 20);
         Wait(0.3);
@@ -103,7 +103,7 @@ internal sealed class FocusPlay : IDisposable
         Press(Key.Enter, PadButton.A);
         WaitForOptions();
 
-        Steer(Match.answerButton);
+        Steer(Match.Panels.Parts.AnswerButton);
         Press(Key.Enter, PadButton.A);
         Wait(0.6);
         foreach (var letter in Hidden())
@@ -114,7 +114,7 @@ internal sealed class FocusPlay : IDisposable
         Shot("answer");
         if (pad)
         {
-            Steer(Match.submitAnswerButton);
+            Steer(Match.Panels.Parts.SubmitAnswerButton);
             Press(Key.None, PadButton.A);
         }
         else
@@ -122,7 +122,7 @@ internal sealed class FocusPlay : IDisposable
             Press(Key.Enter, PadButton.None);
         }
 
-        WaitUntil(() => Match.Screen == MatchScreen.Won, 5);
+        WaitUntil(() => Match.Panels.Screen == MatchScreen.Won, 5);
         Wait(1.5);
         Shot("win");
         Press(Key.Enter, PadButton.A);
@@ -309,7 +309,7 @@ internal sealed class FocusPlay : IDisposable
 
     private void WaitForOptions()
     {
-        WaitUntil(() => Match.Screen == MatchScreen.Options && !Match.IsAwaitingSlide, 12);
+        WaitUntil(() => Match.Panels.Screen == MatchScreen.Options && !Match.Panels.IsAwaitingSlide, 12);
         Wait(1.6);
     }
 

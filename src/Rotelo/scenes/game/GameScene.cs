@@ -53,47 +53,60 @@ public static class GameScene
         var win = EndScreenBuilder.Win(root);
         var over = EndScreenBuilder.GameOver(root);
 
+        var matchScreen = root.CreateChild("MatchScreen");
+        var flash = matchScreen.AddComponent(new CoinFlash { label = top.Flash, group = top.FlashGroup });
         var screen = new UIManager(new UIManagerParts
         {
-            ChoicePanel = options.Panel,
-            VowelsPanel = picker.Panel,
-            KeyboardPanel = keyboard.Panel,
-            WheelPanel = wheel.SceneObject,
-            WinScreen = win.Screen,
-            GameOverScreen = over.Screen,
-            SpinButton = options.Spin,
-            VowelsButton = options.Vowel,
-            AnswerButton = options.Answer,
-            HintButton = options.Hint,
-            BackVowelsButton = backVowels.Button,
-            SubmitAnswerButton = submit.Button,
-            BackButton = top.Back.Button,
-            CoinText = top.Coins,
-            ChooseLetterText = letterPrompt,
-            CoinAnimText = top.Flash,
-            CoinAnimGroup = top.FlashGroup,
-            Wheel = wheel,
-            CoinManager = coins,
-            MoneyTextWinPanel = win.Coins!,
-            Hearts = top.Hearts,
-            Vowels = picker.Vowels,
-            VowelPrices = [.. picker.Prices, options.VowelPrice],
-            LevelText = top.Level,
-            Celebration = win.Celebration,
-            ExtraLivesText = top.ExtraLives,
-            OddsCoinsName = odds.CoinsName,
-            OddsCoinsText = odds.CoinsChance,
-            OddsBankruptName = odds.BankruptName,
-            OddsBankruptText = odds.BankruptChance,
-            OddsExtraLifeName = odds.ExtraLifeName,
-            OddsExtraLifeText = odds.ExtraLifeChance,
+            Panels = new MatchPanelsParts
+            {
+                ChoicePanel = options.Panel,
+                VowelsPanel = picker.Panel,
+                KeyboardPanel = keyboard.Panel,
+                WheelPanel = wheel.SceneObject,
+                SpinButton = options.Spin,
+                VowelsButton = options.Vowel,
+                AnswerButton = options.Answer,
+                HintButton = options.Hint,
+                BackVowelsButton = backVowels.Button,
+                SubmitAnswerButton = submit.Button,
+                BackButton = top.Back.Button,
+                ChooseLetterText = letterPrompt,
+                Wheel = wheel,
+                Vowels = picker.Vowels,
+            },
+            Displays = new MatchDisplaysParts
+            {
+                Hearts = top.Hearts,
+                VowelPrices = [.. picker.Prices, options.VowelPrice],
+                Vowels = picker.Vowels,
+                CoinText = top.Coins,
+                CoinFlash = flash,
+                CoinManager = coins,
+                Wheel = wheel,
+                LevelText = top.Level,
+                ExtraLivesText = top.ExtraLives,
+                OddsCoinsName = odds.CoinsName,
+                OddsCoinsText = odds.CoinsChance,
+                OddsBankruptName = odds.BankruptName,
+                OddsBankruptText = odds.BankruptChance,
+                OddsExtraLifeName = odds.ExtraLifeName,
+                OddsExtraLifeText = odds.ExtraLifeChance,
+            },
+            End = new MatchEndParts
+            {
+                WinScreen = win.Screen,
+                GameOverScreen = over.Screen,
+                MoneyTextWinPanel = win.Coins!,
+                CoinManager = coins,
+                Celebration = win.Celebration,
+            },
         });
         foreach (var heart in top.Hearts)
         {
-            heart.Color = screen.hasLife;
+            heart.Color = screen.Displays.hasLife;
         }
 
-        root.CreateChild("MatchScreen").AddComponent(screen);
+        matchScreen.AddComponent(screen);
 
         root.CreateChild("Announcements").AddComponent(new MatchAnnouncements(new MatchAnnouncementsParts
         {

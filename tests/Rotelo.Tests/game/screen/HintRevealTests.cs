@@ -22,14 +22,14 @@ public sealed class HintRevealTests
         var hinted = new List<string>();
         GameManager.OnHintRevealed.Subscribe(hinted.Add);
 
-        match.Tap(match.UI.hintButton);
+        match.Tap(match.UI.Panels.Parts.HintButton);
         var rewarded = match.Time + 1.2;
         match.AdvanceTo(rewarded);
         var letter = Assert.Single(hinted);
         var tiles = Tiles(match, letter);
         Assert.NotEmpty(tiles);
         Assert.All(tiles, t => Assert.True(t.IsRevealed));
-        Assert.Equal(MatchScreen.Options, match.UI.Screen);
+        Assert.Equal(MatchScreen.Options, match.UI.Panels.Screen);
 
         // Under the advertisement nothing has turned.
         match.AdvanceTo(rewarded + 3);

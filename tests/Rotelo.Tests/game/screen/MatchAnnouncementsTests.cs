@@ -29,7 +29,7 @@ public sealed class MatchAnnouncementsTests
     {
         var results = 0;
         Wheel.OnWheelFinishedSpin.Subscribe(_ => results++);
-        match.Tap(match.UI.spinButton);
+        match.Tap(match.UI.Panels.Parts.SpinButton);
         while (results == 0)
         {
             match.Host.RunFrame();
@@ -65,7 +65,7 @@ public sealed class MatchAnnouncementsTests
         Assert.Equal(restX, Banner(match).Position.X);
         match.AdvanceTo(result + 1.02);
         Assert.False(Banner(match).ActiveSelf);
-        Assert.Equal(MatchScreen.Options, match.UI.Screen);
+        Assert.Equal(MatchScreen.Options, match.UI.Panels.Screen);
     }
 
     [Fact]
@@ -127,7 +127,7 @@ public sealed class MatchAnnouncementsTests
         match.StartMatch();
         match.AdvanceTo(1.5);
         match.SpinAndWait();
-        var prompt = match.UI.chooseLetterText;
+        var prompt = match.UI.Panels.Parts.ChooseLetterText;
         var before = (prompt.Text, prompt.SceneObject.Position);
 
         var guessed = match.TapKey("Z");
@@ -155,12 +155,12 @@ public sealed class MatchAnnouncementsTests
         match.StartMatch();
         match.AdvanceTo(1.5);
         match.SpinAndWait();
-        var said = match.UI.chooseLetterText.Text;
+        var said = match.UI.Panels.Parts.ChooseLetterText.Text;
         var tile = match.Board.SelectMany(r => r.letters).First(t => t.ValueFiltered == "S").SceneObject;
 
         var guessed = match.TapKey("S");
 
-        Assert.Equal(said, match.UI.chooseLetterText.Text);
+        Assert.Equal(said, match.UI.Panels.Parts.ChooseLetterText.Text);
         Assert.Equal(Theme.KeyFoundMark, match.Engine.Find("Game/Keyboard/KeyS/Mark")!.GetComponent<Image>()!.Color);
         Assert.True(match.Engine.Find("Game/Keyboard/KeyS/Mark")!.ActiveSelf);
         Assert.False(match.Engine.Find("Game/Keyboard/KeyT/Mark")!.ActiveSelf);
@@ -179,13 +179,13 @@ public sealed class MatchAnnouncementsTests
         match.StartMatch();
         match.AdvanceTo(1.5);
         match.SpinAndWait();
-        var lost = match.UI.hearts[2].SceneObject;
+        var lost = match.UI.Displays.Parts.Hearts[2].SceneObject;
 
         var guessed = match.TapKey("Z");
 
         match.AdvanceTo(guessed + 0.1);
         Assert.True(lost.Scale.X > 1.1f, $"scale {lost.Scale.X}");
-        Assert.Equal(Vector2.One, match.UI.hearts[1].SceneObject.Scale);
+        Assert.Equal(Vector2.One, match.UI.Displays.Parts.Hearts[1].SceneObject.Scale);
         match.AdvanceTo(guessed + 0.35);
         Assert.Equal(Vector2.One, lost.Scale);
     }
@@ -205,7 +205,7 @@ public sealed class MatchAnnouncementsTests
         match.TapKey("S");
         match.AdvanceTo(match.Time + 2.5);
 
-        match.Tap(match.UI.answerButton);
+        match.Tap(match.UI.Panels.Parts.AnswerButton);
 
         Assert.True(warn.SceneObject.ActiveInHierarchy);
         Assert.Equal(warning, warn.Text);
@@ -233,7 +233,7 @@ public sealed class MatchAnnouncementsTests
         match.SpinAndWait();
         match.TapKey("W");
 
-        Assert.Equal(MatchScreen.Lost, match.UI.Screen);
+        Assert.Equal(MatchScreen.Lost, match.UI.Panels.Screen);
         Assert.Equal("You ran out of lives", match.Text("GameOverScreen/Card/Reason").Text);
         Assert.False(match.Text("GameOverScreen/Card/RightAnswer").SceneObject.ActiveSelf);
     }
@@ -247,15 +247,15 @@ public sealed class MatchAnnouncementsTests
         using var match = new ScreenFixture(Casas, language: language);
         match.StartMatch();
         match.AdvanceTo(1.5);
-        match.Tap(match.UI.answerButton);
+        match.Tap(match.UI.Panels.Parts.AnswerButton);
         foreach (var c in "CASABOLO")
         {
             match.TapKey(c.ToString());
         }
 
-        match.Tap(match.UI.submitAnswerButton);
+        match.Tap(match.UI.Panels.Parts.SubmitAnswerButton);
 
-        Assert.Equal(MatchScreen.Lost, match.UI.Screen);
+        Assert.Equal(MatchScreen.Lost, match.UI.Panels.Screen);
         Assert.Equal(reason, match.Text("GameOverScreen/Card/Reason").Text);
         Assert.Equal("CASA BOLA", match.Text("GameOverScreen/Card/RightAnswer").Text);
         Assert.True(match.Text("GameOverScreen/Card/RightAnswer").SceneObject.ActiveSelf);
@@ -270,14 +270,14 @@ public sealed class MatchAnnouncementsTests
         using var match = new ScreenFixture("1|Casas|CASA,SALA\n", sector: WheelValue.Prize300, language: language);
         match.StartMatch();
         match.AdvanceTo(1.5);
-        var face = match.UI.vowelsButton.SceneObject.GetComponent<Image>()!;
+        var face = match.UI.Panels.Parts.VowelsButton.SceneObject.GetComponent<Image>()!;
         var note = match.Text("Options/VowelButton/Note");
         var picture = match.Engine.Find("Game/Options/VowelButton/Picture")!;
         Assert.Equal((Theme.UnavailableFace, true, needs, false), (face.Color, note.SceneObject.ActiveSelf, note.Text, picture.ActiveSelf));
 
-        match.Tap(match.UI.vowelsButton);
-        Assert.Equal(MatchScreen.Vowels, match.UI.Screen);
-        match.Tap(match.UI.backVowelsButton);
+        match.Tap(match.UI.Panels.Parts.VowelsButton);
+        Assert.Equal(MatchScreen.Vowels, match.UI.Panels.Screen);
+        match.Tap(match.UI.Panels.Parts.BackVowelsButton);
         match.AdvanceTo(match.Time + 1);
         match.SpinAndWait();
         match.TapKey("S");
@@ -296,7 +296,7 @@ public sealed class MatchAnnouncementsTests
         match.SpinAndWait();
         match.TapKey("S");
         match.AdvanceTo(match.Time + 2.5);
-        match.Tap(match.UI.vowelsButton);
+        match.Tap(match.UI.Panels.Parts.VowelsButton);
         var prices = Enumerable.Range(0, 5).Select(i => match.Engine.Find($"Game/VowelPicker/Vowel{"AEIOU"[i]}/Price")!).ToList();
         Assert.All(prices, p => Assert.True(p.ActiveSelf));
 

@@ -19,7 +19,7 @@ public sealed class MatchEndTests
         var guessed = match.TapKey("S");
         match.AdvanceTo(guessed + 0.75 + 0.65 + 0.1);
         match.AdvanceTo(match.Time + 1.5);
-        match.Tap(match.UI.answerButton);
+        match.Tap(match.UI.Panels.Parts.AnswerButton);
         foreach (var c in typed)
         {
             match.TapKey(c.ToString());
@@ -40,20 +40,20 @@ public sealed class MatchEndTests
         var stageBefore = prefs.GetInt($"Level_{stage}");
 
         EarnAndType(match, "CAABOLA");
-        Assert.True(match.UI.submitAnswerButton.SceneObject.ActiveSelf);
-        match.Tap(match.UI.submitAnswerButton);
+        Assert.True(match.UI.Panels.Parts.SubmitAnswerButton.SceneObject.ActiveSelf);
+        match.Tap(match.UI.Panels.Parts.SubmitAnswerButton);
 
-        Assert.Equal(MatchScreen.Won, match.UI.Screen);
-        Assert.True(match.UI.winScreen.ActiveSelf);
+        Assert.Equal(MatchScreen.Won, match.UI.Panels.Screen);
+        Assert.True(match.UI.End.Parts.WinScreen.ActiveSelf);
 
         // The coins count up on the win screen; they were saved at the win itself.
         match.AdvanceTo(match.Time + WinCelebration.CountUp);
-        Assert.Equal("500", match.UI.moneyTextWinPanel.Text);
+        Assert.Equal("500", match.UI.End.Parts.MoneyTextWinPanel.Text);
         Assert.Equal(3000, prefs.GetInt("MONEY"));
         Assert.Equal(stageBefore + stageGain, prefs.GetInt($"Level_{stage}"));
         Assert.Equal(2, match.Events.Count(e => e.StartsWith("player_win", StringComparison.Ordinal)));
         Assert.Contains("player_win level_completed=500", match.Events);
-        Assert.Equal(quickPlay ? "Quick Play" : "Level 1", match.UI.levelText!.Text);
+        Assert.Equal(quickPlay ? "Quick Play" : "Level 1", match.UI.Displays.Parts.LevelText!.Text);
     }
 
     /// <summary>A store whose saves reach the disk only when the test says so.</summary>
@@ -82,16 +82,16 @@ public sealed class MatchEndTests
         EarnAndType(match, "CAABOLA");
         var saves = prefs.SaveCount;
 
-        match.Tap(match.UI.submitAnswerButton);
+        match.Tap(match.UI.Panels.Parts.SubmitAnswerButton);
 
-        Assert.Equal(MatchScreen.Won, match.UI.Screen);
+        Assert.Equal(MatchScreen.Won, match.UI.Panels.Screen);
         Assert.Equal(saves + 1, prefs.SaveCount);
-        Assert.False(match.UI.winScreen.ActiveSelf, "the coins are not on disk yet");
+        Assert.False(match.UI.End.Parts.WinScreen.ActiveSelf, "the coins are not on disk yet");
 
         prefs.Written.SetResult();
         match.Host.RunFrame();
 
-        Assert.True(match.UI.winScreen.ActiveSelf);
+        Assert.True(match.UI.End.Parts.WinScreen.ActiveSelf);
         Assert.Equal(saves + 1, prefs.SaveCount);
     }
 
@@ -101,11 +101,11 @@ public sealed class MatchEndTests
         using var match = new ScreenFixture("1|Corpo|PÉ,MÃO\n");
         match.StartMatch();
         match.AdvanceTo(1.5);
-        match.Tap(match.UI.answerButton);
+        match.Tap(match.UI.Panels.Parts.AnswerButton);
         match.Type("pemao");
-        match.Tap(match.UI.submitAnswerButton);
+        match.Tap(match.UI.Panels.Parts.SubmitAnswerButton);
 
-        Assert.Equal(MatchScreen.Won, match.UI.Screen);
+        Assert.Equal(MatchScreen.Won, match.UI.Panels.Screen);
         Assert.Equal(["PÉ", "MÃO"], new[] { 1, 2 }.Select(r => match.Shown(r).Trim('_')));
         Assert.All(new[] { match.Board[1].letters[6], match.Board[2].letters[6] }, t => Assert.Equal(TileState.Right, t.State));
     }
@@ -118,10 +118,10 @@ public sealed class MatchEndTests
 
         // C A S A / B O L A with the S found: the L is typed as an R.
         EarnAndType(match, "CAABORA");
-        match.Tap(match.UI.submitAnswerButton);
+        match.Tap(match.UI.Panels.Parts.SubmitAnswerButton);
 
-        Assert.Equal(MatchScreen.Lost, match.UI.Screen);
-        Assert.True(match.UI.gameOverScreen.ActiveSelf);
+        Assert.Equal(MatchScreen.Lost, match.UI.Panels.Screen);
+        Assert.True(match.UI.End.Parts.GameOverScreen.ActiveSelf);
         Assert.Equal(3, match.Lives.Lives);
         Assert.Equal(TileState.Wrong, match.Board[2].letters[7].State);
         Assert.Equal("L", match.Board[2].letters[7].letter.Text);
@@ -145,13 +145,13 @@ public sealed class MatchEndTests
             match.AdvanceTo(guessed + 0.25 + 0.65 + 0.6);
         }
 
-        Assert.Equal(MatchScreen.Lost, match.UI.Screen);
+        Assert.Equal(MatchScreen.Lost, match.UI.Panels.Screen);
         Assert.Equal(-1, match.Lives.Lives);
 
         // The keyboard's slide still ran out under the screen; the option panel did not come back.
-        Assert.False(match.UI.choicePanel.ActiveSelf);
-        Assert.False(match.UI.IsAwaitingSlide);
-        match.Tap(match.UI.spinButton);
+        Assert.False(match.UI.Panels.Parts.ChoicePanel.ActiveSelf);
+        Assert.False(match.UI.Panels.IsAwaitingSlide);
+        match.Tap(match.UI.Panels.Parts.SpinButton);
         match.TapKey("R");
         match.Type("rst");
         match.AdvanceTo(match.Time + 7);
@@ -164,8 +164,8 @@ public sealed class MatchEndTests
         // Even a second announcement of the end shows nothing new and saves nothing.
         LifeManager.OnGameOver.Raise(-2);
         GameManager.OnAnswerVerified.Raise(true);
-        Assert.Equal(MatchScreen.Lost, match.UI.Screen);
-        Assert.False(match.UI.winScreen.ActiveSelf);
+        Assert.Equal(MatchScreen.Lost, match.UI.Panels.Screen);
+        Assert.False(match.UI.End.Parts.WinScreen.ActiveSelf);
         Assert.Single(match.Events, e => e.StartsWith("player_lose", StringComparison.Ordinal));
         Assert.False(match.Prefs.HasKey("MONEY"));
         Assert.Equal((1, 0), EndSounds(match));
@@ -177,16 +177,16 @@ public sealed class MatchEndTests
         using var match = new ScreenFixture(Casas);
         match.StartMatch();
         EarnAndType(match, "CAABOLA");
-        match.Tap(match.UI.submitAnswerButton);
+        match.Tap(match.UI.Panels.Parts.SubmitAnswerButton);
         Assert.Equal(500, match.Prefs.GetInt("MONEY"));
 
         GameManager.OnAnswerVerified.Raise(true);
         GameManager.OnAnswerVerified.Raise(false);
         LifeManager.OnGameOver.Raise(-1);
-        match.Tap(match.UI.submitAnswerButton);
+        match.Tap(match.UI.Panels.Parts.SubmitAnswerButton);
 
-        Assert.Equal(MatchScreen.Won, match.UI.Screen);
-        Assert.False(match.UI.gameOverScreen.ActiveSelf);
+        Assert.Equal(MatchScreen.Won, match.UI.Panels.Screen);
+        Assert.False(match.UI.End.Parts.GameOverScreen.ActiveSelf);
         Assert.Equal(500, match.Prefs.GetInt("MONEY"));
         Assert.Equal(2, match.Events.Count(e => e.StartsWith("player_win", StringComparison.Ordinal)));
         Assert.DoesNotContain(match.Events, e => e.StartsWith("player_lose", StringComparison.Ordinal));
@@ -211,28 +211,28 @@ public sealed class MatchEndTests
         match.AdvanceTo(guessed + 0.75 + 0.65 + 1.5);
         Assert.Equal(500, match.Coins.Coins);
 
-        match.Tap(match.UI.hintButton);
+        match.Tap(match.UI.Panels.Parts.HintButton);
         Assert.NotNull(match.Engine.Find(AdOverlay.RootName));
         var rewarded = match.Time + 1;
-        while (match.UI.Screen != MatchScreen.Won && match.Time < rewarded + 0.5)
+        while (match.UI.Panels.Screen != MatchScreen.Won && match.Time < rewarded + 0.5)
         {
             match.Host.RunFrame();
         }
 
-        Assert.Equal(MatchScreen.Won, match.UI.Screen);
+        Assert.Equal(MatchScreen.Won, match.UI.Panels.Screen);
         Assert.Equal(500, match.Prefs.GetInt("MONEY"));
         match.AdvanceTo(match.Time + WinCelebration.CountUp);
-        Assert.Equal("500", match.UI.moneyTextWinPanel.Text);
+        Assert.Equal("500", match.UI.End.Parts.MoneyTextWinPanel.Text);
 
         // The four S tiles wait for the advertisement to close, then reveal over the next two seconds and each pays
         // 500 on the coin display.
         match.AdvanceTo(match.Time + 2.5);
-        Assert.Equal("500", match.UI.coinText.Text);
+        Assert.Equal("500", match.UI.Displays.Parts.CoinText.Text);
         match.Host.Tap(AdOverlay.RootName + "/Card/CloseButton");
         match.AdvanceTo(match.Time + 2.5);
-        Assert.Equal("2500", match.UI.coinText.Text);
+        Assert.Equal("2500", match.UI.Displays.Parts.CoinText.Text);
         Assert.Equal(500, match.Prefs.GetInt("MONEY"));
-        Assert.Equal("500", match.UI.moneyTextWinPanel.Text);
+        Assert.Equal("500", match.UI.End.Parts.MoneyTextWinPanel.Text);
     }
 
     [Fact]
@@ -242,22 +242,22 @@ public sealed class MatchEndTests
         using var match = new ScreenFixture(Casas + "1|Bolas|BOLA,CASA\n");
         match.StartMatch();
         match.AdvanceTo(1.5);
-        match.Tap(match.UI.backButton);
+        match.Tap(match.UI.Panels.Parts.BackButton);
         Assert.Equal("Menu", match.Engine.SceneName);
         Assert.All(MatchChannels.All, c => Assert.Equal(0, c.Count));
 
         match.Engine.LoadScene(SceneNames.Game);
         match.Host.RunFrames(2);
         Assert.Equal("BOLAS", match.Controller.categoryText!.Text);
-        match.Tap(match.UI.answerButton);
+        match.Tap(match.UI.Panels.Parts.AnswerButton);
         foreach (var c in "XXXXXXXX")
         {
             match.TapKey(c.ToString());
         }
 
-        match.Tap(match.UI.submitAnswerButton);
+        match.Tap(match.UI.Panels.Parts.SubmitAnswerButton);
         match.Host.RunFrame();
-        var continueButton = match.UI.gameOverScreen.Find("Card/ContinueButton")!.GetComponent<Rotelo.Platform.Widgets.Button>()!;
+        var continueButton = match.UI.End.Parts.GameOverScreen.Find("Card/ContinueButton")!.GetComponent<Rotelo.Platform.Widgets.Button>()!;
         match.Tap(continueButton);
         Assert.Equal("Menu", match.Engine.SceneName);
         Assert.All(MatchChannels.All, c => Assert.Equal(0, c.Count));

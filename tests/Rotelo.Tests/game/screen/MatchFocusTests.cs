@@ -36,7 +36,7 @@ public sealed class MatchFocusTests
 
         // Enter presses Answer and nothing else; Space on a focused button presses it rather than spinning.
         match.Press(Key.Enter);
-        Assert.Equal(MatchScreen.Answer, match.UI.Screen);
+        Assert.Equal(MatchScreen.Answer, match.UI.Panels.Screen);
         Assert.False(match.Wheel.IsSpinning);
         match.AdvanceTo(match.Time + 1);
         Assert.Equal("Game/Keyboard/KeyQ", Focused(match));
@@ -60,14 +60,14 @@ public sealed class MatchFocusTests
         using var match = new ScreenFixture(Casas);
         match.StartMatch();
         match.AdvanceTo(1.5);
-        match.Tap(match.UI.vowelsButton);
-        match.Tap(match.UI.backVowelsButton);
+        match.Tap(match.UI.Panels.Parts.VowelsButton);
+        match.Tap(match.UI.Panels.Parts.BackVowelsButton);
         Assert.Null(Focused(match));
 
         // Back in the picker was tapped and is gone: the next key starts on Spin again.
         match.Press(Key.Right);
         Assert.Equal("Game/Options/SpinButton", Focused(match));
-        match.Tap(match.UI.hintButton.SceneObject.GetComponent<Button>()!);
+        match.Tap(match.UI.Panels.Parts.HintButton.SceneObject.GetComponent<Button>()!);
         Assert.NotNull(match.Engine.Find(AdOverlay.RootName));
 
         // Over the advertisement only its own buttons take the focus.

@@ -17,7 +17,7 @@ public sealed class MatchKeysTests
         match.AdvanceTo(1.5);
 
         var spun = match.Press(Key.Space);
-        Assert.Equal(MatchScreen.Wheel, match.UI.Screen);
+        Assert.Equal(MatchScreen.Wheel, match.UI.Panels.Screen);
         match.AdvanceTo(spun + 5.3);
         Assert.False(match.Wheel.IsSpinning);
 
@@ -25,10 +25,10 @@ public sealed class MatchKeysTests
         match.Press(Key.Space);
         Assert.False(match.Wheel.IsSpinning);
         match.AdvanceTo(spun + 6.3);
-        Assert.Equal(MatchScreen.Keyboard, match.UI.Screen);
+        Assert.Equal(MatchScreen.Keyboard, match.UI.Panels.Screen);
         match.Press(Key.Space);
         Assert.False(match.Wheel.IsSpinning);
-        Assert.Equal(MatchScreen.Keyboard, match.UI.Screen);
+        Assert.Equal(MatchScreen.Keyboard, match.UI.Panels.Screen);
     }
 
     [Fact]
@@ -64,24 +64,24 @@ public sealed class MatchKeysTests
         using var match = new ScreenFixture(Casas);
         match.StartMatch();
         match.AdvanceTo(1.5);
-        match.Tap(match.UI.answerButton);
+        match.Tap(match.UI.Panels.Parts.AnswerButton);
 
         match.Type("casabol");
         match.Press(Key.Enter);
-        Assert.Equal(MatchScreen.Answer, match.UI.Screen);
+        Assert.Equal(MatchScreen.Answer, match.UI.Panels.Screen);
         Assert.Equal("bol_", match.Shown(2)[5..9]);
 
         match.Type("x");
-        Assert.True(match.UI.submitAnswerButton.SceneObject.ActiveSelf);
+        Assert.True(match.UI.Panels.Parts.SubmitAnswerButton.SceneObject.ActiveSelf);
         match.Press(Key.Backspace);
         Assert.Equal("bol_", match.Shown(2)[5..9]);
-        Assert.False(match.UI.submitAnswerButton.SceneObject.ActiveSelf);
+        Assert.False(match.UI.Panels.Parts.SubmitAnswerButton.SceneObject.ActiveSelf);
         match.Press(Key.Enter);
-        Assert.Equal(MatchScreen.Answer, match.UI.Screen);
+        Assert.Equal(MatchScreen.Answer, match.UI.Panels.Screen);
 
         match.Press(Key.A);
         match.Press(Key.Enter);
-        Assert.Equal(MatchScreen.Won, match.UI.Screen);
+        Assert.Equal(MatchScreen.Won, match.UI.Panels.Screen);
 
         // On the end screen Enter stands for its continue button.
         match.Host.RunFrame();
@@ -96,10 +96,10 @@ public sealed class MatchKeysTests
         using var match = new ScreenFixture(Casas);
         match.StartMatch();
         match.AdvanceTo(1.5);
-        match.Tap(match.UI.vowelsButton);
+        match.Tap(match.UI.Panels.Parts.VowelsButton);
 
         match.Press(Key.Escape);
-        Assert.Equal(MatchScreen.Options, match.UI.Screen);
+        Assert.Equal(MatchScreen.Options, match.UI.Panels.Screen);
         Assert.Equal("Game", match.Engine.SceneName);
 
         match.Press(Key.Escape);
@@ -121,7 +121,7 @@ public sealed class MatchKeysTests
         match.AdvanceTo(guessed + 0.75 + 0.65 + 1.5);
 
         match.Host.PressPad(PadButton.X);
-        Assert.Equal(MatchScreen.Vowels, match.UI.Screen);
+        Assert.Equal(MatchScreen.Vowels, match.UI.Panels.Screen);
         match.Type("é");
         Assert.Equal(["E"], bought);
 
@@ -129,7 +129,7 @@ public sealed class MatchKeysTests
         other.StartMatch();
         other.AdvanceTo(1.5);
         other.Host.PressPad(PadButton.Y);
-        Assert.Equal(MatchScreen.Wheel, other.UI.Screen);
+        Assert.Equal(MatchScreen.Wheel, other.UI.Panels.Screen);
     }
 
     [Fact]
@@ -141,15 +141,15 @@ public sealed class MatchKeysTests
         match.SpinAndWait();
         var guessed = match.TapKey("S");
         match.AdvanceTo(guessed + 0.75 + 0.65 + 1.5);
-        match.Tap(match.UI.vowelsButton);
+        match.Tap(match.UI.Panels.Parts.VowelsButton);
         var bought = match.Tap(match.Vowel["A"]);
 
         // The picker takes no taps while the A tiles appear: Escape is its back button, not the match's.
         match.Press(Key.Escape);
         match.Host.RunFrame();
-        Assert.Equal(("Game", MatchScreen.Vowels), (match.Engine.SceneName, match.UI.Screen));
+        Assert.Equal(("Game", MatchScreen.Vowels), (match.Engine.SceneName, match.UI.Panels.Screen));
         match.AdvanceTo(bought + 1.75 + 0.65 + 0.05);
-        Assert.Equal(MatchScreen.Options, match.UI.Screen);
+        Assert.Equal(MatchScreen.Options, match.UI.Panels.Screen);
         Assert.Equal("Game", match.Engine.SceneName);
     }
 
@@ -159,12 +159,12 @@ public sealed class MatchKeysTests
         using var match = new ScreenFixture(Casas);
         match.StartMatch();
         match.AdvanceTo(1.5);
-        match.Tap(match.UI.hintButton);
+        match.Tap(match.UI.Panels.Parts.HintButton);
         Assert.NotNull(match.Engine.Find(AdOverlay.RootName));
 
         match.Press(Key.Space);
         match.Press(Key.Escape);
-        Assert.Equal(MatchScreen.Options, match.UI.Screen);
+        Assert.Equal(MatchScreen.Options, match.UI.Panels.Screen);
         Assert.Equal("Game", match.Engine.SceneName);
         Assert.False(match.Wheel.IsSpinning);
     }

@@ -20,7 +20,7 @@ public sealed class MatchPauseTests
         match.Wheel.Rotation.ToString("R", CultureInfo.InvariantCulture),
         match.Wheel.IsSpinning,
         match.Coins.Coins,
-        match.UI.Screen,
+        match.UI.Panels.Screen,
         string.Join(",", match.Board.SelectMany(r => r.letters).Select(t => $"{t.letter.Color.A:R}/{t.SceneObject.Scale.X:R}")),
         string.Join(",", Groups(match.Engine.Find("Game")!)));
 
@@ -133,10 +133,10 @@ public sealed class MatchPauseTests
         match.Host.PressPad(PadButton.B);
         Assert.False(pause.IsPaused);
 
-        match.Tap(match.UI.answerButton);
+        match.Tap(match.UI.Panels.Parts.AnswerButton);
         match.Type("casabola");
         match.Press(Key.Enter);
-        Assert.Equal(MatchScreen.Won, match.UI.Screen);
+        Assert.Equal(MatchScreen.Won, match.UI.Panels.Screen);
         match.Host.PressPad(PadButton.Start);
         match.Engine.Input.QueueWindowFocus(false);
         match.Host.RunFrame();

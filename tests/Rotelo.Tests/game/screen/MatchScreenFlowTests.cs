@@ -11,7 +11,7 @@ public sealed class MatchScreenFlowTests
     // Two lines, so the board's second and third rows: CASA and BOLA from column 5.
     private const string Casas = "1|Casas|CASA,BOLA\n";
 
-    private static float ChoicesY(ScreenFixture match) => match.UI.choicePanel.Position.Y;
+    private static float ChoicesY(ScreenFixture match) => match.UI.Panels.Parts.ChoicePanel.Position.Y;
 
     private static float Alpha(Button button) => button.SceneObject.GetComponent<CanvasGroup>()!.Alpha;
 
@@ -22,15 +22,15 @@ public sealed class MatchScreenFlowTests
         match.StartMatch();
         var first = (Time: match.Time, Y: ChoicesY(match));
 
-        Assert.Equal(MatchScreen.Options, match.UI.Screen);
-        Assert.True(match.UI.choicePanel.ActiveSelf);
-        Assert.All(new[] { match.UI.wheelPanel, match.UI.keyboardPanel, match.UI.vowelsPanel, match.UI.winScreen, match.UI.gameOverScreen }, p => Assert.False(p.ActiveSelf));
-        Assert.All(new[] { match.UI.vowelsButton, match.UI.spinButton, match.UI.answerButton, match.UI.hintButton }, b => Assert.Equal(0, Alpha(b)));
+        Assert.Equal(MatchScreen.Options, match.UI.Panels.Screen);
+        Assert.True(match.UI.Panels.Parts.ChoicePanel.ActiveSelf);
+        Assert.All(new[] { match.UI.Panels.Parts.WheelPanel, match.UI.Panels.Parts.KeyboardPanel, match.UI.Panels.Parts.VowelsPanel, match.UI.End.Parts.WinScreen, match.UI.End.Parts.GameOverScreen }, p => Assert.False(p.ActiveSelf));
+        Assert.All(new[] { match.UI.Panels.Parts.VowelsButton, match.UI.Panels.Parts.SpinButton, match.UI.Panels.Parts.AnswerButton, match.UI.Panels.Parts.HintButton }, b => Assert.Equal(0, Alpha(b)));
         match.AdvanceTo(0.3);
         var during = (Time: match.Time, Y: ChoicesY(match));
         match.AdvanceTo(0.46);
         var rest = ChoicesY(match);
-        Assert.Equal(0, Alpha(match.UI.hintButton));
+        Assert.Equal(0, Alpha(match.UI.Panels.Parts.HintButton));
 
         // It started one screen lower and rose along OutCubic in 0.45 s.
         foreach (var (time, y) in new[] { first, during })
@@ -41,18 +41,18 @@ public sealed class MatchScreenFlowTests
         // The slide ended at 0.45 s: vowel fades from then, spin 0.1 s later, answer 0.2 s, hint 0.3 s, each over 0.5 s.
         match.AdvanceTo(0.85);
         var expected = new[] { 0.4, 0.3, 0.2, 0.1 }.Select(t => Eases.Evaluate(Ease.InQuart, (float)(t / 0.5))).ToArray();
-        var shown = new[] { match.UI.vowelsButton, match.UI.spinButton, match.UI.answerButton, match.UI.hintButton }.Select(Alpha).ToArray();
+        var shown = new[] { match.UI.Panels.Parts.VowelsButton, match.UI.Panels.Parts.SpinButton, match.UI.Panels.Parts.AnswerButton, match.UI.Panels.Parts.HintButton }.Select(Alpha).ToArray();
         for (var k = 0; k < 4; k++)
         {
             Assert.Equal(expected[k], shown[k], 0.03f);
         }
 
         match.AdvanceTo(1.3);
-        Assert.All(new[] { match.UI.vowelsButton, match.UI.spinButton, match.UI.answerButton, match.UI.hintButton }, b => Assert.Equal(1, Alpha(b)));
-        Assert.Equal("0", match.UI.coinText.Text);
-        Assert.All(match.UI.vowelPrices, p => Assert.Equal("$500", p.Text));
-        Assert.All(match.UI.hearts, h => Assert.Equal(match.UI.hasLife, h.Color));
-        Assert.False(match.UI.extraLivesText!.SceneObject.ActiveSelf);
+        Assert.All(new[] { match.UI.Panels.Parts.VowelsButton, match.UI.Panels.Parts.SpinButton, match.UI.Panels.Parts.AnswerButton, match.UI.Panels.Parts.HintButton }, b => Assert.Equal(1, Alpha(b)));
+        Assert.Equal("0", match.UI.Displays.Parts.CoinText.Text);
+        Assert.All(match.UI.Displays.Parts.VowelPrices, p => Assert.Equal("$500", p.Text));
+        Assert.All(match.UI.Displays.Parts.Hearts, h => Assert.Equal(match.UI.Displays.hasLife, h.Color));
+        Assert.False(match.UI.Displays.Parts.ExtraLivesText!.SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -62,10 +62,10 @@ public sealed class MatchScreenFlowTests
         match.StartMatch();
         match.AdvanceTo(1.5);
 
-        var spun = match.Tap(match.UI.spinButton);
-        Assert.Equal(MatchScreen.Wheel, match.UI.Screen);
-        Assert.True(match.UI.wheelPanel.ActiveSelf);
-        Assert.False(match.UI.choicePanel.ActiveSelf);
+        var spun = match.Tap(match.UI.Panels.Parts.SpinButton);
+        Assert.Equal(MatchScreen.Wheel, match.UI.Panels.Screen);
+        Assert.True(match.UI.Panels.Parts.WheelPanel.ActiveSelf);
+        Assert.False(match.UI.Panels.Parts.ChoicePanel.ActiveSelf);
         match.AdvanceTo(spun + 0.2);
         Assert.False(match.Wheel.IsSpinning);
         match.AdvanceTo(spun + 0.3);
@@ -73,15 +73,15 @@ public sealed class MatchScreenFlowTests
 
         match.AdvanceTo(spun + 5.3);
         Assert.False(match.Wheel.IsSpinning);
-        Assert.Equal(MatchScreen.Wheel, match.UI.Screen);
-        Assert.Equal("Choose a letter for $700", match.UI.chooseLetterText.Text);
+        Assert.Equal(MatchScreen.Wheel, match.UI.Panels.Screen);
+        Assert.Equal("Choose a letter for $700", match.UI.Panels.Parts.ChooseLetterText.Text);
         match.AdvanceTo(spun + 6.2);
-        Assert.Equal(MatchScreen.Wheel, match.UI.Screen);
+        Assert.Equal(MatchScreen.Wheel, match.UI.Panels.Screen);
         match.AdvanceTo(spun + 6.3);
 
-        Assert.Equal(MatchScreen.Keyboard, match.UI.Screen);
-        Assert.True(match.UI.keyboardPanel.ActiveSelf);
-        Assert.False(match.UI.wheelPanel.ActiveSelf);
+        Assert.Equal(MatchScreen.Keyboard, match.UI.Panels.Screen);
+        Assert.True(match.UI.Panels.Parts.KeyboardPanel.ActiveSelf);
+        Assert.False(match.UI.Panels.Parts.WheelPanel.ActiveSelf);
         Assert.All("AEIOU", v => Assert.False(match.Key[v.ToString()].myBtn!.Interactable));
         Assert.True(match.Key["S"].myBtn!.Interactable);
         Assert.False(match.Keyboard.backspace!.SceneObject.ActiveSelf);
@@ -96,25 +96,25 @@ public sealed class MatchScreenFlowTests
         match.StartMatch();
         match.AdvanceTo(1.5);
         match.SpinAndWait();
-        var restY = match.UI.keyboardPanel.Position.Y;
+        var restY = match.UI.Panels.Parts.KeyboardPanel.Position.Y;
 
         var guessed = match.TapKey(letter);
         var due = 0.25 + (0.5 * found);
         Assert.Equal(found == 0 ? 2 : 3, match.Lives.Lives);
         match.AdvanceTo(guessed + due - 0.02);
-        Assert.Equal(restY, match.UI.keyboardPanel.Position.Y);
-        Assert.True(match.UI.keyboardPanel.ActiveSelf);
+        Assert.Equal(restY, match.UI.Panels.Parts.KeyboardPanel.Position.Y);
+        Assert.True(match.UI.Panels.Parts.KeyboardPanel.ActiveSelf);
 
         match.AdvanceTo(guessed + due + 0.4);
         var slid = Eases.Evaluate(Ease.InCubic, (float)((match.Time - guessed - due) / 0.65));
-        Assert.Equal(restY + (1280 * slid), match.UI.keyboardPanel.Position.Y, 2f);
-        Assert.Equal(MatchScreen.Keyboard, match.UI.Screen);
+        Assert.Equal(restY + (1280 * slid), match.UI.Panels.Parts.KeyboardPanel.Position.Y, 2f);
+        Assert.Equal(MatchScreen.Keyboard, match.UI.Panels.Screen);
 
         match.AdvanceTo(guessed + due + 0.66);
-        Assert.Equal(MatchScreen.Options, match.UI.Screen);
-        Assert.False(match.UI.keyboardPanel.ActiveSelf);
-        Assert.Equal(restY, match.UI.keyboardPanel.Position.Y);
-        Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), match.UI.coinText.Text);
+        Assert.Equal(MatchScreen.Options, match.UI.Panels.Screen);
+        Assert.False(match.UI.Panels.Parts.KeyboardPanel.ActiveSelf);
+        Assert.Equal(restY, match.UI.Panels.Parts.KeyboardPanel.Position.Y);
+        Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), match.UI.Displays.Parts.CoinText.Text);
     }
 
     [Fact]
@@ -126,14 +126,14 @@ public sealed class MatchScreenFlowTests
         match.SpinAndWait();
         match.TapKey("S");
         match.AdvanceTo(match.Time + 2.5);
-        Assert.Equal("1200", match.UI.coinText.Text);
+        Assert.Equal("1200", match.UI.Displays.Parts.CoinText.Text);
 
         for (var i = 0; i < 16; i++)
         {
             match.Wheel.sectorValues[i] = WheelValue.Bankrupt;
         }
 
-        var spun = match.Tap(match.UI.spinButton);
+        var spun = match.Tap(match.UI.Panels.Parts.SpinButton);
         while (match.Wheel.IsSpinning || match.Time < spun + 1)
         {
             match.Host.RunFrame();
@@ -142,16 +142,16 @@ public sealed class MatchScreenFlowTests
         var result = match.FrameStart;
         Assert.Equal(0, match.Coins.Coins);
         match.AdvanceTo(result + 0.5);
-        var shown = int.Parse(match.UI.coinText.Text, System.Globalization.CultureInfo.InvariantCulture);
+        var shown = int.Parse(match.UI.Displays.Parts.CoinText.Text, System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal(1200 * (1 - Eases.Evaluate(Ease.OutCubic, (float)((match.Time - result) / 1.5))), shown, 15.0);
-        Assert.Equal(MatchScreen.Wheel, match.UI.Screen);
+        Assert.Equal(MatchScreen.Wheel, match.UI.Panels.Screen);
 
         match.AdvanceTo(result + 1.02);
-        Assert.Equal(MatchScreen.Options, match.UI.Screen);
-        Assert.NotEqual("0", match.UI.coinText.Text);
+        Assert.Equal(MatchScreen.Options, match.UI.Panels.Screen);
+        Assert.NotEqual("0", match.UI.Displays.Parts.CoinText.Text);
         match.AdvanceTo(result + 1.52);
-        Assert.Equal("0", match.UI.coinText.Text);
-        Assert.All(match.UI.vowels, v => Assert.False(v.vowelButton!.Interactable));
+        Assert.Equal("0", match.UI.Displays.Parts.CoinText.Text);
+        Assert.All(match.UI.Panels.Parts.Vowels, v => Assert.False(v.vowelButton!.Interactable));
     }
 
     [Fact]
@@ -160,11 +160,11 @@ public sealed class MatchScreenFlowTests
         using var match = new ScreenFixture(Casas, sector: WheelValue.ExtraLife);
         match.StartMatch();
         match.AdvanceTo(1.5);
-        string Hearts() => string.Concat(match.UI.hearts.Select(h => h.Color == match.UI.hasLife ? '♥' : h.Color == match.UI.hasNoLife ? '·' : '~'));
+        string Hearts() => string.Concat(match.UI.Displays.Parts.Hearts.Select(h => h.Color == match.UI.Displays.hasLife ? '♥' : h.Color == match.UI.Displays.hasNoLife ? '·' : '~'));
 
         match.SpinAndWait();
         Assert.Equal(4, match.Lives.Lives);
-        Assert.Equal(("♥♥♥", true, "+1"), (Hearts(), match.UI.extraLivesText!.SceneObject.ActiveSelf, match.UI.extraLivesText.Text));
+        Assert.Equal(("♥♥♥", true, "+1"), (Hearts(), match.UI.Displays.Parts.ExtraLivesText!.SceneObject.ActiveSelf, match.UI.Displays.Parts.ExtraLivesText.Text));
         for (var i = 0; i < 16; i++)
         {
             match.Wheel.sectorValues[i] = WheelValue.Prize500;
@@ -185,7 +185,7 @@ public sealed class MatchScreenFlowTests
 
         // The hearts tint over a quarter second; with none left the next miss ends the match, the hearts all grey.
         Assert.Equal(["♥♥♥", "♥♥♥", "♥♥~", "♥♥·", "♥~·", "♥··", "~··", "···", "···", "···"], seen);
-        Assert.False(match.UI.extraLivesText.SceneObject.ActiveSelf);
-        Assert.Equal(MatchScreen.Lost, match.UI.Screen);
+        Assert.False(match.UI.Displays.Parts.ExtraLivesText.SceneObject.ActiveSelf);
+        Assert.Equal(MatchScreen.Lost, match.UI.Panels.Screen);
     }
 }

@@ -15,7 +15,7 @@ public sealed class MatchStateTests
         match.SpinAndWait();
         var guessed = match.TapKey("S");
         match.AdvanceTo(guessed + 0.75 + 0.65 + 1.5);
-        match.Tap(match.UI.answerButton);
+        match.Tap(match.UI.Panels.Parts.AnswerButton);
         match.Type("c");
 
         using var dump = JsonDocument.Parse(SceneDump.ToJson(match.Engine));

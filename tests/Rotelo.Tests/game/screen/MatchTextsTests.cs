@@ -21,17 +21,17 @@ public sealed class MatchTextsTests
         Assert.Equal(spin, match.Text("Options/SpinButton/Label").Text);
         Assert.Equal(hint, match.Text("Options/HintButton/Label").Text);
         Assert.Equal(submit, match.Text("SubmitButton/Label").Text);
-        Assert.Equal(level, match.UI.levelText!.Text);
+        Assert.Equal(level, match.UI.Displays.Parts.LevelText!.Text);
         Assert.Equal(won, match.Text("WinScreen/Card/Heading").Text);
 
         match.AdvanceTo(1.5);
         match.SpinAndWait();
-        Assert.Equal(letterPrompt, match.UI.chooseLetterText.Text);
+        Assert.Equal(letterPrompt, match.UI.Panels.Parts.ChooseLetterText.Text);
         match.AdvanceTo(match.Time + 0.1);
         match.TapKey("S");
         match.AdvanceTo(match.Time + 3);
-        match.Tap(match.UI.answerButton);
-        Assert.Equal(answerPrompt, match.UI.chooseLetterText.Text);
+        match.Tap(match.UI.Panels.Parts.AnswerButton);
+        Assert.Equal(answerPrompt, match.UI.Panels.Parts.ChooseLetterText.Text);
     }
 
     [Fact]
@@ -49,7 +49,7 @@ public sealed class MatchTextsTests
 
         Assert.Equal(new WheelOdds(25 / 30f, 4 / 30f, 1 / 30f), match.Wheel.Odds);
         // 83.3 + 13.3 + 3.3: rounded down they leave a point over, which goes to the first of the equal remainders.
-        Assert.Equal(["84%", "13%", "3%"], [match.UI.oddsCoinsText!.Text, match.UI.oddsBankruptText!.Text, match.UI.oddsExtraLifeText!.Text]);
+        Assert.Equal(["84%", "13%", "3%"], [match.UI.Displays.Parts.OddsCoinsText!.Text, match.UI.Displays.Parts.OddsBankruptText!.Text, match.UI.Displays.Parts.OddsExtraLifeText!.Text]);
     }
 
     [Theory]

@@ -142,7 +142,7 @@ internal sealed class ScreenFixture : IDisposable
     /// <summary>Spins from the option panel and runs until the next panel is up, a second after the result.</summary>
     public void SpinAndWait()
     {
-        var spun = Tap(UI.spinButton);
+        var spun = Tap(UI.Panels.Parts.SpinButton);
         AdvanceTo(spun + 0.25 + 5 + 1 + (2.0 / 60));
     }
 
@@ -181,7 +181,7 @@ internal sealed class ScreenFixture : IDisposable
         Coins = Component<CoinManager>(root);
         Lives = Component<LifeManager>(root);
         Keyboard = Component<KeyboardManager>(root);
-        Wheel = UI.wheel;
+        Wheel = UI.Panels.Parts.Wheel;
         for (var i = 0; i < sectors.Count; i++)
         {
             Wheel.sectorValues[i] = sectors[i];
@@ -193,7 +193,7 @@ internal sealed class ScreenFixture : IDisposable
         Key.Clear();
         Keyboard.letters.ForEach(k => Key[k.MyLetter] = k);
         Vowel.Clear();
-        UI.vowels.ForEach(v => Vowel[v.Value] = v);
+        UI.Panels.Parts.Vowels.ToList().ForEach(v => Vowel[v.Value] = v);
     }
 
     /// <summary>The label at <paramref name="path"/> below the scene's root ("Options/SpinButton/Label").</summary>

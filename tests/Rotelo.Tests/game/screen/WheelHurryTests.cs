@@ -18,7 +18,7 @@ public sealed class WheelHurryTests
     {
         for (var frame = 0; results.Count < count; frame++)
         {
-            Assert.True(frame < 600, $"no result {count}: {match.UI.Screen} spinning {match.Wheel.IsSpinning} at {match.Time}");
+            Assert.True(frame < 600, $"no result {count}: {match.UI.Panels.Screen} spinning {match.Wheel.IsSpinning} at {match.Time}");
             match.Host.RunFrame();
         }
 
@@ -57,7 +57,7 @@ public sealed class WheelHurryTests
         var area = match.Wheel.SceneObject.FindChild("HurryArea")!.GetComponent<Button>()!;
         var focus = match.Engine.Find("Game")!.GetComponent<ButtonFocus>()!;
 
-        var spun = match.Tap(match.UI.spinButton);
+        var spun = match.Tap(match.UI.Panels.Parts.SpinButton);
         match.AdvanceTo(spun + 1);
         match.Engine.Input.MovePointer(area.SceneObject.WorldPosition);
         match.Host.RunFrame();
@@ -93,7 +93,7 @@ public sealed class WheelHurryTests
             match.AdvanceTo(1.5);
             for (var spin = 0; spin < 3; spin++)
             {
-                var spun = match.Tap(match.UI.spinButton);
+                var spun = match.Tap(match.UI.Panels.Parts.SpinButton);
                 match.AdvanceTo(spun + 2);
                 double asked = 0;
                 if (hurried)
@@ -115,10 +115,10 @@ public sealed class WheelHurryTests
 
                 // The result stays its second, then the match goes on as after any spin.
                 match.AdvanceTo(result.At + 0.98);
-                Assert.Equal(MatchScreen.Wheel, match.UI.Screen);
+                Assert.Equal(MatchScreen.Wheel, match.UI.Panels.Screen);
                 match.AdvanceTo(result.At + 1.02 + (1.0 / 60));
-                Assert.NotEqual(MatchScreen.Wheel, match.UI.Screen);
-                if (match.UI.Screen == MatchScreen.Keyboard)
+                Assert.NotEqual(MatchScreen.Wheel, match.UI.Panels.Screen);
+                if (match.UI.Panels.Screen == MatchScreen.Keyboard)
                 {
                     match.TapKey("ZXQ"[spin].ToString());
                     match.AdvanceTo(match.Time + 2);
@@ -145,21 +145,21 @@ public sealed class WheelHurryTests
 
         // The focus shown on Spin, which the press spins from as from any focused button.
         match.Press(Key.Tab);
-        Assert.Equal((true, match.UI.spinButton), (focus.IsShown, focus.Focused));
+        Assert.Equal((true, match.UI.Panels.Parts.SpinButton), (focus.IsShown, focus.Focused));
         var spun = Hurry(match, how == "Space" ? "Enter" : how);
         match.AdvanceTo(spun + 1);
         Assert.True(match.Wheel.IsSpinning);
 
         // On the turning wheel the focus goes to what can be reached there: the wheel and the back button.
-        for (var tab = 0; tab < 3 && focus.Focused != match.UI.backButton; tab++)
+        for (var tab = 0; tab < 3 && focus.Focused != match.UI.Panels.Parts.BackButton; tab++)
         {
             match.Press(Key.Tab);
         }
 
-        Assert.Equal((true, match.UI.backButton.SceneObject.Path), (focus.IsShown, focus.Focused?.SceneObject.Path));
+        Assert.Equal((true, match.UI.Panels.Parts.BackButton.SceneObject.Path), (focus.IsShown, focus.Focused?.SceneObject.Path));
         var asked = Hurry(match, how);
         Assert.Equal(asked, Result(match, results, 1).At);
-        Assert.Equal((MatchScreen.Wheel, GameScene.Name), (match.UI.Screen, match.Engine.SceneName));
+        Assert.Equal((MatchScreen.Wheel, GameScene.Name), (match.UI.Panels.Screen, match.Engine.SceneName));
 
         // The wheel stands: the same press is the focused button's again, and the back button leaves the match.
         Hurry(match, how);
@@ -174,7 +174,7 @@ public sealed class WheelHurryTests
         match.StartMatch();
         var results = Results(match);
         match.AdvanceTo(1.5);
-        var spun = match.Tap(match.UI.spinButton);
+        var spun = match.Tap(match.UI.Panels.Parts.SpinButton);
         match.AdvanceTo(spun + 1);
         match.Press(Key.Escape);
         foreach (var key in new[] { Key.Space, Key.Enter })
@@ -195,7 +195,7 @@ public sealed class WheelHurryTests
         match.StartMatch();
         match.AdvanceTo(1.5);
         var results = Results(match);
-        var spun = match.Tap(match.UI.spinButton);
+        var spun = match.Tap(match.UI.Panels.Parts.SpinButton);
         match.Tap(match.Wheel);
         match.AdvanceTo(spun + 0.3);
         Assert.True(match.Wheel.IsSpinning);
@@ -214,25 +214,25 @@ public sealed class WheelHurryTests
         match.StartMatch();
         var results = Results(match);
         match.AdvanceTo(1.5);
-        var spun = match.Tap(match.UI.spinButton);
+        var spun = match.Tap(match.UI.Panels.Parts.SpinButton);
         var result = Result(match, results, 1).At;
         Assert.Equal(spun + 5.25, result, 0.02);
         match.AdvanceTo(result + 0.48);
-        Assert.Equal(MatchScreen.Wheel, match.UI.Screen);
+        Assert.Equal(MatchScreen.Wheel, match.UI.Panels.Screen);
         match.AdvanceTo(result + 0.52 + (1.0 / 60));
-        Assert.Equal(MatchScreen.Keyboard, match.UI.Screen);
+        Assert.Equal(MatchScreen.Keyboard, match.UI.Panels.Screen);
 
         // Two tiles of S: the first at 0.25 s, the second 0.25 s later, and the keyboard goes at 0.75 s.
-        var restY = match.UI.keyboardPanel.Position.Y;
+        var restY = match.UI.Panels.Parts.KeyboardPanel.Position.Y;
         var guessed = match.TapKey("S");
         int Shown() => (match.Shown(1) + match.Shown(2)).Count(c => c == 'S');
         match.AdvanceTo(guessed + 0.45);
         Assert.Equal(1, Shown());
         match.AdvanceTo(guessed + 0.67);
         Assert.Equal(2, Shown());
-        Assert.Equal(restY, match.UI.keyboardPanel.Position.Y);
+        Assert.Equal(restY, match.UI.Panels.Parts.KeyboardPanel.Position.Y);
         match.AdvanceTo(guessed + 0.85);
-        Assert.True(match.UI.keyboardPanel.Position.Y > restY);
+        Assert.True(match.UI.Panels.Parts.KeyboardPanel.Position.Y > restY);
     }
 
     [Fact]

@@ -17,13 +17,13 @@ public sealed class WinCelebrationTests
         match.SpinAndWait();
         match.TapKey("S");
         match.AdvanceTo(match.Time + 2.5);
-        match.Tap(match.UI.answerButton);
+        match.Tap(match.UI.Panels.Parts.AnswerButton);
         foreach (var c in "CAA")
         {
             match.TapKey(c.ToString());
         }
 
-        return match.Tap(match.UI.submitAnswerButton);
+        return match.Tap(match.UI.Panels.Parts.SubmitAnswerButton);
     }
 
     private static SceneObject Part(ScreenFixture match, string path) => match.Engine.Find("Game/WinScreen/Card/" + path)!;
@@ -34,19 +34,19 @@ public sealed class WinCelebrationTests
         using var match = new ScreenFixture(Casa);
         match.StartMatch(quickPlay: true);
         var won = Win(match);
-        Assert.Equal(MatchScreen.Won, match.UI.Screen);
-        Assert.Equal("0", match.UI.moneyTextWinPanel.Text);
+        Assert.Equal(MatchScreen.Won, match.UI.Panels.Screen);
+        Assert.Equal("0", match.UI.End.Parts.MoneyTextWinPanel.Text);
 
         foreach (var t in new[] { 0.2, 0.5 })
         {
             match.AdvanceTo(won + t);
             var elapsed = (float)(match.Time - won - HeadlessHost.Step);
-            Assert.Equal(WinCelebration.CountAt(elapsed, 500).ToString(System.Globalization.CultureInfo.InvariantCulture), match.UI.moneyTextWinPanel.Text);
+            Assert.Equal(WinCelebration.CountAt(elapsed, 500).ToString(System.Globalization.CultureInfo.InvariantCulture), match.UI.End.Parts.MoneyTextWinPanel.Text);
             Assert.InRange(WinCelebration.CountAt(elapsed, 500), 1, 499);
         }
 
         match.AdvanceTo(won + WinCelebration.CountUp + 0.02);
-        Assert.Equal("500", match.UI.moneyTextWinPanel.Text);
+        Assert.Equal("500", match.UI.End.Parts.MoneyTextWinPanel.Text);
         Assert.False(Part(match, "StageBar").ActiveSelf);
     }
 

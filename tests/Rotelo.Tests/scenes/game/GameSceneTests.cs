@@ -47,13 +47,13 @@ public sealed class GameSceneTests : IDisposable
 
         // Every panel shown in turn, so that each of its buttons can be measured where it rests.
         var buttons = new List<Button>();
-        foreach (var panel in new[] { screen.choicePanel, screen.wheelPanel, screen.keyboardPanel, screen.vowelsPanel, screen.winScreen, screen.gameOverScreen })
+        foreach (var panel in new[] { screen.Panels.Parts.ChoicePanel, screen.Panels.Parts.WheelPanel, screen.Panels.Parts.KeyboardPanel, screen.Panels.Parts.VowelsPanel, screen.End.Parts.WinScreen, screen.End.Parts.GameOverScreen })
         {
             Collect(panel, buttons);
         }
 
-        Collect(screen.backButton.SceneObject, buttons);
-        Collect(screen.submitAnswerButton.SceneObject, buttons);
+        Collect(screen.Panels.Parts.BackButton.SceneObject, buttons);
+        Collect(screen.Panels.Parts.SubmitAnswerButton.SceneObject, buttons);
         // The keys and backspace, the wheel (a tap hurries its spin), the vowels, their back button, the options, the end screens' and the top bar's and submit.
         Assert.Equal(26 + 1 + 1 + 5 + 1 + 4 + 2 + 2, buttons.Count);
         host.Advance(1);

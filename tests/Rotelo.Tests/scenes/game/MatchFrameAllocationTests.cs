@@ -63,14 +63,14 @@ public sealed class MatchFrameAllocationTests
     private static (long Idle, long Spinning) IdleThenSpinning(HeadlessHost host)
     {
         var screen = host.Engine.Find(GameScene.Name)!.GetComponentInChildren<UIManager>()!;
-        Assert.Equal(MatchScreen.Options, screen.Screen);
+        Assert.Equal(MatchScreen.Options, screen.Panels.Screen);
         var idle = AllocatedOver(host, 120);
 
         host.Tap("Game/Options/SpinButton");
         host.Advance(0.5);
-        Assert.True(screen.wheel.IsSpinning);
+        Assert.True(screen.Panels.Parts.Wheel.IsSpinning);
         var spinning = AllocatedOver(host, 120);
-        Assert.True(screen.wheel.IsSpinning);
+        Assert.True(screen.Panels.Parts.Wheel.IsSpinning);
         return (idle, spinning);
     }
 
@@ -81,16 +81,16 @@ public sealed class MatchFrameAllocationTests
     {
         var scene = host.Engine.Find(GameScene.Name)!;
         var screen = scene.GetComponentInChildren<UIManager>()!;
-        for (var spins = 0; screen.Screen != MatchScreen.Keyboard && spins < 8; spins++)
+        for (var spins = 0; screen.Panels.Screen != MatchScreen.Keyboard && spins < 8; spins++)
         {
             host.Advance(7);
-            if (screen.Screen == MatchScreen.Options)
+            if (screen.Panels.Screen == MatchScreen.Options)
             {
                 host.Tap("Game/Options/SpinButton");
             }
         }
 
-        Assert.Equal(MatchScreen.Keyboard, screen.Screen);
+        Assert.Equal(MatchScreen.Keyboard, screen.Panels.Screen);
         var answer = scene.GetComponentInChildren<GameManager>()!.CurrentLevel.allWords;
         var consonant = string.Concat(answer).Select(c => LetterText.Upper(LetterText.RemoveAccents(c.ToString())))
             .Where(c => LetterText.IsLetter(c) && !LetterText.IsVowel(c))

@@ -1,0 +1,112 @@
+using System.Globalization;
+using Rotelo.Core;
+using Rotelo.Platform;
+using Rotelo.Progress;
+using Rotelo.Services;
+using Rotelo.Sound;
+
+namespace Rotelo.Game;
+
+/// <summary>
+/// The end of a match, once: a win records its coins and shows the win screen once they are on disk; a loss shows the
+/// game-over screen. Either ends the panel flow, so nothing under the end screen acts any more.
+/// </summary>
+public sealed class MatchEnd
+{
+    private readonly Component host;
+    private readonly MatchPanels panels;
+
+    /// <summary>The end of <paramref name="host"/>'s match, which ends <paramref name="panels"/>.</summary>
+    public MatchEnd(MatchEndParts parts, MatchPanels panels, Component host)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        ArgumentNullException.ThrowIfNull(panels);
+        ArgumentNullException.ThrowIfNull(host);
+        Parts = parts;
+        this.panels = panels;
+        this.host = host;
+    }
+
+    /// <summary>The end screens as the scene built them.</summary>
+    public MatchEndParts Parts { get; }
+
+    private Engine Engine => host.Engine;
+
+    /// <summary>Hides both end screens until the match ends.</summary>
+    public void Start()
+    {
+        Parts.WinScreen.SetActive(false);
+        Parts.GameOverScreen.SetActive(false);
+    }
+
+    /// <summary>Ends the match on the verified answer: won when it was right, lost otherwise.</summary>
+    public void Finish(bool success)
+    {
+        if (success)
+        {
+            Win();
+        }
+        else
+        {
+            GameOver();
+        }
+    }
+
+    /// <summary>Ends the match as lost, once.</summary>
+    public void GameOver()
+    {
+        if (panels.IsMatchOver)
+        {
+            return;
+        }
+
+        panels.EndPlay(MatchScreen.Lost);
+        AnalyticsSetup.instance?.PlayerLose();
+        Parts.GameOverScreen.SetActive(true);
+        SoundManager.Play(Engine, SoundFX.Fail);
+    }
+
+    private void Win()
+    {
+        // Once only: a second announcement (or a loss after it) must not report or save the match again.
+        if (panels.IsMatchOver)
+        {
+            return;
+        }
+
+        panels.EndPlay(MatchScreen.Won);
+        var coins = Parts.CoinManager.Coins;
+        AnalyticsSetup.instance?.PlayerWin();
+        AnalyticsSetup.instance?.LevelCompleted(coins);
+
+        // The stage's share and the total go to disk in one save; the win screen tells the coins once they are there.
+        var book = new ProgressBook(
+            Settings.instance ?? throw new InvalidOperationException("A win needs the Settings service to record the stage's share"),
+            MoneyManager.instance ?? throw new InvalidOperationException("A win needs the MoneyManager service to record the total"));
+        var stage = book.CurrentStage;
+        var level = book.LevelNumber;
+        var saved = book.RecordWin(coins);
+        Parts.MoneyTextWinPanel.Text = coins.ToString(CultureInfo.InvariantCulture);
+        if (saved.IsCompleted)
+        {
+            ShowWinScreen();
+        }
+        else
+        {
+            Engine.MainThread.PostWhenDone(saved, ShowWinScreen);
+        }
+
+        void ShowWinScreen()
+        {
+            // The match may have been left while the save was written.
+            if (Parts.WinScreen.IsDestroyed)
+            {
+                return;
+            }
+
+            Parts.WinScreen.SetActive(true);
+            SoundManager.Play(Engine, SoundFX.Win);
+            Parts.Celebration?.Play(coins, stage?.MoneyCollected, stage?.Target ?? 0, level);
+        }
+    }
+}
