@@ -30,7 +30,7 @@ internal static class BenchActions
         {
             case "sectors":
                 var value = Enum.Parse<WheelValue>(parts[1]);
-                var sectors = state.screen.wheel.sectorValues;
+                var sectors = state.screen.Panels.Parts.Wheel.sectorValues;
                 for (var i = 0; i < sectors.Count; i++)
                 {
                     sectors[i] = value;
