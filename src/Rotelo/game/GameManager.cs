@@ -75,7 +75,7 @@ public class GameManager : Component
         {
             // A board with no letter would be won by the first guess; such a match is a content fault, not a game.
             Engine.Log.Warning(
-                $"The answer for stage {currentLevel.stageID} has no letters (category '{currentLevel.category}', {LevelManager.instance?.Levels.Count ?? 0} catalogue entries): back to {SceneNames.Menu}");
+                $"The answer for stage {currentLevel.stageID} has no letters (category '{currentLevel.category}', {Engine.GetOrNull<LevelManager>()?.Levels.Count ?? 0} catalogue entries): back to {SceneNames.Menu}");
             if (Engine.SceneNames.Contains(SceneNames.Menu))
             {
                 Engine.LoadScene(SceneNames.Menu);
@@ -97,8 +97,9 @@ public class GameManager : Component
 
     private Level GetAnswers()
     {
-        var settings = Settings.instance;
-        var selector = new PuzzleSelector(LevelManager.instance?.Stages ?? StageIndex.Empty, Engine.Prefs, MatchRandom);
+        // A match scene built alone (as its part tests build it) has neither service: it plays stage 0 of no catalogue.
+        var settings = Engine.GetOrNull<Settings>();
+        var selector = new PuzzleSelector(Engine.GetOrNull<LevelManager>()?.Stages ?? StageIndex.Empty, Engine.Prefs, MatchRandom);
         return selector.GetAnswers(settings?.Mode ?? 0, settings?.CurrentLevel ?? 0, settings?.AllStages.Count ?? 0);
     }
 
@@ -207,7 +208,8 @@ public class GameManager : Component
         // them: once the advertisement is gone.
         hinted.ForEach(static t => t.MarkRevealed());
         pendingHint.AddRange(hinted);
-        if (MyAds.instance is not { IsShowingAd: true })
+        // Without the advertising service no advertisement can be over the board.
+        if (Engine.GetOrNull<MyAds>() is not { IsShowingAd: true })
         {
             ShowPendingHint(true);
         }

@@ -20,9 +20,6 @@ public sealed class LevelManager : Component, IReportsState
     /// <summary>The catalogue, in file order.</summary>
     private LevelCatalogue levels = LevelCatalogue.Empty;
 
-    /// <summary>The process-wide instance, or null before one was created.</summary>
-    public static LevelManager? instance => Slot.Value;
-
     /// <summary>The catalogue list itself; puzzle selection reorders each entry's words in place.</summary>
     public IReadOnlyList<Level> Levels => levels;
 
@@ -84,8 +81,7 @@ public sealed class LevelManager : Component, IReportsState
     {
         levels = LevelCatalogue.Empty;
         Stages = StageIndex.Empty;
-        var settings = Settings.instance;
-        if (settings == null)
+        if (Engine.GetOrNull<Settings>() is not { } settings)
         {
             // A scene that forgot the settings object: a developer's fault, so say it loudly.
             Engine.Log.Error(ErrorPrefix + "no Settings object exists to name the level file");
@@ -113,7 +109,7 @@ public sealed class LevelManager : Component, IReportsState
             return;
         }
 
-        Settings.instance?.CalculateLimits(levels.Count);
+        Engine.Get<Settings>().CalculateLimits(levels.Count);
         CheckEmpty(filePath, skipped.Count == 0 ? "it holds no lines" : $"none of its {skipped.Count} lines gives an entry");
     }
 

@@ -61,7 +61,7 @@ public sealed class MatchEnd
         }
 
         panels.EndPlay(MatchScreen.Lost);
-        AnalyticsSetup.instance?.PlayerLose();
+        Engine.Get<AnalyticsSetup>().PlayerLose();
         Parts.GameOverScreen.SetActive(true);
         SoundManager.Play(Engine, SoundFX.Fail);
     }
@@ -76,13 +76,11 @@ public sealed class MatchEnd
 
         panels.EndPlay(MatchScreen.Won);
         var coins = Parts.CoinManager.Coins;
-        AnalyticsSetup.instance?.PlayerWin();
-        AnalyticsSetup.instance?.LevelCompleted(coins);
+        Engine.Get<AnalyticsSetup>().PlayerWin();
+        Engine.Get<AnalyticsSetup>().LevelCompleted(coins);
 
         // The stage's share and the total go to disk in one save; the win screen tells the coins once they are there.
-        var book = new ProgressBook(
-            Settings.instance ?? throw new InvalidOperationException("A win needs the Settings service to record the stage's share"),
-            MoneyManager.instance ?? throw new InvalidOperationException("A win needs the MoneyManager service to record the total"));
+        var book = new ProgressBook(Engine.Get<Settings>(), Engine.Get<MoneyManager>());
         var stage = book.CurrentStage;
         var level = book.LevelNumber;
         var saved = book.RecordWin(coins);

@@ -53,7 +53,8 @@ public class UIManager : Component
 
     protected internal override void Start()
     {
-        Displays.Start(Settings.instance);
+        // A match scene built alone (as its part tests build it) has no settings: it reads as quick play.
+        Displays.Start(Engine.GetOrNull<Settings>());
         End.Start();
         Panels.Start();
         var buttons = Panels.Parts;
@@ -101,7 +102,7 @@ public class UIManager : Component
     {
         if (!Panels.IsMatchOver)
         {
-            MyAds.instance?.ShowRewardedAd();
+            Engine.Get<MyAds>().ShowRewardedAd();
         }
     }
 

@@ -17,8 +17,7 @@ public sealed class Engine
     private readonly List<SceneObject> roots = [];
     private readonly List<SceneObject> toDestroy = [];
     private readonly Dictionary<string, Action<Engine>> sceneBuilders = new(StringComparer.Ordinal);
-    private static readonly AsyncLocal<Engine?> Running = new();
-    private readonly ConcurrentDictionary<IServiceSlot, Component> slots = new();
+    private readonly ConcurrentDictionary<Type, Component> services = new();
     private readonly DrawnState drawn = new();
     private string? pendingScene;
     private bool redrawAsked = true;
@@ -34,12 +33,6 @@ public sealed class Engine
         MainThread = services.MainThread;
         MakeCurrent();
     }
-
-    /// <summary>
-    /// The engine that runs in this flow of work: the last one created or run here. The static ways in (a channel's
-    /// <c>Raise</c>, a service's <c>instance</c>) reach this engine's state.
-    /// </summary>
-    public static Engine? Current => Running.Value;
 
     /// <summary>The handler lists of the event channels, as this engine's components use them.</summary>
     public ChannelRoom Channels { get; } = new();
@@ -210,21 +203,29 @@ public sealed class Engine
         CarryOutPendingLoad();
     }
 
-    /// <summary>Makes this the engine that the static ways in reach, in this flow of work and the work it starts.</summary>
-    public void MakeCurrent()
-    {
-        // Setting an async-local copies the context: only when it changes, so a frame allocates nothing.
-        if (!ReferenceEquals(Running.Value, this))
-        {
-            Running.Value = this;
-        }
+    /// <summary>
+    /// Makes this engine's channels the ones a channel's class-level <c>Raise</c> reaches, in this flow of work and
+    /// the work it starts: the channels are static names, so a raise names no engine. The constructor, every frame
+    /// and <see cref="LoadSceneNow"/> do it; services, by contrast, are always asked of an engine (<see cref="Get{T}"/>).
+    /// </summary>
+    public void MakeCurrent() => ChannelRoom.Enter(Channels);
 
-        ChannelRoom.Enter(Channels);
-    }
+    /// <summary>
+    /// This engine's instance of the service <typeparamref name="T"/> (a sound manager, the settings, the ads), as
+    /// the first scene added it; an error naming the service when there is none, at the call that needed it.
+    /// </summary>
+    public T Get<T>()
+        where T : Component =>
+        GetOrNull<T>() ?? throw new InvalidOperationException(
+            $"No {typeof(T).Name} service in this engine: it is added by the first scene (see {nameof(Rotelo)}.App.FirstSceneServices), and this scene was loaded without it");
 
-    internal Component? SlotValue(IServiceSlot slot) => slots.TryGetValue(slot, out var value) ? value : null;
+    /// <summary>This engine's instance of the service <typeparamref name="T"/>, or null: for the callers that go on without it and say so.</summary>
+    public T? GetOrNull<T>()
+        where T : Component => services.TryGetValue(typeof(T), out var value) ? (T)value : null;
 
-    internal void SetSlotValue(IServiceSlot slot, Component value) => slots[slot] = value;
+    internal Component? ServiceOf(Type type) => services.TryGetValue(type, out var value) ? value : null;
+
+    internal void SetService(Type type, Component value) => services[type] = value;
 
     internal void Guard(Component component, Action<Component> call)
     {

@@ -1,23 +1,13 @@
 namespace Rotelo.Platform;
 
 /// <summary>
-/// The instance of a service class in the engine that runs. The first object of the class to claim the slot becomes
-/// the instance and its object survives every scene load; a later one destroys its own object and does no further
-/// work. The slot is a name: the instance is held by the engine, so two engines in one process each have their own.
+/// How a service class becomes its engine's instance of that service, which <see cref="Engine.Get{T}"/> then
+/// returns: the first object of the class to claim it becomes the instance and its object survives every scene
+/// load; a later one destroys its own object and does no further work. Each engine holds its own instances.
 /// </summary>
-public sealed class ServiceSlot<T> : IServiceSlot
+public sealed class ServiceSlot<T>
     where T : Component
 {
-    /// <summary>The instance in the engine that runs now, or null before one claimed the slot.</summary>
-    public T? Value => Engine.Current is { } engine ? In(engine) : null;
-
-    /// <summary>The instance in <paramref name="engine"/>, or null.</summary>
-    public T? In(Engine engine)
-    {
-        ArgumentNullException.ThrowIfNull(engine);
-        return engine.SlotValue(this) as T;
-    }
-
     /// <summary>
     /// Called from the component's Awake. True when <paramref name="candidate"/> became the instance; false when
     /// an instance already exists, in which case the candidate's object has been destroyed and it must return at once.
@@ -26,7 +16,7 @@ public sealed class ServiceSlot<T> : IServiceSlot
     {
         ArgumentNullException.ThrowIfNull(candidate);
         var engine = candidate.Engine;
-        var value = engine.SlotValue(this);
+        var value = engine.ServiceOf(typeof(T));
         if (value != null && !value.SceneObject.IsDestroyed)
         {
             if (value != candidate)
@@ -38,7 +28,7 @@ public sealed class ServiceSlot<T> : IServiceSlot
             return true;
         }
 
-        engine.SetSlotValue(this, candidate);
+        engine.SetService(typeof(T), candidate);
         Engine.DontDestroyOnLoad(candidate.SceneObject);
         return true;
     }

@@ -14,7 +14,7 @@ public sealed class LevelPagination : Component
     /// <summary>Sets every button from the stage data now; the menu calls it each time it opens the screen.</summary>
     public void InitializeLevels()
     {
-        var stages = (Settings.instance ?? throw new InvalidOperationException("The level-select screen needs Settings")).AllStages;
+        var stages = Engine.Get<Settings>().AllStages;
         if (levels.Count > stages.Count)
         {
             throw new InvalidOperationException($"The level-select screen has {levels.Count} buttons for {stages.Count} stages");

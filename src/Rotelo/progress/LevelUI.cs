@@ -89,7 +89,7 @@ public sealed class LevelUI : Component
     /// <summary>The stage index, from 0.</summary>
     public int LevelIndex => levelIndex;
 
-    private MenuTexts Texts => MenuTexts.For(LanguageRules.ThreeWay(Settings.instance?.MyLanguage ?? Engine.Language));
+    private MenuTexts Texts => MenuTexts.For(LanguageRules.ThreeWay(Engine.Language));
 
     /// <summary>Sets the stage index and the caption.</summary>
     public void SetIndex(int value)
@@ -191,10 +191,7 @@ public sealed class LevelUI : Component
         black.SceneObject.SetActive(true);
         black.Alpha = 0;
         SoundManager.Play(Engine, SoundFX.Tap);
-        if (AnalyticsSetup.instance is { } analytics)
-        {
-            analytics.PlayerCurrentLevel(levelIndex);
-        }
+        Engine.Get<AnalyticsSetup>().PlayerCurrentLevel(levelIndex);
 
         Engine.Tweens.PunchScale(Need(myImg).SceneObject, new Vector2(0.1f, 0.1f), 0.25f, vibrato: 10, elasticity: 1f)
             .OnComplete(() =>
@@ -206,8 +203,7 @@ public sealed class LevelUI : Component
                     .SetEase(Ease.InCubic)
                     .OnComplete(() =>
                     {
-                        var settings = Settings.instance ?? throw new InvalidOperationException("No Settings to choose the level in");
-                        settings.ChooseLevel(levelIndex);
+                        Engine.Get<Settings>().ChooseLevel(levelIndex);
                         Engine.LoadScene(SceneNames.Game);
                     });
             });

@@ -11,9 +11,6 @@ public sealed class MoneyManager : Component, IReportsState
 
     private int money;
 
-    /// <summary>The process-wide instance, or null before one was created.</summary>
-    public static MoneyManager? instance => Slot.Value;
-
     /// <summary>The total money.</summary>
     public int Money => money;
 

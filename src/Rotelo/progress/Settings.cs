@@ -34,9 +34,6 @@ public sealed class Settings : Component, IReportsState
     {
     }
 
-    /// <summary>The process-wide instance, or null before one was created.</summary>
-    public static Settings? instance => Slot.Value;
-
     /// <summary>Index of the chosen stage, from 0.</summary>
     public int CurrentLevel => currentLevel;
 

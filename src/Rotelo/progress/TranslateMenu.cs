@@ -42,7 +42,7 @@ public sealed class TranslateMenu : Component
 
     protected internal override void Start()
     {
-        switch (LanguageRules.ThreeWay(Settings.instance?.MyLanguage ?? Engine.Language))
+        switch (LanguageRules.ThreeWay(Engine.Language))
         {
             case InterfaceLanguage.Spanish:
                 Spanish();

@@ -115,7 +115,7 @@ public sealed class UIManagerMenu : Component, IReportsState
 
     private void UpdateMoney()
     {
-        var money = MoneyManager.instance?.Money ?? Constants.DEFAULT_MONEY;
+        var money = Engine.Get<MoneyManager>().Money;
         Need(moneyText).Text = money.ToString("N0", LanguageRules.NumberCulture(Engine.Language));
     }
 
@@ -156,26 +156,26 @@ public sealed class UIManagerMenu : Component, IReportsState
 
     private void QuickPlay()
     {
-        AnalyticsSetup.instance?.PlayerQuickPlay();
+        Engine.Get<AnalyticsSetup>().PlayerQuickPlay();
         NeedSettings().SetRandomLevel();
         Engine.LoadScene(SceneNames.Game);
     }
 
     private void OpenDemo()
     {
-        AnalyticsSetup.instance?.PlayerStartedTessaro();
+        Engine.Get<AnalyticsSetup>().PlayerStartedTessaro();
         Engine.LoadScene(SceneNames.Demo);
     }
 
     private void OpenLeaderboard()
     {
-        if (GameProfile.instance is not { } profile)
+        if (Engine.GetOrNull<GameProfile>() is not { } profile)
         {
             Engine.Log.Error("GameProfile is missing in the scene; the leaderboard cannot open.");
             return;
         }
 
-        profile.Showleaderboard(MoneyManager.instance?.Money ?? Constants.DEFAULT_MONEY);
+        profile.Showleaderboard(Engine.Get<MoneyManager>().Money);
     }
 
     // The focus lands on the stage to play next: the last button not locked.
@@ -193,7 +193,7 @@ public sealed class UIManagerMenu : Component, IReportsState
         return open;
     }
 
-    private Settings NeedSettings() => Settings.instance ?? throw new InvalidOperationException("The menu needs Settings");
+    private Settings NeedSettings() => Engine.Get<Settings>();
 
     private T Need<T>(T? reference)
         where T : class =>

@@ -32,9 +32,6 @@ public sealed class AnalyticsSetup : Component, IReportsState
     /// <summary>The player's id, "player_" and 8 characters.</summary>
     public string playerId = "";
 
-    /// <summary>The process-wide instance, or null.</summary>
-    public static AnalyticsSetup? instance => Slot.Value;
-
     /// <summary>The analytics service; the local one when none was set before the first frame.</summary>
     public IAnalyticsClient? Client { get; set; }
 
@@ -123,7 +120,7 @@ public sealed class AnalyticsSetup : Component, IReportsState
 
     protected internal override void Start()
     {
-        if (instance != this)
+        if (Engine.GetOrNull<AnalyticsSetup>() != this)
         {
             return;
         }

@@ -19,9 +19,6 @@ public sealed class FileNoticePresenter : Component, IReportsState
     private int listed;
     private FileNoticeOverlay? overlay;
 
-    /// <summary>The process-wide instance, or null.</summary>
-    public static FileNoticePresenter? instance => Slot.Value;
-
     /// <summary>Whether the notice is on screen.</summary>
     public bool IsShowing => overlay != null;
 
@@ -56,7 +53,7 @@ public sealed class FileNoticePresenter : Component, IReportsState
     protected internal override void Update()
     {
         var notices = Engine.Services.Notices;
-        if (instance != this || notices.Count == listed)
+        if (Engine.GetOrNull<FileNoticePresenter>() != this || notices.Count == listed)
         {
             return;
         }

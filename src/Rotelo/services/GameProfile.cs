@@ -24,9 +24,6 @@ public sealed class GameProfile : Component, IReportsState
     /// <summary>Whether the last sign-in attempt succeeded; false until it answers.</summary>
     public bool isAuth;
 
-    /// <summary>The process-wide instance, or null.</summary>
-    public static GameProfile? instance => Slot.Value;
-
     /// <summary>The games service; the local one when none was set before the first frame.</summary>
     public IGamesService? Service { get; set; }
 
@@ -150,7 +147,7 @@ public sealed class GameProfile : Component, IReportsState
 
     protected internal override void Start()
     {
-        if (instance != this)
+        if (Engine.GetOrNull<GameProfile>() != this)
         {
             return;
         }

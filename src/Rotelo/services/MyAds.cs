@@ -45,11 +45,8 @@ public class MyAds : Component, IReportsState
     /// <summary>The advertisement ready to be shown, or null.</summary>
     public IRewardedAd? rewardedAd;
 
-    /// <summary>The process-wide instance, or null.</summary>
-    public static MyAds? instance => Slot.Value;
-
     /// <summary>The test devices the instance gave to the advertising client (a build setting).</summary>
-    public static IReadOnlyList<string> TestDeviceIds => instance?.testDeviceIds ?? [];
+    public IReadOnlyList<string> TestDeviceIds => testDeviceIds;
 
     /// <summary>The advertising client; the local one when none was set before the first frame.</summary>
     public IAdvertisingClient? Client { get; set; }
@@ -144,7 +141,7 @@ public class MyAds : Component, IReportsState
         rewardedAd.Show(_ =>
         {
             OnRewardPlayer.Raise(1);
-            AnalyticsSetup.instance?.PlayerUseHint();
+            Engine.Get<AnalyticsSetup>().PlayerUseHint();
             OnRewardedAdLoaded.Raise(false);
             LoadRewardedAd();
         });
@@ -170,7 +167,7 @@ public class MyAds : Component, IReportsState
         FrameTimer.After(Engine, delay, () =>
         {
             retryDue = false;
-            if (instance == this && !SceneObject.IsDestroyed)
+            if (Engine.GetOrNull<MyAds>() == this && !SceneObject.IsDestroyed)
             {
                 LoadRewardedAd();
             }
@@ -211,7 +208,7 @@ public class MyAds : Component, IReportsState
 
     protected internal override void Start()
     {
-        if (instance == this)
+        if (Engine.GetOrNull<MyAds>() == this)
         {
             InitializeAds();
         }

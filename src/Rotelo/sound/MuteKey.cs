@@ -26,7 +26,7 @@ public sealed class MuteKey : Component
     protected internal override void Update()
     {
         var input = Engine.Input;
-        if (input.GetKeyDown(Key.M) && !input.LettersTaken && SoundManager.Instance is { } manager)
+        if (input.GetKeyDown(Key.M) && !input.LettersTaken && Engine.GetOrNull<SoundManager>() is { } manager)
         {
             manager.ToggleVolume();
             OnSoundSwitched.Raise(manager.IsVolumeOn);

@@ -31,9 +31,6 @@ public sealed class SoundManager : Component, IReportsState
     private Task<short[][]>? samples;
     private bool clipsLoaded;
 
-    /// <summary>The process-wide instance, or null when none was created.</summary>
-    public static SoundManager? Instance => Slot.Value;
-
     /// <summary>The volume every effect plays at: 1 when sound is on, 0 when off.</summary>
     public float SoundEffectVolume { get; private set; } = 1f;
 
@@ -50,7 +47,7 @@ public sealed class SoundManager : Component, IReportsState
     public static void Play(Engine engine, SoundFX sound)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        if (Instance is { } manager)
+        if (engine.GetOrNull<SoundManager>() is { } manager)
         {
             manager.PlaySoundEffect(sound);
         }

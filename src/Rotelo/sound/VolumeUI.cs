@@ -43,7 +43,7 @@ public sealed class VolumeUI : Component
 
     private void ToggleVolume()
     {
-        if (SoundManager.Instance is not { } manager)
+        if (Engine.GetOrNull<SoundManager>() is not { } manager)
         {
             Engine.Log.Error(SoundManager.MissingMessage);
             return;
@@ -58,7 +58,7 @@ public sealed class VolumeUI : Component
 
     private void UpdateVolume()
     {
-        if (SoundManager.Instance is not { } manager)
+        if (Engine.GetOrNull<SoundManager>() is not { } manager)
         {
             Engine.Log.Error(SoundManager.MissingMessage);
             return;

@@ -32,7 +32,7 @@ public sealed partial class TessaroManager
     private void ShowEndPanel()
     {
         SoundManager.Play(Engine, SoundFX.Win);
-        AnalyticsSetup.instance?.PlayerFinishedTessaro();
+        Engine.Get<AnalyticsSetup>().PlayerFinishedTessaro();
         endPanel.SetActive(true);
     }
 
@@ -43,7 +43,7 @@ public sealed partial class TessaroManager
             return;
         }
 
-        AnalyticsSetup.instance?.PlayerWantsToContinueTessaro();
+        Engine.Get<AnalyticsSetup>().PlayerWantsToContinueTessaro();
         Settings ??= BuildSettings.Of(Engine);
         OpenStorePage(Settings.TessaroStoreLink);
         Engine.LoadScene(SceneNames.Menu);
@@ -74,7 +74,7 @@ public sealed partial class TessaroManager
             return;
         }
 
-        AnalyticsSetup.instance?.PlayerDoesNotWantToContinueTessaro();
+        Engine.Get<AnalyticsSetup>().PlayerDoesNotWantToContinueTessaro();
         Engine.LoadScene(SceneNames.Menu);
     }
 

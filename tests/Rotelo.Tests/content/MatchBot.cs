@@ -52,7 +52,7 @@ internal sealed class MatchBot : IDisposable
     /// <summary>Plays one match of stage index <paramref name="stage"/>: the coins held when it was won, or null when lost.</summary>
     public int? Play(int stage)
     {
-        Rotelo.Progress.Settings.instance!.ChooseLevel(stage);
+        host.Engine.Get<Rotelo.Progress.Settings>().ChooseLevel(stage);
         outcome = null;
         host.Engine.LoadScene(SceneNames.Game);
         host.RunFrames(2);

@@ -76,7 +76,7 @@ internal sealed class MatchFixture : IDisposable
     {
         Host.Engine.LoadSceneNow("Menu");
         Host.RunFrames(3);
-        Settings.instance!.ChooseLevel(stage);
+        Host.Engine.Get<Settings>().ChooseLevel(stage);
         Host.Engine.LoadScene(SceneNames.Game);
         Host.RunFrame();
         MatchStart = Host.Engine.Clock.Time;

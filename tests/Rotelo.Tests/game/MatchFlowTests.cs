@@ -44,8 +44,8 @@ public sealed class MatchFlowTests
         Assert.Equal(["_____PEAR_____", "_____PLUM_____", "_____LIME_____", "______________"], match.Board.Select((_, i) => match.Shown(i)));
 
         // What the match screen does on a win, with the coins the coin holder counted.
-        Settings.instance!.SaveMoney(600);
-        MoneyManager.instance!.AddMoney(600);
+        match.Host.Engine.Get<Settings>().SaveMoney(600);
+        match.Host.Engine.Get<MoneyManager>().AddMoney(600);
         Assert.Equal(1600, prefs.GetInt("Level_0"));
         Assert.Equal(3100, prefs.GetInt("MONEY"));
         Assert.Equal("Fruits", prefs.GetString("LastCategory"));

@@ -25,8 +25,6 @@ public sealed class EngineStateTests
     {
         private static readonly ServiceSlot<Service> Slot = new();
 
-        public static Service? Instance => Slot.Value;
-
         protected internal override void Awake() => Slot.Claim(this);
     }
 
@@ -60,20 +58,33 @@ public sealed class EngineStateTests
         var firstService = first.Engine.CreateObject("Service").AddComponent<Service>();
 
         var second = HeadlessHost.ForTests();
-        Assert.Null(Service.Instance);
+        Assert.Null(second.Engine.GetOrNull<Service>());
         Assert.Equal(0, OnPing.Count);
         var heardBySecond = second.Engine.CreateObject("Listener").AddComponent<Listener>();
         var secondService = second.Engine.CreateObject("Service").AddComponent<Service>();
         OnPing.Raise(2);
-        Assert.Same(secondService, Service.Instance);
+        Assert.Same(secondService, second.Engine.GetOrNull<Service>());
 
         first.RunFrame();
         OnPing.Raise(1);
-        Assert.Same(firstService, Service.Instance);
+        Assert.Same(firstService, first.Engine.GetOrNull<Service>());
         Assert.False(secondService.SceneObject.IsDestroyed);
 
         Assert.Equal(["ping 1"], heardByFirst.Heard);
         Assert.Equal(["ping 2"], heardBySecond.Heard);
         Assert.Equal(1, OnPing.CountIn(second.Engine.Channels));
+    }
+
+    [Fact]
+    public void Asking_an_engine_for_a_service_it_was_not_given_fails_naming_the_service()
+    {
+        var host = HeadlessHost.ForTests();
+        host.Engine.CreateObject("Service").AddComponent<Service>();
+
+        var missing = Assert.Throws<InvalidOperationException>(() => host.Engine.Get<Rotelo.Sound.SoundManager>());
+
+        Assert.StartsWith("No SoundManager service in this engine", missing.Message, StringComparison.Ordinal);
+        Assert.Null(host.Engine.GetOrNull<Rotelo.Sound.SoundManager>());
+        Assert.NotNull(host.Engine.Get<Service>());
     }
 }

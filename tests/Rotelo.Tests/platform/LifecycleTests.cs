@@ -42,8 +42,6 @@ public sealed class LifecycleTests
     {
         private static readonly ServiceSlot<Service> Slot = new();
 
-        public static Service? Instance => Slot.Value;
-
         protected internal override void Awake()
         {
             if (!Slot.Claim(this))
@@ -102,7 +100,7 @@ public sealed class LifecycleTests
         var host = HostWithScenes();
         host.Engine.LoadSceneNow("One");
         host.RunFrame();
-        var service = Service.Instance;
+        var service = host.Engine.GetOrNull<Service>();
         Assert.NotNull(service);
 
         Journal.Clear();
@@ -114,7 +112,7 @@ public sealed class LifecycleTests
         Assert.Equal(
             ["A.Update", "Service.Update:Services", "H.OnDestroy", "A.OnDisable", "A.OnDestroy", "B.Awake", "B.OnEnable"],
             Journal);
-        Assert.Same(service, Service.Instance);
+        Assert.Same(service, host.Engine.GetOrNull<Service>());
 
         // The second copy destroyed its own object at once and never updates.
         Journal.Clear();

@@ -112,7 +112,7 @@ public sealed class MenuKeyboardTests
     {
         using var rig = Started();
         rig.Host.Tap("Menu/MenuScreen/PlayLevelsButton");
-        Rotelo.Services.GameProfile.instance!.Showleaderboard(0);
+        rig.Engine.Get<Rotelo.Services.GameProfile>().Showleaderboard(0);
         rig.Host.RunFrame();
 
         rig.Host.PressKey(Key.Escape);

@@ -31,9 +31,9 @@ public sealed class MenuProgressTests
             Assert.Equal("0 OnGoing,Locked,Locked", Seen(rig));
 
             // What a won level-mode match of stage 1 does with its coins, then its continue button.
-            Settings.instance!.ChooseLevel(0);
-            Settings.instance.SaveMoney(1900);
-            MoneyManager.instance!.AddMoney(1900);
+            rig.Engine.Get<Settings>().ChooseLevel(0);
+            rig.Engine.Get<Settings>().SaveMoney(1900);
+            rig.Engine.Get<MoneyManager>().AddMoney(1900);
             rig.Engine.LoadScene(SceneNames.Menu);
             rig.Host.RunFrames(3);
 

@@ -58,12 +58,12 @@ internal sealed class MenuRig : IDisposable
         });
         Host.Engine.RegisterScene("Game", e =>
         {
-            Loaded.Add(("Game", Settings.instance!.CurrentLevel, Settings.instance.Mode, SentEvents().Count));
+            Loaded.Add(("Game", e.Get<Settings>().CurrentLevel, e.Get<Settings>().Mode, SentEvents().Count));
             e.CreateObject("Game");
         });
         Host.Engine.RegisterScene("Demo", e =>
         {
-            Loaded.Add(("Demo", Settings.instance!.CurrentLevel, Settings.instance.Mode, SentEvents().Count));
+            Loaded.Add(("Demo", e.Get<Settings>().CurrentLevel, e.Get<Settings>().Mode, SentEvents().Count));
             e.CreateObject("Demo");
         });
     }

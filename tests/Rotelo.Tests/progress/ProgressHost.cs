@@ -10,6 +10,7 @@ namespace Rotelo.Tests.Progress;
 /// <summary>A headless game whose "Menu" holds only the progress services, on its own assets folder and store.</summary>
 internal sealed class ProgressHost : IDisposable
 {
+    private static readonly AsyncLocal<ProgressHost?> last = new();
     private readonly TempFolder assets = new();
 
     public ProgressHost(SystemLanguage language = SystemLanguage.English, MemoryPreferences? prefs = null)
@@ -17,6 +18,7 @@ internal sealed class ProgressHost : IDisposable
         Prefs = prefs ?? new MemoryPreferences();
         Host = HeadlessHost.ForTests(prefs: Prefs, language: language, assetsDirectory: assets.Path, log: Log);
         Host.Engine.RegisterScene("Menu", FirstSceneServices.AddProgress);
+        last.Value = this;
     }
 
     public HeadlessHost Host { get; }
@@ -25,11 +27,14 @@ internal sealed class ProgressHost : IDisposable
 
     public MemoryLog Log { get; } = new();
 
-    public static Settings Settings => Settings.instance ?? throw new InvalidOperationException("no Settings");
+    public static Settings Settings => Last.Host.Engine.Get<Settings>();
 
-    public static MoneyManager Money => MoneyManager.instance ?? throw new InvalidOperationException("no MoneyManager");
+    public static MoneyManager Money => Last.Host.Engine.Get<MoneyManager>();
 
-    public static LevelManager Catalogue => LevelManager.instance ?? throw new InvalidOperationException("no LevelManager");
+    public static LevelManager Catalogue => Last.Host.Engine.Get<LevelManager>();
+
+    // The host made last in this flow of work: the tests name the services without naming their host.
+    private static ProgressHost Last => last.Value ?? throw new InvalidOperationException("no ProgressHost");
 
     /// <summary>Writes a level file into the assets folder, exactly as given.</summary>
     public void WriteLevelFile(string name, string text) => File.WriteAllText(assets.File(name), text);

@@ -47,16 +47,16 @@ public sealed class SavedAtOnceTests : IDisposable
         {
             case "stage 3's money of a won level match added":
                 // Before the total: a kill between the two must not lose the stage's share.
-                Settings.instance!.ChooseLevel(3);
-                Settings.instance.SaveMoney(700);
+                host.Engine.Get<Settings>().ChooseLevel(3);
+                host.Engine.Get<Settings>().SaveMoney(700);
                 break;
             case "a level match of stage 3 won with 700 coins":
-                Settings.instance!.ChooseLevel(3);
-                WinWith(700);
+                host.Engine.Get<Settings>().ChooseLevel(3);
+                WinWith(host.Engine, 700);
                 break;
             case "a quick-play match won with 700 coins":
-                Settings.instance!.SetRandomLevel();
-                WinWith(700);
+                host.Engine.Get<Settings>().SetRandomLevel();
+                WinWith(host.Engine, 700);
                 break;
             case "the sound switched off":
                 var obj = host.Engine.CreateObject("Volume");
@@ -74,10 +74,10 @@ public sealed class SavedAtOnceTests : IDisposable
     }
 
     // The match screen's order on a win.
-    private static void WinWith(int coins)
+    private static void WinWith(Engine engine, int coins)
     {
-        Settings.instance!.SaveMoney(coins);
-        MoneyManager.instance!.AddMoney(coins);
+        engine.Get<Settings>().SaveMoney(coins);
+        engine.Get<MoneyManager>().AddMoney(coins);
     }
 
     private string ReadBack(string key)

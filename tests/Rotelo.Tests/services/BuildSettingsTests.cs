@@ -39,7 +39,7 @@ public sealed class BuildSettingsTests
         EventChannelsReset.ClearAll();
 
         Assert.Single(log.Entries, e => e.Message.StartsWith("Build setting rewardedAdUnitId", StringComparison.Ordinal));
-        Assert.Equal("rotelo-local-rewarded", MyAds.instance!.REWARDED_PLACEMENT);
+        Assert.Equal("rotelo-local-rewarded", host.Engine.Get<MyAds>().REWARDED_PLACEMENT);
     }
 
     [Fact]

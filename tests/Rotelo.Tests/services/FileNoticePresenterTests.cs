@@ -67,7 +67,7 @@ public sealed class FileNoticePresenterTests
         notices.Report(new FileNotice(FileNoticeKind.ConsentSetAside, Folder, "consent.json.broken"));
         host.RunFrame();
         Assert.StartsWith("Your advertising choice", Shown(host, "Body"), StringComparison.Ordinal);
-        Assert.True(FileNoticePresenter.instance!.IsShowing);
+        Assert.True(host.Engine.Get<FileNoticePresenter>().IsShowing);
     }
 
     [Fact]

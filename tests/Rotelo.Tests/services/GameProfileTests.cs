@@ -27,10 +27,10 @@ public sealed class GameProfileTests
 
         rig.Host.RunFrame();
         Assert.Equal(["activate", "sign-in"], games.Calls);
-        Assert.False(GameProfile.instance!.isAuth);
+        Assert.False(rig.Engine.Get<GameProfile>().isAuth);
 
         games.PendingSignIns[0](true);
-        Assert.True(GameProfile.instance.isAuth);
+        Assert.True(rig.Engine.Get<GameProfile>().isAuth);
     }
 
     [Fact]
@@ -45,7 +45,7 @@ public sealed class GameProfileTests
         rig.Host.Tap("Menu/MenuScreen/LeaderboardButton");
 
         Assert.Equal(["activate", "sign-in", $"report 4200 to {MenuRig.LeaderboardId}", $"show {MenuRig.LeaderboardId}"], games.Calls);
-        Assert.Equal(2, GameProfile.instance!.SignInAttempts);
+        Assert.Equal(2, rig.Engine.Get<GameProfile>().SignInAttempts);
     }
 
     [Fact]
@@ -83,7 +83,7 @@ public sealed class GameProfileTests
     {
         using var rig = new MenuRig(prefs: Money(0));
         rig.Start();
-        Assert.True(GameProfile.instance!.isAuth);
+        Assert.True(rig.Engine.Get<GameProfile>().isAuth);
 
         rig.Host.Tap("Menu/MenuScreen/LeaderboardButton");
         rig.Host.RunFrame();
@@ -106,9 +106,9 @@ public sealed class GameProfileTests
         rig.Host.RunFrames(3);
 
         Assert.Empty(((LocalGamesService)rig.Games).Reports);
-        Assert.Equal(2, GameProfile.instance!.SignInAttempts);
-        Assert.True(GameProfile.instance.isAuth);
-        Assert.True(GameProfile.instance.IsLeaderboardShown);
+        Assert.Equal(2, rig.Engine.Get<GameProfile>().SignInAttempts);
+        Assert.True(rig.Engine.Get<GameProfile>().isAuth);
+        Assert.True(rig.Engine.Get<GameProfile>().IsLeaderboardShown);
     }
 
     [Fact]
@@ -116,14 +116,14 @@ public sealed class GameProfileTests
     {
         using var rig = new MenuRig(local: new LocalServiceSettings { GamesSignInFails = true }, prefs: Money(300));
         rig.Start();
-        Assert.False(GameProfile.instance!.isAuth);
+        Assert.False(rig.Engine.Get<GameProfile>().isAuth);
 
         rig.Host.Tap("Menu/MenuScreen/LeaderboardButton");
         rig.Host.RunFrames(3);
 
         // The opening's own sign-in, and the one after its report was refused for want of a player.
-        Assert.Equal(3, GameProfile.instance.SignInAttempts);
-        Assert.False(GameProfile.instance.isAuth);
+        Assert.Equal(3, rig.Engine.Get<GameProfile>().SignInAttempts);
+        Assert.False(rig.Engine.Get<GameProfile>().isAuth);
         Assert.Empty(((LocalGamesService)rig.Games).Reports);
         Assert.Equal("Could not sign in to the games service", rig.Text("Leaderboard/Card/OwnRank"));
     }
@@ -137,7 +137,7 @@ public sealed class GameProfileTests
         rig.Host.RunFrame();
         rig.Host.Tap("Leaderboard/Card/CloseButton");
 
-        MoneyManager.instance!.AddMoney(700);
+        rig.Engine.Get<MoneyManager>().AddMoney(700);
         rig.Host.RunFrames(5);
         var service = (LocalGamesService)rig.Games;
         Assert.Equal([100L], service.Reports.Select(r => r.Score));
@@ -154,12 +154,12 @@ public sealed class GameProfileTests
         var games = new RecordingGamesService();
         using var rig = new MenuRig(games: games);
         rig.Start();
-        var first = GameProfile.instance;
+        var first = rig.Engine.GetOrNull<GameProfile>();
 
         rig.Engine.LoadScene(SceneNames.Menu);
         rig.Host.RunFrames(3);
 
-        Assert.Same(first, GameProfile.instance);
+        Assert.Same(first, rig.Engine.GetOrNull<GameProfile>());
         Assert.Equal(1, first!.SignInAttempts);
         Assert.Single(rig.Engine.Roots, r => r.Name == nameof(GameProfile) && !r.IsDestroyed);
     }

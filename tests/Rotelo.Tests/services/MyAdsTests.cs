@@ -55,7 +55,7 @@ public sealed class MyAdsTests
         h.Host.Advance(1);
         Assert.True(ads.IsRewardedReady);
         Assert.Equal("test-unit", ads.REWARDED_PLACEMENT);
-        Assert.Equal(["SIM", "device-1"], MyAds.TestDeviceIds);
+        Assert.Equal(["SIM", "device-1"], h.Engine.Get<MyAds>().TestDeviceIds);
         Assert.Contains(h.Log.Entries, e => e.Message == "Rewarded ad loaded with response : local rewarded ad #1 for unit test-unit");
 
         ads.ShowRewardedAd();

@@ -18,14 +18,14 @@ public sealed class PlatformServicesTests
         SceneList.Configure(host.Engine);
         host.Engine.LoadSceneNow(SceneList.FirstScene);
         host.Advance(1);
-        var ads = MyAds.instance;
-        var analytics = AnalyticsSetup.instance;
+        var ads = host.Engine.GetOrNull<MyAds>();
+        var analytics = host.Engine.GetOrNull<AnalyticsSetup>();
 
         host.Engine.LoadScene(SceneList.FirstScene);
         host.Advance(1);
 
-        Assert.Same(ads, MyAds.instance);
-        Assert.Same(analytics, AnalyticsSetup.instance);
+        Assert.Same(ads, host.Engine.GetOrNull<MyAds>());
+        Assert.Same(analytics, host.Engine.GetOrNull<AnalyticsSetup>());
         Assert.True(ads!.IsRewardedReady);
         Assert.True(analytics!.isReady);
         Assert.Single(host.Engine.Roots, r => r.Name == "MyAds" && !r.IsDestroyed);
@@ -52,7 +52,7 @@ public sealed class PlatformServicesTests
         {
             if (session.Engine.Clock.FrameCount == 60)
             {
-                MyAds.instance!.ShowRewardedAd();
+                session.Engine.Get<MyAds>().ShowRewardedAd();
             }
 
             session.Engine.RunFrame(HeadlessHost.Step);

@@ -19,7 +19,7 @@ public sealed class MuteKeyTests
         host.Tap("Menu/SettingsButton");
 
         host.PressKey(Key.M);
-        Assert.False(SoundManager.Instance!.IsVolumeOn);
+        Assert.False(host.Engine.Get<SoundManager>().IsVolumeOn);
         Assert.Equal(0f, host.Engine.Prefs.GetFloat(SoundManager.VolumePrefsKey, 1f));
         Assert.Equal("Sonido desactivado", host.Engine.Find("SoundNote/Label")!.GetComponent<Label>()!.PlainText);
         Assert.Equal("Desactivado", host.Engine.Find("Menu/SettingsScreen/SoundRow/VolumeButton/Label")!.GetComponent<Label>()!.PlainText);
@@ -27,7 +27,7 @@ public sealed class MuteKeyTests
         Assert.False(host.Engine.Find("SoundNote")!.ActiveSelf);
 
         host.PressKey(Key.M);
-        Assert.True(SoundManager.Instance!.IsVolumeOn);
+        Assert.True(host.Engine.Get<SoundManager>().IsVolumeOn);
         Assert.Equal("Sonido activado", host.Engine.Find("SoundNote/Label")!.GetComponent<Label>()!.PlainText);
         Assert.Equal("Activado", host.Engine.Find("Menu/SettingsScreen/SoundRow/VolumeButton/Label")!.GetComponent<Label>()!.PlainText);
     }

@@ -71,7 +71,7 @@ public sealed class SoundManagerTests
         var host = HeadlessHost.ForTests();
         SceneList.Configure(host.Engine);
         host.Engine.LoadSceneNow(SceneList.FirstScene);
-        var instance = SoundManager.Instance;
+        var instance = host.Engine.GetOrNull<SoundManager>();
         Assert.NotNull(instance);
 
         host.Engine.LoadScene(SceneNames.Demo);
@@ -79,7 +79,7 @@ public sealed class SoundManagerTests
         host.Engine.LoadScene(SceneList.FirstScene);
         host.RunFrame();
 
-        Assert.Same(instance, SoundManager.Instance);
+        Assert.Same(instance, host.Engine.GetOrNull<SoundManager>());
         Assert.False(instance.SceneObject.IsDestroyed);
         Assert.Single(host.Engine.Roots, r => r.Name == "SoundManager" && !r.IsDestroyed);
     }
@@ -90,7 +90,7 @@ public sealed class SoundManagerTests
         var log = new MemoryLog();
         var host = HeadlessHost.ForTests(log: log);
         SoundManager.Play(host.Engine, SoundFX.Tap);
-        Assert.Null(SoundManager.Instance);
+        Assert.Null(host.Engine.GetOrNull<SoundManager>());
         Assert.True(log.Contains(LogLevel.Error, "SoundManager is missing in the scene."));
     }
 }

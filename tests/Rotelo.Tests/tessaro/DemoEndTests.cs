@@ -46,7 +46,7 @@ public sealed class DemoEndTests
         Assert.Equal(1f, m.endScreen.Alpha);
         Assert.Equal(1, Count(rig, "Win"));
         Assert.Equal(1, Count(rig, "player_finished_tessaro"));
-        Assert.Equal(("player_finished_tessaro", "lang_en", "id_" + AnalyticsSetup.instance!.playerId), rig.Analytics.Events.Single());
+        Assert.Equal(("player_finished_tessaro", "lang_en", "id_" + rig.Engine.Get<AnalyticsSetup>().playerId), rig.Analytics.Events.Single());
         Assert.True(m.endPanel.ActiveSelf);
         rig.AdvanceTo(3.35);
         Assert.Equal(Vector2.Zero, m.endPanel.Scale);

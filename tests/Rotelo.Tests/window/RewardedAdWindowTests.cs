@@ -26,7 +26,7 @@ public sealed class RewardedAdWindowTests
         var rewards = 0;
         MyAds.OnRewardPlayer.Subscribe(_ => rewards++);
 
-        MyAds.instance!.ShowRewardedAd();
+        host.Engine.Get<MyAds>().ShowRewardedAd();
         host.RunFrame();
         Assert.Equal("ANÚNCIO", Text(host, "AdOverlay/Card/Badge/Label"));
         Assert.False(host.Engine.Find("AdOverlay/Card/CloseButton")!.ActiveInHierarchy);
@@ -43,8 +43,8 @@ public sealed class RewardedAdWindowTests
         host.Tap("AdOverlay/Card/CloseButton");
         host.Advance(1);
         Assert.Null(host.Engine.Find("AdOverlay"));
-        Assert.True(MyAds.instance.IsRewardedReady);
-        MyAds.instance.ShowRewardedAd();
+        Assert.True(host.Engine.Get<MyAds>().IsRewardedReady);
+        host.Engine.Get<MyAds>().ShowRewardedAd();
         host.RunFrame();
         Assert.True(host.Engine.Find("AdOverlay/Card/Badge")!.ActiveInHierarchy);
         EventChannelsReset.ClearAll();

@@ -36,7 +36,7 @@ public sealed class MatchEndTests
         prefs.SetInt("Level_0", 1000);
         using var match = new ScreenFixture(Casas, draws: quickPlay ? [0, 0] : [0], prefs: prefs);
         match.StartMatch(quickPlay: quickPlay);
-        var stage = Rotelo.Progress.Settings.instance!.CurrentLevel;
+        var stage = match.Engine.Get<Rotelo.Progress.Settings>().CurrentLevel;
         var stageBefore = prefs.GetInt($"Level_{stage}");
 
         EarnAndType(match, "CAABOLA");

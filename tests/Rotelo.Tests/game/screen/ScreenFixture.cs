@@ -92,11 +92,11 @@ internal sealed class ScreenFixture : IDisposable
         Host.RunFrames(3);
         if (quickPlay)
         {
-            Settings.instance!.SetRandomLevel();
+            Engine.Get<Settings>().SetRandomLevel();
         }
         else
         {
-            Settings.instance!.ChooseLevel(stage);
+            Engine.Get<Settings>().ChooseLevel(stage);
         }
 
         Engine.LoadScene(SceneNames.Game);

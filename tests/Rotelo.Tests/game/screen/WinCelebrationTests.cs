@@ -62,7 +62,7 @@ public sealed class WinCelebrationTests
         match.StartMatch();
 
         // The stage's target as a configuration would set it.
-        Rotelo.Progress.Settings.instance!.AllStages[0].moneyToCollect = target;
+        match.Engine.Get<Rotelo.Progress.Settings>().AllStages[0].moneyToCollect = target;
         var won = Win(match);
 
         var bar = Part(match, "StageBar");

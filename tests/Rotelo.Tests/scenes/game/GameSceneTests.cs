@@ -30,8 +30,8 @@ public sealed class GameSceneTests : IDisposable
         host.RunFrames(2);
 
         Assert.Equal("Game", host.Engine.SceneName);
-        Assert.Equal(GameMode.QuickPlay, Settings.instance!.Mode);
-        Assert.InRange(Settings.instance.CurrentLevel, 0, StageList.StageCount - 1);
+        Assert.Equal(GameMode.QuickPlay, host.Engine.Get<Settings>().Mode);
+        Assert.InRange(host.Engine.Get<Settings>().CurrentLevel, 0, StageList.StageCount - 1);
         Assert.Equal("Juego Rápido", Label("Game/TopBar/Level").Text);
         Assert.NotEqual("", Label("Game/Board/Category").Text);
         Assert.Contains(host.Engine.Find("Game/Board")!.GetComponentInChildren<WordLine>()!.letters, t => t.IsEnabled);

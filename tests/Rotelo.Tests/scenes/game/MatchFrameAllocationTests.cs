@@ -27,7 +27,7 @@ public sealed class MatchFrameAllocationTests
         host.Engine.RegisterScene(GameScene.Name, GameScene.Build);
         host.Engine.LoadSceneNow("Menu");
         host.RunFrames(3);
-        Settings.instance!.SetRandomLevel();
+        host.Engine.Get<Settings>().SetRandomLevel();
         host.Engine.LoadScene(GameScene.Name);
         host.Advance(2);
 

@@ -22,7 +22,7 @@ internal sealed class MenuSceneHost : IDisposable
         SceneList.Configure(Host.Engine);
         Host.Engine.RegisterScene("Game", e =>
         {
-            Matches.Add((Settings.instance!.CurrentLevel, Settings.instance.Mode));
+            Matches.Add((Host.Engine.Get<Settings>().CurrentLevel, Host.Engine.Get<Settings>().Mode));
             e.CreateObject("Game");
         });
         Host.Engine.LoadSceneNow(SceneList.FirstScene);

@@ -33,8 +33,8 @@ public sealed class MenuSceneTests
             game.Host.Tap("Menu/LevelScreen/Level1");
             game.Host.Advance(1);
             Assert.Equal((0, GameMode.Levels), Assert.Single(game.Matches));
-            Settings.instance!.SaveMoney(target);
-            MoneyManager.instance!.AddMoney(target);
+            game.Engine.Get<Settings>().SaveMoney(target);
+            game.Engine.Get<MoneyManager>().AddMoney(target);
             game.Engine.LoadScene(SceneNames.Menu);
             game.Host.Advance(0.5);
 
@@ -52,7 +52,7 @@ public sealed class MenuSceneTests
         restarted.Host.Tap("Menu/MenuScreen/LeaderboardButton");
         restarted.Host.RunFrames(2);
         Assert.Equal(Money(target), restarted.Text("Leaderboard/Card/Rows/Row0/Score"));
-        Assert.Equal(target, GameProfile.instance!.Scores.LocalPlayer!.Score);
+        Assert.Equal(target, restarted.Engine.Get<GameProfile>().Scores.LocalPlayer!.Score);
     }
 
     [Fact]
@@ -97,8 +97,8 @@ public sealed class MenuSceneTests
     {
         using var data = new TempFolder();
         using var game = new MenuSceneHost(data.Path);
-        Settings.instance!.ChooseLevel(0);
-        Settings.instance.SaveMoney(StageList.Stages()[0].moneyToCollect);
+        game.Engine.Get<Settings>().ChooseLevel(0);
+        game.Engine.Get<Settings>().SaveMoney(StageList.Stages()[0].moneyToCollect);
         game.OpenLevels();
 
         (bool Tick, bool Play, bool Padlock) Marks(int n) => (
