@@ -146,7 +146,7 @@ public sealed class LevelCatalogue : IReadOnlyList<Level>
     private Level Make(Entry entry)
     {
         LevelFileParser.ParseLine(texts[entry.Text].AsSpan(entry.LineStart, entry.LineLength), out var level);
-        return level!;
+        return level ?? throw new InvalidOperationException($"A line the read accepted no longer reads: {texts[entry.Text].AsSpan(entry.LineStart, entry.LineLength)}");
     }
 
     // Counted, then placed: each stage's entries side by side in file order, with no list per stage.

@@ -162,9 +162,9 @@ public static class LevelFileParser
         }
 
         var result = ParseLine(line, out var level);
-        if (result == LevelLine.Accepted)
+        if (result == LevelLine.Accepted && level is not null)
         {
-            into.Add(level!);
+            into.Add(level);
         }
 
         return Tell(result, line, number, skipped);

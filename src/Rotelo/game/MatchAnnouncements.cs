@@ -155,7 +155,11 @@ public sealed class MatchAnnouncements : Component
 
     private void PlayMiss(float t)
     {
-        var prompt = missPrompt!;
+        if (missPrompt is not { } prompt)
+        {
+            return;
+        }
+
         if (!prompt.SceneObject.ActiveInHierarchy)
         {
             // The panel went away with its guess: its prompt reads as before when it comes back.

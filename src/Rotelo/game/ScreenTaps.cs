@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
 
@@ -17,11 +18,11 @@ internal static class ScreenTaps
             return false;
         }
 
-        button!.Click();
+        button.Click();
         return true;
     }
 
     /// <summary>Whether a key standing for <paramref name="button"/> would tap it now.</summary>
-    public static bool WouldTap(Engine engine, Button? button) =>
+    public static bool WouldTap(Engine engine, [NotNullWhen(true)] Button? button) =>
         button is { IsActiveAndEnabled: true, IsInteractable: true } && engine.Input.HitTest(button.SceneObject.WorldPosition) == button;
 }

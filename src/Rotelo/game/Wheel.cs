@@ -170,8 +170,11 @@ public class Wheel : Component, IReportsState
         }
 
         // The wheel's angles are counter-clockwise positive; the screen draws rotation clockwise.
-        wheelObj!.Rotation = -rotation;
+        Disc.Rotation = -rotation;
     }
+
+    // Checked at the start: a wheel without its disc does not start.
+    private SceneObject Disc => wheelObj ?? throw new InvalidOperationException($"Wheel on {SceneObject.Path} has no disc");
 
     private void Finish()
     {
@@ -181,7 +184,7 @@ public class Wheel : Component, IReportsState
         startAngle = finalAngle % 360f;
         currentAngle %= WheelCurve.SectorCount;
         rotation = WheelCurve.RotationAt(startAngle, finalAngle, WheelCurve.Duration);
-        wheelObj!.Rotation = -rotation;
+        Disc.Rotation = -rotation;
         OnWheelFinishedSpin.Raise(currentValue);
     }
 }

@@ -344,14 +344,14 @@ public sealed class ButtonFocus : Component, IFocusInput
             ring.SetActive(visible);
         }
 
-        if (!visible)
+        if (!visible || focused == null)
         {
             return;
         }
 
         // The mark sits in its parent's space (a root of its own, over every overlay, sits in the canvas's); the
         // button's centre is carried there from the canvas.
-        var target = focused!.SceneObject;
+        var target = focused.SceneObject;
         if (ring.Parent == null)
         {
             ring.Position = target.WorldPosition;

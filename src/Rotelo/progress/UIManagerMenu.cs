@@ -106,7 +106,7 @@ public sealed class UIManagerMenu : Component, IReportsState
     protected internal override void Update()
     {
         // Escape is the back button, while a player could press it: shown and not under an overlay.
-        var back = backBtn!;
+        var back = Need(backBtn);
         if (Engine.Input.BackPressed && back.SceneObject.ActiveInHierarchy && Engine.Input.HitTest(back.SceneObject.WorldPosition) == back)
         {
             back.Click();
@@ -131,7 +131,7 @@ public sealed class UIManagerMenu : Component, IReportsState
     private void OpenMenu()
     {
         ClearScreens();
-        menuScreen!.SetActive(true);
+        Need(menuScreen).SetActive(true);
         focus?.Focus(playLevelsBtn);
     }
 
@@ -140,17 +140,17 @@ public sealed class UIManagerMenu : Component, IReportsState
         // Initialised while the screen is still hidden, so that showing it keeps the progress animation running.
         Need(pagination).InitializeLevels();
         ClearScreens();
-        backBtn!.SceneObject.SetActive(true);
-        levelScreen!.SetActive(true);
+        Need(backBtn).SceneObject.SetActive(true);
+        Need(levelScreen).SetActive(true);
         focus?.Focus(FirstOpenLevel());
     }
 
     private void OpenSettings()
     {
         ClearScreens();
-        settingsBtn!.SceneObject.SetActive(false);
-        backBtn!.SceneObject.SetActive(true);
-        settingsScreen!.SetActive(true);
+        Need(settingsBtn).SceneObject.SetActive(false);
+        Need(backBtn).SceneObject.SetActive(true);
+        Need(settingsScreen).SetActive(true);
         focus?.Focus(null);
     }
 
@@ -182,7 +182,7 @@ public sealed class UIManagerMenu : Component, IReportsState
     private Button? FirstOpenLevel()
     {
         Button? open = null;
-        foreach (var level in pagination!.levels)
+        foreach (var level in Need(pagination).levels)
         {
             if (level.DisplayedStatus != LevelStatus.Locked)
             {

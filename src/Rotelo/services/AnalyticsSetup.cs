@@ -152,7 +152,8 @@ public sealed class AnalyticsSetup : Component, IReportsState
     {
         if (status == DependencyStatus.Available)
         {
-            app = Client!.DefaultApp();
+            // Only the client asked for the dependencies answers here.
+            app = (Client ?? throw new InvalidOperationException("The analytics client answered after it was taken away")).DefaultApp();
             isReady = true;
         }
         else

@@ -51,13 +51,16 @@ public sealed class GDPRScript : Component, IReportsState
             return;
         }
 
-        if (Service!.IsConsentFormAvailable())
+        if (Consent.IsConsentFormAvailable())
         {
             LoadConsentForm();
         }
     }
 
-    private void LoadConsentForm() => Service!.LoadForm(OnLoadConsentForm);
+    // Set at the start, before any answer of the service can come.
+    private IConsentService Consent => Service ?? throw new InvalidOperationException($"GDPRScript on {SceneObject.Path} has no consent service before its start");
+
+    private void LoadConsentForm() => Consent.LoadForm(OnLoadConsentForm);
 
     private void OnLoadConsentForm(IConsentForm? form, FormError? error)
     {
@@ -68,7 +71,7 @@ public sealed class GDPRScript : Component, IReportsState
         }
 
         _consentForm = form;
-        if (form != null && Service!.ConsentStatus == ConsentStatus.Required)
+        if (form != null && Consent.ConsentStatus == ConsentStatus.Required)
         {
             form.Show(OnShowForm);
         }

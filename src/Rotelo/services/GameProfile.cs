@@ -67,9 +67,9 @@ public sealed class GameProfile : Component, IReportsState
     /// <summary>Posts <paramref name="score"/> to the leaderboard; a failed report starts a new sign-in and is not repeated.</summary>
     public void UpdateScore(int score)
     {
-        EnsureService();
+        var service = EnsureService();
         ScoresPosted++;
-        Service!.ReportScore(score, LeaderboardId, recorded =>
+        service.ReportScore(score, LeaderboardId, recorded =>
         {
             if (!recorded)
             {
@@ -94,7 +94,7 @@ public sealed class GameProfile : Component, IReportsState
         }
 
         UpdateScore(totalMoney);
-        Service!.ShowLeaderboardUI(LeaderboardId);
+        EnsureService().ShowLeaderboardUI(LeaderboardId);
     }
 
     /// <inheritdoc/>
@@ -158,36 +158,37 @@ public sealed class GameProfile : Component, IReportsState
 
     private void InitializeLocalLeaderboard()
     {
-        EnsureService();
-        Service!.Activate();
+        var service = EnsureService();
+        service.Activate();
         SignInAttempts++;
-        Service.Authenticate(ProcessAuthentication);
+        service.Authenticate(ProcessAuthentication);
     }
 
-    private void EnsureService()
+    // The service given before the first frame, or the one the build settings name, made at the first need.
+    private IGamesService EnsureService()
     {
-        Settings ??= BuildSettings.Of(Engine);
-        Service ??= ServerOrLocal();
+        var settings = Settings ??= BuildSettings.Of(Engine);
+        return Service ??= ServerOrLocal(settings);
     }
 
     // The command line's server stands before the build setting's; without either, or with a refused address, the
     // local service plays as it always has.
-    private IGamesService ServerOrLocal()
+    private IGamesService ServerOrLocal(BuildSettings settings)
     {
-        var url = Engine.Services.GamesServiceUrl is { Length: > 0 } named ? named : Settings!.GamesServiceUrl;
+        var url = Engine.Services.GamesServiceUrl is { Length: > 0 } named ? named : settings.GamesServiceUrl;
         if (url.Length > 0)
         {
             if (GamesServerAddress.Parse(url, out var problem) is { } address)
             {
                 Engine.Log.Info($"Leaderboard on the games server at {address}.");
-                return new RemoteGamesService(Engine, address, Settings!.Local, TimeProvider.System, ServerTimeout, FirstRetryWait);
+                return new RemoteGamesService(Engine, address, settings.Local, TimeProvider.System, ServerTimeout, FirstRetryWait);
             }
 
             Engine.Log.Warning($"The games server address {Quote.Of(url)} is refused ({problem}); the leaderboard stays on this machine.");
         }
 
-        return new LocalGamesService(Engine, Settings!.Local, TimeProvider.System);
+        return new LocalGamesService(Engine, settings.Local, TimeProvider.System);
     }
 
-    private void RefreshScores() => Service!.LoadScores(LeaderboardId, scores => Scores = scores);
+    private void RefreshScores() => EnsureService().LoadScores(LeaderboardId, scores => Scores = scores);
 }

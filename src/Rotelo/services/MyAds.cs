@@ -93,7 +93,8 @@ public class MyAds : Component, IReportsState
 
         Engine.Log.Info("Loading rewarded ad.");
         loading = true;
-        Client!.LoadRewardedAd(REWARDED_PLACEMENT, new AdRequest(), (ad, error) =>
+        var client = Client ?? throw new InvalidOperationException("A rewarded advertisement loads once InitializeAds has started the advertising client");
+        client.LoadRewardedAd(REWARDED_PLACEMENT, new AdRequest(), (ad, error) =>
         {
             loading = false;
             if (error != null)

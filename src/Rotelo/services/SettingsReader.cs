@@ -85,7 +85,7 @@ internal readonly struct SettingsReader(JsonElement? element, ILog log, string p
         {
             if (item.ValueKind == JsonValueKind.String)
             {
-                list.Add(item.GetString()!);
+                list.Add(item.GetString() ?? "");
             }
             else
             {

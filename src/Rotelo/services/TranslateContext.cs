@@ -24,8 +24,10 @@ public sealed class TranslateContext : Component
     private void UpdateLanguage()
     {
         var row = PrePromptTexts.For(Engine.Language);
-        title!.Text = row.Title;
-        description!.Text = row.Description;
-        next!.Text = row.Next;
+        Need(title).Text = row.Title;
+        Need(description).Text = row.Description;
+        Need(next).Text = row.Next;
     }
+
+    private Label Need(Label? label) => label ?? throw new InvalidOperationException($"TranslateContext on {SceneObject.Path} needs its three labels");
 }

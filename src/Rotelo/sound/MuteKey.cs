@@ -42,7 +42,7 @@ public sealed class MuteKey : Component
 
     private void ShowNote(string text)
     {
-        if (note == null)
+        if (note == null || panel == null)
         {
             // A root of its own over every screen and overlay, kept across scenes with this service.
             var root = Engine.CreateObject("SoundNote");
@@ -58,8 +58,8 @@ public sealed class MuteKey : Component
             panel = root;
         }
 
-        note!.Text = text;
-        panel!.SetActive(true);
+        note.Text = text;
+        panel.SetActive(true);
         hideAt = Engine.Clock.RealTime + NoteSeconds;
     }
 }

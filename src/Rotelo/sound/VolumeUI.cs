@@ -65,7 +65,8 @@ public sealed class VolumeUI : Component
         }
 
         var on = manager.IsVolumeOn;
-        volumeImg!.Picture = on ? volumeOn : volumeOff;
+        var image = volumeImg ?? throw new InvalidOperationException($"VolumeUI on {SceneObject.Path} needs its image");
+        image.Picture = on ? volumeOn : volumeOff;
         if (volumeMark != null)
         {
             volumeMark.Text = on ? volumeOnMark : volumeOffMark;

@@ -22,8 +22,10 @@ public sealed partial class TessaroManager : Component, IReportsState
     /// <summary>The size of a group; a selection is judged when it holds this many cards.</summary>
     public const int wordPerCategory = 4;
 
-    /// <summary>The puzzle in play.</summary>
-    public TessaroLevel level = null!;
+    private TessaroLevel? dealt;
+
+    /// <summary>The puzzle in play, dealt at the start in the interface language.</summary>
+    public TessaroLevel level => dealt ?? throw new InvalidOperationException("The demo's puzzle is dealt at its start, and it has not started");
 
     /// <summary>The sixteen cards, in board order; card 0 comes first.</summary>
     public List<WordUI> wordsText = [];
@@ -109,8 +111,8 @@ public sealed partial class TessaroManager : Component, IReportsState
         categoriesSolved = 0;
         selectedWords = [];
         SetupLevel();
-        level = LoadLevelLocalized();
-        level.ShuffleWords(Engine.Random);
+        dealt = LoadLevelLocalized();
+        dealt.ShuffleWords(Engine.Random);
         foreach (var card in wordsText)
         {
             var button = card.SceneObject.GetComponent<Button>()

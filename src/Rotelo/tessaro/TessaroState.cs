@@ -23,9 +23,9 @@ internal static class TessaroState
             writer.WriteStartObject();
             writer.WriteNumber("index", i);
             writer.WriteString("path", card.SceneObject.Path);
-            writer.WriteString("word", card.MyWord?.value);
-            writer.WriteString("category", card.MyWord?.category);
-            writer.WriteNumber("categoryIndex", card.MyWord?.categoryIndex ?? -1);
+            writer.WriteString("word", card.DealtWord?.value);
+            writer.WriteString("category", card.DealtWord?.category);
+            writer.WriteNumber("categoryIndex", card.DealtWord?.categoryIndex ?? -1);
             writer.WriteBoolean("selected", card.IsSelected);
             writer.WriteBoolean("found", card.IsFound);
             writer.WriteBoolean("hinted", card.RevealedByHint);

@@ -35,8 +35,7 @@ public sealed class WordUI : Component
     private const float animationDuration = 0.5f;
 
     private bool isSelected;
-    private Image myImg = null!;
-    private WordEntity myWord = null!;
+    private WordEntity? myWord;
     private Color normalColor;
     private Color normalTextColor;
     private bool canClick;
@@ -47,7 +46,10 @@ public sealed class WordUI : Component
     public bool IsSelected => isSelected;
 
     /// <summary>The word dealt to this card, the same record the puzzle holds.</summary>
-    public WordEntity MyWord => myWord;
+    public WordEntity MyWord => myWord ?? throw new InvalidOperationException($"No word is dealt to the card {SceneObject.Path} yet");
+
+    /// <summary>The word dealt to this card, or null before the deal.</summary>
+    public WordEntity? DealtWord => myWord;
 
     /// <summary>Whether a hint has marked this card.</summary>
     public bool RevealedByHint => revealedByHint;
@@ -84,7 +86,7 @@ public sealed class WordUI : Component
         }
 
         isSelected = true;
-        myImg.Color = highlightColor;
+        CardImage().Color = highlightColor;
         wordText.Color = normalColor;
     }
 
@@ -97,7 +99,7 @@ public sealed class WordUI : Component
         }
 
         isSelected = false;
-        myImg.Color = normalColor;
+        CardImage().Color = normalColor;
         wordText.Color = normalTextColor;
     }
 
@@ -106,8 +108,8 @@ public sealed class WordUI : Component
     {
         canClick = false;
         isSelected = false;
-        myImg.Color = wrongColor;
-        Engine.Tweens.Color(myImg, normalColor, animationDuration * 1.5f);
+        CardImage().Color = wrongColor;
+        Engine.Tweens.Color(CardImage(), normalColor, animationDuration * 1.5f);
         Engine.Tweens.PunchScale(SceneObject, new Vector2(0.15f, 0.15f), animationDuration * 2f, vibrato: 10, elasticity: 1f)
             .OnComplete(() => canClick = true);
         wordText.Color = normalTextColor;
@@ -119,9 +121,8 @@ public sealed class WordUI : Component
         canClick = false;
         isSelected = false;
         isFound = true;
-        myImg = CardImage();
-        myImg.Color = rightColor;
-        Engine.Tweens.Color(myImg, normalColor, animationDuration * 3f);
+        CardImage().Color = rightColor;
+        Engine.Tweens.Color(CardImage(), normalColor, animationDuration * 3f);
 
         // One timeline, so the exit starts exactly when the bounce ends rather than a frame later.
         var card = SceneObject;
@@ -157,15 +158,14 @@ public sealed class WordUI : Component
     }
 
     /// <summary>Hides the card.</summary>
-    public void RestoreWord() => myImg.SceneObject.SetActive(false);
+    public void RestoreWord() => CardImage().SceneObject.SetActive(false);
 
     protected internal override void Start()
     {
         canClick = true;
         revealedByHint = false;
         isSelected = false;
-        myImg = CardImage();
-        normalColor = myImg.Color;
+        normalColor = CardImage().Color;
         normalTextColor = wordText.Color;
     }
 

@@ -45,6 +45,13 @@ public static class Controls
         return obj;
     }
 
+    /// <summary>The picture a panel or a button is drawn with (see <see cref="Panel"/>); an error naming the object when it has none.</summary>
+    public static Image Face(SceneObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        return obj.GetComponent<Image>() ?? throw new InvalidOperationException($"{obj.Path} has no image to draw it with");
+    }
+
     /// <summary>A label filling its box: body size and white unless told otherwise.</summary>
     public static Label Label(SceneObject parent, string name, Box box, string text, float size = Theme.BodySize, Color? color = null, bool bold = false, TextAlign align = TextAlign.Center)
     {

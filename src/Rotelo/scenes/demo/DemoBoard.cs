@@ -22,7 +22,7 @@ internal static class DemoBoard
         var obj = Controls.Panel(board, name, box, DemoLook.CardFace);
 
         // A shadow spreads wider than the gap between cards and would grey the edge of the card before it.
-        obj.GetComponent<Image>()!.Shadow = false;
+        Controls.Face(obj).Shadow = false;
         obj.AddComponent<Button>();
         var word = Controls.Label(obj, "Word", Box.Inside(box.Size).Inset(DemoLook.CardWordInset, 0), "", DemoLook.CardWordSize, DemoLook.CardText);
         // One line, shrunk rather than cut should a font ever run wider than the check allows.

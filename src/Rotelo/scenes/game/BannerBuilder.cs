@@ -15,7 +15,7 @@ public static class BannerBuilder
     public static BannerParts Build(SceneObject root)
     {
         var banner = Controls.Panel(root, "ResultBanner", Box.At(0, CentreY, Theme.ColumnWidth, 176), Theme.BankruptBanner);
-        var face = banner.GetComponent<Image>()!;
+        var face = Controls.Face(banner);
         var area = Box.Inside(banner).Inset(16, 12);
         var title = Controls.Label(banner, "Title", area.TopStrip(80), "", Theme.TitleSize, Theme.BankruptBannerText, bold: true);
         title.Wrap = false;

@@ -13,7 +13,7 @@ namespace Rotelo.Scenes.Game;
 public static class EndScreenBuilder
 {
     /// <summary>The win screen: a trophy, the heading, the coins of the match under their caption, and continue.</summary>
-    public static EndScreenParts Win(SceneObject root)
+    public static WinScreenParts Win(SceneObject root)
     {
         var confetti = new List<SceneObject>(ConfettiCount);
         var (screen, card) = Screen(root, "WinScreen", 720, s => confetti.AddRange(Confetti(s)));
@@ -26,7 +26,7 @@ public static class EndScreenBuilder
         var coins = Controls.Label(card, "Coins", Box.At(80, row.Y, 240, 72), "0", Theme.TitleSize, Theme.Gold, bold: true, TextAlign.Left);
         coins.Wrap = false;
         var stage = StageBar(card, area.TopStrip(132, 392));
-        var (button, label) = Continue(card, area);
+        var (button, label) = Continue(screen, card, area);
         var celebration = screen.AddComponent(new WinCelebration(new WinCelebrationParts
         {
             Coins = coins,
@@ -38,11 +38,11 @@ public static class EndScreenBuilder
             StagePassed = stage.Passed,
             Confetti = confetti,
         }));
-        return new EndScreenParts(screen, heading, caption, coins, button, label) { Celebration = celebration };
+        return new WinScreenParts(screen, heading, button, label, caption, coins, celebration);
     }
 
     /// <summary>The game-over screen: a grey heart, the heading, why the match was lost (with the right answer after a wrong one) and continue.</summary>
-    public static EndScreenParts GameOver(SceneObject root)
+    public static GameOverScreenParts GameOver(SceneObject root)
     {
         var (screen, card) = Screen(root, "GameOverScreen", 520);
         var area = Box.Inside(card).Inset(24);
@@ -51,8 +51,8 @@ public static class EndScreenBuilder
         var reason = Controls.Label(card, "Reason", area.TopStrip(44, 220), "", Theme.BodySize, Theme.LightText);
         var answer = Controls.Label(card, "RightAnswer", area.TopStrip(60, 268), "", Theme.ButtonTextSize, Theme.Gold, bold: true);
         answer.SceneObject.SetActive(false);
-        var (button, label) = Continue(card, area);
-        return new EndScreenParts(screen, heading, null, null, button, label) { Reason = reason, RightAnswer = answer };
+        var (button, label) = Continue(screen, card, area);
+        return new GameOverScreenParts(screen, heading, button, label, reason, answer);
     }
 
     // The stage's money against its target: a caption, a track with the money before this win and this win's part, and the mark of a stage passed.
@@ -64,7 +64,7 @@ public static class EndScreenBuilder
         caption.Wrap = false;
         var trackBox = inside.TopStrip(28, 48).Inset(24, 0);
         var track = Controls.Panel(bar, "Track", trackBox, Theme.StageTrack);
-        track.GetComponent<Image>()!.Shadow = false;
+        Controls.Face(track).Shadow = false;
         var before = Fill(bar, "Before", trackBox, Theme.StageBefore);
         var gain = Fill(bar, "Gain", trackBox, Theme.StageGain);
         var target = Controls.Rect(bar, "Target", Box.At(trackBox.Right - 2, trackBox.Y, 4, 40)).AddComponent<Image>();
@@ -128,10 +128,10 @@ public static class EndScreenBuilder
         return heading;
     }
 
-    private static (Button Button, Label Caption) Continue(SceneObject card, Box area)
+    private static (Button Button, Label Caption) Continue(SceneObject screen, SceneObject card, Box area)
     {
         var button = Controls.Button(card, "ContinueButton", area.BottomStrip(96, 8).WithWidth(400), "");
-        card.Parent!.AddComponent(new EndPanel { continueButton = button.Button });
+        screen.AddComponent(new EndPanel { continueButton = button.Button });
         return (button.Button, button.Caption);
     }
 }

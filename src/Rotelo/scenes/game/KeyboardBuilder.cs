@@ -79,7 +79,7 @@ public static class KeyboardBuilder
             }
         }
 
-        return new KeyboardParts(panel, keyboard, keyboard.backspace!, marks);
+        return new KeyboardParts(panel, keyboard, keyboard.backspace ?? throw new ArgumentException("a keyboard needs a row for its backspace", nameof(rows)), marks);
     }
 
     private static KeyboardLetter Key(SceneObject panel, char letter, float x, float y)

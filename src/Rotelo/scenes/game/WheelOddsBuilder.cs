@@ -50,7 +50,7 @@ public static class WheelOddsBuilder
     private static SceneObject Chip(SceneObject odds, string name, Box box, Color color)
     {
         var chip = Controls.Panel(odds, name, box, color);
-        chip.GetComponent<Image>()!.CornerRadius = ChipHeight / 2;
+        Controls.Face(chip).CornerRadius = ChipHeight / 2;
         return chip;
     }
 

@@ -21,7 +21,7 @@ internal static class AnimationRowBuilder
         button.SceneObject.AddComponent(new AnimationSwitch
         {
             button = button,
-            face = button.SceneObject.GetComponent<Image>()!,
+            face = Controls.Face(button.SceneObject),
             mark = mark,
             name = name,
             onMark = texts.SoundOn,

@@ -46,8 +46,8 @@ public static class LevelTileBuilder
         progress.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         Controls.Picture(progress, "Mark", mark, LevelMarks.InProgress(mark.Size, Theme.DarkText, Theme.Gold));
         var bar = Controls.Panel(progress, "Bar", lower.TopStrip(14, gap: 8), Theme.SliderTrack);
-        bar.GetComponent<Image>()!.CornerRadius = 7;
-        bar.GetComponent<Image>()!.Shadow = false;
+        Controls.Face(bar).CornerRadius = 7;
+        Controls.Face(bar).Shadow = false;
         var fill = Controls.Rect(bar, "Fill", Box.Inside(bar)).AddComponent<Image>();
         fill.Color = Theme.Right;
         fill.CornerRadius = 7;

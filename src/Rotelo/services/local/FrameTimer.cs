@@ -12,10 +12,28 @@ internal static class FrameTimer
     {
         var due = engine.Clock.Time + seconds - 1e-6;
 
-        // One delegate, posted again each frame until due: a method group turned into a delegate at each post would
-        // allocate on every frame of the wait.
-        Action check = null!;
-        check = () =>
+        engine.MainThread.Post(new DueCheck(engine, due, action).Check);
+    }
+
+    // One delegate, posted again each frame until due: a method group turned into a delegate at each post would
+    // allocate on every frame of the wait.
+    private sealed class DueCheck
+    {
+        private readonly Engine engine;
+        private readonly double due;
+        private readonly Action action;
+
+        public DueCheck(Engine engine, double due, Action action)
+        {
+            this.engine = engine;
+            this.due = due;
+            this.action = action;
+            Check = Run;
+        }
+
+        public Action Check { get; }
+
+        private void Run()
         {
             if (engine.Clock.Time >= due)
             {
@@ -23,10 +41,8 @@ internal static class FrameTimer
             }
             else
             {
-                engine.MainThread.Post(check);
+                engine.MainThread.Post(Check);
             }
-        };
-
-        engine.MainThread.Post(check);
+        }
     }
 }

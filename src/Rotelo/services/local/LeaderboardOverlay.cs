@@ -111,9 +111,9 @@ public sealed class LeaderboardOverlay : Component, ILetterTaker
     protected internal override void Update()
     {
         var input = Engine.Input;
-        if (editing != null)
+        if (editing is { } edited)
         {
-            UpdateEditing(input);
+            UpdateEditing(input, edited);
             return;
         }
 
@@ -124,7 +124,7 @@ public sealed class LeaderboardOverlay : Component, ILetterTaker
         }
     }
 
-    private void UpdateEditing(InputDispatcher input)
+    private void UpdateEditing(InputDispatcher input, string text)
     {
         if (input.BackPressed)
         {
@@ -136,11 +136,10 @@ public sealed class LeaderboardOverlay : Component, ILetterTaker
 
         if (input.GetKeyDown(Key.Enter))
         {
-            Submit();
+            Submit(text);
             return;
         }
 
-        var text = editing!;
         if (input.GetKeyDown(Key.Backspace) && text.Length > 0)
         {
             text = text[..^1];
@@ -161,13 +160,14 @@ public sealed class LeaderboardOverlay : Component, ILetterTaker
         }
     }
 
-    private void Submit()
+    private void Submit(string asked)
     {
-        var asked = editing!;
+        // A name is edited only where it can be changed (see the start of the editing).
+        var change = rename ?? throw new InvalidOperationException("The leaderboard edited a name it cannot change");
         editing = null;
         status = online.Loading;
         Build();
-        rename!(asked, outcome =>
+        change(asked, outcome =>
         {
             status = outcome switch
             {

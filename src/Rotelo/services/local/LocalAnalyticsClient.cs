@@ -83,7 +83,7 @@ public sealed class LocalAnalyticsClient(Engine engine, LocalServiceSettings set
 
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath) ?? "");
             using var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
             return DependencyStatus.Available;
         }

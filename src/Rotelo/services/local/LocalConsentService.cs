@@ -82,7 +82,7 @@ public sealed class LocalConsentService(Engine engine, LocalServiceSettings sett
 
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath) ?? "");
             var bytes = JsonSerializer.SerializeToUtf8Bytes(new ConsentRecord(true, personalised), LocalJsonContext.Default.ConsentRecord);
             SafeFileWriter.Replace(FilePath, null, bytes, null, MaxFileBytes);
         }

@@ -141,7 +141,7 @@ internal sealed class LocalGamesFile<T>(string directory, string fileName, JsonT
 
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath) ?? "");
             byte[] bytes = [.. JsonSerializer.SerializeToUtf8Bytes(value, type), (byte)'\n'];
             SafeFileWriter.Replace(FilePath, BackupPath, bytes, standing, MaxFileBytes, ownerOnly);
             standing = bytes;
