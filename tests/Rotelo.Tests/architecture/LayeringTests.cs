@@ -23,7 +23,7 @@ public sealed class LayeringTests
     private const string Scenes = "Rotelo.Scenes";
     private const string AppRoom = "Rotelo.App";
 
-    /// <summary>Each room and the rooms it must not reach. Among the subsystems, sound and the platform services stand alone, progress (with the menu) may use both, and the two modes may use those three but not each other.</summary>
+    /// <summary>Each room and the rooms it must not reach. Among the subsystems, sound and the platform services stand alone, progress (with the menu) may use both, and the two modes may use those three but not each other; the menu's scene builds on neither mode.</summary>
     public static TheoryData<string, string[]> Rooms => new()
     {
         { Core, [Platform, Ui, Texts, Progress, Sound, Services, Game, Tessaro, Scenes, AppRoom] },
@@ -36,6 +36,7 @@ public sealed class LayeringTests
         { Game, [Tessaro, Scenes, AppRoom] },
         { Tessaro, [Game, Scenes, AppRoom] },
         { Scenes, [AppRoom] },
+        { Scenes + ".Menu", [Game, Tessaro, Scenes + ".Game", Scenes + ".Demo", AppRoom] },
     };
 
     [Theory]

@@ -1,4 +1,3 @@
-using Rotelo.Game;
 using Rotelo.Platform;
 using Rotelo.Ui;
 using Rotelo.Ui.Pictures;

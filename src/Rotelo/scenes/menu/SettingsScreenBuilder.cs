@@ -1,4 +1,3 @@
-using Rotelo.Game;
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
 using Rotelo.Progress;

@@ -3,7 +3,7 @@ using Rotelo.Platform;
 using Rotelo.Platform.Tweening;
 using Rotelo.Platform.Widgets;
 
-namespace Rotelo.Game;
+namespace Rotelo.Ui;
 
 /// <summary>Tap feedback for a button: a short punch of its scale; taps during a punch start no second one.</summary>
 public class HighlightButton : Component

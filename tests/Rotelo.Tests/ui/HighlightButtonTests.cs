@@ -1,9 +1,9 @@
 using System.Numerics;
-using Rotelo.Game;
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
+using Rotelo.Ui;
 
-namespace Rotelo.Tests.Game;
+namespace Rotelo.Tests.Ui;
 
 public sealed class HighlightButtonTests
 {
