@@ -14,7 +14,7 @@ namespace Rotelo.Game;
 /// The match screen's panel flow: which of the option panel, the wheel, the keyboard, the vowel picker and the
 /// answer entry shows, and when, with their slides and entrances; once an end screen is up, no panel opens again.
 /// </summary>
-public sealed class MatchPanels
+public sealed class MatchPanels : MatchScreenPart<MatchPanelsParts>
 {
     /// <summary>Seconds from showing the wheel to starting it.</summary>
     public const float SpinDelay = 0.25f;
@@ -28,7 +28,6 @@ public sealed class MatchPanels
     /// <summary>Seconds of the option panel's rise from below the screen.</summary>
     public const float ChoicesSlide = 0.45f;
 
-    private readonly Component host;
     private readonly ChoiceAnimations animations = new();
     private readonly List<SceneObject> choices = [];
     private readonly List<SceneObject> vowelChoices = [];
@@ -39,15 +38,9 @@ public sealed class MatchPanels
 
     /// <summary>The panel flow of <paramref name="host"/>'s screen, on the panels its scene built.</summary>
     public MatchPanels(MatchPanelsParts parts, Component host)
+        : base(parts, host)
     {
-        ArgumentNullException.ThrowIfNull(parts);
-        ArgumentNullException.ThrowIfNull(host);
-        Parts = parts;
-        this.host = host;
     }
-
-    /// <summary>The panels as the scene built them.</summary>
-    public MatchPanelsParts Parts { get; }
 
     /// <summary>What the screen shows now.</summary>
     public MatchScreen Screen => screen;
@@ -60,8 +53,6 @@ public sealed class MatchPanels
 
     /// <summary>The answer prompt, in the interface language.</summary>
     public string AnswerText => Texts.AnswerPrompt;
-
-    private Engine Engine => host.Engine;
 
     private GameTexts Texts => GameTexts.For(LanguageRules.ThreeWay(Engine.Language));
 
@@ -93,7 +84,7 @@ public sealed class MatchPanels
         }
 
         Show(Parts.WheelPanel, MatchScreen.Wheel);
-        Engine.Tweens.DelayedCall(SpinDelay, Parts.Wheel.TurnWheel).SetLink(host.SceneObject);
+        Engine.Tweens.DelayedCall(SpinDelay, Parts.Wheel.TurnWheel).SetLink(Host.SceneObject);
     }
 
     /// <summary>Opens the vowel picker, its back button and vowels fading in.</summary>
@@ -139,12 +130,12 @@ public sealed class MatchPanels
         var wait = ResultDelay * AnimationPace.Factor(Engine);
         if (value is WheelValue.Bankrupt or WheelValue.ExtraLife)
         {
-            Engine.Tweens.DelayedCall(wait, AfterResult(OpenChoicesWithAnimation)).SetLink(host.SceneObject);
+            Engine.Tweens.DelayedCall(wait, AfterResult(OpenChoicesWithAnimation)).SetLink(Host.SceneObject);
             return;
         }
 
         Parts.ChooseLetterText.Text = string.Format(CultureInfo.InvariantCulture, Texts.LetterPrice, (int)value);
-        Engine.Tweens.DelayedCall(wait, AfterResult(() => Show(Parts.KeyboardPanel, MatchScreen.Keyboard))).SetLink(host.SceneObject);
+        Engine.Tweens.DelayedCall(wait, AfterResult(() => Show(Parts.KeyboardPanel, MatchScreen.Keyboard))).SetLink(Host.SceneObject);
     }
 
     /// <summary>Slides the keyboard away once a guess's letters have appeared, <paramref name="delay"/> seconds from now.</summary>
