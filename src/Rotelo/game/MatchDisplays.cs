@@ -12,7 +12,7 @@ namespace Rotelo.Game;
 /// The match screen's displays of what the match holds: the coins with their flash and the vowels they pay for, the
 /// vowel price, the hearts, and, once at the start, the level and the wheel's chances.
 /// </summary>
-public sealed class MatchDisplays : MatchScreenPart<MatchDisplaysParts>
+public sealed class MatchDisplays
 {
     /// <summary>Seconds of the coin display's count-down on a bankrupt.</summary>
     public const float BankruptCountDown = 1.5f;
@@ -34,12 +34,21 @@ public sealed class MatchDisplays : MatchScreenPart<MatchDisplaysParts>
     public Color positiveCoin = Theme.Right;
     public Color negativeCoin = Theme.Wrong;
 
+    private readonly Component host;
 
     /// <summary>The displays of <paramref name="host"/>'s screen, on the labels its scene built.</summary>
     public MatchDisplays(MatchDisplaysParts parts, Component host)
-        : base(parts, host)
     {
+        ArgumentNullException.ThrowIfNull(parts);
+        ArgumentNullException.ThrowIfNull(host);
+        Parts = parts;
+        this.host = host;
     }
+
+    /// <summary>The labels and pictures as the scene built them.</summary>
+    public MatchDisplaysParts Parts { get; }
+
+    private Engine Engine => host.Engine;
 
     /// <summary>Writes the level and the wheel's chances, which do not change during a match.</summary>
     public void Start(Settings? settings)
@@ -58,7 +67,7 @@ public sealed class MatchDisplays : MatchScreenPart<MatchDisplaysParts>
 
     /// <summary>Counts the coin display down to 0 after a bankrupt.</summary>
     public void CountDownBankrupt(int coins) =>
-        Engine.Tweens.Int(coins, 0, BankruptCountDown, ShowCoins).SetEase(Ease.OutCubic).SetLink(Host.SceneObject);
+        Engine.Tweens.Int(coins, 0, BankruptCountDown, ShowCoins).SetEase(Ease.OutCubic).SetLink(host.SceneObject);
 
     /// <summary>Flashes a change of coins beside the coin count.</summary>
     public void FlashCoins(bool isPositive, int coins) =>

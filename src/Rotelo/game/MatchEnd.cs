@@ -11,17 +11,26 @@ namespace Rotelo.Game;
 /// The end of a match, once: a win records its coins and shows the win screen once they are on disk; a loss shows the
 /// game-over screen. Either ends the panel flow, so nothing under the end screen acts any more.
 /// </summary>
-public sealed class MatchEnd : MatchScreenPart<MatchEndParts>
+public sealed class MatchEnd
 {
+    private readonly Component host;
     private readonly MatchPanels panels;
 
     /// <summary>The end of <paramref name="host"/>'s match, which ends <paramref name="panels"/>.</summary>
     public MatchEnd(MatchEndParts parts, MatchPanels panels, Component host)
-        : base(parts, host)
     {
+        ArgumentNullException.ThrowIfNull(parts);
         ArgumentNullException.ThrowIfNull(panels);
+        ArgumentNullException.ThrowIfNull(host);
+        Parts = parts;
         this.panels = panels;
+        this.host = host;
     }
+
+    /// <summary>The end screens as the scene built them.</summary>
+    public MatchEndParts Parts { get; }
+
+    private Engine Engine => host.Engine;
 
     /// <summary>Hides both end screens until the match ends.</summary>
     public void Start()

@@ -14,7 +14,7 @@ namespace Rotelo.Game;
 /// The match screen's panel flow: which of the option panel, the wheel, the keyboard, the vowel picker and the
 /// answer entry shows, and when, with their slides and entrances; once an end screen is up, no panel opens again.
 /// </summary>
-public sealed class MatchPanels : MatchScreenPart<MatchPanelsParts>
+public sealed class MatchPanels
 {
     /// <summary>Seconds from showing the wheel to starting it.</summary>
     public const float SpinDelay = 0.25f;
@@ -28,6 +28,7 @@ public sealed class MatchPanels : MatchScreenPart<MatchPanelsParts>
     /// <summary>Seconds of the option panel's rise from below the screen.</summary>
     public const float ChoicesSlide = 0.45f;
 
+    private readonly Component host;
     private readonly ChoiceAnimations animations = new();
     private readonly List<SceneObject> choices = [];
     private readonly List<SceneObject> vowelChoices = [];
@@ -38,9 +39,15 @@ public sealed class MatchPanels : MatchScreenPart<MatchPanelsParts>
 
     /// <summary>The panel flow of <paramref name="host"/>'s screen, on the panels its scene built.</summary>
     public MatchPanels(MatchPanelsParts parts, Component host)
-        : base(parts, host)
     {
+        ArgumentNullException.ThrowIfNull(parts);
+        ArgumentNullException.ThrowIfNull(host);
+        Parts = parts;
+        this.host = host;
     }
+
+    /// <summary>The panels as the scene built them.</summary>
+    public MatchPanelsParts Parts { get; }
 
     /// <summary>What the screen shows now.</summary>
     public MatchScreen Screen => screen;
@@ -53,6 +60,8 @@ public sealed class MatchPanels : MatchScreenPart<MatchPanelsParts>
 
     /// <summary>The answer prompt, in the interface language.</summary>
     public string AnswerText => Texts.AnswerPrompt;
+
+    private Engine Engine => host.Engine;
 
     private GameTexts Texts => GameTexts.For(LanguageRules.ThreeWay(Engine.Language));
 
@@ -84,7 +93,7 @@ public sealed class MatchPanels : MatchScreenPart<MatchPanelsParts>
         }
 
         Show(Parts.WheelPanel, MatchScreen.Wheel);
-        Engine.Tweens.DelayedCall(SpinDelay, Parts.Wheel.TurnWheel).SetLink(Host.SceneObject);
+        Engine.Tweens.DelayedCall(SpinDelay, Parts.Wheel.TurnWheel).SetLink(host.SceneObject);
     }
 
     /// <summary>Opens the vowel picker, its back button and vowels fading in.</summary>
@@ -130,12 +139,12 @@ public sealed class MatchPanels : MatchScreenPart<MatchPanelsParts>
         var wait = ResultDelay * AnimationPace.Factor(Engine);
         if (value is WheelValue.Bankrupt or WheelValue.ExtraLife)
         {
-            Engine.Tweens.DelayedCall(wait, AfterResult(OpenChoicesWithAnimation)).SetLink(Host.SceneObject);
+            Engine.Tweens.DelayedCall(wait, AfterResult(OpenChoicesWithAnimation)).SetLink(host.SceneObject);
             return;
         }
 
         Parts.ChooseLetterText.Text = string.Format(CultureInfo.InvariantCulture, Texts.LetterPrice, (int)value);
-        Engine.Tweens.DelayedCall(wait, AfterResult(() => Show(Parts.KeyboardPanel, MatchScreen.Keyboard))).SetLink(Host.SceneObject);
+        Engine.Tweens.DelayedCall(wait, AfterResult(() => Show(Parts.KeyboardPanel, MatchScreen.Keyboard))).SetLink(host.SceneObject);
     }
 
     /// <summary>Slides the keyboard away once a guess's letters have appeared, <paramref name="delay"/> seconds from now.</summary>
