@@ -31,7 +31,6 @@ internal sealed class MatchBot : IDisposable
 
     public MatchBot(SystemLanguage language, int seed)
     {
-        EventChannelsReset.ClearAll();
         (consonants, vowels) = language switch
         {
             SystemLanguage.Portuguese => ("SRMTNDCLPVGBFQHZJXKWY", "AEOIU"),
@@ -91,7 +90,9 @@ internal sealed class MatchBot : IDisposable
         return outcome == true ? coins.Coins : null;
     }
 
-    public void Dispose() => EventChannelsReset.ClearAll();
+    public void Dispose()
+    {
+    }
 
     // Types every tile still hidden, as the player who has read the board would, and submits.
     private void Answer(List<LetterTile> tiles)

@@ -193,10 +193,8 @@ public sealed class LevelManagerTests
         File.WriteAllBytes(assets.File("Stages_en.txt"), new byte[64]);
         var host = HeadlessHost.ForTests(assetsDirectory: assets.Path);
         SceneList.Configure(host.Engine);
-        EventChannelsReset.ClearAll();
         host.Engine.LoadSceneNow(SceneList.FirstScene);
         host.RunFrames(3);
-        EventChannelsReset.ClearAll();
 
         var body = host.Engine.Find("FileNotice/Card/Body")!.GetComponent<Label>()!.PlainText;
         Assert.Equal($"No puzzles could be read from Stages_en.txt, so no match can start. Reinstalling the game should mend it. The file is in {assets.Path}", body);

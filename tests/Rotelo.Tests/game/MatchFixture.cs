@@ -21,7 +21,6 @@ internal sealed class MatchFixture : IDisposable
 
     public MatchFixture(string levelFile, IMatchRandom random, MemoryPreferences? prefs = null)
     {
-        EventChannelsReset.ClearAll();
         this.random = random;
         Prefs = prefs ?? new MemoryPreferences();
         File.WriteAllText(assets.File("Stages_en.txt"), levelFile);
@@ -88,7 +87,6 @@ internal sealed class MatchFixture : IDisposable
 
     public void Dispose()
     {
-        EventChannelsReset.ClearAll();
         assets.Dispose();
     }
 

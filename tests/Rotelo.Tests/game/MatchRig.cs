@@ -28,7 +28,6 @@ internal sealed class MatchRig : IDisposable
 
     public MatchRig(int seed = 1, WheelValue? allSectors = null, SystemLanguage language = SystemLanguage.English, IPreferences? prefs = null)
     {
-        EventChannelsReset.ClearAll();
         Log = new MemoryLog();
         Host = HeadlessHost.ForTests(seed: seed, prefs: prefs ?? new MemoryPreferences(), language: language, log: Log);
         Host.Engine.RegisterScene("Game", e => Build(e, allSectors));
@@ -90,7 +89,9 @@ internal sealed class MatchRig : IDisposable
     /// <summary>A key that can be tapped now: interactable and enabled colours.</summary>
     public bool IsAvailable(string letter) => Key[letter].myBtn!.Interactable && Key[letter].myImg!.Color == Key[letter].enabledColor;
 
-    public void Dispose() => EventChannelsReset.ClearAll();
+    public void Dispose()
+    {
+    }
 
     private void Build(Engine engine, WheelValue? allSectors)
     {

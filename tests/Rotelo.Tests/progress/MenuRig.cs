@@ -35,7 +35,6 @@ internal sealed class MenuRig : IDisposable
         TempFolder? dataFolder = null,
         IGamesService? games = null)
     {
-        EventChannelsReset.ClearAll();
         data = dataFolder ?? new TempFolder();
         ownsData = dataFolder == null;
         Targets = targets ?? [1000, 1000, 1000, 1000];
@@ -127,7 +126,6 @@ internal sealed class MenuRig : IDisposable
 
     public void Dispose()
     {
-        EventChannelsReset.ClearAll();
         if (ownsData)
         {
             data.Dispose();

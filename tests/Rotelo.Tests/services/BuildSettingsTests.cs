@@ -30,13 +30,11 @@ public sealed class BuildSettingsTests
         var log = new MemoryLog();
         var host = HeadlessHost.ForTests(log: log, assetsDirectory: assets.Path, dataDirectory: data.Path);
         host.Engine.RegisterScene("Menu", FirstSceneServices.AddPlatform);
-        EventChannelsReset.ClearAll();
 
         host.Engine.LoadSceneNow("Menu");
         host.RunFrames(3);
         host.Engine.LoadScene(SceneNames.Menu);
         host.RunFrames(3);
-        EventChannelsReset.ClearAll();
 
         Assert.Single(log.Entries, e => e.Message.StartsWith("Build setting rewardedAdUnitId", StringComparison.Ordinal));
         Assert.Equal("rotelo-local-rewarded", MyAds.instance!.REWARDED_PLACEMENT);

@@ -78,7 +78,6 @@ public sealed class FileNoticePresenterTests
         File.WriteAllText(Path.Combine(data, "prefs.json"), """{"int":{"MONEY":1200,"Level_0":"lots"}}""");
         var options = new LaunchOptions { Headless = true, Seed = 1, DataDirectory = data };
         using var session = GameSession.Create(options, null, headless: true);
-        EventChannelsReset.ClearAll();
         Assert.True(session.Start(options, new HeadlessControls(session.Engine.Log), out _));
         session.Engine.RunFrame(HeadlessHost.Step);
 
@@ -87,6 +86,5 @@ public sealed class FileNoticePresenterTests
         Assert.Equal($"Your saved game was damaged; what was whole has been kept. A copy of the damaged file ({aside}) is in {data}", body);
         Assert.Equal(1200, session.Engine.Prefs.GetInt("MONEY"));
         session.End();
-        EventChannelsReset.ClearAll();
     }
 }

@@ -17,7 +17,6 @@ internal sealed class ServiceHarness : IDisposable
         IPreferences? prefs = null,
         TempFolder? dataFolder = null)
     {
-        EventChannelsReset.ClearAll();
         folder = dataFolder ?? new TempFolder();
         OwnsFolder = dataFolder == null;
         Settings = new BuildSettings { RewardedAdUnitId = "test-unit", AdTestDeviceIds = ["SIM", "device-1"], Local = local ?? new LocalServiceSettings() };
@@ -81,7 +80,6 @@ internal sealed class ServiceHarness : IDisposable
 
     public void Dispose()
     {
-        EventChannelsReset.ClearAll();
         if (OwnsFolder)
         {
             folder.Dispose();

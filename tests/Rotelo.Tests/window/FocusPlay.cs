@@ -22,7 +22,6 @@ internal sealed class FocusPlay : IDisposable
     public FocusPlay(bool pad, SystemLanguage language)
     {
         this.pad = pad;
-        EventChannelsReset.ClearAll();
         host = HeadlessHost.ForTests(seed: 7, language: language, dataDirectory: data.File("data"));
         SceneList.Configure(host.Engine);
         host.Engine.LoadSceneNow(SceneList.FirstScene);

@@ -30,7 +30,6 @@ internal sealed class ScreenFixture : IDisposable
         SystemLanguage language = SystemLanguage.English,
         MemoryPreferences? prefs = null)
     {
-        EventChannelsReset.ClearAll();
         random = new ScriptedRandom(draws);
         this.sectors = sectors ?? Enumerable.Repeat(sector, 16).ToList();
         Prefs = prefs ?? new MemoryPreferences();
@@ -152,7 +151,6 @@ internal sealed class ScreenFixture : IDisposable
 
     public void Dispose()
     {
-        EventChannelsReset.ClearAll();
         assets.Dispose();
     }
 

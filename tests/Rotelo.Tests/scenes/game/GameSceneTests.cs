@@ -9,19 +9,16 @@ using Rotelo.Ui;
 namespace Rotelo.Tests.Scenes.Game;
 
 /// <summary>The "Game" scene as the game registers it: reached by quick play, every button tappable on the canvas, each panel clear of the board.</summary>
-public sealed class GameSceneTests : IDisposable
+public sealed class GameSceneTests
 {
     private readonly HeadlessHost host = HeadlessHost.ForTests(seed: 3, language: SystemLanguage.Spanish);
 
     public GameSceneTests()
     {
-        EventChannelsReset.ClearAll();
         SceneList.Configure(host.Engine);
         host.Engine.LoadSceneNow(SceneList.FirstScene);
         host.RunFrames(30);
     }
-
-    public void Dispose() => EventChannelsReset.ClearAll();
 
     [Fact]
     public void Quick_play_on_the_menu_starts_a_match_of_a_random_stage()

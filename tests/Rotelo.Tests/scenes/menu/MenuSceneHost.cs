@@ -16,7 +16,6 @@ internal sealed class MenuSceneHost : IDisposable
 {
     public MenuSceneHost(string dataDirectory, SystemLanguage language = SystemLanguage.English)
     {
-        EventChannelsReset.ClearAll();
         Prefs = new JsonFilePreferences(dataDirectory, Log);
         Host = HeadlessHost.ForTests(seed: 5, prefs: Prefs, language: language, log: Log, dataDirectory: dataDirectory);
         SceneList.Configure(Host.Engine);
@@ -53,5 +52,7 @@ internal sealed class MenuSceneHost : IDisposable
         return Levels.Select(l => l.DisplayedStatus).ToList();
     }
 
-    public void Dispose() => EventChannelsReset.ClearAll();
+    public void Dispose()
+    {
+    }
 }
