@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Rotelo.App;
+using Rotelo.Core;
 using Rotelo.Game;
 using Rotelo.Platform;
 using Rotelo.Platform.Files;
@@ -46,7 +47,7 @@ public sealed class LevelManagerTests
     {
         using var game = new ProgressHost();
         game.WriteLevelFile("Stages_en.txt", Lines(3));
-        game.Host.Engine.LoadSceneNow("Menu");
+        game.Host.Engine.LoadSceneNow(SceneNames.Menu);
 
         game.Host.RunFrame();
         Assert.Equal(0, ProgressHost.Settings.TotalLevels);

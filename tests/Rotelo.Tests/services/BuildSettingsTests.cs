@@ -29,9 +29,9 @@ public sealed class BuildSettingsTests
         File.WriteAllText(assets.File(BuildSettings.FileName), """{ "rewardedAdUnitId": 7 }""");
         var log = new MemoryLog();
         var host = HeadlessHost.ForTests(log: log, assetsDirectory: assets.Path, dataDirectory: data.Path);
-        host.Engine.RegisterScene("Menu", FirstSceneServices.AddPlatform);
+        host.Engine.RegisterScene(SceneNames.Menu, FirstSceneServices.AddPlatform);
 
-        host.Engine.LoadSceneNow("Menu");
+        host.Engine.LoadSceneNow(SceneNames.Menu);
         host.RunFrames(3);
         host.Engine.LoadScene(SceneNames.Menu);
         host.RunFrames(3);

@@ -1,4 +1,5 @@
 using Rotelo.App;
+using Rotelo.Core;
 using Rotelo.Platform;
 using Rotelo.Platform.Files;
 using Rotelo.Platform.Widgets;
@@ -14,8 +15,8 @@ public sealed class FileNoticePresenterTests
     private static HeadlessHost Start(SystemLanguage language = SystemLanguage.English)
     {
         var host = HeadlessHost.ForTests(language: language);
-        host.Engine.RegisterScene("Menu", FirstSceneServices.AddNotices);
-        host.Engine.LoadSceneNow("Menu");
+        host.Engine.RegisterScene(SceneNames.Menu, FirstSceneServices.AddNotices);
+        host.Engine.LoadSceneNow(SceneNames.Menu);
         host.RunFrame();
         return host;
     }

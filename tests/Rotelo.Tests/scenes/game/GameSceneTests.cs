@@ -26,7 +26,7 @@ public sealed class GameSceneTests
         host.Tap("Menu/MenuScreen/QuickPlayButton");
         host.RunFrames(2);
 
-        Assert.Equal("Game", host.Engine.SceneName);
+        Assert.Equal(SceneNames.Game, host.Engine.SceneName);
         Assert.Equal(GameMode.QuickPlay, Settings.instance!.Mode);
         Assert.InRange(Settings.instance.CurrentLevel, 0, StageList.StageCount - 1);
         Assert.Equal("Juego Rápido", Label("Game/TopBar/Level").Text);

@@ -1,4 +1,5 @@
 using Rotelo.App;
+using Rotelo.Core;
 using Rotelo.Game;
 using Rotelo.Platform;
 using Rotelo.Progress;
@@ -18,13 +19,13 @@ public sealed class MatchFrameAllocationTests
     public void Idle_spinning_and_revealing_frames_of_a_match_allocate_nothing()
     {
         var host = HeadlessHost.ForTests(seed: 3, language: SystemLanguage.Portuguese, audio: new QuietAudio());
-        host.Engine.RegisterScene("Menu", e =>
+        host.Engine.RegisterScene(SceneNames.Menu, e =>
         {
             FirstSceneServices.AddProgress(e);
             FirstSceneServices.AddSound(e);
         });
         host.Engine.RegisterScene(GameScene.Name, GameScene.Build);
-        host.Engine.LoadSceneNow("Menu");
+        host.Engine.LoadSceneNow(SceneNames.Menu);
         host.RunFrames(3);
         Settings.instance!.SetRandomLevel();
         host.Engine.LoadScene(GameScene.Name);
