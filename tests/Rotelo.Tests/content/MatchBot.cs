@@ -17,7 +17,7 @@ internal sealed class MatchBot : IDisposable
     /// <summary>The share of letter tiles shown at which the bot types the answer.</summary>
     public const double AnswerAt = 0.7;
 
-    private readonly HeadlessHost host;
+    private readonly SceneRig rig;
     private readonly GameRandom wheelDraws;
     private readonly string consonants;
     private readonly string vowels;
@@ -31,7 +31,6 @@ internal sealed class MatchBot : IDisposable
 
     public MatchBot(SystemLanguage language, int seed)
     {
-        EventChannelsReset.ClearAll();
         (consonants, vowels) = language switch
         {
             SystemLanguage.Portuguese => ("SRMTNDCLPVGBFQHZJXKWY", "AEOIU"),
@@ -39,23 +38,22 @@ internal sealed class MatchBot : IDisposable
             _ => ("TNSHRDLCMWFGYPBVKJXQZ", "EAOIU"),
         };
         wheelDraws = new GameRandom(seed);
-        host = HeadlessHost.ForTests(seed: seed, language: language, assetsDirectory: Path.GetDirectoryName(LevelFiles.PathOf("en")));
-        host.Engine.RegisterScene("Menu", FirstSceneServices.AddProgress);
-        host.Engine.RegisterScene("Game", Build);
+        rig = new SceneRig(seed: seed, language: language, assetsDirectory: Path.GetDirectoryName(LevelFiles.PathOf("en")))
+            .Scene(SceneNames.Menu, FirstSceneServices.AddProgress)
+            .Scene(SceneNames.Game, Build);
         GameManager.OnAnswerVerified.Subscribe(right => outcome ??= right);
         LifeManager.OnGameOver.Subscribe(_ => outcome ??= false);
         GameManager.OnFinishingFillingLetters.Subscribe((_, delay) => lastDelay = delay);
-        host.Engine.LoadSceneNow("Menu");
-        host.RunFrames(3);
+        rig.Open(SceneNames.Menu);
     }
 
     /// <summary>Plays one match of stage index <paramref name="stage"/>: the coins held when it was won, or null when lost.</summary>
     public int? Play(int stage)
     {
-        host.Engine.Get<Rotelo.Progress.Settings>().ChooseLevel(stage);
+        rig.Engine.Get<Rotelo.Progress.Settings>().ChooseLevel(stage);
         outcome = null;
-        host.Engine.LoadScene(SceneNames.Game);
-        host.RunFrames(2);
+        rig.Engine.LoadScene(SceneNames.Game);
+        rig.Host.RunFrames(2);
         var guessed = new HashSet<char>();
         for (var turn = 0; turn < 200 && outcome == null; turn++)
         {
@@ -91,7 +89,7 @@ internal sealed class MatchBot : IDisposable
         return outcome == true ? coins.Coins : null;
     }
 
-    public void Dispose() => EventChannelsReset.ClearAll();
+    public void Dispose() => rig.Dispose();
 
     // Types every tile still hidden, as the player who has read the board would, and submits.
     private void Answer(List<LetterTile> tiles)
@@ -119,11 +117,11 @@ internal sealed class MatchBot : IDisposable
     }
 
     // Lets the reveals play out, so that their coins are counted and a completed board is won.
-    private void Settle() => host.Advance(lastDelay + 0.3);
+    private void Settle() => rig.Host.Advance(lastDelay + 0.3);
 
     private void Build(Engine engine)
     {
-        var root = engine.CreateObject("Game");
+        var root = engine.CreateObject(GameScene.Name);
         var board = BoardBuilder.Build(root);
         rows.Clear();
         rows.AddRange(board.Rows);

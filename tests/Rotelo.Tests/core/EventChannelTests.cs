@@ -131,7 +131,6 @@ public sealed class EventChannelTests
     [Fact]
     public void Every_match_channel_is_named_after_its_class_and_starts_empty()
     {
-        EventChannelsReset.ClearAll();
         Assert.All(MatchChannels.All, c => Assert.Matches(@"^\w+\.On\w+$", c.Name));
         Assert.Equal(MatchChannels.All.Count, MatchChannels.All.Select(c => c.Name).Distinct().Count());
         Assert.Contains(MatchChannels.All, c => c == Wheel.OnWheelFinishedSpin);

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Rotelo.App;
+using Rotelo.Core;
 using Rotelo.Game;
 using Rotelo.Platform;
 using Rotelo.Platform.Files;
@@ -46,7 +47,7 @@ public sealed class LevelManagerTests
     {
         using var game = new ProgressHost();
         game.WriteLevelFile("Stages_en.txt", Lines(3));
-        game.Host.Engine.LoadSceneNow("Menu");
+        game.Host.Engine.LoadSceneNow(SceneNames.Menu);
 
         game.Host.RunFrame();
         Assert.Equal(0, ProgressHost.Settings.TotalLevels);
@@ -193,10 +194,8 @@ public sealed class LevelManagerTests
         File.WriteAllBytes(assets.File("Stages_en.txt"), new byte[64]);
         var host = HeadlessHost.ForTests(assetsDirectory: assets.Path);
         SceneList.Configure(host.Engine);
-        EventChannelsReset.ClearAll();
         host.Engine.LoadSceneNow(SceneList.FirstScene);
         host.RunFrames(3);
-        EventChannelsReset.ClearAll();
 
         var body = host.Engine.Find("FileNotice/Card/Body")!.GetComponent<Label>()!.PlainText;
         Assert.Equal($"No puzzles could be read from Stages_en.txt, so no match can start. Reinstalling the game should mend it. The file is in {assets.Path}", body);

@@ -2,10 +2,8 @@ using Rotelo.App;
 using Rotelo.Core;
 using Rotelo.Game;
 using Rotelo.Platform;
-using Rotelo.Platform.Logging;
 using Rotelo.Platform.Preferences;
 using Rotelo.Platform.Widgets;
-using Rotelo.Progress;
 using Rotelo.Scenes.Game;
 
 namespace Rotelo.Tests.Game;
@@ -14,24 +12,27 @@ namespace Rotelo.Tests.Game;
 /// A headless game with the progress services and a test "Game" scene: the board and the match controller as the game
 /// builds them, the controller drawing from <see cref="ScriptedRandom"/>. Records every raise of the board's channels.
 /// </summary>
-internal sealed class MatchFixture : IDisposable
+internal sealed class MatchFixture : SceneRig
 {
-    private readonly TempFolder assets = new();
     private readonly IMatchRandom random;
 
     public MatchFixture(string levelFile, IMatchRandom random, MemoryPreferences? prefs = null)
+        : this(levelFile, random, prefs, new TimedAudio())
     {
-        EventChannelsReset.ClearAll();
+    }
+
+    private MatchFixture(string levelFile, IMatchRandom random, MemoryPreferences? prefs, TimedAudio audio)
+        : base(prefs: prefs ?? new MemoryPreferences(), ownAssets: true, audio: audio)
+    {
+        audio.Match = this;
         this.random = random;
-        Prefs = prefs ?? new MemoryPreferences();
-        File.WriteAllText(assets.File("Stages_en.txt"), levelFile);
-        Host = HeadlessHost.ForTests(prefs: Prefs, assetsDirectory: assets.Path, log: Log, audio: new TimedAudio(this));
-        Host.Engine.RegisterScene("Menu", e =>
+        WriteAsset("Stages_en.txt", levelFile);
+        Scene(SceneNames.Menu, e =>
         {
             FirstSceneServices.AddProgress(e);
             FirstSceneServices.AddSound(e);
         });
-        Host.Engine.RegisterScene("Game", BuildGame);
+        Scene(SceneNames.Game, BuildGame);
         GameManager.OnFinishingFillingLetters.Subscribe((found, delay) => Events.Add((Time, $"filling {found} {delay.ToString("F2", System.Globalization.CultureInfo.InvariantCulture)}")));
         GameManager.OnAnswerCompletedFilled.Subscribe(full => Events.Add((Time, $"completed {full}")));
         GameManager.OnAnswerVerified.Subscribe(right => Events.Add((Time, $"verified {right}")));
@@ -39,11 +40,8 @@ internal sealed class MatchFixture : IDisposable
         LetterTile.OnLetterRevealed.Subscribe(vowel => Events.Add((Time, $"revealed {vowel}")));
     }
 
-    public HeadlessHost Host { get; }
-
-    public MemoryPreferences Prefs { get; }
-
-    public MemoryLog Log { get; } = new();
+    /// <summary>The store, as the engine holds it.</summary>
+    public MemoryPreferences Prefs => (MemoryPreferences)Engine.Prefs;
 
     /// <summary>Each raise with its time in seconds since the match's first frame, as "what payload".</summary>
     public List<(double Time, string What)> Events { get; } = [];
@@ -61,40 +59,20 @@ internal sealed class MatchFixture : IDisposable
 
     public Label Category { get; private set; } = null!;
 
-    public double MatchStart { get; private set; }
-
-    public double Time => Host.Engine.Clock.Time - MatchStart;
+    /// <summary>Seconds since the match's first frame began.</summary>
+    public double Time => SinceMark;
 
     public LetterTile Tile(int row, int column) => Board[row].letters[column];
 
-    /// <summary>The shown letters of a row, '_' for a hidden or empty tile, lower case for a typed one.</summary>
-    public string Shown(int row) => string.Concat(Board[row].letters.Select(t =>
-        t.letter.Color.A == 0 || t.letter.Text.Length == 0 ? "_" : t.letter.Color.A < 1 ? t.letter.Text.ToLowerInvariant() : t.letter.Text));
+    /// <inheritdoc cref="MatchOpening.Shown"/>
+    public string Shown(int row) => MatchOpening.Shown(Board[row]);
 
-    /// <summary>Loads "Menu" until the catalogue is read, chooses the stage in level mode, and runs the match's first frame.</summary>
-    public void StartMatch(int stage = 0)
-    {
-        Host.Engine.LoadSceneNow("Menu");
-        Host.RunFrames(3);
-        Host.Engine.Get<Settings>().ChooseLevel(stage);
-        Host.Engine.LoadScene(SceneNames.Game);
-        Host.RunFrame();
-        MatchStart = Host.Engine.Clock.Time;
-        Host.RunFrame();
-    }
-
-    /// <summary>Runs until <paramref name="seconds"/> after the match's first frame.</summary>
-    public void AdvanceTo(double seconds) => Host.Advance(seconds - Time);
-
-    public void Dispose()
-    {
-        EventChannelsReset.ClearAll();
-        assets.Dispose();
-    }
+    /// <inheritdoc cref="MatchOpening.Start"/>
+    public void StartMatch(int stage = 0) => MatchOpening.Start(this, stage, quickPlay: false);
 
     private void BuildGame(Engine engine)
     {
-        var root = engine.CreateObject("Game");
+        var root = engine.CreateObject(GameScene.Name);
         var board = BoardBuilder.Build(root);
         Board.Clear();
         Board.AddRange(board.Rows);
@@ -104,9 +82,11 @@ internal sealed class MatchFixture : IDisposable
     }
 
     /// <summary>Records each sound played as "sound Effect" at the match's time.</summary>
-    private sealed class TimedAudio(MatchFixture match) : IAudioOutput
+    private sealed class TimedAudio : IAudioOutput
     {
         private readonly List<string> names = [];
+
+        public MatchFixture? Match { get; set; }
 
         public bool HasDevice => false;
 
@@ -116,6 +96,10 @@ internal sealed class MatchFixture : IDisposable
             return names.Count - 1;
         }
 
-        public void PlayOneShot(int clip, float volume) => match.Events.Add((match.Time, $"sound {names[clip]}"));
+        public void PlayOneShot(int clip, float volume)
+        {
+            var match = Match ?? throw new InvalidOperationException("a sound played before the match fixture was built");
+            match.Events.Add((match.Time, $"sound {names[clip]}"));
+        }
     }
 }

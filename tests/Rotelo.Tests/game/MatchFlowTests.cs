@@ -124,7 +124,7 @@ public sealed class MatchFlowTests
         match.StartMatch();
         match.Host.RunFrame();
 
-        Assert.Equal("Menu", match.Host.Engine.SceneName);
+        Assert.Equal(SceneNames.Menu, match.Host.Engine.SceneName);
         Assert.True(match.Log.Contains(LogLevel.Warning, "has no letters"));
         KeyboardManager.OnLetterClicked.Raise("A");
         Assert.DoesNotContain("verified True", match.Raised);

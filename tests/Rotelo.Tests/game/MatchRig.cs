@@ -1,7 +1,6 @@
 using Rotelo.Core;
 using Rotelo.Game;
 using Rotelo.Platform;
-using Rotelo.Platform.Logging;
 using Rotelo.Platform.Preferences;
 using Rotelo.Platform.Widgets;
 using Rotelo.Scenes.Game;
@@ -15,47 +14,22 @@ namespace Rotelo.Tests.Game;
 /// board are there for the keyboard to read, but the controller stays off unless a test turns it on, so that its
 /// guesses do not cost lives behind the tests' backs. Each test gets a fresh engine and empty channels.
 /// </summary>
-internal sealed class MatchRig : IDisposable
+internal sealed class MatchRig : SceneRig
 {
-    private readonly Action<WheelValue> onSpin;
-    private readonly Action<int> onCoins;
-    private readonly Action<bool, int> onAnimate;
-    private readonly Action<int> onBankrupt;
-    private readonly Action<int> onPrice;
-    private readonly Action<int> onLives;
-    private readonly Action<int> onGameOver;
-    private readonly Action<string> onLetter;
-
     public MatchRig(int seed = 1, WheelValue? allSectors = null, SystemLanguage language = SystemLanguage.English, IPreferences? prefs = null)
+        : base(seed: seed, prefs: prefs, language: language)
     {
-        EventChannelsReset.ClearAll();
-        Log = new MemoryLog();
-        Host = HeadlessHost.ForTests(seed: seed, prefs: prefs ?? new MemoryPreferences(), language: language, log: Log);
-        Host.Engine.RegisterScene("Game", e => Build(e, allSectors));
-        onSpin = v => Journal.Add("spin:" + v);
-        onCoins = c => Journal.Add("coins:" + c);
-        onAnimate = (gain, amount) => Journal.Add((gain ? "+" : "-") + amount);
-        onBankrupt = c => Journal.Add("bankrupt:" + c);
-        onPrice = p => Journal.Add("price:" + p);
-        onLives = l => Journal.Add("lives:" + l);
-        onGameOver = l => Journal.Add("gameover:" + l);
-        onLetter = l => Journal.Add("letter:" + l);
-        Wheel.OnWheelFinishedSpin.Subscribe(onSpin);
-        CoinManager.OnCoinsChanged.Subscribe(onCoins);
-        CoinManager.OnAnimateCoins.Subscribe(onAnimate);
-        CoinManager.OnBankrupt.Subscribe(onBankrupt);
-        CoinManager.OnVowelsPriceChanged.Subscribe(onPrice);
-        LifeManager.OnLivesChanged.Subscribe(onLives);
-        LifeManager.OnGameOver.Subscribe(onGameOver);
-        KeyboardManager.OnLetterClicked.Subscribe(onLetter);
-        Host.Engine.LoadSceneNow("Game");
+        Scene(SceneNames.Game, e => Build(e, allSectors));
+        Wheel.OnWheelFinishedSpin.Subscribe(v => Journal.Add("spin:" + v));
+        CoinManager.OnCoinsChanged.Subscribe(c => Journal.Add("coins:" + c));
+        CoinManager.OnAnimateCoins.Subscribe((gain, amount) => Journal.Add((gain ? "+" : "-") + amount));
+        CoinManager.OnBankrupt.Subscribe(c => Journal.Add("bankrupt:" + c));
+        CoinManager.OnVowelsPriceChanged.Subscribe(p => Journal.Add("price:" + p));
+        LifeManager.OnLivesChanged.Subscribe(l => Journal.Add("lives:" + l));
+        LifeManager.OnGameOver.Subscribe(l => Journal.Add("gameover:" + l));
+        KeyboardManager.OnLetterClicked.Subscribe(l => Journal.Add("letter:" + l));
+        Engine.LoadSceneNow(SceneNames.Game);
     }
-
-    public HeadlessHost Host { get; }
-
-    public Engine Engine => Host.Engine;
-
-    public MemoryLog Log { get; }
 
     public List<string> Journal { get; } = [];
 
@@ -90,12 +64,10 @@ internal sealed class MatchRig : IDisposable
     /// <summary>A key that can be tapped now: interactable and enabled colours.</summary>
     public bool IsAvailable(string letter) => Key[letter].myBtn!.Interactable && Key[letter].myImg!.Color == Key[letter].enabledColor;
 
-    public void Dispose() => EventChannelsReset.ClearAll();
-
     private void Build(Engine engine, WheelValue? allSectors)
     {
         engine.CreateObject("SoundManager").AddComponent<SoundManager>();
-        var root = engine.CreateObject("Game");
+        var root = engine.CreateObject(GameScene.Name);
         Wheel = WheelBuilder.Build(root);
         Disc = Wheel.wheelObj!;
         if (allSectors is { } value)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rotelo.Core;
 using Rotelo.Platform;
 using Rotelo.Platform.Tweening;
 using Rotelo.Platform.Widgets;
@@ -117,7 +118,7 @@ public sealed class FrameDrawingTests
         label.Text = new string(label.Text.AsSpan());
         Assert.Equal(0, DrawnIn(host, 10));
 
-        host.Engine.LoadScene("Menu");
+        host.Engine.LoadScene(SceneNames.Menu);
         DrawnIn(host, 1);
         Assert.Equal(1, DrawnIn(host, 1));
     }

@@ -154,7 +154,7 @@ public sealed partial class LevelSelectTests
         rig.Host.Advance(0.4);
 
         var game = Assert.Single(rig.Loaded);
-        Assert.Equal(("Game", 1, GameMode.Levels), (game.Scene, game.Level, game.Mode));
+        Assert.Equal((SceneNames.Game, 1, GameMode.Levels), (game.Scene, game.Level, game.Mode));
         Assert.Equal(("play_level", "lang_en", "level_1"), Assert.Single(rig.SentEvents()));
         Assert.Equal(1, game.EventsBefore);
     }

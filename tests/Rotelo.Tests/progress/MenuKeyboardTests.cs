@@ -1,3 +1,4 @@
+using Rotelo.Core;
 using Rotelo.Platform;
 using Rotelo.Platform.Preferences;
 using Rotelo.Platform.Widgets;
@@ -67,7 +68,7 @@ public sealed class MenuKeyboardTests
 
         rig.Host.PressKey(Key.Enter);
         rig.Host.Advance(1);
-        Assert.Equal(("Game", 4), (rig.Loaded.Single().Scene, rig.Loaded.Single().Level));
+        Assert.Equal((SceneNames.Game, 4), (rig.Loaded.Single().Scene, rig.Loaded.Single().Level));
     }
 
     [Fact]

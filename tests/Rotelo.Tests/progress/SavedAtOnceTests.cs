@@ -1,5 +1,6 @@
 using System.Globalization;
 using Rotelo.App;
+using Rotelo.Core;
 using Rotelo.Platform;
 using Rotelo.Platform.Logging;
 using Rotelo.Platform.Preferences;
@@ -39,8 +40,8 @@ public sealed class SavedAtOnceTests : IDisposable
         prefs.SetInt(Constants.MONEY, 4300);
         prefs.Save();
         var host = HeadlessHost.ForTests(prefs: prefs, dataDirectory: folder.Path);
-        host.Engine.RegisterScene("Menu", FirstSceneServices.Add);
-        host.Engine.LoadSceneNow("Menu");
+        host.Engine.RegisterScene(SceneNames.Menu, FirstSceneServices.Add);
+        host.Engine.LoadSceneNow(SceneNames.Menu);
         host.RunFrames(3);
 
         switch (moment)

@@ -81,7 +81,7 @@ public sealed class UIManagerMenuTests
         rig.Host.Tap("Menu/MenuScreen/QuickPlayButton");
 
         var game = Assert.Single(rig.Loaded);
-        Assert.Equal(("Game", GameMode.QuickPlay), (game.Scene, game.Mode));
+        Assert.Equal((SceneNames.Game, GameMode.QuickPlay), (game.Scene, game.Mode));
         Assert.InRange(game.Level, 0, targets.Length - 1);
         var sent = Assert.Single(rig.SentEvents());
         Assert.Equal("play_quick_play", sent.Event);
@@ -96,7 +96,7 @@ public sealed class UIManagerMenuTests
 
         rig.Host.Tap("Menu/MenuScreen/DemoButton");
 
-        Assert.Equal("Demo", Assert.Single(rig.Loaded).Scene);
+        Assert.Equal(SceneNames.Demo, Assert.Single(rig.Loaded).Scene);
         Assert.Equal("player_started_tessaro", Assert.Single(rig.SentEvents()).Event);
     }
 

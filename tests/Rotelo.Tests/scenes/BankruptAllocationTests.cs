@@ -6,17 +6,14 @@ namespace Rotelo.Tests.Scenes;
 /// </summary>
 [Collection(AllocationTests.Name)]
 [WithoutCollections]
-public sealed class BankruptAllocationTests : IDisposable
+public sealed class BankruptAllocationTests
 {
     // The banner's second, less its fade.
     private const int Frames = 50;
 
-    public void Dispose() => EventChannelsReset.ClearAll();
-
     [Fact]
     public void A_bankrupt_that_takes_coins_counts_them_down_under_its_banner_without_allocating_more_than_the_counts()
     {
-        EventChannelsReset.ClearAll();
         var host = GameScreens.Open(LaterScreens.Bankrupt.Name, LaterScreens.Bankrupt.Steps);
         var coins = host.Engine.Find("Game/TopBar/Coins/CoinText")?.GetComponent<Rotelo.Platform.Widgets.Label>();
         // Counted without allocating: each frame whose count is a new string.

@@ -3,7 +3,6 @@ using Rotelo.App;
 using Rotelo.Core;
 using Rotelo.Game;
 using Rotelo.Platform;
-using Rotelo.Platform.Logging;
 using Rotelo.Platform.Preferences;
 using Rotelo.Platform.Widgets;
 using Rotelo.Progress;
@@ -243,24 +242,11 @@ internal static class GameScreens
             }
         }
 
-        // As HeadlessHost.ForTests builds it, with the build's settings of the consent region where asked for.
-        var queue = new MainThreadQueue(waitForTasks: true);
-        IAssets assets = new FileAssets(AssetsFolder.Default, queue);
-        var host = new HeadlessHost(new EngineServices
-        {
-            Prefs = prefs,
-            Random = new GameRandom(7),
-            Log = new MemoryLog(),
-            Assets = consent ? new ConsentRegionAssets(assets) : assets,
-            Audio = new QuietAudio(),
-            Language = language,
-            MainThread = queue,
-        });
-
-        SceneList.Configure(host.Engine);
-        host.Engine.LoadSceneNow(SceneList.FirstScene);
-        host.Advance(1);
-        return host;
+        // The build's settings of the consent region where asked for; the rig holds no folder of its own to remove.
+        var rig = new SceneRig(seed: 7, prefs: prefs, language: language, audio: new QuietAudio(), assets: consent ? a => new ConsentRegionAssets(a) : null).GameScenes();
+        rig.Engine.LoadSceneNow(SceneList.FirstScene);
+        rig.Host.Advance(1);
+        return rig.Host;
     }
 
     // Consonants that are not in the match's answer, in the order a player who never guesses right would try them.

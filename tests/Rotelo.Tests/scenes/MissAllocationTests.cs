@@ -6,17 +6,14 @@ namespace Rotelo.Tests.Scenes;
 /// </summary>
 [Collection(AllocationTests.Name)]
 [WithoutCollections]
-public sealed class MissAllocationTests : IDisposable
+public sealed class MissAllocationTests
 {
     // The shake's frames up to the slide's start, 0.25 s after the guess.
     private const int Frames = 12;
 
-    public void Dispose() => EventChannelsReset.ClearAll();
-
     [Fact]
     public void A_missed_prompt_shakes_without_allocating()
     {
-        EventChannelsReset.ClearAll();
         var host = GameScreens.Open("Match shaking the prompt of a miss", ["Menu/MenuScreen/QuickPlayButton", "wait 1", "spin-to-keyboard", "miss"]);
         var prompt = host.Engine.Find("Game/Keyboard/Prompt")!;
         var rest = prompt.Position.X;

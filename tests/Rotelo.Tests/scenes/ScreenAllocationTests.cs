@@ -7,7 +7,7 @@ namespace Rotelo.Tests.Scenes;
 /// </summary>
 [Collection(AllocationTests.Name)]
 [WithoutCollections]
-public sealed class ScreenAllocationTests : IDisposable
+public sealed class ScreenAllocationTests
 {
     private const int Frames = 50;
 
@@ -15,15 +15,11 @@ public sealed class ScreenAllocationTests : IDisposable
 
     public static TheoryData<string, string[]> Later => LaterScreens.All;
 
-    // Each screen's run starts and ends with no listener left on the match's channels.
-    public void Dispose() => EventChannelsReset.ClearAll();
-
     [Theory]
     [MemberData(nameof(Screens))]
     [MemberData(nameof(Later))]
     public void A_screen_s_frames_allocate_nothing_but_the_texts_they_change(string screen, string[] steps)
     {
-        EventChannelsReset.ClearAll();
         var host = GameScreens.Open(screen, steps);
         var over = TextAllowance.FramesOver(host.Engine, Frames, host.RunFrame);
         Assert.True(over.Count == 0, $"{screen}: {string.Join("; ", over)}");

@@ -29,14 +29,12 @@ public sealed class BuildSettingsTests
         File.WriteAllText(assets.File(BuildSettings.FileName), """{ "rewardedAdUnitId": 7 }""");
         var log = new MemoryLog();
         var host = HeadlessHost.ForTests(log: log, assetsDirectory: assets.Path, dataDirectory: data.Path);
-        host.Engine.RegisterScene("Menu", FirstSceneServices.AddPlatform);
-        EventChannelsReset.ClearAll();
+        host.Engine.RegisterScene(SceneNames.Menu, FirstSceneServices.AddPlatform);
 
-        host.Engine.LoadSceneNow("Menu");
+        host.Engine.LoadSceneNow(SceneNames.Menu);
         host.RunFrames(3);
         host.Engine.LoadScene(SceneNames.Menu);
         host.RunFrames(3);
-        EventChannelsReset.ClearAll();
 
         Assert.Single(log.Entries, e => e.Message.StartsWith("Build setting rewardedAdUnitId", StringComparison.Ordinal));
         Assert.Equal("rotelo-local-rewarded", host.Engine.Get<MyAds>().REWARDED_PLACEMENT);

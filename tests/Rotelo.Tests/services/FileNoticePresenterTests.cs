@@ -1,4 +1,5 @@
 using Rotelo.App;
+using Rotelo.Core;
 using Rotelo.Platform;
 using Rotelo.Platform.Files;
 using Rotelo.Platform.Widgets;
@@ -14,8 +15,8 @@ public sealed class FileNoticePresenterTests
     private static HeadlessHost Start(SystemLanguage language = SystemLanguage.English)
     {
         var host = HeadlessHost.ForTests(language: language);
-        host.Engine.RegisterScene("Menu", FirstSceneServices.AddNotices);
-        host.Engine.LoadSceneNow("Menu");
+        host.Engine.RegisterScene(SceneNames.Menu, FirstSceneServices.AddNotices);
+        host.Engine.LoadSceneNow(SceneNames.Menu);
         host.RunFrame();
         return host;
     }
@@ -78,7 +79,6 @@ public sealed class FileNoticePresenterTests
         File.WriteAllText(Path.Combine(data, "prefs.json"), """{"int":{"MONEY":1200,"Level_0":"lots"}}""");
         var options = new LaunchOptions { Headless = true, Seed = 1, DataDirectory = data };
         using var session = GameSession.Create(options, null, headless: true);
-        EventChannelsReset.ClearAll();
         Assert.True(session.Start(options, new HeadlessControls(session.Engine.Log), out _));
         session.Engine.RunFrame(HeadlessHost.Step);
 
@@ -87,6 +87,5 @@ public sealed class FileNoticePresenterTests
         Assert.Equal($"Your saved game was damaged; what was whole has been kept. A copy of the damaged file ({aside}) is in {data}", body);
         Assert.Equal(1200, session.Engine.Prefs.GetInt("MONEY"));
         session.End();
-        EventChannelsReset.ClearAll();
     }
 }

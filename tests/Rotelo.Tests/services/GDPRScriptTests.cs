@@ -106,8 +106,8 @@ public sealed class GDPRScriptTests
 
         using var data = new TempFolder();
         using var h = new ServiceHarness(new LocalServiceSettings { ConsentGeography = "eea" }, dataFolder: data);
-        h.Engine.RegisterScene("Menu", _ => h.AddConsent());
-        h.Engine.LoadSceneNow("Menu");
+        h.Engine.RegisterScene(SceneNames.Menu, _ => h.AddConsent());
+        h.Engine.LoadSceneNow(SceneNames.Menu);
         h.Host.RunFrames(5);
         using (new ReadOnlyFolder(data.Path))
         {

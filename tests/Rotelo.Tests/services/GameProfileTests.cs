@@ -22,7 +22,7 @@ public sealed class GameProfileTests
     {
         var games = new RecordingGamesService();
         using var rig = new MenuRig(games: games);
-        rig.Engine.LoadSceneNow("Menu");
+        rig.Engine.LoadSceneNow(SceneNames.Menu);
         Assert.Empty(games.Calls);
 
         rig.Host.RunFrame();

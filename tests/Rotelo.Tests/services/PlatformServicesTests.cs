@@ -37,7 +37,6 @@ public sealed class PlatformServicesTests
     public void A_scripted_session_watches_an_ad_to_its_reward_and_the_next_one_loads()
     {
         using var folder = new TempFolder();
-        EventChannelsReset.ClearAll();
         var script = folder.File("watch-ad.script");
         File.Copy(Path.Combine(SourceFolder(), "scripts", "watch-ad.script"), script);
         var options = new LaunchOptions { Headless = true, Seed = 3, Language = SystemLanguage.English, DataDirectory = folder.File("data"), ScriptPath = script };
@@ -60,7 +59,6 @@ public sealed class PlatformServicesTests
 
         session.End(errors);
         var code = session.ExitCode;
-        EventChannelsReset.ClearAll();
 
         Assert.Equal("", errors.ToString());
         Assert.Equal(0, code);

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Rotelo.Platform;
 using Rotelo.Platform.Logging;
 using Rotelo.Platform.Preferences;
@@ -7,34 +6,17 @@ using Rotelo.Services;
 namespace Rotelo.Tests.Services;
 
 /// <summary>A headless engine on a fresh data folder with the platform services on objects, as the first scene has them.</summary>
-internal sealed class ServiceHarness : IDisposable
+internal sealed class ServiceHarness : SceneRig
 {
-    private readonly TempFolder folder;
-
     public ServiceHarness(
         LocalServiceSettings? local = null,
         SystemLanguage language = SystemLanguage.English,
         IPreferences? prefs = null,
         TempFolder? dataFolder = null)
-    {
-        EventChannelsReset.ClearAll();
-        folder = dataFolder ?? new TempFolder();
-        OwnsFolder = dataFolder == null;
+        : base(seed: 1, prefs: prefs, language: language, ownData: true, dataDirectory: dataFolder?.Path) =>
         Settings = new BuildSettings { RewardedAdUnitId = "test-unit", AdTestDeviceIds = ["SIM", "device-1"], Local = local ?? new LocalServiceSettings() };
-        Host = HeadlessHost.ForTests(seed: 1, prefs: prefs ?? new MemoryPreferences(), language: language, log: Log, dataDirectory: folder.Path);
-    }
-
-    public HeadlessHost Host { get; }
-
-    public Engine Engine => Host.Engine;
-
-    public MemoryLog Log { get; } = new();
 
     public BuildSettings Settings { get; }
-
-    public string DataPath => folder.Path;
-
-    private bool OwnsFolder { get; }
 
     public AnalyticsSetup AddAnalytics(IAnalyticsClient? client = null)
     {
@@ -60,31 +42,11 @@ internal sealed class ServiceHarness : IDisposable
     }
 
     /// <summary>The events written to analytics.jsonl, as (event, key, value).</summary>
-    public List<(string Event, string Key, string Value)> SentEvents()
+    public List<(string Event, string Key, string Value)> SentEvents() => [.. AnalyticsLines().Select(line =>
     {
-        var path = Path.Combine(folder.Path, "analytics.jsonl");
-        if (!File.Exists(path))
-        {
-            return [];
-        }
-
-        return File.ReadAllLines(path).Select(line =>
-        {
-            using var json = JsonDocument.Parse(line);
-            var root = json.RootElement;
-            Assert.True(DateTimeOffset.TryParse(root.GetProperty("time").GetString(), System.Globalization.CultureInfo.InvariantCulture, out _));
-            return (root.GetProperty("event").GetString()!, root.GetProperty("key").GetString()!, root.GetProperty("value").GetString()!);
-        }).ToList();
-    }
+        Assert.True(DateTimeOffset.TryParse(line.Time, System.Globalization.CultureInfo.InvariantCulture, out _));
+        return (line.Event, line.Key, line.Value);
+    })];
 
     public int LogCount(LogLevel level, string message) => Log.Entries.Count(e => e.Level == level && e.Message == message);
-
-    public void Dispose()
-    {
-        EventChannelsReset.ClearAll();
-        if (OwnsFolder)
-        {
-            folder.Dispose();
-        }
-    }
 }

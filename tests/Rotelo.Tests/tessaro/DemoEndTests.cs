@@ -72,7 +72,7 @@ public sealed class DemoEndTests
         rig.Host.Tap(rig.Manager.wordHintButton.SceneObject.Path);
         rig.Host.Advance(2);
 
-        Assert.Equal("Demo", rig.Engine.SceneName);
+        Assert.Equal(SceneNames.Demo, rig.Engine.SceneName);
         Assert.DoesNotContain(rig.Cards, c => c.RevealedByHint);
     }
 

@@ -42,7 +42,7 @@ public sealed class DemoLeavingTests
         Assert.Equal(Eases.Evaluate(Ease.InCubic, 0.5f), m.blackScreen.Alpha, 0.001f);
         rig.AdvanceTo(0.9 - HeadlessHost.Step);
         Assert.InRange(m.blackScreen.Alpha, 0.8f, 1f);
-        Assert.Equal("Demo", rig.Engine.SceneName);
+        Assert.Equal(SceneNames.Demo, rig.Engine.SceneName);
 
         rig.AdvanceTo(0.9 + HeadlessHost.Step);
         Assert.Equal(SceneNames.Menu, rig.Engine.SceneName);
@@ -107,7 +107,7 @@ public sealed class DemoLeavingTests
         rig.Host.Advance(2);
         rig.Host.PressKey(Key.Escape);
         rig.Host.Advance(0.5);
-        Assert.Equal("Demo", rig.Engine.SceneName);
+        Assert.Equal(SceneNames.Demo, rig.Engine.SceneName);
 
         rig.Host.Advance(1);
         rig.Host.PressKey(Key.Escape);

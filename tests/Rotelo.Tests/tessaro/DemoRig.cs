@@ -1,7 +1,5 @@
 using Rotelo.Core;
 using Rotelo.Platform;
-using Rotelo.Platform.Logging;
-using Rotelo.Platform.Preferences;
 using Rotelo.Scenes.Demo;
 using Rotelo.Services;
 using Rotelo.Sound;
@@ -14,59 +12,46 @@ namespace Rotelo.Tests.Tessaro;
 /// first scene does), then opens the "Demo" scene. Everything a test reads is reached through the controller's own
 /// references, and times are counted from a moment the test marks.
 /// </summary>
-internal sealed class DemoRig
+internal sealed class DemoRig : SceneRig
 {
-    private double mark;
-
     public DemoRig(
         SystemLanguage language = SystemLanguage.English,
         int seed = 1,
         ILinkOpener? links = null,
         BuildSettings? settings = null,
         Action<Engine>? buildDemo = null)
+        : this(language, seed, links, new RecordingLinkOpener(), settings, buildDemo)
     {
-        var queue = new MainThreadQueue(waitForTasks: true);
-        Host = new HeadlessHost(new EngineServices
-        {
-            Prefs = new MemoryPreferences(),
-            Random = new GameRandom(seed),
-            Log = Log,
-            Assets = new FileAssets(AssetsFolder.Default, queue),
-            Audio = Audio,
-            Links = links ?? Links,
-            Language = language,
-            MainThread = queue,
-        });
+    }
+
+    private DemoRig(SystemLanguage language, int seed, ILinkOpener? links, RecordingLinkOpener recording, BuildSettings? settings, Action<Engine>? buildDemo)
+        : base(seed: seed, language: language, audio: new SilentAudio(), links: links ?? recording)
+    {
+        Links = recording;
         Analytics = new RecordingAnalytics(Engine);
-        Engine.RegisterScene(SceneNames.Menu, e =>
+        Scene(SceneNames.Menu, e =>
         {
-            e.CreateObject("Menu");
+            e.CreateObject(SceneNames.Menu);
             e.CreateObject(nameof(SoundManager)).AddComponent<SoundManager>();
             var analytics = e.CreateObject(nameof(AnalyticsSetup)).AddComponent<AnalyticsSetup>();
             analytics.Client = Analytics;
         });
-        Engine.RegisterScene("Demo", e =>
+        Scene(SceneNames.Demo, e =>
         {
             (buildDemo ?? DemoScene.Build)(e);
-            Manager = e.Find("Demo")!.GetComponent<TessaroManager>()!;
+            Manager = e.Find(SceneNames.Demo)!.GetComponent<TessaroManager>()!;
             Manager.Settings = settings;
         });
-        Engine.LoadSceneNow(SceneNames.Menu);
-        Host.RunFrames(3);
-        Engine.LoadSceneNow("Demo");
+        Open(SceneNames.Menu);
+        Engine.LoadSceneNow(SceneNames.Demo);
         Mark();
         Host.RunFrame();
     }
 
-    public HeadlessHost Host { get; }
+    public SilentAudio Audio => (SilentAudio)Engine.Audio;
 
-    public Engine Engine => Host.Engine;
-
-    public MemoryLog Log { get; } = new();
-
-    public SilentAudio Audio { get; } = new();
-
-    public RecordingLinkOpener Links { get; } = new();
+    /// <summary>The links opened, when the test gave no opener of its own.</summary>
+    public RecordingLinkOpener Links { get; }
 
     public RecordingAnalytics Analytics { get; }
 
@@ -80,9 +65,6 @@ internal sealed class DemoRig
     /// <summary>The names of the events reported so far.</summary>
     public List<string> EventNames => Analytics.Events.Select(e => e.Event).ToList();
 
-    /// <summary>Seconds since <see cref="Mark"/>.</summary>
-    public double SinceMark => Engine.Clock.Time - mark;
-
     /// <summary>Closes the how-to-play panel and lets the fade-in from black finish.</summary>
     public DemoRig Play()
     {
@@ -90,12 +72,6 @@ internal sealed class DemoRig
         Host.Tap(Manager.playButton.SceneObject.Path);
         return this;
     }
-
-    /// <summary>Starts counting time here: the next tap's frame is the first after the mark.</summary>
-    public void Mark() => mark = Engine.Clock.Time;
-
-    /// <summary>Lets time run until <paramref name="seconds"/> after the mark.</summary>
-    public void AdvanceTo(double seconds) => Host.Advance(seconds - SinceMark);
 
     /// <summary>Taps the cards through the pointer, as a player would.</summary>
     public void Tap(params WordUI[] cards)

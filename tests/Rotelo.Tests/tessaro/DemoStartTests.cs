@@ -1,3 +1,4 @@
+using Rotelo.Core;
 using Rotelo.Platform;
 using Rotelo.Platform.Tweening;
 
@@ -74,6 +75,6 @@ public sealed class DemoStartTests
         rig.Host.PressKey(Key.Enter);
 
         Assert.False(rig.Manager.tutorialPanel.ActiveSelf);
-        Assert.Equal("Demo", rig.Engine.SceneName);
+        Assert.Equal(SceneNames.Demo, rig.Engine.SceneName);
     }
 }

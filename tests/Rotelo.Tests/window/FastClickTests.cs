@@ -138,7 +138,6 @@ public sealed class FastClickTests
         host.RunFrames(2);
         host.Tap("Menu/SettingsButton");
         var centre = host.Engine.Find("Menu/SettingsScreen/SoundRow/VolumeButton")!.WorldPosition;
-        EventChannelsReset.ClearAll();
         return centre;
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Rotelo.App;
+using Rotelo.Core;
 using Rotelo.Game;
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
@@ -22,7 +23,6 @@ internal sealed class FocusPlay : IDisposable
     public FocusPlay(bool pad, SystemLanguage language)
     {
         this.pad = pad;
-        EventChannelsReset.ClearAll();
         host = HeadlessHost.ForTests(seed: 7, language: language, dataDirectory: data.File("data"));
         SceneList.Configure(host.Engine);
         host.Engine.LoadSceneNow(SceneList.FirstScene);
@@ -50,7 +50,7 @@ internal sealed class FocusPlay : IDisposable
         Shot("levels");
         Press(Key.Enter, PadButton.A);
         Wait(2.5);
-        Expect(Engine.SceneName == "Game", "the match did not start");
+        Expect(Engine.SceneName == SceneNames.Game, "the match did not start");
 
         var spins = 0;
         while (Match.Panels.Screen != MatchScreen.Keyboard)
@@ -126,13 +126,13 @@ internal sealed class FocusPlay : IDisposable
         Wait(1.5);
         Shot("win");
         Press(Key.Enter, PadButton.A);
-        if (pad && Engine.SceneName == "Game")
+        if (pad && Engine.SceneName == SceneNames.Game)
         {
             Press(Key.None, PadButton.A);
         }
 
         Wait(1.5);
-        Expect(Engine.SceneName == "Menu", "the win did not lead back to the menu");
+        Expect(Engine.SceneName == SceneNames.Menu, "the win did not lead back to the menu");
         if (!Engine.Find("Menu/LevelScreen")!.ActiveSelf)
         {
             Press(Key.Tab, PadButton.A);
@@ -154,7 +154,7 @@ internal sealed class FocusPlay : IDisposable
         Steer(ButtonAt("Menu/MenuScreen/DemoButton"));
         Press(Key.Enter, PadButton.A);
         Wait(2);
-        Expect(Engine.SceneName == "Demo", "the demo did not open");
+        Expect(Engine.SceneName == SceneNames.Demo, "the demo did not open");
         Shot("demo-tutorial");
         var demo = Engine.Find("Demo")!.GetComponent<Rotelo.Tessaro.TessaroManager>()!;
         Steer(demo.playButton);
@@ -185,7 +185,7 @@ internal sealed class FocusPlay : IDisposable
         Steer(demo.closeTessaro);
         Press(Key.Enter, PadButton.A);
         Wait(2);
-        Expect(Engine.SceneName == "Menu", "the demo's end did not lead back to the menu");
+        Expect(Engine.SceneName == SceneNames.Menu, "the demo's end did not lead back to the menu");
         Lines.Add("expect-scene Menu");
     }
 

@@ -18,7 +18,6 @@ public sealed class RewardedAdWindowTests
     {
         using var canvas = MenuCanvas.Open();
         using var folder = new TempFolder();
-        EventChannelsReset.ClearAll();
         var host = HeadlessHost.ForTests(seed: 7, language: SystemLanguage.Portuguese, dataDirectory: folder.File("data"));
         SceneList.Configure(host.Engine);
         host.Engine.LoadSceneNow(SceneList.FirstScene);
@@ -47,7 +46,6 @@ public sealed class RewardedAdWindowTests
         host.Engine.Get<MyAds>().ShowRewardedAd();
         host.RunFrame();
         Assert.True(host.Engine.Find("AdOverlay/Card/Badge")!.ActiveInHierarchy);
-        EventChannelsReset.ClearAll();
 
         MenuWindowTests.Keep(folder.File("shots"));
         Assert.True(counting.DistinctColours() > 100, $"only {counting.DistinctColours()} colours");

@@ -28,38 +28,29 @@ public sealed class ScreenDrawAllocationTests(HiddenWindow window)
     public void A_screen_s_frames_drawn_allocate_nothing_but_the_texts_they_change(string screen, string[] steps)
     {
         window.Open();
-        try
+        var host = GameScreens.Open(screen, steps);
+        using var fonts = FontSet.Load(null, new MemoryLog());
+        var renderer = new CanvasRenderer(fonts);
+        var canvas = Raylib.LoadRenderTexture((int)CanvasSize.Width, (int)CanvasSize.Height);
+        Action draw = () =>
         {
-            // The screens share this test's thread: no listener of one may answer the next one's events.
-            EventChannelsReset.ClearAll();
-            var host = GameScreens.Open(screen, steps);
-            using var fonts = FontSet.Load(null, new MemoryLog());
-            var renderer = new CanvasRenderer(fonts);
-            var canvas = Raylib.LoadRenderTexture((int)CanvasSize.Width, (int)CanvasSize.Height);
-            Action draw = () =>
-            {
-                Raylib.BeginTextureMode(canvas);
-                Raylib.ClearBackground(Raylib_cs.Color.Black);
-                Rlgl.SetBlendFactorsSeparate(Gl.SrcAlpha, Gl.OneMinusSrcAlpha, Gl.One, Gl.OneMinusSrcAlpha, Gl.FuncAdd, Gl.FuncAdd);
-                Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-                renderer.Draw(host.Engine);
-                Raylib.EndBlendMode();
-                Raylib.EndTextureMode();
-            };
+            Raylib.BeginTextureMode(canvas);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Rlgl.SetBlendFactorsSeparate(Gl.SrcAlpha, Gl.OneMinusSrcAlpha, Gl.One, Gl.OneMinusSrcAlpha, Gl.FuncAdd, Gl.FuncAdd);
+            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+            renderer.Draw(host.Engine);
+            Raylib.EndBlendMode();
+            Raylib.EndTextureMode();
+        };
 
-            for (var i = 0; i < Warm; i++)
-            {
-                host.Engine.RunFrame(HeadlessHost.Step, draw);
-            }
-
-            var over = TextAllowance.FramesOver(host.Engine, Measured, () => host.Engine.RunFrame(HeadlessHost.Step, draw));
-            renderer.Dispose();
-            Raylib.UnloadRenderTexture(canvas);
-            Assert.True(over.Count == 0, $"{screen}, drawn: {string.Join("; ", over)}");
-        }
-        finally
+        for (var i = 0; i < Warm; i++)
         {
-            EventChannelsReset.ClearAll();
+            host.Engine.RunFrame(HeadlessHost.Step, draw);
         }
+
+        var over = TextAllowance.FramesOver(host.Engine, Measured, () => host.Engine.RunFrame(HeadlessHost.Step, draw));
+        renderer.Dispose();
+        Raylib.UnloadRenderTexture(canvas);
+        Assert.True(over.Count == 0, $"{screen}, drawn: {string.Join("; ", over)}");
     }
 }

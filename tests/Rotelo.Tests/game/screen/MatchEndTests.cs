@@ -243,7 +243,7 @@ public sealed class MatchEndTests
         match.StartMatch();
         match.AdvanceTo(1.5);
         match.Tap(match.UI.Panels.Parts.BackButton);
-        Assert.Equal("Menu", match.Engine.SceneName);
+        Assert.Equal(SceneNames.Menu, match.Engine.SceneName);
         Assert.All(MatchChannels.All, c => Assert.Equal(0, c.Count));
 
         match.Engine.LoadScene(SceneNames.Game);
@@ -259,7 +259,7 @@ public sealed class MatchEndTests
         match.Host.RunFrame();
         var continueButton = match.UI.End.Parts.GameOverScreen.Find("Card/ContinueButton")!.GetComponent<Rotelo.Platform.Widgets.Button>()!;
         match.Tap(continueButton);
-        Assert.Equal("Menu", match.Engine.SceneName);
+        Assert.Equal(SceneNames.Menu, match.Engine.SceneName);
         Assert.All(MatchChannels.All, c => Assert.Equal(0, c.Count));
     }
 }

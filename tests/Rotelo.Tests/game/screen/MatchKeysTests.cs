@@ -1,3 +1,4 @@
+using Rotelo.Core;
 using Rotelo.Game;
 using Rotelo.Platform;
 using Rotelo.Services.Local;
@@ -87,7 +88,7 @@ public sealed class MatchKeysTests
         match.Host.RunFrame();
         match.Press(Key.Enter);
         match.Host.RunFrame();
-        Assert.Equal("Menu", match.Engine.SceneName);
+        Assert.Equal(SceneNames.Menu, match.Engine.SceneName);
     }
 
     [Fact]
@@ -100,11 +101,11 @@ public sealed class MatchKeysTests
 
         match.Press(Key.Escape);
         Assert.Equal(MatchScreen.Options, match.UI.Panels.Screen);
-        Assert.Equal("Game", match.Engine.SceneName);
+        Assert.Equal(SceneNames.Game, match.Engine.SceneName);
 
         match.Press(Key.Escape);
         match.Host.RunFrame();
-        Assert.Equal("Game", match.Engine.SceneName);
+        Assert.Equal(SceneNames.Game, match.Engine.SceneName);
         Assert.True(match.Engine.Find("Game/Pause")!.GetComponent<MatchPause>()!.IsPaused);
     }
 
@@ -147,10 +148,10 @@ public sealed class MatchKeysTests
         // The picker takes no taps while the A tiles appear: Escape is its back button, not the match's.
         match.Press(Key.Escape);
         match.Host.RunFrame();
-        Assert.Equal(("Game", MatchScreen.Vowels), (match.Engine.SceneName, match.UI.Panels.Screen));
+        Assert.Equal((SceneNames.Game, MatchScreen.Vowels), (match.Engine.SceneName, match.UI.Panels.Screen));
         match.AdvanceTo(bought + 1.75 + 0.65 + 0.05);
         Assert.Equal(MatchScreen.Options, match.UI.Panels.Screen);
-        Assert.Equal("Game", match.Engine.SceneName);
+        Assert.Equal(SceneNames.Game, match.Engine.SceneName);
     }
 
     [Fact]
@@ -165,7 +166,7 @@ public sealed class MatchKeysTests
         match.Press(Key.Space);
         match.Press(Key.Escape);
         Assert.Equal(MatchScreen.Options, match.UI.Panels.Screen);
-        Assert.Equal("Game", match.Engine.SceneName);
+        Assert.Equal(SceneNames.Game, match.Engine.SceneName);
         Assert.False(match.Wheel.IsSpinning);
     }
 }

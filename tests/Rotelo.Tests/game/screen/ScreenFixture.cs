@@ -2,10 +2,8 @@ using Rotelo.App;
 using Rotelo.Core;
 using Rotelo.Game;
 using Rotelo.Platform;
-using Rotelo.Platform.Logging;
 using Rotelo.Platform.Preferences;
 using Rotelo.Platform.Widgets;
-using Rotelo.Progress;
 using Rotelo.Scenes.Game;
 using Rotelo.Services;
 
@@ -16,9 +14,8 @@ namespace Rotelo.Tests.Game.Screen;
 /// draws from <see cref="ScriptedRandom"/> and every wheel sector holds one value unless told otherwise. Times are seconds since the match began, at the start of its first frame: a frame covers the step
 /// up to its clock time, and what a frame starts (a tap's tween, the first frame's slide) has run that whole step.
 /// </summary>
-internal sealed class ScreenFixture : IDisposable
+internal sealed class ScreenFixture : SceneRig
 {
-    private readonly TempFolder assets = new();
     private readonly IMatchRandom random;
     private readonly IReadOnlyList<WheelValue> sectors;
 
@@ -29,30 +26,24 @@ internal sealed class ScreenFixture : IDisposable
         IReadOnlyList<WheelValue>? sectors = null,
         SystemLanguage language = SystemLanguage.English,
         MemoryPreferences? prefs = null)
+        : base(prefs: prefs ?? new MemoryPreferences(), language: language, ownAssets: true)
     {
-        EventChannelsReset.ClearAll();
         random = new ScriptedRandom(draws);
         this.sectors = sectors ?? Enumerable.Repeat(sector, 16).ToList();
-        Prefs = prefs ?? new MemoryPreferences();
-        File.WriteAllText(assets.File(language switch
-        {
-            SystemLanguage.Portuguese => "Stages_ptbr.txt",
-            SystemLanguage.Spanish => "Stages_es.txt",
-            _ => "Stages_en.txt",
-        }), levelFile);
-        File.WriteAllText(assets.File("settings.json"), "{}");
-        Host = HeadlessHost.ForTests(prefs: Prefs, language: language, assetsDirectory: assets.Path, log: Log);
-        Host.Engine.RegisterScene("Menu", BuildMenu);
-        Host.Engine.RegisterScene("Game", BuildGame);
+        WriteAsset(
+            language switch
+            {
+                SystemLanguage.Portuguese => "Stages_ptbr.txt",
+                SystemLanguage.Spanish => "Stages_es.txt",
+                _ => "Stages_en.txt",
+            },
+            levelFile);
+        WriteAsset("settings.json", "{}");
+        Scene(SceneNames.Menu, BuildMenu).Scene(SceneNames.Game, BuildGame);
     }
 
-    public HeadlessHost Host { get; }
-
-    public Engine Engine => Host.Engine;
-
-    public MemoryPreferences Prefs { get; }
-
-    public MemoryLog Log { get; } = new();
+    /// <summary>The store, as the engine holds it.</summary>
+    public MemoryPreferences Prefs => (MemoryPreferences)Engine.Prefs;
 
     /// <summary>The analytics events sent, as "event key=value".</summary>
     public List<string> Events { get; } = [];
@@ -60,9 +51,8 @@ internal sealed class ScreenFixture : IDisposable
     /// <summary>How long the local advertisement runs before its reward.</summary>
     public double AdCountdown { get; set; } = 1;
 
-    public double MatchStart { get; private set; }
-
-    public double Time => Engine.Clock.Time - MatchStart;
+    /// <summary>Seconds since the match's first frame began.</summary>
+    public double Time => SinceMark;
 
     public UIManager UI { get; private set; } = null!;
 
@@ -85,59 +75,10 @@ internal sealed class ScreenFixture : IDisposable
 
     public Dictionary<string, VowelLetter> Vowel { get; } = [];
 
-    /// <summary>Loads "Menu" until the catalogue is read, chooses the stage (or quick play), and runs the match's first frame.</summary>
-    public void StartMatch(int stage = 0, bool quickPlay = false)
-    {
-        Engine.LoadSceneNow("Menu");
-        Host.RunFrames(3);
-        if (quickPlay)
-        {
-            Engine.Get<Settings>().SetRandomLevel();
-        }
-        else
-        {
-            Engine.Get<Settings>().ChooseLevel(stage);
-        }
-
-        Engine.LoadScene(SceneNames.Game);
-        Host.RunFrame();
-        Host.RunFrame();
-        MatchStart = Engine.Clock.Time - HeadlessHost.Step;
-    }
-
-    /// <summary>Runs until <paramref name="seconds"/> after the match's first frame.</summary>
-    public void AdvanceTo(double seconds) => Host.Advance(seconds - Time);
-
-    /// <summary>The moment the last frame began: when what it did (a tap, a key) happened.</summary>
-    public double FrameStart => Time - HeadlessHost.Step;
-
-    /// <summary>Taps the centre of a scene object, as a player would (whatever covers it takes the tap); returns when.</summary>
-    public double Tap(Component component)
-    {
-        Host.TapAt(component.SceneObject.WorldPosition);
-        return FrameStart;
-    }
+    /// <inheritdoc cref="MatchOpening.Start"/>
+    public void StartMatch(int stage = 0, bool quickPlay = false) => MatchOpening.Start(this, stage, quickPlay);
 
     public double TapKey(string letter) => Tap(Key[letter].myBtn!);
-
-    /// <summary>Presses a physical key; returns when.</summary>
-    public double Press(Key key)
-    {
-        Host.PressKey(key);
-        return FrameStart;
-    }
-
-    /// <summary>Types characters in one frame, as a keyboard layout delivers them; returns when.</summary>
-    public double Type(string text)
-    {
-        foreach (var c in text)
-        {
-            Engine.Input.QueueText(c);
-        }
-
-        Host.RunFrame();
-        return FrameStart;
-    }
 
     /// <summary>Spins from the option panel and runs until the next panel is up, a second after the result.</summary>
     public void SpinAndWait()
@@ -146,15 +87,11 @@ internal sealed class ScreenFixture : IDisposable
         AdvanceTo(spun + 0.25 + 5 + 1 + (2.0 / 60));
     }
 
-    /// <summary>The shown letters of a row, '_' for a hidden or empty tile, lower case for a typed one.</summary>
-    public string Shown(int row) => string.Concat(Board[row].letters.Select(t =>
-        t.letter.Color.A == 0 || t.letter.Text.Length == 0 ? "_" : t.letter.Color.A < 1 ? t.letter.Text.ToLowerInvariant() : t.letter.Text));
+    /// <inheritdoc cref="MatchOpening.Shown"/>
+    public string Shown(int row) => MatchOpening.Shown(Board[row]);
 
-    public void Dispose()
-    {
-        EventChannelsReset.ClearAll();
-        assets.Dispose();
-    }
+    /// <summary>The label at <paramref name="path"/> below the scene's root ("Options/SpinButton/Label").</summary>
+    public Label Text(string path) => Label($"{GameScene.Name}/{path}");
 
     private void BuildMenu(Engine engine)
     {
@@ -195,14 +132,6 @@ internal sealed class ScreenFixture : IDisposable
         Vowel.Clear();
         UI.Panels.Parts.Vowels.ToList().ForEach(v => Vowel[v.Value] = v);
     }
-
-    /// <summary>The label at <paramref name="path"/> below the scene's root ("Options/SpinButton/Label").</summary>
-    public Label Text(string path) =>
-        Engine.Find($"{GameScene.Name}/{path}")?.GetComponent<Label>() ?? throw new ArgumentException($"no label at {path}", nameof(path));
-
-    private static T Component<T>(SceneObject root)
-        where T : Component =>
-        root.GetComponentInChildren<T>() ?? throw new InvalidOperationException($"the Game scene has no {typeof(T).Name}");
 
     /// <summary>An analytics service that is ready at once and keeps each event as "event key=value".</summary>
     private sealed class RecordingAnalytics(List<string> events) : IAnalyticsClient, IAnalyticsApp

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Rotelo.App;
+using Rotelo.Core;
 
 namespace Rotelo.Tests.Platform.Scripting;
 
@@ -39,7 +40,7 @@ public sealed class ScriptRunnerTests
         Assert.Equal("", errors);
         Assert.Equal(0, code);
         using var dump = JsonDocument.Parse(File.ReadAllText(folder.File("out/state.json")));
-        Assert.Equal("Demo", dump.RootElement.GetProperty("scene").GetString());
+        Assert.Equal(SceneNames.Demo, dump.RootElement.GetProperty("scene").GetString());
         var demo = dump.RootElement.GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("name").GetString() == "Demo");
         var back = demo.GetProperty("children").EnumerateArray().Single(o => o.GetProperty("name").GetString() == "BackButton");
         Assert.True(back.GetProperty("interactable").GetBoolean());

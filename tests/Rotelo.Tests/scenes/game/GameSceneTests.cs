@@ -9,19 +9,16 @@ using Rotelo.Ui;
 namespace Rotelo.Tests.Scenes.Game;
 
 /// <summary>The "Game" scene as the game registers it: reached by quick play, every button tappable on the canvas, each panel clear of the board.</summary>
-public sealed class GameSceneTests : IDisposable
+public sealed class GameSceneTests
 {
     private readonly HeadlessHost host = HeadlessHost.ForTests(seed: 3, language: SystemLanguage.Spanish);
 
     public GameSceneTests()
     {
-        EventChannelsReset.ClearAll();
         SceneList.Configure(host.Engine);
         host.Engine.LoadSceneNow(SceneList.FirstScene);
         host.RunFrames(30);
     }
-
-    public void Dispose() => EventChannelsReset.ClearAll();
 
     [Fact]
     public void Quick_play_on_the_menu_starts_a_match_of_a_random_stage()
@@ -29,7 +26,7 @@ public sealed class GameSceneTests : IDisposable
         host.Tap("Menu/MenuScreen/QuickPlayButton");
         host.RunFrames(2);
 
-        Assert.Equal("Game", host.Engine.SceneName);
+        Assert.Equal(SceneNames.Game, host.Engine.SceneName);
         Assert.Equal(GameMode.QuickPlay, host.Engine.Get<Settings>().Mode);
         Assert.InRange(host.Engine.Get<Settings>().CurrentLevel, 0, StageList.StageCount - 1);
         Assert.Equal("Juego Rápido", Label("Game/TopBar/Level").Text);

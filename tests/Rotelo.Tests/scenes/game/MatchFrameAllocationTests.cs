@@ -1,4 +1,5 @@
 using Rotelo.App;
+using Rotelo.Core;
 using Rotelo.Game;
 using Rotelo.Platform;
 using Rotelo.Progress;
@@ -17,15 +18,14 @@ public sealed class MatchFrameAllocationTests
     [Fact]
     public void Idle_spinning_and_revealing_frames_of_a_match_allocate_nothing()
     {
-        EventChannelsReset.ClearAll();
         var host = HeadlessHost.ForTests(seed: 3, language: SystemLanguage.Portuguese, audio: new QuietAudio());
-        host.Engine.RegisterScene("Menu", e =>
+        host.Engine.RegisterScene(SceneNames.Menu, e =>
         {
             FirstSceneServices.AddProgress(e);
             FirstSceneServices.AddSound(e);
         });
         host.Engine.RegisterScene(GameScene.Name, GameScene.Build);
-        host.Engine.LoadSceneNow("Menu");
+        host.Engine.LoadSceneNow(SceneNames.Menu);
         host.RunFrames(3);
         host.Engine.Get<Settings>().SetRandomLevel();
         host.Engine.LoadScene(GameScene.Name);
@@ -35,13 +35,11 @@ public sealed class MatchFrameAllocationTests
         var revealing = WhileLettersAppear(host);
 
         Assert.Equal((0L, 0L, 0L), (idle, spinning, revealing));
-        EventChannelsReset.ClearAll();
     }
 
     [Fact]
     public void With_every_service_of_the_game_running_a_match_adds_no_allocation_to_a_frame()
     {
-        EventChannelsReset.ClearAll();
         var host = HeadlessHost.ForTests(seed: 3, language: SystemLanguage.Portuguese, audio: new QuietAudio());
         SceneList.Configure(host.Engine);
         host.Engine.LoadSceneNow(SceneList.FirstScene);
@@ -57,7 +55,6 @@ public sealed class MatchFrameAllocationTests
         Assert.InRange(idle, 0, services);
         Assert.InRange(spinning, 0, services);
         Assert.InRange(revealing, 0, services);
-        EventChannelsReset.ClearAll();
     }
 
     private static (long Idle, long Spinning) IdleThenSpinning(HeadlessHost host)

@@ -12,7 +12,7 @@ namespace Rotelo.Tests.Scenes.Game;
 /// The match's parts as the builders make them, on a canvas-sized "Game" root: the board's shape, taps on screen
 /// reaching the keyboard and the vowel picker, the wheel's labels where its sectors are, and the faults that must fail.
 /// </summary>
-public sealed class MatchPartsTests : IDisposable
+public sealed class MatchPartsTests
 {
     private readonly HeadlessHost host = HeadlessHost.ForTests(seed: 5);
     private readonly SceneObject root;
@@ -21,15 +21,12 @@ public sealed class MatchPartsTests : IDisposable
 
     public MatchPartsTests()
     {
-        EventChannelsReset.ClearAll();
         root = host.Engine.CreateObject("Game");
         root.Position = new Vector2(Theme.CanvasWidth / 2, Theme.CanvasHeight / 2);
         root.Size = new Vector2(Theme.CanvasWidth, Theme.CanvasHeight);
         board = BoardBuilder.Build(root);
         controller = MatchControllerBuilder.Build(root, board);
     }
-
-    public void Dispose() => EventChannelsReset.ClearAll();
 
     [Fact]
     public void The_board_is_four_rows_of_fourteen_tiles_reading_left_to_right_inside_the_canvas()

@@ -3,7 +3,6 @@ using Rotelo.Core;
 using Rotelo.Platform;
 using Rotelo.Platform.Logging;
 using Rotelo.Platform.Preferences;
-using Rotelo.Platform.Widgets;
 using Rotelo.Progress;
 
 namespace Rotelo.Tests.Scenes.Menu;
@@ -12,36 +11,31 @@ namespace Rotelo.Tests.Scenes.Menu;
 /// The whole game headless on a data folder of its own, with the real scene list; "Game" is replaced by an empty
 /// scene that notes the chosen level and mode, so that the menu can be left for a match whatever the match holds.
 /// </summary>
-internal sealed class MenuSceneHost : IDisposable
+internal sealed class MenuSceneHost : SceneRig
 {
     public MenuSceneHost(string dataDirectory, SystemLanguage language = SystemLanguage.English)
+        : this(dataDirectory, language, new MemoryLog())
     {
-        EventChannelsReset.ClearAll();
-        Prefs = new JsonFilePreferences(dataDirectory, Log);
-        Host = HeadlessHost.ForTests(seed: 5, prefs: Prefs, language: language, log: Log, dataDirectory: dataDirectory);
-        SceneList.Configure(Host.Engine);
-        Host.Engine.RegisterScene("Game", e =>
+    }
+
+    private MenuSceneHost(string dataDirectory, SystemLanguage language, MemoryLog log)
+        : base(seed: 5, prefs: new JsonFilePreferences(dataDirectory, log), language: language, log: log, dataDirectory: dataDirectory)
+    {
+        GameScenes().Scene(SceneNames.Game, e =>
         {
-            Matches.Add((Host.Engine.Get<Settings>().CurrentLevel, Host.Engine.Get<Settings>().Mode));
-            e.CreateObject("Game");
+            Matches.Add((e.Get<Settings>().CurrentLevel, e.Get<Settings>().Mode));
+            e.CreateObject(SceneNames.Game);
         });
-        Host.Engine.LoadSceneNow(SceneList.FirstScene);
+        Engine.LoadSceneNow(SceneList.FirstScene);
         Host.Advance(0.5);
     }
 
-    public HeadlessHost Host { get; }
-
-    public Engine Engine => Host.Engine;
-
-    public JsonFilePreferences Prefs { get; }
-
-    public MemoryLog Log { get; } = new();
+    /// <summary>The store on the data folder, as the engine holds it.</summary>
+    public JsonFilePreferences Prefs => (JsonFilePreferences)Engine.Prefs;
 
     public List<(int Level, GameMode Mode)> Matches { get; } = [];
 
-    public SceneObject Object(string path) => Engine.Find(path) ?? throw new InvalidOperationException($"no object at {path}");
-
-    public string Text(string path) => Object(path).GetComponent<Label>()!.PlainText;
+    public string Text(string path) => Label(path).PlainText;
 
     public List<LevelUI> Levels => Object("Menu/LevelScreen").GetComponent<LevelPagination>()!.levels;
 
@@ -52,6 +46,4 @@ internal sealed class MenuSceneHost : IDisposable
         Host.Advance(2);
         return Levels.Select(l => l.DisplayedStatus).ToList();
     }
-
-    public void Dispose() => EventChannelsReset.ClearAll();
 }
