@@ -150,28 +150,6 @@ public sealed class LocalGamesServiceTests : IDisposable
         Assert.Equal([40L], service.Reports.Select(r => r.Score));
     }
 
-    [Fact]
-    public void A_leaderboard_file_that_cannot_be_read_is_left_as_it_is_no_report_writes_over_it_and_the_player_is_told()
-    {
-        // A folder where the file should be cannot be read as a file, even by root, as a file without read permission
-        // cannot by anyone else.
-        var path = Path.Combine(folder.Path, LocalGamesService.LeaderboardFileName);
-        Directory.CreateDirectory(path);
-        File.WriteAllText(Path.Combine(path, "inside"), "kept");
-
-        var (host, service, log) = Run();
-        SignIn(host, service);
-        Assert.False(Report(host, service, 75));
-
-        Assert.Equal("kept", File.ReadAllText(Path.Combine(path, "inside")));
-        Assert.Empty(Directory.GetFiles(folder.Path, LocalGamesService.LeaderboardFileName + "*"));
-        Assert.Equal(new FileNotice(FileNoticeKind.GamesFileLeftAlone, folder.Path, LocalGamesService.LeaderboardFileName), Assert.Single(host.Engine.Services.Notices.All));
-        Assert.Contains(log.Entries, e => e.Message.StartsWith("Not writing", StringComparison.Ordinal));
-
-        // The run still shows what was reported in it.
-        Assert.Equal(75, service.ScoresOf(Board).LocalPlayer!.Score);
-    }
-
     [Theory]
     [InlineData("""{ "leaderboardId": "board", "playerName": "Ana", "score": 5, "date": "2026-01-01T00:00:00+00:00" }""")]
     [InlineData("""{ "leaderboardId": "board", "playerId": "p2", "score": 5, "date": "2026-01-01T00:00:00+00:00" }""")]

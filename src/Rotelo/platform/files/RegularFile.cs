@@ -14,7 +14,7 @@ public static class RegularFile
         ArgumentNullException.ThrowIfNull(path);
 
         // Followed, a link that leads nowhere would have a save create its target wherever it points.
-        if (IsLink(path) && !File.Exists(path) && !Directory.Exists(path))
+        if (IsLink(path) && !LeadsSomewhere(path))
         {
             return "it is a link that leads to nothing";
         }
@@ -91,11 +91,15 @@ public static class RegularFile
                 return "is a link to a folder, not a file";
             }
 
-            return File.Exists(path) ? "is a link, not a file the game made" : "is a link that leads to nothing";
+            return LeadsSomewhere(path) ? "is a link, not a file the game made" : "is a link that leads to nothing";
         }
 
         return WhyNot(path) is { } notAFile ? $"is not a plain file: {notAFile}" : null;
     }
+
+    // File.Exists answers true for a link that leads nowhere; the system's stat follows the link.
+    private static bool LeadsSomewhere(string path) =>
+        OperatingSystem.IsWindows() ? File.Exists(path) || Directory.Exists(path) : Mono.Unix.Native.Syscall.stat(path, out _) == 0;
 
     /// <summary>Whether <paramref name="path"/> is a symbolic link (whatever it points at, or nothing).</summary>
     public static bool IsLink(string path)

@@ -24,8 +24,10 @@ internal sealed class RollingLogFile : ILogEventSink, IDisposable
     private StreamWriter? writer;
     private bool failureTold;
 
-    public RollingLogFile(string path, long limit, int retained, ITextFormatter formatter, TextWriter problems)
+    /// <summary>A sink on <paramref name="path"/>; <paramref name="failureTold"/> when the caller already said the file cannot be opened.</summary>
+    public RollingLogFile(string path, long limit, int retained, ITextFormatter formatter, TextWriter problems, bool failureTold = false)
     {
+        this.failureTold = failureTold;
         this.path = path;
         this.limit = limit;
         this.retained = Math.Max(1, retained);

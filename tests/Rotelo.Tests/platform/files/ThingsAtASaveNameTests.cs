@@ -1,0 +1,168 @@
+using System.Runtime.Versioning;
+using Mono.Unix;
+
+namespace Rotelo.Tests.Platform.Files;
+
+/// <summary>
+/// Whatever sits at a save file's name (a folder, a link to nothing or to a folder, a named pipe, a link to some file
+/// that is not the game's) is set aside and told before the first save, the save then lands, and nothing outside the
+/// folder is created or changed: for every save file, the back-ups and window.json included.
+/// </summary>
+public sealed class ThingsAtASaveNameTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public enum Thing
+    {
+        Folder,
+        LinkToNothing,
+        LinkToFolder,
+        NamedPipe,
+        LinkToAnotherFile,
+    }
+
+    public static TheoryData<string, Thing> Cases()
+    {
+        var cases = new TheoryData<string, Thing>();
+        foreach (var rig in SaveFileRig.All)
+        {
+            foreach (var thing in Enum.GetValues<Thing>())
+            {
+                cases.Add(rig.Name, thing);
+            }
+        }
+
+        return cases;
+    }
+
+    public enum Damage
+    {
+        MemberGivenTwice,
+        CutShort,
+    }
+
+    public static TheoryData<string, Damage> Damages()
+    {
+        var cases = new TheoryData<string, Damage>();
+        foreach (var rig in SaveFileRig.All)
+        {
+            cases.Add(rig.Name, Damage.MemberGivenTwice);
+        }
+
+        // A damaged main file is set aside already; its back-up was overwritten.
+        cases.Add("prefs.json.bak", Damage.CutShort);
+        cases.Add("leaderboard.json.bak", Damage.CutShort);
+        return cases;
+    }
+
+    public void Dispose() => folder.Dispose();
+
+    [SkippableTheory]
+    [MemberData(nameof(Cases))]
+    public void What_sits_at_a_save_files_name_is_set_aside_and_told_and_the_save_lands(string name, Thing thing)
+    {
+        Skip.If(OperatingSystem.IsWindows(), "links and pipes as Unix has them");
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var rig = SaveFileRig.Named(name);
+        var data = Directory.CreateDirectory(folder.File("data")).FullName;
+        var seeded = rig.Seed(data);
+        var path = Path.Combine(data, name);
+        var elsewhere = Directory.CreateDirectory(folder.File("elsewhere")).FullName;
+        var outside = Plant(thing, path, elsewhere);
+        var planted = KindAt(path);
+
+        var (loaded, saved, notices) = rig.StartAndSave(data);
+
+        var aside = Assert.Single(Directory.GetFileSystemEntries(data, name + ".*"), e => e.Contains(".corrupt-", StringComparison.Ordinal) || e.Contains(".broken", StringComparison.Ordinal));
+        Assert.Equal(planted, KindAt(aside));
+        Assert.Contains(notices, n => n.FileName == Path.GetFileName(aside) && n.Folder == data);
+        Assert.Equal(FileTypes.RegularFile, KindAt(path));
+        Assert.Equal(saved, rig.ReadBack(data));
+        if (rig.Recovers)
+        {
+            Assert.Equal(seeded, loaded);
+        }
+
+        // Outside the folder, what was there stays as it was and nothing appears.
+        Assert.Equal(outside, Snapshot(elsewhere));
+    }
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_file_is_set_aside_and_told_alike_at_every_save_files_name(string name, Damage damage)
+    {
+        var rig = SaveFileRig.Named(name);
+        var data = Directory.CreateDirectory(folder.File("data")).FullName;
+        var seeded = rig.Seed(data);
+        var path = Path.Combine(data, name);
+        var whole = File.ReadAllText(path);
+
+        // The first member once more at the start: taken leniently, one copy would silently win.
+        var damaged = damage == Damage.CutShort ? whole[..(whole.Length / 2)] : "{" + FirstMember(whole) + "," + whole.TrimStart()[1..];
+        File.WriteAllText(path, damaged);
+
+        var (loaded, saved, notices) = rig.StartAndSave(data);
+
+        var aside = Assert.Single(Directory.GetFiles(data, name + ".*"), e => e.Contains(".corrupt-", StringComparison.Ordinal) || e.Contains(".broken", StringComparison.Ordinal));
+        Assert.Equal(damaged, File.ReadAllText(aside));
+        Assert.Contains(notices, n => n.FileName == Path.GetFileName(aside));
+        Assert.Equal(saved, rig.ReadBack(data));
+        if (rig.Recovers)
+        {
+            Assert.Equal(seeded, loaded);
+        }
+    }
+
+    private static string FirstMember(string json)
+    {
+        using var document = System.Text.Json.JsonDocument.Parse(json);
+        var first = document.RootElement.EnumerateObject().First();
+        return $"{System.Text.Json.JsonSerializer.Serialize(first.Name)}: {first.Value.GetRawText()}";
+    }
+
+    [UnsupportedOSPlatform("windows")]
+    private static string Plant(Thing thing, string path, string elsewhere)
+    {
+        File.Delete(path);
+        switch (thing)
+        {
+            case Thing.Folder:
+                File.WriteAllText(Path.Combine(Directory.CreateDirectory(path).FullName, "inside"), "kept");
+                break;
+            case Thing.LinkToNothing:
+                File.CreateSymbolicLink(path, Path.Combine(elsewhere, "nothing-here.json"));
+                break;
+            case Thing.LinkToFolder:
+                File.WriteAllText(Path.Combine(Directory.CreateDirectory(Path.Combine(elsewhere, "a-folder")).FullName, "inside"), "kept");
+                File.CreateSymbolicLink(path, Path.Combine(elsewhere, "a-folder"));
+                break;
+            case Thing.NamedPipe:
+                Assert.Equal(0, Mono.Unix.Native.Syscall.mkfifo(path, Mono.Unix.Native.FilePermissions.DEFFILEMODE));
+                break;
+            default:
+                var other = Path.Combine(elsewhere, "notes.txt");
+                File.WriteAllText(other, "the player's own notes, not a save");
+                File.SetUnixFileMode(other, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+                File.CreateSymbolicLink(path, other);
+                break;
+        }
+
+        return Snapshot(elsewhere);
+    }
+
+    private static FileTypes KindAt(string path)
+    {
+        var entry = new UnixSymbolicLinkInfo(path);
+        return entry.IsSymbolicLink ? FileTypes.SymbolicLink : entry.FileType;
+    }
+
+    [UnsupportedOSPlatform("windows")]
+    private static string Snapshot(string directory) => string.Join(
+        "\n",
+        Directory.GetFileSystemEntries(directory, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
+            .Select(e => File.Exists(e) ? $"{e} {File.GetUnixFileMode(e)} {File.ReadAllText(e)}" : e));
+}
