@@ -150,6 +150,30 @@ public sealed class LocalGamesServiceTests : IDisposable
         Assert.Equal([40L], service.Reports.Select(r => r.Score));
     }
 
+    [Fact]
+    public void A_name_too_long_for_the_files_is_cut_when_read_so_that_every_later_report_is_still_written()
+    {
+        // 900 KB fits one file, but copied into every report it would pass what the leaderboard's file may hold.
+        var huge = string.Concat(Enumerable.Repeat("Ana\u00e9", 180_000));
+        File.WriteAllText(Path.Combine(folder.Path, LocalGamesService.ProfileFileName), $$"""{ "playerId": "p1", "displayName": "{{huge}}", "created": "2026-01-01T00:00:00+00:00" }""");
+        File.WriteAllText(Path.Combine(folder.Path, LocalGamesService.LeaderboardFileName), $$"""{ "reports": [ { "leaderboardId": "board", "playerId": "p2", "playerName": "{{huge}}", "score": 5, "date": "2026-01-01T00:00:00+00:00" } ] }""");
+
+        var (host, service, _) = Run();
+        SignIn(host, service);
+
+        Assert.Equal(LocalGamesService.MaxNameLength, service.Player!.DisplayName.Length);
+        Assert.All(service.Reports, r => Assert.True(r.PlayerName.Length <= LocalGamesService.MaxNameLength));
+        Assert.True(Report(host, service, 10));
+        Assert.True(Report(host, service, 20));
+        Assert.Equal(2, host.Engine.Services.Notices.All.Count(n => n.Kind == FileNoticeKind.ValuesMended));
+        Assert.All(Directory.GetFiles(folder.Path, "*.corrupt-*"), aside => Assert.Contains(huge, File.ReadAllText(aside), StringComparison.Ordinal));
+
+        var (host2, service2, _) = Run();
+        SignIn(host2, service2);
+        Assert.Equal(20, service2.ScoresOf(Board).LocalPlayer!.Score);
+        Assert.Equal(service.Player.DisplayName, service2.Player!.DisplayName);
+    }
+
     [Theory]
     [InlineData("""{ "leaderboardId": "board", "playerName": "Ana", "score": 5, "date": "2026-01-01T00:00:00+00:00" }""")]
     [InlineData("""{ "leaderboardId": "board", "playerId": "p2", "score": 5, "date": "2026-01-01T00:00:00+00:00" }""")]

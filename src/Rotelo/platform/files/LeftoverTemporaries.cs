@@ -18,16 +18,32 @@ public static partial class LeftoverTemporaries
     /// </summary>
     public static int Sweep(string directory, ILog log)
     {
-        ArgumentNullException.ThrowIfNull(directory);
         ArgumentNullException.ThrowIfNull(log);
         DateTime runStarted;
-        string[] names;
         try
         {
             runStarted = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException)
+        {
+            log.Warning($"Cannot tell when this run started, so no leftover temporary file is swept: {Quote.Cut(e.Message)}");
+            return 0;
+        }
+
+        return Sweep(directory, log, runStarted);
+    }
+
+    /// <summary>As <see cref="Sweep(string, ILog)"/>, for a run that started at <paramref name="runStarted"/> (UTC).</summary>
+    internal static int Sweep(string directory, ILog log, DateTime runStarted)
+    {
+        ArgumentNullException.ThrowIfNull(directory);
+        ArgumentNullException.ThrowIfNull(log);
+        string[] names;
+        try
+        {
             names = Directory.GetFiles(directory, "*.tmp");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warning($"Cannot look for leftover temporary files in '{directory}': {Quote.Cut(e.Message)}");
             return 0;
