@@ -48,7 +48,7 @@ public sealed class DataFolderWatch(DataFolderLock folderLock, string directory,
         else if (check == LockCheck.Lost && !lostTold)
         {
             lostTold = true;
-            log.Error($"Another copy of the game holds (or held) the data folder '{directory}' while this run was not holding its lock; this run saves nothing more there.");
+            log.Error($"Another copy of the game holds (or held) the data folder '{directory}': its lock file was replaced or taken while this run could not hold it. This run saves nothing more there.");
             notices.Report(new FileNotice(FileNoticeKind.FolderTaken, directory, DataFolderLock.FileName));
         }
 

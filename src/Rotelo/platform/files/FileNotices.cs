@@ -58,12 +58,13 @@ public sealed class FileNotices
         ArgumentNullException.ThrowIfNull(log);
         var folder = Path.GetDirectoryName(path) ?? "";
         var reason = SaveFailure.Of(error, folder);
-        log.Error($"Cannot save '{path}' ({reason}): {Quote.Cut(error.Message)} The changes are kept until the next save.");
         if (error is SavesStoppedException)
         {
+            log.Warning($"Not saving '{path}': another copy of the game may hold its folder.");
             return reason;
         }
 
+        log.Error($"Cannot save '{path}' ({reason}): {Quote.Cut(error.Message)} The changes are kept until the next save.");
         lock (gate)
         {
             if (!failing.TryGetValue((folder, reason), out var files))

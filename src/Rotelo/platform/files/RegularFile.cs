@@ -94,7 +94,7 @@ public static class RegularFile
             return LeadsSomewhere(path) ? "is a link, not a file the game made" : "is a link that leads to nothing";
         }
 
-        return WhyNot(path) is { } notAFile ? $"is not a plain file: {notAFile}" : null;
+        return WhyNot(path) is { } notAFile ? $"is not a plain file ({notAFile})" : null;
     }
 
     // File.Exists answers true for a link that leads nowhere; the system's stat follows the link.
