@@ -30,7 +30,7 @@ public sealed class DataFolderLock : IDisposable
 
     private DataFolderLock(string directory)
     {
-        this.directory = Path.GetFullPath(directory);
+        this.directory = Key(directory);
         path = Path.Combine(this.directory, FileName);
     }
 
@@ -71,7 +71,7 @@ public sealed class DataFolderLock : IDisposable
     }
 
     /// <summary>Whether the saves of <paramref name="folder"/> stopped because its lock was lost this run.</summary>
-    public static bool StopsSavesIn(string folder) => !Stopped.IsEmpty && Stopped.ContainsKey(Path.GetFullPath(folder));
+    public static bool StopsSavesIn(string folder) => !Stopped.IsEmpty && Stopped.ContainsKey(Key(folder));
 
     /// <summary>
     /// Looks at what sits at the lock's name now. The same file: <see cref="LockCheck.Held"/>. Gone, or a plain file
@@ -247,6 +247,8 @@ public sealed class DataFolderLock : IDisposable
             return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
         }
     }
+
+    private static string Key(string folder) => Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
 
     private static bool IsReadOnlyFileSystem(Exception e) => e is IOException && !OperatingSystem.IsWindows() && e.HResult == 30;
 
