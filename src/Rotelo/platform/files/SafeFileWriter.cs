@@ -172,7 +172,10 @@ public static class SafeFileWriter
                 }
                 catch
                 {
+                    // Gone before the caller sees the failure: a name of its own is never drawn again.
                     stream.Dispose();
+                    TryDelete(temporary);
+                    temporary = "";
                     throw;
                 }
 
@@ -194,8 +197,10 @@ public static class SafeFileWriter
             return;
         }
 
+        // Read and write bits only: a save is never made executable or set-id by what it replaced.
         const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        File.SetUnixFileMode(stream.SafeFileHandle, ownerOnly ? OwnerOnly : kept);
+        const UnixFileMode ReadWrite = OwnerOnly | UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.OtherRead | UnixFileMode.OtherWrite;
+        File.SetUnixFileMode(stream.SafeFileHandle, ownerOnly ? OwnerOnly : kept & ReadWrite);
     }
 
     private static void TryDelete(string path)
