@@ -4,6 +4,7 @@ using Rotelo.Platform;
 using Rotelo.Platform.Files;
 using Rotelo.Platform.Logging;
 using Rotelo.Platform.Preferences;
+using Rotelo.Texts;
 
 namespace Rotelo.Tests.Platform.Files;
 
@@ -116,7 +117,8 @@ public sealed class LockThatHoldsTests : IDisposable
 
             // The first copy looks within a few seconds of its own clock, and then saves nothing more.
             RunFor(first, DataFolderWatch.IntervalSeconds + 0.5);
-            Assert.Contains(first.Engine.Services.Notices.All, n => n.Kind == FileNoticeKind.FolderTaken && n.Folder == folder.Path);
+            var taken = Assert.Single(first.Engine.Services.Notices.All, n => n.Kind == FileNoticeKind.FolderTaken);
+            Assert.StartsWith($"Another copy of the game took over the saves in {folder.Path}, so this one saves nothing more.", FileNoticeTexts.For(InterfaceLanguage.English).Describe(taken), StringComparison.Ordinal);
             first.Engine.Prefs.SetInt("MONEY", 2_600);
             first.Engine.Prefs.Save();
             first.End();
