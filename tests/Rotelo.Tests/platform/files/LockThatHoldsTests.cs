@@ -1,4 +1,3 @@
-using System.Runtime.Versioning;
 using Rotelo.App;
 using Rotelo.Platform;
 using Rotelo.Platform.Files;
@@ -17,16 +16,6 @@ public sealed class LockThatHoldsTests : IDisposable
 {
     private readonly TempFolder folder = new();
 
-    public enum Thing
-    {
-        Folder,
-        NamedPipe,
-        LinkToFolder,
-        LinkToDevNull,
-        LinkToNothing,
-        LinkToAFile,
-    }
-
     public enum Change
     {
         Deleted,
@@ -42,13 +31,13 @@ public sealed class LockThatHoldsTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [SkippableTheory]
-    [InlineData(Thing.Folder)]
-    [InlineData(Thing.NamedPipe)]
-    [InlineData(Thing.LinkToFolder)]
-    [InlineData(Thing.LinkToDevNull)]
-    [InlineData(Thing.LinkToNothing)]
-    [InlineData(Thing.LinkToAFile)]
-    public void Anything_but_a_plain_file_at_the_locks_name_is_refused_and_left_as_it_is(Thing thing)
+    [InlineData(PlantedThing.Kind.Folder)]
+    [InlineData(PlantedThing.Kind.NamedPipe)]
+    [InlineData(PlantedThing.Kind.LinkToFolder)]
+    [InlineData(PlantedThing.Kind.LinkToDevNull)]
+    [InlineData(PlantedThing.Kind.LinkToNothing)]
+    [InlineData(PlantedThing.Kind.LinkToAnotherFile)]
+    public void Anything_but_a_plain_file_at_the_locks_name_is_refused_and_left_as_it_is(PlantedThing.Kind thing)
     {
         Skip.If(OperatingSystem.IsWindows(), "links and pipes as Unix has them");
         if (OperatingSystem.IsWindows())
@@ -57,16 +46,15 @@ public sealed class LockThatHoldsTests : IDisposable
         }
 
         var elsewhere = Directory.CreateDirectory(folder.File("elsewhere")).FullName;
-        Plant(thing, elsewhere);
-        var before = Listing(folder.Path);
+        PlantedThing.Plant(thing, LockPath, elsewhere);
+        var before = PlantedThing.Snapshot(folder.Path);
 
         var refused = Assert.Throws<DataFolderLockRefusedException>(() => DataFolderLock.Take(folder.Path));
         Assert.Throws<DataFolderLockRefusedException>(() => GameSession.Create(new LaunchOptions { Headless = true, Seed = 1, DataDirectory = folder.Path }, null, headless: true));
 
         Assert.Equal(folder.Path, refused.Directory);
         Assert.Contains(DataFolderLock.FileName, GameSession.SecondCopyLine(refused), StringComparison.Ordinal);
-        Assert.Equal(before, Listing(folder.Path));
-        Assert.False(File.Exists(Path.Combine(elsewhere, "nothing-here")), "the link's target was created");
+        Assert.Equal(before, PlantedThing.Snapshot(folder.Path));
     }
 
     [Theory]
@@ -209,34 +197,4 @@ public sealed class LockThatHoldsTests : IDisposable
                 return null;
         }
     }
-
-    [UnsupportedOSPlatform("windows")]
-    private void Plant(Thing thing, string elsewhere)
-    {
-        switch (thing)
-        {
-            case Thing.Folder:
-                Directory.CreateDirectory(LockPath);
-                break;
-            case Thing.NamedPipe:
-                Assert.Equal(0, Mono.Unix.Native.Syscall.mkfifo(LockPath, Mono.Unix.Native.FilePermissions.DEFFILEMODE));
-                break;
-            case Thing.LinkToFolder:
-                File.CreateSymbolicLink(LockPath, elsewhere);
-                break;
-            case Thing.LinkToDevNull:
-                File.CreateSymbolicLink(LockPath, "/dev/null");
-                break;
-            case Thing.LinkToNothing:
-                File.CreateSymbolicLink(LockPath, Path.Combine(elsewhere, "nothing-here"));
-                break;
-            default:
-                File.WriteAllText(Path.Combine(elsewhere, "a-file"), "");
-                File.CreateSymbolicLink(LockPath, Path.Combine(elsewhere, "a-file"));
-                break;
-        }
-    }
-
-    private static string[] Listing(string directory) =>
-        [.. Directory.GetFileSystemEntries(directory, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)];
 }

@@ -1,32 +1,22 @@
-using System.Runtime.Versioning;
 using Mono.Unix;
 
 namespace Rotelo.Tests.Platform.Files;
 
 /// <summary>
-/// Whatever sits at a save file's name (a folder, a link to nothing or to a folder, a named pipe, a link to some file
-/// that is not the game's) is set aside and told before the first save, the save then lands, and nothing outside the
-/// folder is created or changed: for every save file, the back-ups and window.json included.
+/// Whatever sits at a save file's name (a folder, a named pipe, a link to a folder, to a device, to nothing, or to
+/// some file that is not the game's) is set aside and told before the first save, the save then lands, and nothing
+/// outside the folder is created or changed: for every save file, the back-ups and window.json included.
 /// </summary>
 public sealed class ThingsAtASaveNameTests : IDisposable
 {
     private readonly TempFolder folder = new();
 
-    public enum Thing
+    public static TheoryData<string, PlantedThing.Kind> Cases()
     {
-        Folder,
-        LinkToNothing,
-        LinkToFolder,
-        NamedPipe,
-        LinkToAnotherFile,
-    }
-
-    public static TheoryData<string, Thing> Cases()
-    {
-        var cases = new TheoryData<string, Thing>();
+        var cases = new TheoryData<string, PlantedThing.Kind>();
         foreach (var rig in SaveFileRig.All)
         {
-            foreach (var thing in Enum.GetValues<Thing>())
+            foreach (var thing in Enum.GetValues<PlantedThing.Kind>())
             {
                 cases.Add(rig.Name, thing);
             }
@@ -59,7 +49,7 @@ public sealed class ThingsAtASaveNameTests : IDisposable
 
     [SkippableTheory]
     [MemberData(nameof(Cases))]
-    public void What_sits_at_a_save_files_name_is_set_aside_and_told_and_the_save_lands(string name, Thing thing)
+    public void What_sits_at_a_save_files_name_is_set_aside_and_told_and_the_save_lands(string name, PlantedThing.Kind thing)
     {
         Skip.If(OperatingSystem.IsWindows(), "links and pipes as Unix has them");
         if (OperatingSystem.IsWindows())
@@ -72,7 +62,8 @@ public sealed class ThingsAtASaveNameTests : IDisposable
         var seeded = rig.Seed(data);
         var path = Path.Combine(data, name);
         var elsewhere = Directory.CreateDirectory(folder.File("elsewhere")).FullName;
-        var outside = Plant(thing, path, elsewhere);
+        PlantedThing.Plant(thing, path, elsewhere);
+        var outside = PlantedThing.Snapshot(elsewhere);
         var planted = KindAt(path);
 
         var (loaded, saved, notices) = rig.StartAndSave(data);
@@ -88,7 +79,7 @@ public sealed class ThingsAtASaveNameTests : IDisposable
         }
 
         // Outside the folder, what was there stays as it was and nothing appears.
-        Assert.Equal(outside, Snapshot(elsewhere));
+        Assert.Equal(outside, PlantedThing.Snapshot(elsewhere));
     }
 
     [Theory]
@@ -124,45 +115,9 @@ public sealed class ThingsAtASaveNameTests : IDisposable
         return $"{System.Text.Json.JsonSerializer.Serialize(first.Name)}: {first.Value.GetRawText()}";
     }
 
-    [UnsupportedOSPlatform("windows")]
-    private static string Plant(Thing thing, string path, string elsewhere)
-    {
-        File.Delete(path);
-        switch (thing)
-        {
-            case Thing.Folder:
-                File.WriteAllText(Path.Combine(Directory.CreateDirectory(path).FullName, "inside"), "kept");
-                break;
-            case Thing.LinkToNothing:
-                File.CreateSymbolicLink(path, Path.Combine(elsewhere, "nothing-here.json"));
-                break;
-            case Thing.LinkToFolder:
-                File.WriteAllText(Path.Combine(Directory.CreateDirectory(Path.Combine(elsewhere, "a-folder")).FullName, "inside"), "kept");
-                File.CreateSymbolicLink(path, Path.Combine(elsewhere, "a-folder"));
-                break;
-            case Thing.NamedPipe:
-                Assert.Equal(0, Mono.Unix.Native.Syscall.mkfifo(path, Mono.Unix.Native.FilePermissions.DEFFILEMODE));
-                break;
-            default:
-                var other = Path.Combine(elsewhere, "notes.txt");
-                File.WriteAllText(other, "the player's own notes, not a save");
-                File.SetUnixFileMode(other, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-                File.CreateSymbolicLink(path, other);
-                break;
-        }
-
-        return Snapshot(elsewhere);
-    }
-
     private static FileTypes KindAt(string path)
     {
         var entry = new UnixSymbolicLinkInfo(path);
         return entry.IsSymbolicLink ? FileTypes.SymbolicLink : entry.FileType;
     }
-
-    [UnsupportedOSPlatform("windows")]
-    private static string Snapshot(string directory) => string.Join(
-        "\n",
-        Directory.GetFileSystemEntries(directory, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
-            .Select(e => File.Exists(e) ? $"{e} {File.GetUnixFileMode(e)} {File.ReadAllText(e)}" : e));
 }
