@@ -31,6 +31,8 @@ internal static class Program
 
     private static int SaveUntilKilled(string folder)
     {
+        // Held as the game holds it, so that the next start knows no one else writes the temporary files it finds.
+        using var folderLock = DataFolderLock.Take(folder);
         var log = new MemoryLog();
         var prefs = new JsonFilePreferences(folder, log);
         // Told once the store is open, so that a test kills the process while it saves, not while it starts.

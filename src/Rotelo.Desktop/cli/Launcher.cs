@@ -48,7 +48,7 @@ internal static class Launcher
         {
             // Said on the terminal too, for whoever started it from one; the window says it to the player.
             errors.WriteLine(GameSession.SecondCopyLine(folderInUse));
-            windowed = GameSession.SecondCopy(options, folderInUse, audio);
+            windowed = GameSession.SecondCopy(options, folderInUse.Directory, audio, folderInUse is DataFolderLockRefusedException);
         }
 
         if (windowed == null)
@@ -76,7 +76,7 @@ internal static class Launcher
     }
 
     /// <summary>The session, or null after a clear message when its data folder cannot be used.</summary>
-    internal static GameSession? TryCreate(LaunchOptions options, IAudioOutput? audio, bool headless, TextWriter errors, out string? folderInUse)
+    internal static GameSession? TryCreate(LaunchOptions options, IAudioOutput? audio, bool headless, TextWriter errors, out DataFolderInUseException? folderInUse)
     {
         folderInUse = null;
         try
@@ -85,7 +85,7 @@ internal static class Launcher
         }
         catch (DataFolderInUseException e)
         {
-            folderInUse = e.Directory;
+            folderInUse = e;
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

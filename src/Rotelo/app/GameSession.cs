@@ -18,12 +18,14 @@ public sealed class GameSession : IDisposable
 {
     private readonly IDisposable? logToDispose;
     private readonly DataFolderLock? folderLock;
+    private readonly DataFolderWatch? folderWatch;
     private readonly string firstScene;
     private string? endRequest;
     private bool ended;
 
     private GameSession(Engine engine, string dataDirectory, IDisposable? logToDispose, DataFolderLock? folderLock, string firstScene)
     {
+        folderWatch = folderLock == null ? null : new DataFolderWatch(folderLock, dataDirectory, engine.Services.Notices, engine.Log);
         Engine = engine;
         DataDirectory = dataDirectory;
         this.logToDispose = logToDispose;
@@ -66,6 +68,11 @@ public sealed class GameSession : IDisposable
         {
             log.Warning($"The data folder is not locked against a second copy of the game: {Quote.Cut(folderLock.Problem)}");
         }
+        else
+        {
+            // Held, so no other copy is writing here: what a killed run left is no one's.
+            LeftoverTemporaries.Sweep(dataDirectory, log);
+        }
 
         // Found at the start and told at once, rather than at the first save the player would lose.
         if (SafeFileWriter.Probe(dataDirectory) is { } unwritable)
@@ -96,11 +103,21 @@ public sealed class GameSession : IDisposable
     /// <summary>The one line a copy that found <paramref name="dataDirectory"/> held by another run writes on the terminal.</summary>
     public static string SecondCopyLine(string dataDirectory) => AlreadyRunningTexts.TerminalLine(dataDirectory);
 
+    /// <summary>The one line for a refused folder: <paramref name="refused"/> says whether it is held or cannot be locked.</summary>
+    public static string SecondCopyLine(DataFolderInUseException refused)
+    {
+        ArgumentNullException.ThrowIfNull(refused);
+        return refused is DataFolderLockRefusedException notALock
+            ? AlreadyRunningTexts.LockTerminalLine(refused.Directory, notALock.Why)
+            : AlreadyRunningTexts.TerminalLine(refused.Directory);
+    }
+
     /// <summary>
     /// The session of a copy that found <paramref name="dataDirectory"/> held by another run: one scene that says so
-    /// and closes, on memory only, so that no file of the folder is touched.
+    /// and closes, on memory only, so that no file of the folder is touched. <paramref name="lockRefused"/> when the
+    /// folder is refused for what sits at its lock's name instead.
     /// </summary>
-    public static GameSession SecondCopy(LaunchOptions options, string dataDirectory, IAudioOutput? audio)
+    public static GameSession SecondCopy(LaunchOptions options, string dataDirectory, IAudioOutput? audio, bool lockRefused = false)
     {
         ArgumentNullException.ThrowIfNull(options);
         var log = new MemoryLog();
@@ -117,7 +134,7 @@ public sealed class GameSession : IDisposable
         };
         var engine = new Engine(services) { RethrowComponentErrors = false, Backdrop = Theme.Backdrop };
         engine.Clock.TargetFrameRate = 60;
-        engine.RegisterScene(SceneNames.AlreadyRunning, AlreadyRunningScene.For(dataDirectory));
+        engine.RegisterScene(SceneNames.AlreadyRunning, AlreadyRunningScene.For(dataDirectory, lockRefused));
         return new GameSession(engine, "", null, null, SceneNames.AlreadyRunning);
     }
 
@@ -150,7 +167,11 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>Called by the host before each frame; false when the run should end (the script finished, the game asked to quit, or an end was requested).</summary>
-    public bool BeforeFrame() => Volatile.Read(ref endRequest) == null && !Engine.QuitRequested && (Script == null || Script.BeforeFrame());
+    public bool BeforeFrame()
+    {
+        folderWatch?.Tick(Engine.Clock.RealTime);
+        return Volatile.Read(ref endRequest) == null && !Engine.QuitRequested && (Script == null || Script.BeforeFrame());
+    }
 
     /// <summary>
     /// Asks the run to end before its next frame, as closing the window does; <paramref name="reason"/> goes to the

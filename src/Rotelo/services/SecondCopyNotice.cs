@@ -13,6 +13,9 @@ public sealed class SecondCopyNotice : Component
     /// <summary>The folder another copy holds.</summary>
     public required string folder { get; init; }
 
+    /// <summary>Whether the folder is refused because its lock's name holds something that is no plain file, rather than held by another copy.</summary>
+    public bool lockRefused { get; init; }
+
     /// <summary>The heading.</summary>
     public required Label titleText { get; init; }
 
@@ -30,8 +33,8 @@ public sealed class SecondCopyNotice : Component
     protected internal override void Start()
     {
         var texts = AlreadyRunningTexts.For(LanguageRules.ThreeWay(Engine.Language));
-        titleText.Text = texts.Title;
-        bodyText.Text = texts.Describe($"<b>{folder}</b>");
+        titleText.Text = lockRefused ? texts.LockTitle : texts.Title;
+        bodyText.Text = lockRefused ? texts.DescribeLock($"<b>{folder}</b>") : texts.Describe($"<b>{folder}</b>");
         closeText.Text = texts.Close;
     }
 }

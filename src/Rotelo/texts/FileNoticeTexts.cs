@@ -21,6 +21,9 @@ public sealed record FileNoticeTexts(
     string GamesFileLeftAlone,
     string SaveFailed,
     string ValuesMended,
+    string BackupSetAside,
+    string FileSetAside,
+    string FolderTaken,
     IReadOnlyDictionary<SaveFailureReason, string> Reasons)
 {
     /// <summary>The texts of a language.</summary>
@@ -40,6 +43,9 @@ public sealed record FileNoticeTexts(
             "Não foi possível ler um arquivo do ranking ({1}), então ele foi deixado como está e esta sessão não o altera. Verifique o arquivo em {0}",
             "Não foi possível salvar seu progresso em {0}: {1}. O jogo o guarda e tenta de novo na próxima mudança e ao fechar.",
             "Alguns valores de um arquivo do jogo estavam fora do lugar e foram corrigidos. Uma cópia do original ({1}) está em {0}",
+            "Uma cópia de segurança dos arquivos do jogo estava danificada; ela foi posta de lado e uma nova será feita no próximo salvamento. A cópia danificada ({1}) está em {0}",
+            "Um arquivo do jogo não pôde ser usado (era uma pasta, um atalho ou estava danificado); foi posto de lado como {1}, e o jogo cria o arquivo de novo. Está em {0}",
+            "Outra cópia do jogo assumiu os jogos salvos em {0}, então esta não salva mais nada. Feche esta janela e jogue na outra.",
             new Dictionary<SaveFailureReason, string>
             {
                 [SaveFailureReason.ReadOnly] = "a pasta é somente leitura",
@@ -62,6 +68,9 @@ public sealed record FileNoticeTexts(
             "No se pudo leer un archivo de la clasificación ({1}), así que se dejó como está y esta sesión no lo cambia. Revisa el archivo en {0}",
             "No se pudo guardar tu progreso en {0}: {1}. El juego lo conserva y lo intenta de nuevo en el próximo cambio y al cerrar.",
             "Algunos valores de un archivo del juego estaban fuera de lugar y se corrigieron. Una copia del original ({1}) está en {0}",
+            "Una copia de seguridad de los archivos del juego estaba dañada; se ha apartado y se hará una nueva en el próximo guardado. La copia dañada ({1}) está en {0}",
+            "Un archivo del juego no se pudo usar (era una carpeta, un enlace o estaba dañado); se ha apartado como {1} y el juego crea el archivo de nuevo. Está en {0}",
+            "Otra copia del juego ha tomado las partidas guardadas en {0}, así que esta ya no guarda nada. Cierra esta ventana y juega en la otra.",
             new Dictionary<SaveFailureReason, string>
             {
                 [SaveFailureReason.ReadOnly] = "la carpeta es de solo lectura",
@@ -84,6 +93,9 @@ public sealed record FileNoticeTexts(
             "A leaderboard file ({1}) could not be read, so it was left as it is and this session does not change it. Check the file in {0}",
             "Your progress could not be saved in {0}: {1}. The game keeps it and tries again at the next change and when it closes.",
             "Some values of a game file were out of place and have been mended. A copy of the original ({1}) is in {0}",
+            "A back-up copy of the game's files was damaged; it was set aside and a new one is made at the next save. The damaged copy ({1}) is in {0}",
+            "A file of the game could not be used (it was a folder, a link or damaged); it was set aside as {1}, and the game makes the file afresh. It is in {0}",
+            "Another copy of the game took over the saves in {0}, so this one saves nothing more. Close this window and play in the other one.",
             new Dictionary<SaveFailureReason, string>
             {
                 [SaveFailureReason.ReadOnly] = "the folder is read-only",
@@ -110,6 +122,9 @@ public sealed record FileNoticeTexts(
             FileNoticeKind.GamesFileLeftAlone => GamesFileLeftAlone,
             FileNoticeKind.ValuesMended => ValuesMended,
             FileNoticeKind.SaveFailed => SaveFailed,
+            FileNoticeKind.BackupSetAside => BackupSetAside,
+            FileNoticeKind.FileSetAside => FileSetAside,
+            FileNoticeKind.FolderTaken => FolderTaken,
             _ => LevelsEmpty,
         };
 

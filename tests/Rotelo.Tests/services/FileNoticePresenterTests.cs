@@ -32,6 +32,8 @@ public sealed class FileNoticePresenterTests
     [InlineData(FileNoticeKind.ScoresReset, SystemLanguage.English, "so the leaderboard starts empty. A copy of the damaged file (prefs.json.corrupt-1) is in " + Folder)]
     [InlineData(FileNoticeKind.GamesFileLeftAlone, SystemLanguage.Spanish, "No se pudo leer un archivo de la clasificación (prefs.json.corrupt-1)")]
     [InlineData(FileNoticeKind.ProfileMended, SystemLanguage.Portuguese, "Seu perfil do ranking estava danificado")]
+    [InlineData(FileNoticeKind.BackupSetAside, SystemLanguage.Spanish, "Una copia de seguridad de los archivos del juego estaba dañada; se ha apartado")]
+    [InlineData(FileNoticeKind.FileSetAside, SystemLanguage.Portuguese, "foi posto de lado como prefs.json.corrupt-1, e o jogo cria o arquivo de novo")]
     public void A_notice_names_what_happened_and_the_folder_in_the_players_language_until_closed(FileNoticeKind kind, SystemLanguage language, string sentence)
     {
         var host = Start(language);

@@ -151,25 +151,27 @@ public sealed class LocalGamesServiceTests : IDisposable
     }
 
     [Fact]
-    public void A_leaderboard_file_that_cannot_be_read_is_left_as_it_is_no_report_writes_over_it_and_the_player_is_told()
+    public void A_name_too_long_for_the_files_is_cut_when_read_so_that_every_later_report_is_still_written()
     {
-        // A folder where the file should be cannot be read as a file, even by root, as a file without read permission
-        // cannot by anyone else.
-        var path = Path.Combine(folder.Path, LocalGamesService.LeaderboardFileName);
-        Directory.CreateDirectory(path);
-        File.WriteAllText(Path.Combine(path, "inside"), "kept");
+        // 900 KB fits one file, but copied into every report it would pass what the leaderboard's file may hold.
+        var huge = string.Concat(Enumerable.Repeat("Ana\u00e9", 180_000));
+        File.WriteAllText(Path.Combine(folder.Path, LocalGamesService.ProfileFileName), $$"""{ "playerId": "p1", "displayName": "{{huge}}", "created": "2026-01-01T00:00:00+00:00" }""");
+        File.WriteAllText(Path.Combine(folder.Path, LocalGamesService.LeaderboardFileName), $$"""{ "reports": [ { "leaderboardId": "board", "playerId": "p2", "playerName": "{{huge}}", "score": 5, "date": "2026-01-01T00:00:00+00:00" } ] }""");
 
-        var (host, service, log) = Run();
+        var (host, service, _) = Run();
         SignIn(host, service);
-        Assert.False(Report(host, service, 75));
 
-        Assert.Equal("kept", File.ReadAllText(Path.Combine(path, "inside")));
-        Assert.Empty(Directory.GetFiles(folder.Path, LocalGamesService.LeaderboardFileName + "*"));
-        Assert.Equal(new FileNotice(FileNoticeKind.GamesFileLeftAlone, folder.Path, LocalGamesService.LeaderboardFileName), Assert.Single(host.Engine.Services.Notices.All));
-        Assert.Contains(log.Entries, e => e.Message.StartsWith("Not writing", StringComparison.Ordinal));
+        Assert.Equal(LocalGamesService.MaxNameLength, service.Player!.DisplayName.Length);
+        Assert.All(service.Reports, r => Assert.True(r.PlayerName.Length <= LocalGamesService.MaxNameLength));
+        Assert.True(Report(host, service, 10));
+        Assert.True(Report(host, service, 20));
+        Assert.Equal(2, host.Engine.Services.Notices.All.Count(n => n.Kind == FileNoticeKind.ValuesMended));
+        Assert.All(Directory.GetFiles(folder.Path, "*.corrupt-*"), aside => Assert.Contains(huge, File.ReadAllText(aside), StringComparison.Ordinal));
 
-        // The run still shows what was reported in it.
-        Assert.Equal(75, service.ScoresOf(Board).LocalPlayer!.Score);
+        var (host2, service2, _) = Run();
+        SignIn(host2, service2);
+        Assert.Equal(20, service2.ScoresOf(Board).LocalPlayer!.Score);
+        Assert.Equal(service.Player.DisplayName, service2.Player!.DisplayName);
     }
 
     [Theory]

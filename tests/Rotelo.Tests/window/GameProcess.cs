@@ -40,6 +40,12 @@ internal sealed class GameProcess : IDisposable
     /// </summary>
     public bool DefaultSignals { get; init; }
 
+    /// <summary>
+    /// Starts the game without root's power to write anywhere (Linux, when the tests run as root), so that a folder
+    /// made read-only stays read-only to it, as it would for a player.
+    /// </summary>
+    public bool AsPlayer { get; init; }
+
     /// <summary>Skips the calling test when there is no display to open a window on.</summary>
     public static void RequireDisplay()
     {
@@ -110,6 +116,18 @@ internal sealed class GameProcess : IDisposable
             start.ArgumentList.Insert(0, "--default-signal=HUP,INT,TERM");
             start.ArgumentList.Insert(1, start.FileName);
             start.FileName = "env";
+        }
+
+        if (AsPlayer && Environment.IsPrivilegedProcess && OperatingSystem.IsLinux())
+        {
+            // setpriv takes the two capabilities that let root ignore file permissions, then becomes the game.
+            string[] withoutOverride = ["--inh-caps=-dac_override,-dac_read_search", "--bounding-set=-dac_override,-dac_read_search", start.FileName];
+            for (var i = 0; i < withoutOverride.Length; i++)
+            {
+                start.ArgumentList.Insert(i, withoutOverride[i]);
+            }
+
+            start.FileName = "setpriv";
         }
 
         process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");

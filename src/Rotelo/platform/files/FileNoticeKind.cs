@@ -35,4 +35,13 @@ public enum FileNoticeKind
 
     /// <summary>A file held values out of their range, or a value twice: they were mended and a copy was set aside.</summary>
     ValuesMended,
+
+    /// <summary>A back-up of a save was damaged or not a file: it was set aside, and the next save makes a new one.</summary>
+    BackupSetAside,
+
+    /// <summary>A file of the game was not one it could use (a folder, a link to nothing, damaged): it was set aside, and is made afresh.</summary>
+    FileSetAside,
+
+    /// <summary>Another copy of the game took the data folder over during this run: this one saves nothing more.</summary>
+    FolderTaken,
 }

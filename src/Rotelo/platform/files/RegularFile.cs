@@ -12,6 +12,13 @@ public static class RegularFile
     public static string? WhyNot(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
+
+        // Followed, a link that leads nowhere would have a save create its target wherever it points.
+        if (IsLink(path) && !LeadsSomewhere(path))
+        {
+            return "it is a link that leads to nothing";
+        }
+
         if (Directory.Exists(path))
         {
             return "it is a folder, not a file";
@@ -70,6 +77,29 @@ public static class RegularFile
             return null;
         }
     }
+
+    /// <summary>
+    /// Why <paramref name="path"/> cannot be the data folder's lock: anything but a plain file the game could have made
+    /// there, so a link of any kind too, as locking through it would lock something else; null when it can (or is missing).
+    /// </summary>
+    public static string? WhyNotLock(string path)
+    {
+        if (IsLink(path))
+        {
+            if (Directory.Exists(path))
+            {
+                return "is a link to a folder, not a file";
+            }
+
+            return LeadsSomewhere(path) ? "is a link, not a file the game made" : "is a link that leads to nothing";
+        }
+
+        return WhyNot(path) is { } notAFile ? $"is not a plain file ({notAFile})" : null;
+    }
+
+    // File.Exists answers true for a link that leads nowhere; the system's stat follows the link.
+    private static bool LeadsSomewhere(string path) =>
+        OperatingSystem.IsWindows() ? File.Exists(path) || Directory.Exists(path) : Mono.Unix.Native.Syscall.stat(path, out _) == 0;
 
     /// <summary>Whether <paramref name="path"/> is a symbolic link (whatever it points at, or nothing).</summary>
     public static bool IsLink(string path)

@@ -9,8 +9,8 @@ namespace Rotelo.Platform.Logging;
 /// <summary>
 /// The log's file: the current log is always <c>rotelo.log</c>; past the size limit it becomes <c>rotelo_001.log</c>
 /// (the one before that <c>rotelo_002.log</c>, and so on, the oldest dropped) and a new <c>rotelo.log</c> begins. A
-/// file that cannot be written (a full disk, a folder gone) never stops the game: the trouble is said once on
-/// standard error and the log goes on there only.
+/// file that cannot be written (a full disk, a folder gone, a read-only start) never stops the game: the trouble is
+/// said once on standard error and the log goes on there only, until a later line finds the file writable again.
 /// </summary>
 internal sealed class RollingLogFile : ILogEventSink, IDisposable
 {
@@ -22,10 +22,12 @@ internal sealed class RollingLogFile : ILogEventSink, IDisposable
     private readonly Lock gate = new();
     private FileStream? stream;
     private StreamWriter? writer;
-    private bool failed;
+    private bool failureTold;
 
-    public RollingLogFile(string path, long limit, int retained, ITextFormatter formatter, TextWriter problems)
+    /// <summary>A sink on <paramref name="path"/>; <paramref name="failureTold"/> when the caller already said the file cannot be opened.</summary>
+    public RollingLogFile(string path, long limit, int retained, ITextFormatter formatter, TextWriter problems, bool failureTold = false)
     {
+        this.failureTold = failureTold;
         this.path = path;
         this.limit = limit;
         this.retained = Math.Max(1, retained);
@@ -45,13 +47,10 @@ internal sealed class RollingLogFile : ILogEventSink, IDisposable
     {
         lock (gate)
         {
-            if (failed)
-            {
-                return;
-            }
-
             try
             {
+                // After a failure each line tries the file again (one refused open: lines are few), so that a
+                // folder made writable gets its log from then on.
                 writer ??= Open();
                 formatter.Format(logEvent, writer);
                 writer.Flush();
@@ -131,16 +130,14 @@ internal sealed class RollingLogFile : ILogEventSink, IDisposable
 
     private void Fail(Exception e)
     {
-        failed = true;
-        try
+        if (failureTold)
         {
-            Close();
-        }
-        catch (Exception again) when (again is IOException or UnauthorizedAccessException or ObjectDisposedException)
-        {
-            // Already failing: the message below is all that is left to say.
+            CloseQuietly();
+            return;
         }
 
+        failureTold = true;
+        CloseQuietly();
         try
         {
             problems.WriteLine($"rotelo [WRN] The log file '{path}' cannot be written any more ({Quote.Cut(e.Message)}); logging to standard error only.");
@@ -148,6 +145,18 @@ internal sealed class RollingLogFile : ILogEventSink, IDisposable
         catch (Exception again) when (again is IOException or ObjectDisposedException)
         {
             // Standard error is gone too: nothing can be told.
+        }
+    }
+
+    private void CloseQuietly()
+    {
+        try
+        {
+            Close();
+        }
+        catch (Exception again) when (again is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            // Already failing: the message on standard error is all that is left to say.
         }
     }
 }

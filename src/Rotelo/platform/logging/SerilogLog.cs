@@ -38,16 +38,20 @@ public sealed class SerilogLog : ILog, IDisposable
     public SerilogLog(string directory)
     {
         var path = Path.Combine(directory, FileName);
-        var problem = ProbeFile(path);
+        var notAFile = RegularFile.WhyNot(path);
+        var problem = notAFile != null ? notAFile + "." : ProbeFile(path);
         FilePath = problem == null ? path : null;
-        logger = Task.Run(() => Create(FilePath));
+
+        // A file that cannot be opened now (a read-only start) is tried again as lines come, so that a folder made
+        // writable gets its log; what is no file at all is never opened.
+        logger = Task.Run(() => Create(notAFile == null ? path : null, toldAlready: problem != null));
         if (problem != null)
         {
             Warning($"Cannot write the log file '{path}': {problem} Logging to standard error only.");
         }
     }
 
-    /// <summary>The log file being written, or null when the log goes to standard error only.</summary>
+    /// <summary>The log file being written, or null when the log went to standard error only at the start.</summary>
     public string? FilePath { get; }
 
     public void Info(string message) => Write(LogEventLevel.Information, message);
@@ -82,7 +86,7 @@ public sealed class SerilogLog : ILog, IDisposable
         }
     }
 
-    private static Logger Create(string? filePath)
+    private static Logger Create(string? filePath, bool toldAlready)
     {
         var configuration = new LoggerConfiguration()
             .MinimumLevel.Information()
@@ -94,7 +98,7 @@ public sealed class SerilogLog : ILog, IDisposable
         if (filePath != null)
         {
             var formatter = new MessageTemplateTextFormatter(FileTemplate, CultureInfo.InvariantCulture);
-            configuration = configuration.WriteTo.Sink(new RollingLogFile(filePath, FileSizeLimitBytes, RetainedFileCount, formatter, Console.Error));
+            configuration = configuration.WriteTo.Sink(new RollingLogFile(filePath, FileSizeLimitBytes, RetainedFileCount, formatter, Console.Error, toldAlready));
         }
 
         var created = configuration.CreateLogger();
@@ -104,15 +108,10 @@ public sealed class SerilogLog : ILog, IDisposable
         return created;
     }
 
-    // The file sink swallows its own failures, so find out first whether the file can be opened at all.
+    // The file sink swallows its own failures, so find out first whether the file can be opened at all. A named pipe
+    // is never opened (for writing it waits for a reader for ever): the caller refuses it first.
     private static string? ProbeFile(string path)
     {
-        // Opening a named pipe for writing waits for a reader for ever: it is refused unopened.
-        if (RegularFile.WhyNot(path) is { } notAFile)
-        {
-            return notAFile + ".";
-        }
-
         try
         {
             using var probe = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);

@@ -131,6 +131,7 @@ public sealed class JsonFilePreferences : MemoryPreferences
             SafeFileWriter.Replace(FilePath, BackupPath, bytes, backup, PreferencesLoader.MaxFileBytes);
             onDisk = bytes;
             SavePending = false;
+            notices?.ReportSaved(FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException or InvalidOperationException)
         {

@@ -22,18 +22,10 @@ internal static class PreferencesLoader
         var main = Read(path);
         if (main.State == PreferencesFileState.Whole)
         {
-            // The back-up is not needed, but a save would replace it: one that cannot be read may hold the only
-            // copy of older progress (a run that started from the defaults made the main file), so it stays.
-            var problem = CannotOpen(backupPath);
-            if (problem != null)
-            {
-                log.Warning($"Cannot read the preferences back-up '{backupPath}': {problem} It is left as it is, and no save replaces it this run.");
-            }
-
-            return new PreferencesLoad(main.Values!, main.Bytes, MainLocked: false, BackupLocked: problem != null);
+            return WithWholeMain(main, backupPath, log, clock, notices);
         }
 
-        if (main.State == PreferencesFileState.Missing && !File.Exists(backupPath) && !Directory.Exists(backupPath))
+        if (main.State == PreferencesFileState.Missing && !FileIdentity.AnythingAt(backupPath))
         {
             return new PreferencesLoad(new PreferencesSnapshot(), null, MainLocked: false, BackupLocked: false);
         }
@@ -91,27 +83,28 @@ internal static class PreferencesLoader
         return new PreferencesLoad(values, null, mainLocked, backupLocked);
     }
 
-    // Why a file that exists cannot be opened for reading; null when it can, or when there is none.
-    private static string? CannotOpen(string path)
+    // The back-up is not needed, but a save would replace it: one that cannot be read may hold the only copy of
+    // older progress (a run that started from the defaults made the main file), so it stays; a damaged one, or
+    // something that is no file, is set aside first, so that neither a save nor a later start mistakes it for one.
+    private static PreferencesLoad WithWholeMain(PreferencesFileRead main, string backupPath, ILog log, TimeProvider clock, FileNotices? notices)
     {
-        if (RegularFile.WhyNot(path) is { } notAFile)
+        var backup = Read(backupPath);
+        var backupLocked = backup.State == PreferencesFileState.Unreadable;
+        if (backupLocked)
         {
-            return notAFile;
+            log.Warning($"Cannot read the preferences back-up '{backupPath}': {backup.Reason} It is left as it is, and no save replaces it this run.");
+        }
+        else if (backup.State == PreferencesFileState.Damaged)
+        {
+            var aside = SetAside(backupPath, backup.Reason, clock, log);
+            backupLocked = aside == null;
+            if (aside != null)
+            {
+                notices?.Report(new FileNotice(FileNoticeKind.BackupSetAside, Path.GetDirectoryName(aside) ?? "", Path.GetFileName(aside)));
+            }
         }
 
-        try
-        {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            return null;
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return e.Message;
-        }
+        return new PreferencesLoad(main.Values!, main.Bytes, MainLocked: false, BackupLocked: backupLocked);
     }
 
     private static PreferencesFileRead Read(string path)
@@ -164,7 +157,7 @@ internal static class PreferencesLoader
         var target = AsideFile.FreeName($"{path}.corrupt-{stamp}");
         try
         {
-            File.Move(path, target, overwrite: false);
+            AsideFile.Move(path, target);
             log.Warning($"The preferences file '{path}' is damaged ({reason}); moved it to '{target}'.");
             return target;
         }

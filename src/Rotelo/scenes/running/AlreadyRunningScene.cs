@@ -11,10 +11,13 @@ namespace Rotelo.Scenes.Running;
 /// </summary>
 public static class AlreadyRunningScene
 {
-    /// <summary>A builder of the scene for the data folder <paramref name="folder"/>.</summary>
-    public static Action<Engine> For(string folder) => engine => Build(engine, folder);
+    /// <summary>
+    /// A builder of the scene for the data folder <paramref name="folder"/>; <paramref name="lockRefused"/> when the
+    /// folder is refused for what sits at its lock's name rather than held by another copy.
+    /// </summary>
+    public static Action<Engine> For(string folder, bool lockRefused = false) => engine => Build(engine, folder, lockRefused);
 
-    private static void Build(Engine engine, string folder)
+    private static void Build(Engine engine, string folder, bool lockRefused)
     {
         var root = Controls.Canvas(engine, SceneNames.AlreadyRunning);
         var column = Box.Screen.Inset(Theme.Margin);
@@ -27,6 +30,7 @@ public static class AlreadyRunningScene
         root.CreateChild("Notice").AddComponent(new SecondCopyNotice
         {
             folder = folder,
+            lockRefused = lockRefused,
             titleText = title,
             bodyText = body,
             closeButton = close.Button,

@@ -85,6 +85,7 @@ public sealed class LocalConsentService(Engine engine, LocalServiceSettings sett
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath) ?? "");
             var bytes = JsonSerializer.SerializeToUtf8Bytes(new ConsentRecord(true, personalised), LocalJsonContext.Default.ConsentRecord);
             SafeFileWriter.Replace(FilePath, null, bytes, null, MaxFileBytes);
+            engine.Services.Notices.ReportSaved(FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -115,7 +116,7 @@ public sealed class LocalConsentService(Engine engine, LocalServiceSettings sett
 
     private ConsentRecord? ReadRecord()
     {
-        if (FilePath.Length == 0 || !(File.Exists(FilePath) || Directory.Exists(FilePath)))
+        if (FilePath.Length == 0 || !FileIdentity.AnythingAt(FilePath))
         {
             return null;
         }
@@ -148,7 +149,7 @@ public sealed class LocalConsentService(Engine engine, LocalServiceSettings sett
     {
         try
         {
-            File.Move(FilePath, aside, overwrite: false);
+            AsideFile.Move(FilePath, aside);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

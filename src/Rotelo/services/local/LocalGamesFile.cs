@@ -21,6 +21,9 @@ internal sealed class LocalGamesFile<T>(string directory, string fileName, JsonT
 
     private T? pending;
 
+    // A back-up that could be neither read nor moved aside: writes leave it as it is.
+    private bool backupLocked;
+
     /// <summary>The file's path, or "" without a data folder.</summary>
     public string FilePath { get; } = directory.Length == 0 ? "" : Path.Combine(directory, fileName);
 
@@ -37,6 +40,9 @@ internal sealed class LocalGamesFile<T>(string directory, string fileName, JsonT
 
     /// <summary>Where the last read moved a damaged file (the file itself, else its back-up), or null.</summary>
     public string? AsidePath { get; private set; }
+
+    /// <summary>Where the last read moved a damaged back-up beside a sound file, or null.</summary>
+    public string? BackupAside { get; private set; }
 
     /// <summary>Whether the last read took its content from the back-up.</summary>
     public bool ReadBackup { get; private set; }
@@ -96,11 +102,27 @@ internal sealed class LocalGamesFile<T>(string directory, string fileName, JsonT
         }
 
         AsidePath = null;
+        BackupAside = null;
+        backupLocked = false;
         ReadBackup = false;
         var (exists, value) = TryRead(FilePath, problem, out standing, out var mainAside, out var mainStays);
         WasDamaged = exists && value == null;
         Locked = mainStays;
-        if (value != null || (!exists && !File.Exists(BackupPath)))
+        if (value != null)
+        {
+            // The next write makes the sound file the back-up: a damaged one there is set aside first, so that
+            // neither that write nor a later start stumbles on it.
+            if (FileIdentity.AnythingAt(BackupPath))
+            {
+                TryRead(BackupPath, problem, out _, out var setAside, out var backupStays);
+                BackupAside = setAside;
+                backupLocked = backupStays;
+            }
+
+            return value;
+        }
+
+        if (!exists && !FileIdentity.AnythingAt(BackupPath))
         {
             return value;
         }
@@ -143,9 +165,10 @@ internal sealed class LocalGamesFile<T>(string directory, string fileName, JsonT
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath) ?? "");
             byte[] bytes = [.. JsonSerializer.SerializeToUtf8Bytes(value, type), (byte)'\n'];
-            SafeFileWriter.Replace(FilePath, BackupPath, bytes, standing, MaxFileBytes, ownerOnly);
+            SafeFileWriter.Replace(FilePath, BackupPath, bytes, backupLocked ? null : standing, MaxFileBytes, ownerOnly);
             standing = bytes;
             pending = null;
+            notices?.ReportSaved(FilePath);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
@@ -227,7 +250,7 @@ internal sealed class LocalGamesFile<T>(string directory, string fileName, JsonT
 
         try
         {
-            File.Move(path, target, overwrite: false);
+            AsideFile.Move(path, target);
             return target;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

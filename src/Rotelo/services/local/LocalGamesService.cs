@@ -24,6 +24,12 @@ public sealed class LocalGamesService : IGamesService
     /// </summary>
     public const int MaxReports = 2000;
 
+    /// <summary>
+    /// The longest name the files keep, well past any the game lets a player choose: a longer one (a hand edit) is
+    /// cut when read, so that no name copied into every report can grow the leaderboard past what is read back.
+    /// </summary>
+    public const int MaxNameLength = 64;
+
     private readonly Engine engine;
     private readonly LocalServiceSettings settings;
     private readonly TimeProvider clock;
@@ -156,9 +162,11 @@ public sealed class LocalGamesService : IGamesService
     {
         var sound = document.Reports.Where(IsSound).ToList();
         var dropped = document.Reports.Count - sound.Count;
+        var cut = sound.Count(r => r.PlayerName.Length > MaxNameLength);
+        sound = [.. sound.Select(r => r.PlayerName.Length > MaxNameLength ? r with { PlayerName = Cut(r.PlayerName) } : r)];
         var kept = LeaderboardBound.Keep(sound, MaxReports);
         var trimmed = sound.Count - kept.Count;
-        if (dropped == 0 && trimmed == 0)
+        if (dropped == 0 && trimmed == 0 && cut == 0)
         {
             return (document, null);
         }
@@ -167,9 +175,33 @@ public sealed class LocalGamesService : IGamesService
         {
             dropped > 0 ? $"dropped {dropped} report{(dropped == 1 ? "" : "s")} lacking a leaderboard, player, name or sound score" : null,
             trimmed > 0 ? $"left out the {trimmed} oldest report{(trimmed == 1 ? "" : "s")} past the {MaxReports} kept" : null,
+            cut > 0 ? $"cut {cut} name{(cut == 1 ? "" : "s")} longer than {MaxNameLength} characters" : null,
         }.Where(w => w != null));
         return (new LeaderboardDocument(kept), words);
     }
+
+    // By text elements, so that a cut never splits a letter from its accent or a surrogate pair.
+    private static string Cut(string name)
+    {
+        var end = 0;
+        while (end < name.Length)
+        {
+            var next = System.Globalization.StringInfo.GetNextTextElementLength(name, end);
+            if (end + next > MaxNameLength)
+            {
+                break;
+            }
+
+            end += next;
+        }
+
+        return name[..end];
+    }
+
+    private static (LocalPlayerProfile Value, string? Mended) MendProfile(LocalPlayerProfile profile) =>
+        profile.DisplayName.Length > MaxNameLength
+            ? (profile with { DisplayName = Cut(profile.DisplayName) }, $"cut the name, longer than {MaxNameLength} characters")
+            : (profile, null);
 
     private static bool IsSound(LocalScoreReport? report) =>
         report != null && !string.IsNullOrEmpty(report.LeaderboardId) && !string.IsNullOrEmpty(report.PlayerId) && report.PlayerName != null && report.Score >= 0;
@@ -197,7 +229,7 @@ public sealed class LocalGamesService : IGamesService
 
     private LocalPlayerProfile ReadOrMakeProfile()
     {
-        var profile = profileFile.Read(p => string.IsNullOrEmpty(p.PlayerId) ? "it has no player id" : p.DisplayName == null ? "it has no name" : null);
+        var profile = profileFile.Read(p => string.IsNullOrEmpty(p.PlayerId) ? "it has no player id" : p.DisplayName == null ? "it has no name" : null, MendProfile);
         Tell(profileFile, FileNoticeKind.ProfileMended);
         if (profile != null)
         {
@@ -231,6 +263,11 @@ public sealed class LocalGamesService : IGamesService
         else if (file.AsidePath is { } aside)
         {
             notices.Report(new FileNotice(setAside, Path.GetDirectoryName(aside) ?? "", Path.GetFileName(aside)));
+        }
+
+        if (file.BackupAside is { } backup)
+        {
+            notices.Report(new FileNotice(FileNoticeKind.BackupSetAside, Path.GetDirectoryName(backup) ?? "", Path.GetFileName(backup)));
         }
 
         if (file.MendedAside is { } mended)

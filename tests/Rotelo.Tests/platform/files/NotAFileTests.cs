@@ -2,7 +2,10 @@ using Rotelo.Tests.Window;
 
 namespace Rotelo.Tests.Platform.Files;
 
-/// <summary>A named pipe in place of any file the game opens at start: the game neither waits on it nor reads it.</summary>
+/// <summary>
+/// A named pipe in place of any file the game opens at start: the game neither waits on it nor reads it. (One at the
+/// lock's name stops the start instead: see LockThatHoldsTests.)
+/// </summary>
 public sealed class NotAFileTests
 {
     [SkippableTheory]
@@ -13,7 +16,6 @@ public sealed class NotAFileTests
     [InlineData("consent.json")]
     [InlineData("rotelo.log")]
     [InlineData("analytics.jsonl")]
-    [InlineData("rotelo.lock")]
     public void A_named_pipe_in_place_of_a_file_does_not_hold_the_start(string name)
     {
         Skip.If(OperatingSystem.IsWindows(), "named pipes in the file system");

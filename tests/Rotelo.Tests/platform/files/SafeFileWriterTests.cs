@@ -54,6 +54,45 @@ public sealed class SafeFileWriterTests : IDisposable
         Assert.Empty(Directory.GetFiles(outside.Path, "*.tmp"));
     }
 
+    [SkippableTheory]
+    [InlineData(false, "600")]
+    [InlineData(false, "640")]
+    [InlineData(true, "600")]
+    [InlineData(true, "604")]
+    public void A_replaced_file_keeps_its_mode_through_a_link_too_and_its_back_up_takes_the_same(bool linked, string octal)
+    {
+        Skip.If(OperatingSystem.IsWindows(), "Unix modes");
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var mode = (UnixFileMode)Convert.ToInt32(octal, 8);
+        var seeded = new JsonFilePreferences(folder.Path, new MemoryLog());
+        seeded.SetInt("MONEY", 1);
+        seeded.Save();
+        var path = folder.File(JsonFilePreferences.FileName);
+        var target = path;
+        if (linked)
+        {
+            target = outside.File("prefs-elsewhere.json");
+            File.Move(path, target);
+            File.CreateSymbolicLink(path, target);
+        }
+
+        File.SetUnixFileMode(target, mode);
+        var prefs = new JsonFilePreferences(folder.Path, new MemoryLog());
+        prefs.SetInt("MONEY", 2);
+        prefs.Save();
+        prefs.SetInt("MONEY", 3);
+        prefs.Save();
+
+        Assert.Equal(mode, File.GetUnixFileMode(target));
+        Assert.Equal(mode, File.GetUnixFileMode(prefs.BackupPath));
+        Assert.Equal(linked ? target : null, new FileInfo(path).LinkTarget);
+        Assert.Equal(3, new JsonFilePreferences(folder.Path, new MemoryLog()).GetInt("MONEY"));
+    }
+
     [Fact]
     public void Temporary_names_are_the_process_own_and_new_each_time()
     {

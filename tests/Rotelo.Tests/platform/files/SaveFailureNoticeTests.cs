@@ -15,7 +15,7 @@ public sealed class SaveFailureNoticeTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void A_failed_save_is_told_once_with_its_folder_and_the_next_save_writes_what_was_kept()
+    public void A_failed_save_is_told_once_with_its_folder_the_next_save_writes_what_was_kept_and_a_later_failure_is_told_again()
     {
         var notices = new FileNotices();
         var log = new MemoryLog();
@@ -43,6 +43,15 @@ public sealed class SaveFailureNoticeTests : IDisposable
 
         Assert.False(prefs.SavePending);
         Assert.Equal(12_300, new JsonFilePreferences(folder.Path, new MemoryLog()).GetInt("MONEY"));
+
+        // Recovered, then failing again: a new spell, told anew.
+        File.Delete(prefs.BackupPath);
+        Directory.CreateDirectory(prefs.BackupPath);
+        prefs.SetInt("MONEY", 12_400);
+        prefs.Save();
+        prefs.Save();
+
+        Assert.Equal([notice, notice], notices.All);
     }
 
     [Theory]

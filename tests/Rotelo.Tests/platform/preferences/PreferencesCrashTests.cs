@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using Rotelo.Platform.Files;
 using Rotelo.Platform.Logging;
 using Rotelo.Platform.Preferences;
 using Xunit.Abstractions;
@@ -9,7 +10,8 @@ namespace Rotelo.Tests.Platform.Preferences;
 
 /// <summary>
 /// Kills a process in the middle of its saves, over and over, and checks that the file and its back-up always survive
-/// whole. ROTELO_KILL_ROUNDS asks for more rounds than the usual run's, to measure.
+/// whole, and that the next start, holding the lock as the game's does, leaves no temporary file behind.
+/// ROTELO_KILL_ROUNDS asks for more rounds than the usual run's, to measure.
 /// </summary>
 public sealed class PreferencesCrashTests(ITestOutputHelper output) : IDisposable
 {
@@ -30,7 +32,7 @@ public sealed class PreferencesCrashTests(ITestOutputHelper output) : IDisposabl
         var deadline = DateTime.UtcNow + budget;
         var lastSeen = 0;
         var lastBackup = 0;
-        var (ran, readable, backupsDue, backupsWhole) = (0, 0, 0, 0);
+        var (ran, readable, backupsDue, backupsWhole, swept) = (0, 0, 0, 0, 0);
         for (var round = 0; round < rounds && DateTime.UtcNow < deadline; round++)
         {
             using (var writer = StartWriter())
@@ -50,8 +52,16 @@ public sealed class PreferencesCrashTests(ITestOutputHelper output) : IDisposabl
 
             ran++;
             var log = new MemoryLog();
-            var prefs = new JsonFilePreferences(folder.Path, log);
             var context = $"round {round}, seed {seed}";
+            JsonFilePreferences prefs;
+            using (DataFolderLock.Take(folder.Path))
+            {
+                // This start begins now: whatever the killed writer left is older.
+                swept += LeftoverTemporaries.Sweep(folder.Path, new MemoryLog(), DateTime.UtcNow);
+                Assert.True(Directory.GetFiles(folder.Path, "*.tmp").Length == 0, $"{context}: temporary files left after the start: {string.Join(", ", Directory.GetFiles(folder.Path, "*.tmp"))}");
+                prefs = new JsonFilePreferences(folder.Path, log);
+            }
+
             Assert.True(log.Entries.Count == 0, $"{context}: {string.Join("\n", log.Entries)}");
             readable++;
             var n = prefs.GetInt("n");
@@ -80,7 +90,7 @@ public sealed class PreferencesCrashTests(ITestOutputHelper output) : IDisposabl
             lastSeen = n;
         }
 
-        output.WriteLine($"{ran} kills: {readable} left a readable file, {backupsWhole} of the {backupsDue} rounds past the second save had a whole back-up (seed {seed}, last state {lastSeen})");
+        output.WriteLine($"{ran} kills: {readable} left a readable file, {backupsWhole} of the {backupsDue} rounds past the second save had a whole back-up, {swept} leftover temporary files swept by the next start and none left (seed {seed}, last state {lastSeen})");
         Assert.True(lastSeen > 0, $"no round got as far as a save (seed {seed})");
     }
 
