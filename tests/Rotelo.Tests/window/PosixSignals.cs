@@ -17,6 +17,7 @@ internal static class PosixSignals
         "HUP" => 1,
         "INT" => 2,
         "QUIT" => 3,
+        "ABRT" => 6,
         "USR1" => OperatingSystem.IsMacOS() ? 30 : 10,
         "TERM" => 15,
         "STOP" => OperatingSystem.IsMacOS() ? 17 : 19,
