@@ -26,7 +26,7 @@ internal sealed class FakeServer : IAsyncDisposable
 
     public int SignUps => Volatile.Read(ref signUps);
 
-    /// <summary>The bytes of answer bodies written so far (see <see cref="Stream"/>).</summary>
+    /// <summary>The bytes of answer bodies written so far while the client was still there (see <see cref="Stream"/>).</summary>
     public long BytesSent => Interlocked.Read(ref bytesSent);
 
     private readonly List<(string PlayerId, string Token)> accounts = [];
@@ -95,10 +95,14 @@ internal sealed class FakeServer : IAsyncDisposable
         var chunk = Encoding.ASCII.GetBytes(new string(' ', 64 * 1024));
         try
         {
-            for (var i = 0; i < 1024; i++)
+            // Kestrel drops what is written after the client has gone without failing the write, so the loop asks,
+            // and paces itself so that the client's going is seen within a few chunks: a client reading it all
+            // still gets the 64 MB well within its timeout.
+            for (var i = 0; i < 1024 && !context.RequestAborted.IsCancellationRequested; i++)
             {
                 await context.Response.Body.WriteAsync(chunk, context.RequestAborted);
                 Interlocked.Add(ref bytesSent, chunk.Length);
+                await Task.Delay(1, context.RequestAborted);
             }
         }
         catch (Exception e) when (e is IOException or OperationCanceledException or InvalidOperationException)
