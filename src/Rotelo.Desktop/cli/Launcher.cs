@@ -30,6 +30,7 @@ internal static class Launcher
 
             using var headlessSignals = QuitSignals.Listen(session);
             using var headlessCrashes = CrashReport.Attach(session);
+            using var headlessFatal = FatalSignals.Listen();
             FireCrashTest(desktop);
             return HeadlessRun.RunSession(session, options, errors);
         }
@@ -58,6 +59,7 @@ internal static class Launcher
 
         using var signals = QuitSignals.Listen(windowed);
         using var crashes = CrashReport.Attach(windowed);
+        using var fatal = FatalSignals.Listen();
         FireCrashTest(desktop);
         if (audio.StartupWarning != null)
         {

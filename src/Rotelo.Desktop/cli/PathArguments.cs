@@ -1,4 +1,5 @@
 using System.CommandLine.Parsing;
+using Rotelo.Platform.Files;
 using Rotelo.Platform.Logging;
 
 namespace Rotelo.Desktop.Cli;
@@ -39,8 +40,13 @@ internal static class PathArguments
             return $"{Quote.Of(path)} is a folder, not a file";
         }
 
-        // Not opened here: a named pipe would block until its writer came, and /dev/stdin is a fair script.
-        return File.Exists(path) ? null : $"{Quote.Of(path)}: there is no such file";
+        if (!File.Exists(path))
+        {
+            return $"{Quote.Of(path)}: there is no such file";
+        }
+
+        // Told without opening it: a named pipe would block until its writer came, and a device such as /dev/zero never ends.
+        return RegularFile.WhyNot(path) is { } notAFile ? $"{Quote.Of(path)}: {notAFile}" : null;
     }
 
     private static string? FolderProblem(string path, bool mustExist)

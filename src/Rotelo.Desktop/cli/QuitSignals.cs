@@ -4,17 +4,27 @@ using Rotelo.App;
 namespace Rotelo.Desktop.Cli;
 
 /// <summary>
-/// SIGTERM, SIGINT and SIGHUP end the session as the window's close button does: in order, before the next frame,
-/// preferences saved. A second signal is left to its default, so a run that never reaches its next frame can still
-/// be stopped.
+/// SIGTERM, SIGINT, SIGHUP, SIGQUIT and SIGUSR1 end the session as the window's close button does: in order, before
+/// the next frame, preferences saved. Signals that follow within <see cref="Grace"/> (a second SIGTERM from a
+/// service manager, a key held down) are absorbed, so that they cannot cut the end-of-run save short; one after it
+/// is left to its default, so that a run that never reaches its next frame can still be stopped.
 /// </summary>
 internal sealed class QuitSignals : IDisposable
 {
-    private static readonly PosixSignal[] Handled = [PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP];
+    /// <summary>How long after the first signal the run is given to end on its own.</summary>
+    public static readonly TimeSpan Grace = TimeSpan.FromSeconds(5);
+
+    // SIGUSR1 has no name in PosixSignal: its number, which differs between Linux and the BSDs (macOS among them).
+    private static readonly PosixSignal Usr1 = (PosixSignal)(OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD() ? 30 : 10);
+
+    private static readonly (PosixSignal Signal, string Name)[] Handled =
+    [
+        (PosixSignal.SIGTERM, "SIGTERM"), (PosixSignal.SIGINT, "SIGINT"), (PosixSignal.SIGHUP, "SIGHUP"), (PosixSignal.SIGQUIT, "SIGQUIT"), (Usr1, "SIGUSR1"),
+    ];
 
     private readonly List<PosixSignalRegistration> registrations = [];
     private readonly GameSession session;
-    private int received;
+    private long firstAt = -1;
 
     private QuitSignals(GameSession session) => this.session = session;
 
@@ -23,8 +33,13 @@ internal sealed class QuitSignals : IDisposable
     {
         ArgumentNullException.ThrowIfNull(session);
         var signals = new QuitSignals(session);
-        foreach (var signal in Handled)
+        foreach (var (signal, _) in Handled)
         {
+            if (OperatingSystem.IsWindows() && signal == Usr1)
+            {
+                continue;
+            }
+
             try
             {
                 signals.registrations.Add(PosixSignalRegistration.Create(signal, signals.OnSignal));
@@ -48,10 +63,17 @@ internal sealed class QuitSignals : IDisposable
 
     private void OnSignal(PosixSignalContext context)
     {
-        if (Interlocked.Increment(ref received) == 1)
+        var now = Environment.TickCount64;
+        var first = Interlocked.CompareExchange(ref firstAt, now, -1);
+        if (first == -1)
         {
             context.Cancel = true;
-            session.RequestEnd($"{context.Signal} received");
+            session.RequestEnd($"{NameOf(context.Signal)} received");
+            return;
         }
+
+        context.Cancel = now - first < (long)Grace.TotalMilliseconds;
     }
+
+    private static string NameOf(PosixSignal signal) => Array.Find(Handled, h => h.Signal == signal).Name ?? signal.ToString();
 }

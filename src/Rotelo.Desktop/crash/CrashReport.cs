@@ -70,15 +70,44 @@ internal static class CrashReport
         }
     }
 
+    /// <summary>
+    /// Writes the report of a fatal signal (<paramref name="signal"/> by name) that is ending the process: a line in
+    /// the log and the crash file, as for an error nothing caught.
+    /// </summary>
+    internal static void ReportSignal(string signal)
+    {
+        var what = $"{ProductInfo.Name} {ProductInfo.Version} stopped on the fatal signal {signal}";
+        lock (Gate)
+        {
+            try
+            {
+                log?.Error(what);
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException or InvalidOperationException)
+            {
+                // The log itself is failing: the crash file and standard error still tell.
+            }
+
+            Console.Error.WriteLine($"rotelo: {what}");
+            if (dataDirectory != null)
+            {
+                WriteCrashFile(dataDirectory, $"The signal: {signal}, which ends the process", DateTimeOffset.UtcNow);
+            }
+        }
+    }
+
     /// <summary>Writes crash-&lt;time&gt;.txt in <paramref name="folder"/>; its path, or null when it could not be written.</summary>
-    internal static string? WriteCrashFile(string folder, Exception? error, DateTimeOffset time)
+    internal static string? WriteCrashFile(string folder, Exception? error, DateTimeOffset time) =>
+        WriteCrashFile(folder, $"The error: {error?.GetType().FullName ?? "unknown"}: {Quote.Cut(error?.Message ?? "")}", time);
+
+    private static string? WriteCrashFile(string folder, string cause, DateTimeOffset time)
     {
         var path = Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"crash-{time:yyyyMMdd-HHmmss}Z.txt"));
         var logPath = Path.Combine(folder, SerilogLog.FileName);
         var text = string.Join(
             Environment.NewLine,
             string.Create(CultureInfo.InvariantCulture, $"{ProductInfo.Name} {ProductInfo.Version} stopped on an error at {time:yyyy-MM-dd HH:mm:ss} UTC."),
-            $"The error: {error?.GetType().FullName ?? "unknown"}: {Quote.Cut(error?.Message ?? "")}",
+            cause,
             $"Its full story, stack included, is in the log: {logPath}",
             "Please send both files with a report of the problem.",
             "");

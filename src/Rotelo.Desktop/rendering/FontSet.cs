@@ -31,30 +31,33 @@ internal sealed class FontSet : IDisposable
     /// <summary>Whether bold is drawn by doubling the regular face.</summary>
     public bool FakeBold { get; }
 
-    /// <summary>Loads the font asked for, else the game's own, else a system font, else raylib's built-in one (with a warning).</summary>
+    /// <summary>
+    /// Loads the font asked for, else the game's own, else a system font, else raylib's built-in one; every file is
+    /// checked first (<see cref="FontFile"/>), and one that fails is passed over with a warning naming what is wrong.
+    /// </summary>
     public static FontSet Load(string? requestedPath, ILog log)
     {
         ArgumentNullException.ThrowIfNull(log);
         var codepoints = Codepoints();
         if (requestedPath != null)
         {
-            if (TryLoad(requestedPath, codepoints, out var chosen))
+            if (TryLoad(requestedPath, codepoints, log, out var chosen))
             {
-                log.Info($"Font: {requestedPath}");
+                log.Info($"Font: {Quote.Of(requestedPath)}");
                 return new FontSet(chosen, true, chosen, false, fakeBold: true);
             }
 
-            log.Warning($"The font '{requestedPath}' could not be loaded (raylib reads .ttf and .otf files); using the game's own font");
+            log.Warning($"The font {Quote.Of(requestedPath)} could not be loaded (raylib reads .ttf and .otf files); using the game's own font");
         }
 
         foreach (var (regularPath, boldPath) in FontLocator.Candidates())
         {
-            if (!TryLoad(regularPath, codepoints, out var found))
+            if (!TryLoad(regularPath, codepoints, log, out var found))
             {
                 continue;
             }
 
-            if (boldPath != null && TryLoad(boldPath, codepoints, out var foundBold))
+            if (boldPath != null && TryLoad(boldPath, codepoints, log, out var foundBold))
             {
                 log.Info($"Font: {regularPath}, bold {boldPath}");
                 return new FontSet(found, true, foundBold, true, fakeBold: false);
@@ -132,7 +135,7 @@ internal sealed class FontSet : IDisposable
 
     private static float BoldOffset(float fontSize) => MathF.Max(1f, fontSize / 28f);
 
-    private static bool TryLoad(string path, int[] codepoints, out Font font)
+    private static bool TryLoad(string path, int[] codepoints, ILog log, out Font font)
     {
         font = default;
         if (!File.Exists(path) || !FontLocator.IsLoadable(path))
@@ -140,7 +143,13 @@ internal sealed class FontSet : IDisposable
             return false;
         }
 
-        font = Raylib.LoadFontEx(path, RasterSize, codepoints, codepoints.Length);
+        if (FontFile.Read(path, out var problem) is not { } data)
+        {
+            log.Warning($"The font {Quote.Of(path)} is not used: {problem}");
+            return false;
+        }
+
+        font = Raylib.LoadFontFromMemory(Path.GetExtension(path).ToLowerInvariant(), data, RasterSize, codepoints, codepoints.Length);
         if (font.Texture.Id == 0 || font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
             return false;

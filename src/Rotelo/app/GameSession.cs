@@ -145,15 +145,15 @@ public sealed class GameSession : IDisposable
         error = null;
         if (options.ScriptPath != null)
         {
-            string[] lines;
+            List<string> lines;
             try
             {
-                lines = File.ReadAllLines(options.ScriptPath);
+                lines = ScriptFiles.ReadLines(options.ScriptPath);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (ScriptFailure e)
             {
-                // The command line checks the file first; this is for one that changed since.
-                error = $"rotelo: cannot read the script {Quote.Of(options.ScriptPath)}: {Quote.Cut(e.Message)}";
+                // The command line checks the file first; this is for one that changed since, or is too long.
+                error = $"rotelo: cannot read the script {Quote.Of(options.ScriptPath)}: {e.Message}";
                 return false;
             }
 

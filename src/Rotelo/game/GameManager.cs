@@ -1,5 +1,6 @@
 using Rotelo.Core;
 using Rotelo.Platform;
+using Rotelo.Platform.Logging;
 using Rotelo.Platform.Tweening;
 using Rotelo.Platform.Widgets;
 using Rotelo.Progress;
@@ -75,7 +76,7 @@ public class GameManager : Component
         {
             // A board with no letter would be won by the first guess; such a match is a content fault, not a game.
             Engine.Log.Warning(
-                $"The answer for stage {currentLevel.stageID} has no letters (category '{currentLevel.category}', {Engine.GetOrNull<LevelManager>()?.Levels.Count ?? 0} catalogue entries): back to {SceneNames.Menu}");
+                $"The answer for stage {currentLevel.stageID} has no letters (category {Quote.Of(currentLevel.category)}, {Engine.GetOrNull<LevelManager>()?.Levels.Count ?? 0} catalogue entries): back to {SceneNames.Menu}");
             if (Engine.SceneNames.Contains(SceneNames.Menu))
             {
                 Engine.LoadScene(SceneNames.Menu);

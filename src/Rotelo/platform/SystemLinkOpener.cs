@@ -10,7 +10,7 @@ public sealed class SystemLinkOpener(ILog log) : ILinkOpener
     {
         if (!LinkRules.IsOpenable(url))
         {
-            log.Warning($"Refused to open a link that is not an https address: {url}");
+            log.Warning($"Refused to open a link that is not an https address: {Quote.Of(url)}");
             return false;
         }
 
@@ -34,7 +34,7 @@ public sealed class SystemLinkOpener(ILog log) : ILinkOpener
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            log.Warning($"Could not open {url}: {e.Message}");
+            log.Warning($"Could not open {Quote.Of(url)}: {Quote.Cut(e.Message)}");
             return false;
         }
     }

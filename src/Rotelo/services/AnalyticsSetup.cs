@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Rotelo.Platform;
+using Rotelo.Platform.Logging;
 using Rotelo.Services.Local;
 using Rotelo.Texts;
 
@@ -50,7 +51,8 @@ public sealed class AnalyticsSetup : Component, IReportsState
             return;
         }
 
-        Engine.Log.Info("Logging event:" + eventName + " with parameter: " + parameterKey + " = " + parameterValue);
+        // The value may come from the preferences file (the player id), which anyone can edit.
+        Engine.Log.Info("Logging event:" + eventName + " with parameter: " + parameterKey + " = " + Quote.Cut(parameterValue));
         app.LogEvent(eventName, parameterKey, parameterValue);
     }
 

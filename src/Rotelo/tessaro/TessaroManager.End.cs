@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rotelo.Core;
+using Rotelo.Platform.Logging;
 using Rotelo.Platform.Tweening;
 using Rotelo.Services;
 using Rotelo.Sound;
@@ -56,14 +57,14 @@ public sealed partial class TessaroManager
         {
             if (!Engine.Links.Open(link))
             {
-                Engine.Log.Warning($"Could not open the Tessaro store page '{link}'.");
+                Engine.Log.Warning($"Could not open the Tessaro store page {Quote.Of(link)}.");
             }
         }
 #pragma warning disable CA1031 // The opener reaches outside the game; no fault of it may keep the player on the end panel.
         catch (Exception e)
 #pragma warning restore CA1031
         {
-            Engine.Log.Warning($"Could not open the Tessaro store page '{link}': {e.Message}");
+            Engine.Log.Warning($"Could not open the Tessaro store page {Quote.Of(link)}: {Quote.Cut(e.Message)}");
         }
     }
 

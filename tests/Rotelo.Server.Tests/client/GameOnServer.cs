@@ -49,6 +49,13 @@ internal sealed class GameOnServer : IDisposable
         return longest;
     }
 
+    /// <summary>Runs frames for <paramref name="time"/> of real time, so that retries and late answers come in.</summary>
+    public void RunFor(TimeSpan time)
+    {
+        var clock = Stopwatch.StartNew();
+        RunUntil(() => clock.Elapsed >= time, time.TotalSeconds + 15);
+    }
+
     public bool SignIn()
     {
         bool? answer = null;

@@ -21,6 +21,8 @@ public sealed class CommandLineInputTests
     [InlineData("--script|{folder}", "rotelo: --script '{folder}' is a folder, not a file")]
     [InlineData("--script|", "rotelo: --script needs a file: the name given is empty")]
     [InlineData("--font|{folder}", "rotelo: --font '{folder}' is a folder, not a file")]
+    [InlineData("--script|/dev/zero", "rotelo: --script '/dev/zero': it is a device, not a file")]
+    [InlineData("--font|/dev/zero", "rotelo: --font '/dev/zero': it is a device, not a file")]
     [InlineData("--assets-dir|{file}", "rotelo: --assets-dir '{file}' is a file, not a folder")]
     [InlineData("--lang|\u001B[2J\u001B[31mxx", "rotelo: '\\u001B[2J\\u001B[31mxx' is not a language")]
     [InlineData("--lang|pt\nrotelo [ERR] forged", "rotelo: 'pt\\nrotelo [ERR] forged' is not a language")]

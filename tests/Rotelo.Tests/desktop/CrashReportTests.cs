@@ -34,6 +34,26 @@ public sealed class CrashReportTests
         Assert.Contains(message, errors, StringComparison.Ordinal);
     }
 
+    [SkippableFact]
+    public void A_sigabrt_from_outside_leaves_its_name_in_the_log_and_a_crash_file_and_still_ends_the_run()
+    {
+        const string signal = "ABRT";
+        Skip.If(OperatingSystem.IsWindows(), "POSIX signals");
+        using var game = new GameProcess();
+        game.Start(["dump ready.json", "wait 80000"], "--headless");
+        game.WaitForFile("ready.json", TimeSpan.FromSeconds(60));
+
+        game.Signal(signal);
+        var (exitCode, _, errors) = game.WaitForExit(TimeSpan.FromSeconds(20));
+
+        Assert.NotEqual(0, exitCode);
+        Assert.Contains($"stopped on the fatal signal SIG{signal}", errors, StringComparison.Ordinal);
+        Assert.Contains($"stopped on the fatal signal SIG{signal}", File.ReadAllText(Path.Combine(game.DataDirectory, "rotelo.log")), StringComparison.Ordinal);
+        var report = File.ReadAllText(Assert.Single(Directory.GetFiles(game.DataDirectory, "crash-*.txt")));
+        Assert.Contains($"The signal: SIG{signal}", report, StringComparison.Ordinal);
+        Assert.Contains(Path.Combine(game.DataDirectory, "rotelo.log"), report, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_task_error_nobody_looked_at_is_logged_and_the_game_carries_on()
     {

@@ -12,6 +12,8 @@ public sealed class QuitSignalTests
     [InlineData("TERM")]
     [InlineData("INT")]
     [InlineData("HUP")]
+    [InlineData("QUIT")]
+    [InlineData("USR1")]
     public void A_signal_ends_a_headless_run_in_order(string signal)
     {
         Skip.If(OperatingSystem.IsWindows(), "POSIX signals");
@@ -22,6 +24,21 @@ public sealed class QuitSignalTests
         game.Signal(signal);
 
         AssertEndedInOrder(game, signal, game.WaitForExit(TimeSpan.FromSeconds(20)));
+    }
+
+    [SkippableFact]
+    public void A_second_sigterm_moments_after_the_first_does_not_cut_the_end_short()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "POSIX signals");
+        using var game = new GameProcess { DefaultSignals = true };
+        game.Start(LongScript, "--headless");
+        game.WaitForFile("ready.json", TimeSpan.FromSeconds(60));
+
+        game.Signal("TERM");
+        Thread.Sleep(10);
+        game.Signal("TERM");
+
+        AssertEndedInOrder(game, "TERM", game.WaitForExit(TimeSpan.FromSeconds(20)));
     }
 
     /// <summary>

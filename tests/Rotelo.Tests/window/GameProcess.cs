@@ -113,7 +113,7 @@ internal sealed class GameProcess : IDisposable
         if (DefaultSignals && OperatingSystem.IsLinux())
         {
             // env puts them back and then becomes the game, so the process id stays the game's.
-            start.ArgumentList.Insert(0, "--default-signal=HUP,INT,TERM");
+            start.ArgumentList.Insert(0, "--default-signal=HUP,INT,TERM,QUIT,USR1");
             start.ArgumentList.Insert(1, start.FileName);
             start.FileName = "env";
         }

@@ -11,11 +11,14 @@ internal static class PosixSignals
         Assert.True(result == 0, $"kill -s {name} {processId} failed: errno {Marshal.GetLastPInvokeError()}");
     }
 
-    // The numbers of STOP and CONT differ between Linux and macOS.
+    // The numbers of STOP, CONT and USR1 differ between Linux and macOS.
     private static int Number(string name) => name switch
     {
         "HUP" => 1,
         "INT" => 2,
+        "QUIT" => 3,
+        "ABRT" => 6,
+        "USR1" => OperatingSystem.IsMacOS() ? 30 : 10,
         "TERM" => 15,
         "STOP" => OperatingSystem.IsMacOS() ? 17 : 19,
         "CONT" => OperatingSystem.IsMacOS() ? 19 : 18,

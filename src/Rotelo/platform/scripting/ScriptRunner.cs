@@ -168,15 +168,20 @@ public sealed class ScriptRunner
 
     private string Resolve(string path) => ScriptFiles.Resolve(baseDirectory, path);
 
+    // By name only: a number ("key 999") or a list ("pad A,B") would pass as a value no key or button has.
     private static Key ParseKey(string name) =>
-        Enum.TryParse<Key>(name, ignoreCase: true, out var key) && key != Key.None
+        Named<Key>(name) is { } key && key != Key.None
             ? key
             : throw new ScriptFailure($"unknown key {Quote.Of(name)}");
 
     private static PadButton ParsePad(string name) =>
-        Enum.TryParse<PadButton>(name, ignoreCase: true, out var button) && button != PadButton.None && !int.TryParse(name, out _)
+        Named<PadButton>(name) is { } button && button != PadButton.None
             ? button
             : throw new ScriptFailure($"unknown gamepad button {Quote.Of(name)}");
+
+    private static T? Named<T>(string name)
+        where T : struct, Enum =>
+        Enum.GetNames<T>().FirstOrDefault(n => string.Equals(n, name, StringComparison.OrdinalIgnoreCase)) is { } found ? Enum.Parse<T>(found) : null;
 
     private void Fail(string message)
     {

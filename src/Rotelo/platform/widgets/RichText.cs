@@ -7,7 +7,7 @@ public readonly record struct TextRun(string Text, bool Bold, Color? Color);
 
 /// <summary>
 /// Reads the label mark-up: &lt;b&gt;…&lt;/b&gt; and &lt;color=#RRGGBB&gt;…&lt;/color&gt; (or a colour name), nested.
-/// Anything else between angle brackets is kept as text.
+/// &lt;lt&gt; is a literal '&lt;' (see <see cref="Escape"/>). Anything else between angle brackets is kept as text.
 /// </summary>
 public static class RichText
 {
@@ -56,6 +56,13 @@ public static class RichText
 
             if (c == '<' && TryTag(text, i, out var tag, out var length))
             {
+                if (tag == "lt")
+                {
+                    current.Append('<');
+                    i += length;
+                    continue;
+                }
+
                 Flush();
                 if (tag == "b")
                 {
@@ -89,6 +96,16 @@ public static class RichText
         return runs;
     }
 
+    /// <summary>
+    /// <paramref name="text"/> as mark-up that shows it as it stands: text from outside (a player's name) placed in
+    /// a label, so that its "&lt;b&gt;" or "&lt;color=…&gt;" is drawn, not read.
+    /// </summary>
+    public static string Escape(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        return text.Contains('<', StringComparison.Ordinal) ? text.Replace("<", "<lt>", StringComparison.Ordinal) : text;
+    }
+
     /// <summary>The text without mark-up.</summary>
     public static string Strip(string text)
     {
@@ -112,7 +129,7 @@ public static class RichText
         }
 
         var inner = text[(start + 1)..end];
-        if (inner is "b" or "/b" or "/color" || (inner.StartsWith("color=", StringComparison.Ordinal) && inner.Length > 6))
+        if (inner is "lt" or "b" or "/b" or "/color" || (inner.StartsWith("color=", StringComparison.Ordinal) && inner.Length > 6))
         {
             tag = inner;
             length = end - start + 1;

@@ -295,13 +295,13 @@ public sealed class LeaderboardOverlay : Component, ILetterTaker
             return;
         }
 
-        var caption = Controls.Label(row, "Name", inside.Inset(0, 0).WithWidth(inside.Width - 300).Offset(-150, 0), string.Format(CultureInfo.InvariantCulture, online.NameCaption, scores.DisplayName), align: TextAlign.Left);
+        var caption = Controls.Label(row, "Name", inside.Inset(0, 0).WithWidth(inside.Width - 300).Offset(-150, 0), string.Format(CultureInfo.InvariantCulture, online.NameCaption, RichText.Escape(scores.DisplayName ?? "")), align: TextAlign.Left);
         caption.Wrap = false;
         var change = Controls.Button(row, "ChangeNameButton", inside.WithWidth(280).Offset((inside.Width - 280) / 2, 0), online.ChangeName, primary: false).Button;
         change.AddListener(EditName);
     }
 
-    private static string NameFieldText(string text) => text + "|";
+    private static string NameFieldText(string text) => RichText.Escape(text) + "|";
 
     // The neighbours are listed only when the player's line is not already among the top.
     private bool OutOfTop() => scores.LocalPlayer is { } own && scores.Neighbours.Count > 0 && !scores.Top.Any(e => e.IsLocalPlayer) && own.Rank > scores.Top.Count;
@@ -314,7 +314,7 @@ public sealed class LeaderboardOverlay : Component, ILetterTaker
         var text = entry.IsLocalPlayer ? Theme.DarkText : Theme.LightText;
         var inside = Box.Inside(row).Inset(16, 0);
         Controls.Label(row, "Rank", inside.WithWidth(110).Offset((110 - inside.Width) / 2, 0), string.Format(CultureInfo.InvariantCulture, texts.Rank, entry.Rank), color: text, bold: true, align: TextAlign.Left);
-        var player = Controls.Label(row, "Name", inside.Inset(110, 0).Offset(-30, 0), playerName, color: text, bold: entry.IsLocalPlayer, align: TextAlign.Left);
+        var player = Controls.Label(row, "Name", inside.Inset(110, 0).Offset(-30, 0), RichText.Escape(playerName), color: text, bold: entry.IsLocalPlayer, align: TextAlign.Left);
         player.Wrap = false;
         Controls.Label(row, "Score", inside, Money(entry.Score, numbers), color: text, bold: true, align: TextAlign.Right);
     }

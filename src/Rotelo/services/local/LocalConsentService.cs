@@ -109,7 +109,7 @@ public sealed class LocalConsentService(Engine engine, LocalServiceSettings sett
                     _ => ConsentStatus.Unknown,
                 };
             default:
-                engine.Log.Warning($"Consent geography '{settings.ConsentGeography}' is not one of eea, notEea, unknown, debug; consent is taken as not required.");
+                engine.Log.Warning($"Consent geography {Quote.Of(settings.ConsentGeography)} is not one of eea, notEea, unknown, debug; consent is taken as not required.");
                 return ConsentStatus.NotRequired;
         }
     }

@@ -36,12 +36,24 @@ public sealed class LocalGamesService : IGamesService
     private readonly LocalGamesFile<LocalPlayerProfile> profileFile;
     private readonly LocalGamesFile<LeaderboardDocument> leaderboardFile;
     private readonly List<LocalScoreReport> reports = [];
+    private readonly Func<LocalPlayerProfile>? owner;
     private bool active;
     private LeaderboardOverlay? overlay;
 
     /// <summary>A service on <paramref name="engine"/>'s data folder; <paramref name="clock"/> dates the reports.</summary>
     public LocalGamesService(Engine engine, LocalServiceSettings settings, TimeProvider clock)
+        : this(engine, settings, clock, null)
     {
+    }
+
+    /// <summary>
+    /// A service beside another that owns the profile (a games server's, which keeps the account in it): the player
+    /// comes from <paramref name="owner"/>, and this service never reads or writes the profile, so that its write, or
+    /// its retry at exit, cannot replace the account with a profile of its own.
+    /// </summary>
+    internal LocalGamesService(Engine engine, LocalServiceSettings settings, TimeProvider clock, Func<LocalPlayerProfile>? owner)
+    {
+        this.owner = owner;
         ArgumentNullException.ThrowIfNull(engine);
         this.engine = engine;
         this.settings = settings ?? new LocalServiceSettings();
@@ -85,7 +97,11 @@ public sealed class LocalGamesService : IGamesService
     /// <summary>Writes what a failed write left waiting (a report, a profile): the game calls it at exit.</summary>
     public void RetryPendingWrites()
     {
-        profileFile.RetryPending();
+        if (owner == null)
+        {
+            profileFile.RetryPending();
+        }
+
         leaderboardFile.RetryPending();
     }
 
@@ -103,7 +119,7 @@ public sealed class LocalGamesService : IGamesService
                 return;
             }
 
-            Player ??= ReadOrMakeProfile();
+            Player ??= owner != null ? owner() : ReadOrMakeProfile();
             done(true);
         });
     }

@@ -1,4 +1,5 @@
 using Rotelo.Platform;
+using Rotelo.Platform.Logging;
 using Rotelo.Services.Local;
 
 namespace Rotelo.Services.Remote;
@@ -9,7 +10,10 @@ namespace Rotelo.Services.Remote;
 /// retried with a growing wait, until the server acknowledges it, so that a score reached offline is not lost. The
 /// leaderboard view opens at once and fills in when the server answers. Every call runs off the main thread within
 /// a timeout and its answer comes back on the main thread, so no frame ever waits for the network. The local games
-/// service keeps recording the player's own totals beside it: they are the local bests the view shows when offline.
+/// service keeps recording the player's own totals beside it: they are the local bests the view shows when offline,
+/// and when the server's answer cannot be used. The profile is this service's alone: the local one never writes it.
+/// A server's answers are outside input (checked by <see cref="ServerAnswers"/>, its text quoted in the log), and a
+/// failing server is called again only as <see cref="ServerBackoff"/> allows.
 /// </summary>
 public sealed class RemoteGamesService : IGamesService, IDisposable
 {
@@ -19,14 +23,14 @@ public sealed class RemoteGamesService : IGamesService, IDisposable
     /// <summary>How many neighbours on each side of the player's own line the view lists.</summary>
     public const int AroundCount = 2;
 
-    private static readonly TimeSpan LongestWait = TimeSpan.FromMinutes(5);
-
     private readonly Engine engine;
     private readonly TimeProvider clock;
     private readonly GamesServerClient client;
     private readonly LocalGamesService local;
     private readonly LocalGamesFile<LocalPlayerProfile> profileFile;
-    private readonly TimeSpan firstWait;
+    private readonly ServerBackoff backoff;
+    private readonly HashSet<string> madeThisRun = [];
+    private readonly HashSet<string> told = [];
     private readonly List<Action<bool>> signInWaiters = [];
     private readonly List<Action<bool>> postWaiters = [];
     private readonly List<PendingScore> pending = [];
@@ -34,30 +38,36 @@ public sealed class RemoteGamesService : IGamesService, IDisposable
     private bool signingIn;
     private bool posting;
     private bool retryDue;
-    private TimeSpan wait;
     private LeaderboardOverlay? overlay;
     private LeaderboardScores? lastScores;
     private string shownLeaderboard = "";
 
     /// <summary>A service of the server at <paramref name="address"/>, its calls each ending within <paramref name="timeout"/>.</summary>
-    public RemoteGamesService(Engine engine, Uri address, LocalServiceSettings settings, TimeProvider clock, TimeSpan timeout, TimeSpan firstRetryWait, HttpMessageHandler? handler = null)
+    /// <remarks><paramref name="jitter"/> gives the random part of each wait (see <see cref="ServerBackoff"/>).</remarks>
+    public RemoteGamesService(Engine engine, Uri address, LocalServiceSettings settings, TimeProvider clock, TimeSpan timeout, TimeSpan firstRetryWait, HttpMessageHandler? handler = null, Func<double>? jitter = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(address);
         this.engine = engine;
         this.clock = clock ?? TimeProvider.System;
-        client = new GamesServerClient(address, timeout, handler);
-        local = new LocalGamesService(engine, settings, this.clock);
+        client = new GamesServerClient(address, timeout, handler, this.clock);
+        local = new LocalGamesService(engine, settings, this.clock, () =>
+        {
+            LoadProfile();
+            return profile!;
+        });
         profileFile = new(engine.Services.DataDirectory, LocalGamesService.ProfileFileName, GamesJsonContext.Default.LocalPlayerProfile, engine.Log, this.clock, ownerOnly: true, engine.Services.Notices);
-        firstWait = firstRetryWait;
-        wait = firstRetryWait;
+        backoff = new ServerBackoff(firstRetryWait, this.clock, jitter);
+
+        // A profile that could not be written (a full disk) gets its try at exit, with the account it holds by then.
+        engine.Services.PendingSaves.Register(() => profileFile.RetryPending());
     }
 
     /// <summary>The server's address.</summary>
     public Uri Address => client.Address;
 
     /// <summary>The player's account on this server, or null until a sign-up succeeds.</summary>
-    public ServerAccount? Account => profile?.Server is { } a && a.Address == Address.AbsoluteUri ? a : null;
+    public ServerAccount? Account => profile?.Server is { PlayerId.Length: > 0, Token.Length: > 0 } a && a.Address == Address.AbsoluteUri ? a : null;
 
     /// <summary>The scores the server has not acknowledged yet, oldest first.</summary>
     public IReadOnlyList<PendingScore> Pending => pending;
@@ -108,16 +118,21 @@ public sealed class RemoteGamesService : IGamesService, IDisposable
 
         Run(client.ReadAsync(account.PlayerId, account.Token, leaderboardId, TopCount, AroundCount), reply =>
         {
-            Heard(reply.Unreachable);
+            Heard(reply);
             if (reply.Value is { } board)
             {
                 done(ScoresOf(board, leaderboardId));
                 return;
             }
 
-            if (reply.Status == 401)
+            if (reply.IsMalformed)
             {
-                Forget(account);
+                Failed("the leaderboard", reply, "the local bests are shown");
+            }
+
+            if (reply.Status == 401 && Forgets(account))
+            {
+                SignIn(null);
             }
 
             done(OfflineScores(leaderboardId));
@@ -151,14 +166,19 @@ public sealed class RemoteGamesService : IGamesService, IDisposable
 
         Run(client.RenameAsync(account.PlayerId, account.Token, name), reply =>
         {
-            Heard(reply.Unreachable);
+            Heard(reply);
             if (reply.Value is { } player)
             {
                 Keep(Account! with { DisplayName = player.DisplayName });
-                engine.Log.Info($"The display name on the games server is now {player.DisplayName}.");
+                engine.Log.Info($"The display name on the games server is now {Quote.Of(player.DisplayName)}.");
                 Refill(shownLeaderboard);
                 done(NameChange.Saved);
                 return;
+            }
+
+            if (reply.Unreachable)
+            {
+                Failed("the name change", reply, "the name stays as it was");
             }
 
             done(reply.Status switch
@@ -191,46 +211,51 @@ public sealed class RemoteGamesService : IGamesService, IDisposable
         {
             Run(client.MeAsync(account.PlayerId, account.Token), reply =>
             {
-                Heard(reply.Unreachable);
+                Heard(reply);
                 if (reply.Value is { } me)
                 {
                     Keep(account with { DisplayName = me.DisplayName });
                     SignedIn(true);
                 }
-                else if (reply.Status == 401)
+                else if (reply.Status == 401 && Forgets(account))
                 {
-                    // The server no longer knows this player (its store was reset): a new account, the queue kept.
-                    engine.Log.Warning($"The games server at {Address} refused the saved account; signing up anew.");
-                    Keep(null);
                     signingIn = false;
                     SignIn(null);
                 }
                 else
                 {
-                    engine.Log.Warning($"Cannot sign in to the games server at {Address} ({Why(reply.Status, reply.Message)}); trying again later.");
-                    SignedIn(false);
+                    Failed("the sign-in", reply, "trying again later");
+                    SignedIn(false, reply.RetryAfter);
                 }
             });
             return;
         }
 
+        if (!backoff.TrySignUp())
+        {
+            TellOnce("sign-ups", $"The games server at {Address} was signed up on {ServerBackoff.MaxSignUpsAnHour} times within the hour; not signing up again before the hour is out.");
+            engine.MainThread.Post(() => SignedIn(false));
+            return;
+        }
+
         Run(client.SignUpAsync(), reply =>
         {
-            Heard(reply.Unreachable);
+            Heard(reply);
             if (reply.Value is { } created)
             {
-                Keep(new ServerAccount(Address.AbsoluteUri, created.PlayerId, created.Token, created.DisplayName));
-                engine.Log.Info($"Signed up on the games server at {Address} as {created.DisplayName}.");
+                madeThisRun.Add(created.PlayerId);
+                Keep(created);
+                engine.Log.Info($"Signed up on the games server at {Address} as {Quote.Of(created.DisplayName)}.");
                 SignedIn(true);
                 return;
             }
 
-            engine.Log.Warning($"Cannot sign up on the games server at {Address} ({Why(reply.Status, reply.Message)}); trying again later.");
-            SignedIn(false);
+            Failed("the sign-up", reply, "trying again later");
+            SignedIn(false, reply.RetryAfter);
         });
     }
 
-    private void SignedIn(bool ok)
+    private void SignedIn(bool ok, TimeSpan? retryAfter = null)
     {
         signingIn = false;
         var waiting = signInWaiters.ToArray();
@@ -247,7 +272,7 @@ public sealed class RemoteGamesService : IGamesService, IDisposable
         else
         {
             PostsSettled(false);
-            RetryLater();
+            RetryLater(retryAfter);
         }
     }
 
@@ -281,13 +306,13 @@ public sealed class RemoteGamesService : IGamesService, IDisposable
         Run(client.PostScoreAsync(account.PlayerId, account.Token, next.LeaderboardId, next.Score), reply =>
         {
             posting = false;
-            Heard(reply.Unreachable);
+            Heard(reply);
             if (reply.Ok || (!reply.Unreachable && reply.Status != 401))
             {
                 if (!reply.Ok)
                 {
                     // A score the server will never take (beyond its ceiling, an unknown leaderboard) is not posted again.
-                    engine.Log.Warning($"The games server refused the score {next.Score} for {next.LeaderboardId} ({Why(reply.Status, reply.Message)}); it is dropped.");
+                    engine.Log.Warning($"The games server refused the score {next.Score} for {Quote.Of(next.LeaderboardId)} ({Why(reply)}); it is dropped.");
                 }
 
                 pending.Remove(next);
@@ -296,15 +321,15 @@ public sealed class RemoteGamesService : IGamesService, IDisposable
                 return;
             }
 
-            if (reply.Status == 401)
+            if (reply.Status == 401 && Forgets(account))
             {
-                Forget(account);
+                SignIn(null);
                 return;
             }
 
-            engine.Log.Warning($"Cannot post the score {next.Score} to the games server ({Why(reply.Status, reply.Message)}); it stays queued.");
+            Failed("the score", reply, "it stays queued");
             PostsSettled(false);
-            RetryLater();
+            RetryLater(reply.RetryAfter);
         });
     }
 
@@ -324,8 +349,7 @@ public sealed class RemoteGamesService : IGamesService, IDisposable
         }
     }
 
-    // Waits grow from the first to five minutes, and fall back to the first once the server answers.
-    private void RetryLater()
+    private void RetryLater(TimeSpan? retryAfter)
     {
         if (retryDue)
         {
@@ -333,33 +357,67 @@ public sealed class RemoteGamesService : IGamesService, IDisposable
         }
 
         retryDue = true;
-        var delay = wait;
-        wait = TimeSpan.FromTicks(Math.Min(LongestWait.Ticks, wait.Ticks * 2));
-        _ = Task.Delay(delay).ContinueWith(_ => engine.MainThread.Post(() =>
+        _ = Task.Delay(backoff.Next(retryAfter), clock).ContinueWith(_ => engine.MainThread.Post(() =>
         {
             retryDue = false;
             Post(null);
         }), TaskScheduler.Default);
     }
 
-    private void Heard(bool unreachable)
+    // Only an answer the game could use starts the waits over: a server refusing every call (a 401 for the account
+    // it has just made) is waited on longer and longer, as one that does not answer.
+    private void Heard<T>(ServerReply<T> reply)
+        where T : class
     {
-        IsOnline = !unreachable;
-        if (IsOnline)
+        IsOnline = !reply.Unreachable;
+        if (reply.Ok)
         {
-            wait = firstWait;
+            backoff.Reset();
         }
     }
 
-    private void Forget(ServerAccount account)
+    // Whether the account the server refused (401) is given up for a new sign-up. A saved account the server no
+    // longer knows (its store was reset) is, the queue kept; one this run just made is not, nor any past the hour's
+    // sign-ups: a server refusing every account it makes is then a failing server, tried again later.
+    private bool Forgets(ServerAccount account)
     {
-        if (Account == account)
+        if (Account != account)
         {
-            engine.Log.Warning($"The games server at {Address} refused the saved account; signing up anew.");
-            Keep(null);
+            return true;
         }
 
-        SignIn(null);
+        if (madeThisRun.Contains(account.PlayerId))
+        {
+            TellOnce("refused " + account.PlayerId, $"The games server at {Address} refuses the account it has just made; keeping it and trying again later.");
+            return false;
+        }
+
+        engine.Log.Warning($"The games server at {Address} refused the saved account; signing up anew.");
+        Keep(null);
+        return true;
+    }
+
+    // A failure is logged each time, except an answer the game cannot use, which is logged once for each call: a
+    // server answering every call so would otherwise fill the log.
+    private void Failed<T>(string call, ServerReply<T> reply, string then)
+        where T : class
+    {
+        if (reply.IsMalformed)
+        {
+            TellOnce("malformed " + call, $"The games server at {Address} answered {call} with something the game cannot use ({Why(reply)}); {then}.");
+        }
+        else if (!reply.Ok)
+        {
+            engine.Log.Warning($"The games server at {Address} did not take {call} ({Why(reply)}); {then}.");
+        }
+    }
+
+    private void TellOnce(string what, string warning)
+    {
+        if (told.Add(what))
+        {
+            engine.Log.Warning(warning);
+        }
     }
 
     // The server keeps each player's best, so only the highest score still to post is worth keeping for a leaderboard.
@@ -386,11 +444,10 @@ public sealed class RemoteGamesService : IGamesService, IDisposable
         });
     }
 
-    private LeaderboardScores ScoresOf(BoardMessage board, string leaderboardId)
+    private LeaderboardScores ScoresOf(ServerBoard board, string leaderboardId)
     {
-        static LeaderboardEntry Entry(LineMessage l) => new((int)Math.Min(int.MaxValue, l.Rank), l.DisplayName, l.Score, l.IsYou);
-        var near = board.Me is { } me ? [.. board.Above.Select(Entry), Entry(me), .. board.Below.Select(Entry)] : new List<LeaderboardEntry>();
-        return new LeaderboardScores([.. board.Top.Select(Entry)], board.Me is { } own ? Entry(own) : null, local.ScoresOf(leaderboardId).LocalBest, true)
+        var near = board.Me is { } me ? [.. board.Above, me, .. board.Below] : new List<LeaderboardEntry>();
+        return new LeaderboardScores(board.Top, board.Me, local.ScoresOf(leaderboardId).LocalBest, true)
         {
             Neighbours = near,
             DisplayName = Account?.DisplayName,
@@ -431,7 +488,9 @@ public sealed class RemoteGamesService : IGamesService, IDisposable
         profileFile.Write(profile);
     }
 
-    private static string Why(int status, string? message) => status == 0 ? message ?? "no answer" : $"{status}: {message}";
+    // The server's own words are quoted (cut, escaped); its secrets were taken out by the client already.
+    private static string Why<T>(ServerReply<T> reply)
+        where T : class => reply.Status == 0 ? Quote.Of(reply.Message ?? "no answer") : $"{reply.Status}: {Quote.Of(reply.Message)}";
 
     // The call runs on the thread pool; its answer is handled on the main thread at a frame's start.
     private void Run<T>(Task<ServerReply<T>> call, Action<ServerReply<T>> then)

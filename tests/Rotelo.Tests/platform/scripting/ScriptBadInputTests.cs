@@ -1,3 +1,7 @@
+using Rotelo.App;
+using Rotelo.Platform;
+using Rotelo.Platform.Scripting;
+
 namespace Rotelo.Tests.Platform.Scripting;
 
 /// <summary>Bad script lines fail their own line with a message, end the session in order and never hang or crash it.</summary>
@@ -46,12 +50,16 @@ public sealed class ScriptBadInputTests
     [InlineData("dump out/plain/deeper/state.json", "cannot write '", "/out/plain' is a file, not a folder")]
     [InlineData("dump {0}state.json", "cannot write '", "the name is too long")]
     [InlineData("dump {1}.json", " is not a usable file name", "a name in it is longer than 255 characters")]
+    [InlineData("dump missing/deeper/state.json", "cannot write '", "there is no folder '")]
+    [InlineData("dump pipe", "cannot write '", "it is a named pipe, not a file")]
+    [InlineData("dump /dev/zero", "cannot write '/dev/zero'", "it is a device, not a file")]
     public void A_dump_that_cannot_be_written_fails_its_line_and_the_session_ends_in_order(string line, string message, string reason)
     {
         using var folder = new TempFolder();
         File.WriteAllText(folder.File("plain"), "");
         Directory.CreateDirectory(folder.File("out"));
         File.WriteAllText(folder.File("out/plain"), "");
+        Assert.Equal(0, Mono.Unix.Native.Syscall.mkfifo(folder.File("pipe"), Mono.Unix.Native.FilePermissions.DEFFILEMODE));
         var deepFolders = string.Concat(Enumerable.Repeat(new string('d', 200) + "/", 25));
         var run = ScriptSession.Run(folder, "wait 0.1", string.Format(null, line, deepFolders, new string('n', 300)), "log after the dump");
 
@@ -62,6 +70,41 @@ public sealed class ScriptBadInputTests
         Assert.True(run.SavedPreferences);
         Assert.Contains("Rotelo closed", run.Log, StringComparison.Ordinal);
         Assert.DoesNotContain("after the dump", run.Log, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(folder.File("missing")));
+    }
+
+    [Theory]
+    [InlineData("pipe", "it is a named pipe, not a file")]
+    [InlineData("/dev/zero", "it is a device, not a file")]
+    [InlineData("long-line", "line 2 is longer than the 2,097,152 characters a line may be")]
+    [InlineData("huge", "more than the 16,777,216 the game reads")]
+    public void A_script_that_is_not_a_file_or_too_long_is_refused_before_the_game_starts(string name, string reason)
+    {
+        using var folder = new TempFolder();
+        var path = name.StartsWith('/') ? name : folder.File(name);
+        switch (name)
+        {
+            case "pipe":
+                Assert.Equal(0, Mono.Unix.Native.Syscall.mkfifo(path, Mono.Unix.Native.FilePermissions.DEFFILEMODE));
+                break;
+            case "long-line":
+                File.WriteAllText(path, "wait 0.1\nlog " + new string('x', ScriptFiles.MaxLineLength) + "\n");
+                break;
+            case "huge":
+                using (var file = File.Create(path))
+                {
+                    file.SetLength(ScriptFiles.MaxScriptBytes + 1);
+                }
+
+                break;
+        }
+
+        var options = new LaunchOptions { Headless = true, DataDirectory = folder.File("data"), ScriptPath = path };
+        using var session = GameSession.Create(options, null, headless: true);
+
+        Assert.False(session.Start(options, new HeadlessControls(session.Engine.Log), out var error));
+        Assert.StartsWith($"rotelo: cannot read the script '{path}': ", error, StringComparison.Ordinal);
+        Assert.Contains(reason, error, StringComparison.Ordinal);
     }
 
     [Theory]

@@ -21,6 +21,7 @@ public sealed class ScriptRunnerTests
     public void A_passing_script_taps_through_scenes_and_dumps_them()
     {
         using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.File("out"));
         var (code, errors) = Run(
             folder,
             "# from the menu through the level-select screen to the demo",
@@ -54,6 +55,10 @@ public sealed class ScriptRunnerTests
     [InlineData("expect-visible Demo", "script line 3: expected Demo to be visible")]
     [InlineData("wait soon", "script line 3: 'soon' is not a number")]
     [InlineData("key HYPERSPACE", "script line 3: unknown key 'HYPERSPACE'")]
+    [InlineData("key 999", "script line 3: unknown key '999'")]
+    [InlineData("key 0", "script line 3: unknown key '0'")]
+    [InlineData("pad A,B", "script line 3: unknown gamepad button 'A,B'")]
+    [InlineData("pad 1", "script line 3: unknown gamepad button '1'")]
     public void A_failing_line_ends_the_script_non_zero_naming_its_line(string badLine, string message)
     {
         using var folder = new TempFolder();
