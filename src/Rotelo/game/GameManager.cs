@@ -26,8 +26,6 @@ public class GameManager : Component
     /// <summary>Raised after a hint revealed the tiles of a letter, with that letter.</summary>
     public static readonly EventChannel<string> OnHintRevealed = new("GameManager.OnHintRevealed");
 
-    /// <summary>The scene a match with nothing to guess goes back to.</summary>
-
     /// <summary>The board's rows, top first; reordered at set-up for short answers.</summary>
     public List<WordLine> wordLines = [];
 

@@ -17,8 +17,6 @@ namespace Rotelo.Tessaro;
 /// </summary>
 public sealed partial class TessaroManager : Component, IReportsState
 {
-    /// <summary>The scene every way out of the demo leads to.</summary>
-
     /// <summary>The size of a group; a selection is judged when it holds this many cards.</summary>
     public const int wordPerCategory = 4;
 

@@ -23,6 +23,7 @@ public sealed class GamesServerClient : IDisposable
     public static readonly TimeSpan LongestRetryAfter = TimeSpan.FromHours(1);
 
     private readonly HttpClient http;
+    private readonly Uri address;
     private readonly TimeSpan timeout;
     private readonly TimeProvider clock;
 
@@ -31,13 +32,14 @@ public sealed class GamesServerClient : IDisposable
     {
         this.clock = clock ?? TimeProvider.System;
         ArgumentNullException.ThrowIfNull(address);
+        this.address = address;
         http = new HttpClient(handler ?? new SocketsHttpHandler { AllowAutoRedirect = false }) { BaseAddress = address, Timeout = Timeout.InfiniteTimeSpan };
         http.DefaultRequestHeaders.Accept.Add(new MediaTypeWithQualityHeaderValue("application/json"));
         this.timeout = timeout;
     }
 
     /// <summary>The server's address.</summary>
-    public Uri Address => http.BaseAddress!;
+    public Uri Address => address;
 
     public Task<ServerReply<Local.ServerAccount>> SignUpAsync() =>
         SendAsync(new HttpRequestMessage(HttpMethod.Post, "v1/players"), [], ServerJsonContext.Default.SignUpMessage, m => ServerAnswers.SignUp(m, Address));

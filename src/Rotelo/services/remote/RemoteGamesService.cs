@@ -53,8 +53,7 @@ public sealed class RemoteGamesService : IGamesService, IDisposable
         client = new GamesServerClient(address, timeout, handler, this.clock);
         local = new LocalGamesService(engine, settings, this.clock, () =>
         {
-            LoadProfile();
-            return profile!;
+            return LoadProfile();
         });
         profileFile = new(engine.Services.DataDirectory, LocalGamesService.ProfileFileName, GamesJsonContext.Default.LocalPlayerProfile, engine.Log, this.clock, ownerOnly: true, engine.Services.Notices);
         backoff = new ServerBackoff(firstRetryWait, this.clock, jitter);
@@ -457,11 +456,12 @@ public sealed class RemoteGamesService : IGamesService, IDisposable
     private LeaderboardScores OfflineScores(string leaderboardId) =>
         local.ScoresOf(leaderboardId) with { Offline = true, SignedIn = true, DisplayName = Account?.DisplayName };
 
-    private void LoadProfile()
+    // The profile this run holds, read (or made) on first need.
+    private LocalPlayerProfile LoadProfile()
     {
         if (profile != null)
         {
-            return;
+            return profile;
         }
 
         profile = profileFile.Read(p => string.IsNullOrEmpty(p.PlayerId) ? "it has no player id" : p.DisplayName == null ? "it has no name" : null);
@@ -474,17 +474,18 @@ public sealed class RemoteGamesService : IGamesService, IDisposable
         }
 
         pending.AddRange((profile.PendingScores ?? []).Where(p => p != null && !string.IsNullOrEmpty(p.LeaderboardId)));
+        return profile;
     }
 
     private void Keep(ServerAccount? account)
     {
-        profile = profile! with { Server = account };
+        profile = LoadProfile() with { Server = account };
         Save();
     }
 
     private void Save()
     {
-        profile = profile! with { PendingScores = [.. pending] };
+        profile = LoadProfile() with { PendingScores = [.. pending] };
         profileFile.Write(profile);
     }
 

@@ -21,9 +21,9 @@ public static class ServerAnswers
             return (null, problem);
         }
 
-        return answer.DisplayName == null
-            ? (null, "it has no display name")
-            : (new Local.ServerAccount(address.AbsoluteUri, answer.PlayerId!, answer.Token!, ServerText.Name(answer.DisplayName)), null);
+        return answer is { PlayerId: { } playerId, Token: { } token, DisplayName: { } name }
+            ? (new Local.ServerAccount(address.AbsoluteUri, playerId, token, ServerText.Name(name)), null)
+            : (null, "it has no display name");
     }
 
     /// <summary>The player the server knows, or the problem with the answer.</summary>
