@@ -159,8 +159,9 @@ public sealed class BoardTests
 
         Assert.False(accented.Verify());
         Assert.Equal(("É", LetterTile.WrongLetter), (accented.letter.Text, accented.letter.Color));
+        // The hyphen is the answer's own mark, shown as such and not as a wrong letter.
         Assert.False(hyphen.Verify());
-        Assert.Equal(("-", LetterTile.WrongLetter), (hyphen.letter.Text, hyphen.letter.Color));
+        Assert.Equal(("-", LetterTile.SignMark), (hyphen.letter.Text, hyphen.letter.Color));
         Assert.True(match.Tile(1, 8).Verify());
         Assert.Equal(Color.Black, match.Tile(1, 8).letter.Color);
         // The hyphen fails, but it is no letter tile, so only the typed letter decides the row.

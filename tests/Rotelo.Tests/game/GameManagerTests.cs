@@ -177,7 +177,7 @@ public sealed class GameManagerTests
     }
 
     [Fact]
-    public void Game_over_shows_the_whole_answer_with_wrong_letters_and_signs_in_red()
+    public void Game_over_shows_the_whole_answer_with_wrong_letters_in_red_and_its_signs_as_its_own_marks()
     {
         using var match = new MatchFixture("1|Words|PE-DE,CASA\n", new ScriptedRandom([0]));
         match.StartMatch();
@@ -189,7 +189,7 @@ public sealed class GameManagerTests
         // PE-DE has four letters: it starts in column 5, its hyphen at column 7 is a dark tile.
         Assert.Equal("_____PE-DE____", match.Shown(1));
         Assert.Equal(LetterTile.WrongLetter, match.Tile(1, 6).letter.Color);
-        Assert.Equal(LetterTile.WrongLetter, match.Tile(1, 7).letter.Color);
+        Assert.Equal(LetterTile.SignMark, match.Tile(1, 7).letter.Color);
         Assert.False(match.Tile(1, 7).IsEnabled);
         Assert.Equal("_____CASA_____", match.Shown(2));
     }
