@@ -95,6 +95,7 @@ public sealed class BoardTests
     [InlineData(new[] { "Pé de moleque", "Cocada preta" }, 1)]
     [InlineData(new[] { "A B C D E F G", "X" }, 1)]
     [InlineData(new[] { "A B C D E F GH", "X" }, 0)]
+    [InlineData(new[] { "Passionfruitlover", "Fig" }, 0)] // wider than the row: the other lines keep their first letters
     public void Rows_keep_the_letter_centring_unless_a_line_would_run_past_the_last_tile(string[] lines, int column)
     {
         Assert.Equal(column, BoardLayout.StartColumn(14, lines));
