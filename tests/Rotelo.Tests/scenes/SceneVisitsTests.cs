@@ -8,7 +8,7 @@ namespace Rotelo.Tests.Scenes;
 /// <summary>
 /// A long run of visits leaves nothing behind: the menu after a thousand scenes (matches won and lost, the demo won
 /// and left) costs its frames what it cost at the start. The cost is counted, not timed: the components the
-/// lifecycle looks at, the tweens walked, the objects in the tree and the handlers on the channels.
+/// lifecycle looks at, the tweens walked, the objects in the tree, the handlers on the channels and the input's takers.
 /// </summary>
 public sealed class SceneVisitsTests(ITestOutputHelper output) : IDisposable
 {
@@ -130,7 +130,7 @@ public sealed class SceneVisitsTests(ITestOutputHelper output) : IDisposable
     private static Work MenuWork(HeadlessHost host)
     {
         host.Advance(3);
-        var most = new Work(0, 0, 0, 0);
+        var most = new Work(0, 0, 0, 0, 0);
         for (var frame = 0; frame < 60; frame++)
         {
             host.RunFrame();
@@ -139,7 +139,8 @@ public sealed class SceneVisitsTests(ITestOutputHelper output) : IDisposable
                 engine.Lifecycle.VisitedLastFrame,
                 engine.Tweens.VisitedLastAdvance,
                 engine.Roots.Sum(r => Tree(r).Count()),
-                engine.Channels.HandlerCount);
+                engine.Channels.HandlerCount,
+                engine.Input.TakerCount);
             most = work.Total > most.Total ? work : most;
         }
 
@@ -148,8 +149,8 @@ public sealed class SceneVisitsTests(ITestOutputHelper output) : IDisposable
 
     private static IEnumerable<SceneObject> Tree(SceneObject obj) => obj.Children.SelectMany(Tree).Prepend(obj);
 
-    private readonly record struct Work(int Components, int Tweens, int Objects, int Handlers)
+    private readonly record struct Work(int Components, int Tweens, int Objects, int Handlers, int InputTakers)
     {
-        public int Total => Components + Tweens + Objects + Handlers;
+        public int Total => Components + Tweens + Objects + Handlers + InputTakers;
     }
 }
