@@ -27,6 +27,24 @@ public sealed class GameManagerTests
     }
 
     [Fact]
+    public void A_guess_s_sounds_and_reveals_come_on_the_frames_their_times_fall_on()
+    {
+        using var match = new MatchFixture("1|Casas|CASA,BOLA\n", new ScriptedRandom([0]));
+        match.StartMatch();
+        Wheel.OnWheelFinishedSpin.Raise(WheelValue.Prize500);
+        var guessed = match.Time;
+        KeyboardManager.OnLetterClicked.Raise("A");
+
+        match.AdvanceTo(2.0);
+
+        // Each on its own frame, never the one after (0.75 s is 45 frames, not 46).
+        foreach (var (what, expected) in new[] { ("sound Right", new[] { 0.25, 0.75, 1.25 }), ("revealed True", new[] { 0.40, 0.90, 1.40 }) })
+        {
+            Assert.Equal(expected, match.TimesOf(what).Select(t => Math.Round(t - guessed, 3)));
+        }
+    }
+
+    [Fact]
     public void The_worked_example_plays_from_guess_to_a_right_answer()
     {
         // Count draw index 0 gives two lines; the shuffles keep the file's order: CASA, BOLA.
