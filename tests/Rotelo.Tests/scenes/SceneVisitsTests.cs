@@ -1,6 +1,5 @@
 using Rotelo.Game;
 using Rotelo.Platform;
-using Rotelo.Tessaro;
 using Xunit.Abstractions;
 
 namespace Rotelo.Tests.Scenes;
@@ -41,33 +40,39 @@ public sealed class SceneVisitsTests(ITestOutputHelper output) : IDisposable
         switch (kind)
         {
             case 0:
-            case 1:
-                host.Tap("Menu/MenuScreen/QuickPlayButton");
-                host.Advance(1);
-                if (kind == 0)
+                // A spin and, on a prize, a guessed consonant with its reveals; then the rest typed in: the win.
+                GameScreens.Step(host, "visits", "Menu/MenuScreen/QuickPlayButton");
+                host.Tap("Game/Options/SpinButton");
+                host.Advance(7);
+                var match = host.Engine.Find("Game")!.GetComponentInChildren<GameManager>()!;
+                if (host.Engine.Find("Game")!.GetComponentInChildren<UIManager>()!.Screen == MatchScreen.Keyboard)
                 {
-                    // A spin and, on a prize, a guessed consonant with its reveals; then the whole answer: the win.
-                    host.Tap("Game/Options/SpinButton");
-                    host.Advance(7);
-                    if (host.Engine.Find("Game")!.GetComponentInChildren<UIManager>()!.Screen == MatchScreen.Keyboard)
-                    {
-                        host.Tap($"Game/Keyboard/Key{Letters(host).First(c => !LetterText.IsVowel(c.ToString()))}");
-                        host.Advance(4);
-                    }
+                    var consonant = match.wordLines.SelectMany(r => r.GetTiles()).First(t => t.IsEnabled && !LetterText.IsVowel(t.ValueFiltered));
+                    host.Tap($"Game/Keyboard/Key{consonant.ValueFiltered}");
+                    host.Advance(4);
                 }
 
-                TypeAnswer(host, wrong: kind == 1);
+                GameScreens.Step(host, "visits", "Game/Options/AnswerButton");
+                foreach (var tile in match.wordLines.SelectMany(r => r.GetTiles()).Where(t => t.IsEnabled && !t.IsRevealed).ToList())
+                {
+                    host.Engine.Input.QueueText(tile.ValueFiltered[0]);
+                    host.RunFrame();
+                }
+
+                host.PressKey(Key.Enter);
+                Assert.Equal(MatchScreen.Won, host.Engine.Find("Game")!.GetComponentInChildren<UIManager>()!.Screen);
+                host.Advance(4);
+                TapActive(host, "ContinueButton");
+                break;
+            case 1:
+                GameScreens.Step(host, "visits", "Menu/MenuScreen/QuickPlayButton");
+                GameScreens.Step(host, "visits", "type-wrong-answer");
                 host.Advance(4);
                 TapActive(host, "ContinueButton");
                 break;
             case 2:
                 OpenDemo(host);
-                var cards = host.Engine.Find("Demo")!.GetComponent<TessaroManager>()!.wordsText;
-                foreach (var card in cards.OrderBy(c => c.MyWord.categoryIndex).ThenBy(c => c.SceneObject.Name, StringComparer.Ordinal).ToList())
-                {
-                    host.Tap(card.SceneObject.Path);
-                }
-
+                GameScreens.Step(host, "visits", "find-groups 4");
                 host.Advance(6);
                 TapActive(host, "MenuButton");
                 break;
@@ -85,39 +90,12 @@ public sealed class SceneVisitsTests(ITestOutputHelper output) : IDisposable
 
     private static void OpenDemo(HeadlessHost host)
     {
-        host.Tap("Menu/MenuScreen/DemoButton");
-        host.Advance(1);
+        GameScreens.Step(host, "visits", "Menu/MenuScreen/DemoButton");
         if (host.Engine.Find("Demo/Tutorial/Panel/PlayButton") is { ActiveInHierarchy: true })
         {
-            host.Tap("Demo/Tutorial/Panel/PlayButton");
-            host.Advance(1);
+            GameScreens.Step(host, "visits", "Demo/Tutorial/Panel/PlayButton");
         }
     }
-
-    // The answer typed from the option panel and submitted; with its first letter changed when wrong.
-    private static void TypeAnswer(HeadlessHost host, bool wrong)
-    {
-        var letters = Letters(host);
-        if (wrong)
-        {
-            letters[0] = letters[0] == 'Z' ? 'Y' : 'Z';
-        }
-
-        host.Tap("Game/Options/AnswerButton");
-        host.Advance(1);
-        foreach (var c in letters)
-        {
-            host.Engine.Input.QueueText(c);
-            host.RunFrame();
-        }
-
-        host.PressKey(Key.Enter);
-    }
-
-    // The answer's letters as the keyboard has them, in reading order.
-    private static List<char> Letters(HeadlessHost host) =>
-        host.Engine.Find("Game")!.GetComponentInChildren<GameManager>()!.CurrentLevel.allWords.SelectMany(w => w).Where(char.IsLetter)
-            .Select(c => LetterText.Upper(LetterText.RemoveAccents(c.ToString()))[0]).ToList();
 
     private static void TapActive(HeadlessHost host, string name)
     {
