@@ -9,16 +9,13 @@ namespace Rotelo.Tests.Scenes;
 /// and left) costs its frames what it cost at the start. The cost is counted, not timed: the components the
 /// lifecycle looks at, the tweens walked, the objects in the tree, the handlers on the channels and the input's takers.
 /// </summary>
-public sealed class SceneVisitsTests(ITestOutputHelper output) : IDisposable
+public sealed class SceneVisitsTests(ITestOutputHelper output)
 {
     private const int Scenes = 1000;
-
-    public void Dispose() => EventChannelsReset.ClearAll();
 
     [Fact]
     public void The_menu_s_frames_cost_no_more_after_a_thousand_scenes_than_at_the_start()
     {
-        EventChannelsReset.ClearAll();
         var host = GameScreens.Open("Menu", []);
         var fresh = MenuWork(host);
 
