@@ -28,6 +28,21 @@ public sealed class ChannelRoom
         }
     }
 
+    /// <summary>Handlers of every channel in this room, together: what a raise of each would call.</summary>
+    internal int HandlerCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var list in lists.Values)
+            {
+                count += ((ICountedHandlers)list).Count;
+            }
+
+            return count;
+        }
+    }
+
     internal HandlerList<TDelegate> ListOf<TDelegate>(IEventChannel channel)
         where TDelegate : Delegate =>
         (HandlerList<TDelegate>)lists.GetOrAdd(channel, static _ => new HandlerList<TDelegate>());

@@ -24,7 +24,7 @@ public static class BoardLayout
     /// <summary>
     /// The column every line starts in: the smallest of the lines' centring offsets, measured by letters only
     /// (so lines are left-aligned with each other and the one with the most letters is centred), but never so far
-    /// right that the longest line's characters, spaces and signs included, run past the last tile.
+    /// right that the longest line's characters, spaces and signs included, run past the last tile, nor left of the first.
     /// </summary>
     public static int StartColumn(int width, IReadOnlyList<string> lines)
     {
@@ -38,9 +38,10 @@ public static class BoardLayout
         }
 
         // Every character takes a tile while the centring counts letters only, so a line with spaces would lose its
-        // end ("Arroz de festa" showing "ARROZ DE FEST"). A line longer than the row cannot fit either way and keeps
-        // the centring.
-        return longest <= width ? Math.Min(start, width - longest) : start;
+        // end ("Arroz de festa" showing "ARROZ DE FEST"). A line longer than the row cannot fit either way (the
+        // selection leaves such words out); it starts in the first column rather than left of it, so that it costs
+        // only its own end and never the first letters of every other line.
+        return longest <= width ? Math.Min(start, width - longest) : Math.Max(start, 0);
     }
 
     /// <summary>Writes line i into row i, from the start column; letters become enabled tiles, other characters stay dark.</summary>

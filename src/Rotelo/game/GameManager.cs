@@ -69,12 +69,20 @@ public class GameManager : Component
     private void InitializeSettings()
     {
         DisableAllLetters();
-        currentLevel = GetAnswers();
+        currentLevel = GetAnswers(out var leftOut);
+        foreach (var reason in leftOut)
+        {
+            Engine.Log.Warning($"A word is left out of the answers: {reason}");
+        }
+
         if (!currentLevel.allWords.Exists(static w => LetterText.LettersOnly(w).Length > 0))
         {
             // A board with no letter would be won by the first guess; such a match is a content fault, not a game.
-            Engine.Log.Warning(
-                $"The answer for stage {currentLevel.stageID} has no letters (category {Quote.Of(currentLevel.category)}, {Engine.GetOrNull<LevelManager>()?.Levels.Count ?? 0} catalogue entries): back to {SceneNames.Menu}");
+            // Where words were left out for the board, that is the reason to tell, not an absence of letters.
+            var why = leftOut.Count > 0
+                ? $"No answer for stage {currentLevel.stageID} fits the board ({leftOut[0]}{(leftOut.Count > 1 ? $"; {leftOut.Count - 1} more words left out" : "")})"
+                : $"The answer for stage {currentLevel.stageID} has no letters (category {Quote.Of(currentLevel.category)}, {Engine.GetOrNull<LevelManager>()?.Levels.Count ?? 0} catalogue entries)";
+            Engine.Log.Warning($"{why}: back to {SceneNames.Menu}");
             if (Engine.SceneNames.Contains(SceneNames.Menu))
             {
                 Engine.LoadScene(SceneNames.Menu);
@@ -94,12 +102,14 @@ public class GameManager : Component
 
     private void DisableAllLetters() => wordLines.ForEach(static row => row.DisableLetters());
 
-    private Level GetAnswers()
+    private Level GetAnswers(out IReadOnlyList<string> leftOut)
     {
         // A match scene built alone (as its part tests build it) has neither service: it plays stage 0 of no catalogue.
         var settings = Engine.GetOrNull<Settings>();
         var selector = new PuzzleSelector(Engine.GetOrNull<LevelManager>()?.Stages ?? StageIndex.Empty, Engine.Prefs, MatchRandom);
-        return selector.GetAnswers(settings?.Mode ?? 0, settings?.CurrentLevel ?? 0, settings?.AllStages.Count ?? 0);
+        var answer = selector.GetAnswers(settings?.Mode ?? 0, settings?.CurrentLevel ?? 0, settings?.AllStages.Count ?? 0);
+        leftOut = selector.LeftOut;
+        return answer;
     }
 
     private IMatchRandom MatchRandom => Random ??= new EngineMatchRandom(Engine.Random);

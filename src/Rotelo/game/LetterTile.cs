@@ -26,6 +26,9 @@ public class LetterTile : Component
     /// <summary>A wrong letter: opaque red.</summary>
     public static readonly Color WrongLetter = new(1, 0, 0, 1);
 
+    /// <summary>A sign of the answer (a hyphen, an apostrophe, a digit) once the answer is shown: light on its dark tile.</summary>
+    public static readonly Color SignMark = Theme.LightText;
+
     /// <summary>How much a tile swells as its letter is revealed, and for how long.</summary>
     public static readonly System.Numerics.Vector2 RevealPulse = new(0.18f, 0.18f);
 
@@ -216,9 +219,21 @@ public class LetterTile : Component
         letter.Color = HiddenLetter;
     }
 
-    /// <summary>Shows whether the tile holds the answer's letter: black when it does, else the answer's letter in red.</summary>
+    /// <summary>
+    /// Shows whether the tile holds the answer's letter: black when it does, else the answer's letter in red. A tile
+    /// without a letter shows the answer's own sign, if it holds one, as part of the answer rather than as a wrong
+    /// letter; it is no letter to check, so it still does not verify.
+    /// </summary>
     public bool Verify()
     {
+        if (!isEnabled && correctValue.Length > 0 && correctValueFiltered != Value)
+        {
+            letter.Text = correctValue;
+            letter.Color = SignMark;
+            verdict = null;
+            return false;
+        }
+
         if (correctValueFiltered == Value)
         {
             // A typed plain letter is right for an accented one: the tile then shows the answer's own spelling.

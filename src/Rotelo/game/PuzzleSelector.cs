@@ -1,4 +1,6 @@
+using System.Globalization;
 using Rotelo.Core;
+using Rotelo.Platform.Logging;
 using Rotelo.Platform.Preferences;
 
 namespace Rotelo.Game;
@@ -21,8 +23,16 @@ public sealed class PuzzleSelector(StageIndex stages, IPreferences prefs, IMatch
     /// <summary>A word this long or longer (in UTF-16 units) is broken into pieces.</summary>
     public const int LongWordLength = 15;
 
-    /// <summary>The longest piece of a broken word.</summary>
+    /// <summary>The longest piece of a broken word, and the most characters a row of the board shows.</summary>
     public const int PieceLength = 14;
+
+    private readonly List<string> leftOut = [];
+
+    /// <summary>
+    /// Why words of the last selection were left out because no board can show them (a run of characters longer
+    /// than a row, or more pieces than any answer has lines), each naming its word; empty when none was.
+    /// </summary>
+    public IReadOnlyList<string> LeftOut => leftOut;
 
     /// <summary>The number of answer lines, one drawn per match: 2 with chance 0.4, 3 with 0.5, 4 with 0.1.</summary>
     public static IReadOnlyList<int> LineCounts { get; } = [2, 2, 2, 2, 3, 3, 3, 3, 3, 4];
@@ -37,6 +47,7 @@ public sealed class PuzzleSelector(StageIndex stages, IPreferences prefs, IMatch
     /// <summary>The answer for stage index <paramref name="levelId"/>; <paramref name="answerStageId"/> is stored on it.</summary>
     public Level GetLevelAnswer(int levelId, int answerStageId)
     {
+        leftOut.Clear();
         var lines = GetLevelsById(levelId);
         var count = LineCounts[random.Range(0, LineCounts.Count)];
         ShuffleLevel(lines);
@@ -55,7 +66,7 @@ public sealed class PuzzleSelector(StageIndex stages, IPreferences prefs, IMatch
 
             collected.Clear();
             collectedCategory = category;
-            if (Collect(line.allWords, count, collected))
+            if (Collect(line.allWords, count, collected, category))
             {
                 prefs.SetString(LastCategoryKey, category);
                 return new Level(answerStageId, category, collected);
@@ -127,7 +138,7 @@ public sealed class PuzzleSelector(StageIndex stages, IPreferences prefs, IMatch
     }
 
     // True when the words gave an answer: exactly `count` short words, or all the pieces of one phrase.
-    private bool Collect(List<string> words, int count, List<string> collected)
+    private bool Collect(List<string> words, int count, List<string> collected, string category)
     {
         foreach (var word in words)
         {
@@ -144,7 +155,12 @@ public sealed class PuzzleSelector(StageIndex stages, IPreferences prefs, IMatch
                 }
 
                 var pieces = BreakLongString(word, PieceLength);
-                if (pieces.Count <= count)
+                if (WhyItCannotFit(pieces) is { } reason)
+                {
+                    // Laid out, it would lose letters off the row's ends, and every other line would shift with it.
+                    leftOut.Add($"{Quote.Of(word)} of category {Quote.Of(category)} {reason}");
+                }
+                else if (pieces.Count <= count)
                 {
                     collected.Clear();
                     collected.AddRange(pieces);
@@ -159,6 +175,21 @@ public sealed class PuzzleSelector(StageIndex stages, IPreferences prefs, IMatch
         }
 
         return false;
+    }
+
+    // Null when the pieces fit a board; otherwise why they never can, whatever the draw.
+    private static string? WhyItCannotFit(List<string> pieces)
+    {
+        var longest = pieces.Count == 0 ? 0 : pieces.Max(static p => p.Length);
+        if (longest > PieceLength)
+        {
+            return string.Create(CultureInfo.InvariantCulture, $"has a run of {longest} characters without a space, and a row of the board holds {PieceLength}");
+        }
+
+        var most = LineCounts.Max();
+        return pieces.Count > most
+            ? string.Create(CultureInfo.InvariantCulture, $"breaks into {pieces.Count} lines of at most {PieceLength} characters, and an answer has at most {most}")
+            : null;
     }
 
     // Fisher–Yates from the end of the list, one fresh generator per shuffle.

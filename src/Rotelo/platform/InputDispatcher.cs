@@ -174,6 +174,9 @@ public sealed class InputDispatcher(Engine engine)
     /// <summary>Removes what <see cref="AddConfirmTaker"/> added.</summary>
     public void RemoveConfirmTaker(IConfirmTaker taker) => confirmTakers.Remove(taker);
 
+    /// <summary>How many letter and confirm takers are registered: each is asked on the frames they concern.</summary>
+    internal int TakerCount => letterTakers.Count + confirmTakers.Count;
+
     /// <summary>Whether <paramref name="button"/> went down in this frame.</summary>
     public bool GetPadDown(PadButton button) => padDown.Contains(button);
 

@@ -11,6 +11,9 @@ internal sealed class Lifecycle(Engine engine)
     private readonly List<Component> startNow = [];
     private bool buildingScene;
 
+    /// <summary>Components the last frame's Start and Update passes looked at, waiting or running: the frame's share of lifecycle work.</summary>
+    public int VisitedLastFrame { get; private set; }
+
     /// <summary>While a scene is built, OnEnable waits until the whole scene exists.</summary>
     public void BeginSceneBuild() => buildingScene = true;
 
@@ -26,6 +29,15 @@ internal sealed class Lifecycle(Engine engine)
 
     public void Added(Component component)
     {
+        // A component put on an object that is already destroyed (a service's copy that removed itself in an
+        // earlier component's Awake) could never start nor be compacted away: it would wait, and be visited, every
+        // frame of the rest of the run. It goes with its object instead, without a lifecycle of its own.
+        if (InDestroyedTree(component.SceneObject))
+        {
+            component.IsDestroyed = true;
+            return;
+        }
+
         component.Awake();
         if (component.IsDestroyed)
         {
@@ -84,6 +96,7 @@ internal sealed class Lifecycle(Engine engine)
     /// <summary>Start for every waiting component that is active and enabled; the rest keep waiting.</summary>
     public void RunStarts()
     {
+        VisitedLastFrame = waitingForStart.Count;
         if (waitingForStart.Count == 0)
         {
             return;
@@ -120,6 +133,7 @@ internal sealed class Lifecycle(Engine engine)
     public void RunUpdates()
     {
         var count = updating.Count;
+        VisitedLastFrame += count;
         for (var i = 0; i < count; i++)
         {
             var c = updating[i];
@@ -164,6 +178,19 @@ internal sealed class Lifecycle(Engine engine)
 
         c.IsDestroyed = true;
         engine.Guard(c, static x => x.OnDestroy());
+    }
+
+    private static bool InDestroyedTree(SceneObject obj)
+    {
+        for (var o = obj; o != null; o = o.Parent)
+        {
+            if (o.IsDestroyed)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Drops destroyed components from the lists, between frames.</summary>

@@ -95,6 +95,7 @@ public sealed class BoardTests
     [InlineData(new[] { "Pé de moleque", "Cocada preta" }, 1)]
     [InlineData(new[] { "A B C D E F G", "X" }, 1)]
     [InlineData(new[] { "A B C D E F GH", "X" }, 0)]
+    [InlineData(new[] { "Passionfruitlover", "Fig" }, 0)] // wider than the row: the other lines keep their first letters
     public void Rows_keep_the_letter_centring_unless_a_line_would_run_past_the_last_tile(string[] lines, int column)
     {
         Assert.Equal(column, BoardLayout.StartColumn(14, lines));
@@ -159,8 +160,9 @@ public sealed class BoardTests
 
         Assert.False(accented.Verify());
         Assert.Equal(("É", LetterTile.WrongLetter), (accented.letter.Text, accented.letter.Color));
+        // The hyphen is the answer's own mark, shown as such and not as a wrong letter.
         Assert.False(hyphen.Verify());
-        Assert.Equal(("-", LetterTile.WrongLetter), (hyphen.letter.Text, hyphen.letter.Color));
+        Assert.Equal(("-", LetterTile.SignMark), (hyphen.letter.Text, hyphen.letter.Color));
         Assert.True(match.Tile(1, 8).Verify());
         Assert.Equal(Color.Black, match.Tile(1, 8).letter.Color);
         // The hyphen fails, but it is no letter tile, so only the typed letter decides the row.

@@ -27,6 +27,24 @@ public sealed class GameManagerTests
     }
 
     [Fact]
+    public void A_guess_s_sounds_and_reveals_come_on_the_frames_their_times_fall_on()
+    {
+        using var match = new MatchFixture("1|Casas|CASA,BOLA\n", new ScriptedRandom([0]));
+        match.StartMatch();
+        Wheel.OnWheelFinishedSpin.Raise(WheelValue.Prize500);
+        var guessed = match.Time;
+        KeyboardManager.OnLetterClicked.Raise("A");
+
+        match.AdvanceTo(2.0);
+
+        // Each on its own frame, never the one after (0.75 s is 45 frames, not 46).
+        foreach (var (what, expected) in new[] { ("sound Right", new[] { 0.25, 0.75, 1.25 }), ("revealed True", new[] { 0.40, 0.90, 1.40 }) })
+        {
+            Assert.Equal(expected, match.TimesOf(what).Select(t => Math.Round(t - guessed, 3)));
+        }
+    }
+
+    [Fact]
     public void The_worked_example_plays_from_guess_to_a_right_answer()
     {
         // Count draw index 0 gives two lines; the shuffles keep the file's order: CASA, BOLA.
@@ -177,7 +195,7 @@ public sealed class GameManagerTests
     }
 
     [Fact]
-    public void Game_over_shows_the_whole_answer_with_wrong_letters_and_signs_in_red()
+    public void Game_over_shows_the_whole_answer_with_wrong_letters_in_red_and_its_signs_as_its_own_marks()
     {
         using var match = new MatchFixture("1|Words|PE-DE,CASA\n", new ScriptedRandom([0]));
         match.StartMatch();
@@ -189,7 +207,7 @@ public sealed class GameManagerTests
         // PE-DE has four letters: it starts in column 5, its hyphen at column 7 is a dark tile.
         Assert.Equal("_____PE-DE____", match.Shown(1));
         Assert.Equal(LetterTile.WrongLetter, match.Tile(1, 6).letter.Color);
-        Assert.Equal(LetterTile.WrongLetter, match.Tile(1, 7).letter.Color);
+        Assert.Equal(LetterTile.SignMark, match.Tile(1, 7).letter.Color);
         Assert.False(match.Tile(1, 7).IsEnabled);
         Assert.Equal("_____CASA_____", match.Shown(2));
     }

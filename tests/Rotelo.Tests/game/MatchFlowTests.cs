@@ -1,3 +1,4 @@
+using System.Globalization;
 using Rotelo.Core;
 using Rotelo.Game;
 using Rotelo.Platform.Logging;
@@ -128,5 +129,24 @@ public sealed class MatchFlowTests
         Assert.True(match.Log.Contains(LogLevel.Warning, "has no letters"));
         KeyboardManager.OnLetterClicked.Raise("A");
         Assert.DoesNotContain("verified True", match.Raised);
+    }
+
+    // The stage's only words cannot be shown on a board: the log says so, naming the word, rather than "has no letters".
+    [Theory]
+    [InlineData("1|Lorem|{0}\n", "'Lorem'", "breaks into 42 lines")]
+    [InlineData("1|Long|Pneumonoultramicroscopic\n", "'Long'", "has a run of 24 characters")]
+    public void A_match_whose_words_cannot_fit_the_board_goes_back_to_the_menu_saying_why(string levelFile, string category, string reason)
+    {
+        var phrase = string.Join(' ', Enumerable.Repeat("lorem ipsum", 46))[..500];
+        using var match = new MatchFixture(string.Format(CultureInfo.InvariantCulture, levelFile, phrase), new ScriptedRandom([9, 1]), new MemoryPreferences());
+
+        match.StartMatch();
+        match.Host.RunFrame();
+
+        Assert.Equal("Menu", match.Host.Engine.SceneName);
+        Assert.True(match.Log.Contains(LogLevel.Warning, "fits the board"));
+        Assert.True(match.Log.Contains(LogLevel.Warning, reason));
+        Assert.True(match.Log.Contains(LogLevel.Warning, category));
+        Assert.False(match.Log.Contains(LogLevel.Warning, "has no letters"));
     }
 }

@@ -96,6 +96,34 @@ public sealed class PuzzleSelectorTests
         }
     }
 
+    // Words no board can show, whatever the draws: left out with the reason, so that no letter is cut off a row.
+    [Theory]
+    [InlineData("Passionfruitlover", "has a run of 17 characters without a space, and a row of the board holds 14")]
+    [InlineData("Pronto-socorro-x", "has a run of 16 characters without a space")]
+    [InlineData("a1 b2 c3 d4 e5 f6 g7 h8 i9 j0 k1 l2 m3 n4 o5 p6 q7 r8 s9 t0 u1 v2 w3 x4 y5", "breaks into 5 lines of at most 14 characters, and an answer has at most 4")]
+    public void A_word_no_board_can_show_is_left_out_and_says_why(string word, string reason)
+    {
+        foreach (var draw in new[] { 0, 1 })
+        {
+            var prefs = new MemoryPreferences();
+            var selector = new PuzzleSelector(Catalogue($"1|Words|{word}\n1|Fruits|Fig,Kiwi\n"), prefs, new ScriptedRandom([9, draw]));
+
+            var answer = selector.GetLevelAnswer(0, 0);
+
+            Assert.Equal(("Fruits", "Fig/Kiwi"), (answer.category, string.Join("/", answer.allWords)));
+            Assert.Contains(selector.LeftOut, r => r.Contains(reason, StringComparison.Ordinal) && r.Contains("'Words'", StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
+    public void A_long_phrase_whose_pieces_fit_is_used_and_nothing_is_left_out()
+    {
+        var selector = new PuzzleSelector(Catalogue("1|Desserts|Chocolate cake with cream\n"), new MemoryPreferences(), new ScriptedRandom([0, 1]));
+
+        Assert.Equal(["Chocolate cake", "with cream"], selector.GetLevelAnswer(0, 0).allWords);
+        Assert.Empty(selector.LeftOut);
+    }
+
     [Theory]
     [InlineData("Fourteen units", true)]
     [InlineData("Fifteen  units!", false)]

@@ -123,6 +123,37 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void What_is_added_to_a_service_copy_that_removed_itself_goes_with_it_and_no_later_frame_looks_at_it()
+    {
+        Journal.Clear();
+        var host = HeadlessHost.ForTests();
+        host.Engine.RegisterScene("Again", e =>
+        {
+            var services = e.CreateObject("Services");
+            services.AddComponent<Service>();
+            services.AddComponent(new Recorder { Tag = "Beside" });
+            services.CreateChild("Below").AddComponent(new Recorder { Tag = "Below" });
+        });
+        host.Engine.LoadSceneNow("Again");
+        Engine.DontDestroyOnLoad(host.Engine.Find("Services")!);
+        host.RunFrames(2);
+        var visited = host.Engine.Lifecycle.VisitedLastFrame;
+
+        Journal.Clear();
+        for (var load = 0; load < 5; load++)
+        {
+            host.Engine.LoadScene("Again");
+            host.RunFrame();
+        }
+
+        host.RunFrame();
+        Assert.Equal(visited, host.Engine.Lifecycle.VisitedLastFrame);
+
+        // The first copy's components run on; the later copies' never woke.
+        Assert.DoesNotContain(Journal, entry => entry.EndsWith(".Awake", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_component_disabled_and_enabled_again_receives_each_raise_once()
     {
         var host = HeadlessHost.ForTests();

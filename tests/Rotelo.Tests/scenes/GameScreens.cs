@@ -56,172 +56,178 @@ internal static class GameScreens
         var host = Launch(start, language);
         foreach (var step in steps[start.Length..])
         {
-            if (step.StartsWith("wait ", StringComparison.Ordinal))
-            {
-                host.Advance(double.Parse(step[5..], CultureInfo.InvariantCulture));
-            }
-            else if (step.StartsWith("until-change ", StringComparison.Ordinal))
-            {
-                var label = host.Engine.Find(step["until-change ".Length..])!.GetComponent<Label>()!;
-                var shown = label.Text;
-                for (var frame = 0; label.Text == shown; frame++)
-                {
-                    Assert.True(frame < 120, $"{screen}: {label.SceneObject.Path} kept '{shown}'");
-                    host.RunFrame();
-                }
-            }
-            else if (step.StartsWith("key ", StringComparison.Ordinal))
-            {
-                host.PressKey(Enum.Parse<Key>(step[4..]));
-                host.Advance(1);
-            }
-            else if (step == "type-answer")
-            {
-                // The whole answer, typed from the option panel: the win.
-                var answer = host.Engine.Find("Game")!.GetComponentInChildren<GameManager>()!.CurrentLevel.allWords;
-                host.Tap("Game/Options/AnswerButton");
-                host.Advance(1);
-                foreach (var c in answer.SelectMany(w => w).Where(char.IsLetter))
-                {
-                    host.Engine.Input.QueueText(c);
-                    host.RunFrame();
-                }
-
-                host.PressKey(Key.Enter);
-                host.Advance(3);
-            }
-            else if (step == "spin-to-keyboard")
-            {
-                var match = host.Engine.Find("Game")!.GetComponentInChildren<UIManager>()!;
-                for (var spin = 0; match.Panels.Screen != MatchScreen.Keyboard; spin++)
-                {
-                    Assert.True(spin < MostSpins, $"{screen}: no prize in {MostSpins} spins");
-                    host.Tap("Game/Options/SpinButton");
-                    host.Advance(SpinOutcome);
-                }
-            }
-            else if (step.StartsWith("sectors ", StringComparison.Ordinal))
-            {
-                var wheel = host.Engine.Find("Game")!.GetComponentInChildren<Wheel>()!;
-                var value = Enum.Parse<WheelValue>(step["sectors ".Length..]);
-                for (var i = 0; i < wheel.sectorValues.Count; i++)
-                {
-                    wheel.sectorValues[i] = value;
-                }
-            }
-            else if (step == "spin-to-banner")
-            {
-                // The frames measured start with the banner's first: its fade, its shake or swell all lie in them.
-                var banner = host.Engine.Find("Game/ResultBanner")!;
-                host.Tap("Game/Options/SpinButton");
-                for (var frame = 0; !banner.ActiveSelf; frame++)
-                {
-                    Assert.True(frame < 400, $"{screen}: no banner after the spin");
-                    host.RunFrame();
-                }
-            }
-            else if (step == "win")
-            {
-                // The answer typed on the keyboard and submitted: the win screen's show starts.
-                host.Tap("Game/Options/AnswerButton");
-                host.Advance(1);
-                var answer = host.Engine.Find("Game")!.GetComponentInChildren<GameManager>()!.CurrentLevel.allWords;
-                foreach (var letter in answer.SelectMany(w => w).Where(char.IsLetter))
-                {
-                    host.Tap($"Game/Keyboard/Key{LetterText.Upper(LetterText.RemoveAccents(letter.ToString()))}");
-                }
-
-                host.Tap("Game/SubmitButton");
-                Assert.Equal(MatchScreen.Won, host.Engine.Find("Game")!.GetComponentInChildren<UIManager>()!.Panels.Screen);
-            }
-            else if (step == "lose-every-life")
-            {
-                // Every spin lands on a prize and every guess is a consonant that is not in the answer, until the last life goes.
-                var match = host.Engine.Find("Game")!.GetComponentInChildren<UIManager>()!;
-                var wheel = host.Engine.Find("Game")!.GetComponentInChildren<Wheel>()!;
-                for (var i = 0; i < wheel.sectorValues.Count; i++)
-                {
-                    wheel.sectorValues[i] = WheelValue.Prize500;
-                }
-
-                var missing = MissingConsonants(host);
-                for (var miss = 0; match.Panels.Screen != MatchScreen.Lost; miss++)
-                {
-                    Assert.True(miss < MostMisses, $"{screen}: the match still on after {MostMisses} misses");
-                    host.Tap("Game/Options/SpinButton");
-                    host.Advance(SpinOutcome);
-                    Assert.Equal(MatchScreen.Keyboard, match.Panels.Screen);
-                    host.Tap($"Game/Keyboard/Key{missing[miss]}");
-                    host.Advance(SpinOutcome);
-                }
-            }
-            else if (step == "type-wrong-answer")
-            {
-                // The answer typed from the option panel with its first letter changed, and submitted: the match is lost.
-                var answer = host.Engine.Find("Game")!.GetComponentInChildren<GameManager>()!.CurrentLevel.allWords;
-                var letters = answer.SelectMany(w => w).Where(char.IsLetter).Select(c => LetterText.Upper(LetterText.RemoveAccents(c.ToString()))[0]).ToList();
-                letters[0] = letters[0] == 'Z' ? 'Y' : 'Z';
-                host.Tap("Game/Options/AnswerButton");
-                host.Advance(1);
-                foreach (var c in letters)
-                {
-                    host.Engine.Input.QueueText(c);
-                    host.RunFrame();
-                }
-
-                host.PressKey(Key.Enter);
-                Assert.Equal(MatchScreen.Lost, host.Engine.Find("Game")!.GetComponentInChildren<UIManager>()!.Panels.Screen);
-            }
-            else if (step.StartsWith("find-groups ", StringComparison.Ordinal))
-            {
-                // The demo's first groups tapped card by card, as a player who knows them would.
-                var cards = host.Engine.Find("Demo")!.GetComponent<TessaroManager>()!.wordsText;
-                var groups = int.Parse(step["find-groups ".Length..], CultureInfo.InvariantCulture);
-                foreach (var card in cards.Where(c => c.MyWord.categoryIndex < groups).OrderBy(c => c.MyWord.categoryIndex).ThenBy(c => c.SceneObject.Name, StringComparer.Ordinal).ToList())
-                {
-                    host.Tap(card.SceneObject.Path);
-                }
-            }
-            else if (step.StartsWith("shown ", StringComparison.Ordinal))
-            {
-                // The screen is the one named: what it must show is up (a * stands for any one object of the path).
-                var path = step[6..].Split('/');
-                var matches = host.Engine.Roots.Where(r => r.Name == path[0]);
-                foreach (var name in path[1..])
-                {
-                    matches = matches.SelectMany(o => o.Children).Where(o => name == "*" || o.Name == name);
-                }
-
-                Assert.True(matches.Any(o => o.ActiveInHierarchy), $"{screen}: {step[6..]} is not shown");
-            }
-            else if (step.StartsWith("saved ", StringComparison.Ordinal))
-            {
-                var (key, value) = (step.Split(' ')[1], int.Parse(step.Split(' ')[2], CultureInfo.InvariantCulture));
-                Assert.True(host.Engine.Prefs.GetInt(key, -1) == value, $"{screen}: {key} is not {value}");
-            }
-            else if (step == "miss")
-            {
-                host.Tap($"Game/Keyboard/Key{MissingConsonants(host)[0]}");
-            }
-            else if (step == "guess")
-            {
-                // The consonant on the most tiles (the first of them in reading order): half a second after the guess
-                // its first tile has shown, with its flash, and the others are still to come.
-                var answer = host.Engine.Find("Game")!.GetComponentInChildren<GameManager>()!.CurrentLevel.allWords;
-                var (consonant, tiles) = answer.SelectMany(w => w).Select(c => LetterText.Upper(LetterText.RemoveAccents(c.ToString())))
-                    .Where(c => char.IsLetter(c[0]) && !LetterText.IsVowel(c))
-                    .GroupBy(c => c).Select(g => (g.Key, g.Count())).MaxBy(g => g.Item2);
-                Assert.True(tiles >= 2, $"{screen}: no consonant shows on two tiles of {string.Join(" ", answer)}");
-                host.Tap($"Game/Keyboard/Key{consonant}");
-            }
-            else
-            {
-                host.Tap(step);
-                host.Advance(1);
-            }
+            Step(host, screen, step);
         }
 
         return host;
+    }
+
+    /// <summary>Takes one step of <see cref="Open"/> (any but those before the first scene) on a host already running the game.</summary>
+    public static void Step(HeadlessHost host, string screen, string step)
+    {
+        if (step.StartsWith("wait ", StringComparison.Ordinal))
+        {
+            host.Advance(double.Parse(step[5..], CultureInfo.InvariantCulture));
+        }
+        else if (step.StartsWith("until-change ", StringComparison.Ordinal))
+        {
+            var label = host.Engine.Find(step["until-change ".Length..])!.GetComponent<Label>()!;
+            var shown = label.Text;
+            for (var frame = 0; label.Text == shown; frame++)
+            {
+                Assert.True(frame < 120, $"{screen}: {label.SceneObject.Path} kept '{shown}'");
+                host.RunFrame();
+            }
+        }
+        else if (step.StartsWith("key ", StringComparison.Ordinal))
+        {
+            host.PressKey(Enum.Parse<Key>(step[4..]));
+            host.Advance(1);
+        }
+        else if (step == "type-answer")
+        {
+            // The whole answer, typed from the option panel: the win.
+            var answer = host.Engine.Find("Game")!.GetComponentInChildren<GameManager>()!.CurrentLevel.allWords;
+            host.Tap("Game/Options/AnswerButton");
+            host.Advance(1);
+            foreach (var c in answer.SelectMany(w => w).Where(char.IsLetter))
+            {
+                host.Engine.Input.QueueText(c);
+                host.RunFrame();
+            }
+
+            host.PressKey(Key.Enter);
+            host.Advance(3);
+        }
+        else if (step == "spin-to-keyboard")
+        {
+            var match = host.Engine.Find("Game")!.GetComponentInChildren<UIManager>()!;
+            for (var spin = 0; match.Panels.Screen != MatchScreen.Keyboard; spin++)
+            {
+                Assert.True(spin < MostSpins, $"{screen}: no prize in {MostSpins} spins");
+                host.Tap("Game/Options/SpinButton");
+                host.Advance(SpinOutcome);
+            }
+        }
+        else if (step.StartsWith("sectors ", StringComparison.Ordinal))
+        {
+            var wheel = host.Engine.Find("Game")!.GetComponentInChildren<Wheel>()!;
+            var value = Enum.Parse<WheelValue>(step["sectors ".Length..]);
+            for (var i = 0; i < wheel.sectorValues.Count; i++)
+            {
+                wheel.sectorValues[i] = value;
+            }
+        }
+        else if (step == "spin-to-banner")
+        {
+            // The frames measured start with the banner's first: its fade, its shake or swell all lie in them.
+            var banner = host.Engine.Find("Game/ResultBanner")!;
+            host.Tap("Game/Options/SpinButton");
+            for (var frame = 0; !banner.ActiveSelf; frame++)
+            {
+                Assert.True(frame < 400, $"{screen}: no banner after the spin");
+                host.RunFrame();
+            }
+        }
+        else if (step == "win")
+        {
+            // The answer typed on the keyboard and submitted: the win screen's show starts.
+            host.Tap("Game/Options/AnswerButton");
+            host.Advance(1);
+            var answer = host.Engine.Find("Game")!.GetComponentInChildren<GameManager>()!.CurrentLevel.allWords;
+            foreach (var letter in answer.SelectMany(w => w).Where(char.IsLetter))
+            {
+                host.Tap($"Game/Keyboard/Key{LetterText.Upper(LetterText.RemoveAccents(letter.ToString()))}");
+            }
+
+            host.Tap("Game/SubmitButton");
+            Assert.Equal(MatchScreen.Won, host.Engine.Find("Game")!.GetComponentInChildren<UIManager>()!.Panels.Screen);
+        }
+        else if (step == "lose-every-life")
+        {
+            // Every spin lands on a prize and every guess is a consonant that is not in the answer, until the last life goes.
+            var match = host.Engine.Find("Game")!.GetComponentInChildren<UIManager>()!;
+            var wheel = host.Engine.Find("Game")!.GetComponentInChildren<Wheel>()!;
+            for (var i = 0; i < wheel.sectorValues.Count; i++)
+            {
+                wheel.sectorValues[i] = WheelValue.Prize500;
+            }
+
+            var missing = MissingConsonants(host);
+            for (var miss = 0; match.Panels.Screen != MatchScreen.Lost; miss++)
+            {
+                Assert.True(miss < MostMisses, $"{screen}: the match still on after {MostMisses} misses");
+                host.Tap("Game/Options/SpinButton");
+                host.Advance(SpinOutcome);
+                Assert.Equal(MatchScreen.Keyboard, match.Panels.Screen);
+                host.Tap($"Game/Keyboard/Key{missing[miss]}");
+                host.Advance(SpinOutcome);
+            }
+        }
+        else if (step == "type-wrong-answer")
+        {
+            // The answer typed from the option panel with its first letter changed, and submitted: the match is lost.
+            var answer = host.Engine.Find("Game")!.GetComponentInChildren<GameManager>()!.CurrentLevel.allWords;
+            var letters = answer.SelectMany(w => w).Where(char.IsLetter).Select(c => LetterText.Upper(LetterText.RemoveAccents(c.ToString()))[0]).ToList();
+            letters[0] = letters[0] == 'Z' ? 'Y' : 'Z';
+            host.Tap("Game/Options/AnswerButton");
+            host.Advance(1);
+            foreach (var c in letters)
+            {
+                host.Engine.Input.QueueText(c);
+                host.RunFrame();
+            }
+
+            host.PressKey(Key.Enter);
+            Assert.Equal(MatchScreen.Lost, host.Engine.Find("Game")!.GetComponentInChildren<UIManager>()!.Panels.Screen);
+        }
+        else if (step.StartsWith("find-groups ", StringComparison.Ordinal))
+        {
+            // The demo's first groups tapped card by card, as a player who knows them would.
+            var cards = host.Engine.Find("Demo")!.GetComponent<TessaroManager>()!.wordsText;
+            var groups = int.Parse(step["find-groups ".Length..], CultureInfo.InvariantCulture);
+            foreach (var card in cards.Where(c => c.MyWord.categoryIndex < groups).OrderBy(c => c.MyWord.categoryIndex).ThenBy(c => c.SceneObject.Name, StringComparer.Ordinal).ToList())
+            {
+                host.Tap(card.SceneObject.Path);
+            }
+        }
+        else if (step.StartsWith("shown ", StringComparison.Ordinal))
+        {
+            // The screen is the one named: what it must show is up (a * stands for any one object of the path).
+            var path = step[6..].Split('/');
+            var matches = host.Engine.Roots.Where(r => r.Name == path[0]);
+            foreach (var name in path[1..])
+            {
+                matches = matches.SelectMany(o => o.Children).Where(o => name == "*" || o.Name == name);
+            }
+
+            Assert.True(matches.Any(o => o.ActiveInHierarchy), $"{screen}: {step[6..]} is not shown");
+        }
+        else if (step.StartsWith("saved ", StringComparison.Ordinal))
+        {
+            var (key, value) = (step.Split(' ')[1], int.Parse(step.Split(' ')[2], CultureInfo.InvariantCulture));
+            Assert.True(host.Engine.Prefs.GetInt(key, -1) == value, $"{screen}: {key} is not {value}");
+        }
+        else if (step == "miss")
+        {
+            host.Tap($"Game/Keyboard/Key{MissingConsonants(host)[0]}");
+        }
+        else if (step == "guess")
+        {
+            // The consonant on the most tiles (the first of them in reading order): half a second after the guess
+            // its first tile has shown, with its flash, and the others are still to come.
+            var answer = host.Engine.Find("Game")!.GetComponentInChildren<GameManager>()!.CurrentLevel.allWords;
+            var (consonant, tiles) = answer.SelectMany(w => w).Select(c => LetterText.Upper(LetterText.RemoveAccents(c.ToString())))
+                .Where(c => char.IsLetter(c[0]) && !LetterText.IsVowel(c))
+                .GroupBy(c => c).Select(g => (g.Key, g.Count())).MaxBy(g => g.Item2);
+            Assert.True(tiles >= 2, $"{screen}: no consonant shows on two tiles of {string.Join(" ", answer)}");
+            host.Tap($"Game/Keyboard/Key{consonant}");
+        }
+        else
+        {
+            host.Tap(step);
+            host.Advance(1);
+        }
     }
 
     private static HeadlessHost Launch(string[] start, SystemLanguage language)

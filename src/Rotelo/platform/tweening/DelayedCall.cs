@@ -16,5 +16,5 @@ internal sealed class DelayedCall : Tween
 
     private protected override bool ShowsState => false;
 
-    private protected override void Render(int loop, float progress) => callback();
+    private protected override void Render(int loop, double progress) => callback();
 }

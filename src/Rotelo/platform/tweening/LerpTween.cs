@@ -39,6 +39,6 @@ internal sealed class LerpTween<T> : Tween
         }
     }
 
-    private protected override void Render(int loop, float progress) =>
+    private protected override void Render(int loop, double progress) =>
         write(lerp(from, to, EasedProgress(loop, progress) + Increment(loop)));
 }

@@ -44,6 +44,6 @@ internal sealed class PunchTween : Tween
 
     private protected override void Begin() => start = target.Scale;
 
-    private protected override void Render(int loop, float progress) =>
+    private protected override void Render(int loop, double progress) =>
         target.Scale = start + (punch * Offset(EasedProgress(loop, progress), vibrato, elasticity));
 }

@@ -11,7 +11,7 @@ public sealed class Sequence : Tween
     private float duration;
     private float lastStart;
     private int currentLoop = -1;
-    private float lastTime = -1f;
+    private double lastTime = -1;
 
     internal Sequence(TweenEngine engine)
         : base(engine) => Ease = Ease.Linear;
@@ -85,7 +85,7 @@ public sealed class Sequence : Tween
     {
         base.Rewind();
         currentLoop = -1;
-        lastTime = -1f;
+        lastTime = -1;
     }
 
     internal override void MarkKilled()
@@ -97,7 +97,7 @@ public sealed class Sequence : Tween
         }
     }
 
-    private protected override void Render(int loop, float progress)
+    private protected override void Render(int loop, double progress)
     {
         var backwards = LoopType == LoopType.Yoyo && loop % 2 == 1;
         if (loop != currentLoop)
@@ -119,13 +119,13 @@ public sealed class Sequence : Tween
             }
 
             currentLoop = loop;
-            lastTime = -1f;
+            lastTime = -1;
         }
 
-        DriveTo(EasedProgress(loop, progress) * duration, !backwards);
+        DriveTo(EasedTime(loop, progress) * duration, !backwards);
     }
 
-    private void DriveTo(float time, bool forwards)
+    private void DriveTo(double time, bool forwards)
     {
         // A for loop over the list, not foreach: a callback may kill this sequence, never add to it.
         for (var i = 0; i < items.Count && IsActive; i++)
@@ -133,7 +133,9 @@ public sealed class Sequence : Tween
             var item = items[i];
             if (item.Callback != null)
             {
-                if (forwards && lastTime < item.At && item.At <= time)
+                // A moment reached to within the tolerance has come, on this frame and never again on the next.
+                var at = item.At - Tolerance;
+                if (forwards && lastTime < at && at <= time)
                 {
                     item.Callback();
                 }
@@ -145,7 +147,7 @@ public sealed class Sequence : Tween
                 {
                     child.Show(local);
                 }
-                else if (local >= 0f && child.IsActive)
+                else if (local >= -Tolerance && child.IsActive)
                 {
                     child.Goto(local, forceFinish: false);
                 }

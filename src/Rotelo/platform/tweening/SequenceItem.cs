@@ -4,5 +4,5 @@ namespace Rotelo.Platform.Tweening;
 internal readonly record struct SequenceItem(float At, Tween? Tween, Action? Callback)
 {
     /// <summary>The time the entry is over: the tween's end, or the callback's own moment.</summary>
-    public float End => Tween == null ? At : At + Tween.TotalDuration;
+    public float End => Tween == null ? At : (float)(At + Tween.TotalDuration);
 }

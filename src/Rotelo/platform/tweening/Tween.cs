@@ -11,6 +11,16 @@ public abstract class Tween
     private bool completed;
     private bool killed;
 
+    // Time is kept in double precision: a frame's 1/60 s summed in single precision falls short of the end (45 steps
+    // make 0.74999994, not 0.75), and each timed step would end a frame late.
+    private double elapsed;
+
+    /// <summary>
+    /// How close to a moment counts as having reached it: far under a frame, far over the rounding of durations and
+    /// delays written in single precision, so that a step due on a frame ends on it.
+    /// </summary>
+    internal const double Tolerance = 1e-6;
+
     private protected Tween(TweenEngine engine) => Engine = engine;
 
     /// <summary>The tween clock this runs on.</summary>
@@ -35,7 +45,7 @@ public abstract class Tween
     public abstract float Duration { get; }
 
     /// <summary>Seconds it has run, its delay included.</summary>
-    public float Elapsed { get; private set; }
+    public float Elapsed => (float)elapsed;
 
     /// <summary>Neither finished nor killed.</summary>
     public bool IsActive => !killed && !completed;
@@ -52,7 +62,7 @@ public abstract class Tween
     internal bool HasStarted => started;
 
     /// <summary>Seconds from creation to the end of the last loop, or infinity for endless loops.</summary>
-    internal float TotalDuration => Loops < 0 ? float.PositiveInfinity : Delay + (Duration * Loops);
+    internal double TotalDuration => Loops < 0 ? double.PositiveInfinity : Delay + ((double)Duration * Loops);
 
     /// <summary>Stops it where it is; with <paramref name="complete"/> it first jumps to its end and runs OnComplete.</summary>
     public void Kill(bool complete = false)
@@ -74,13 +84,13 @@ public abstract class Tween
     /// <summary>Jumps to the end and runs OnComplete.</summary>
     public void Complete() => Kill(complete: true);
 
-    internal void Step(float deltaTime) => Goto(Elapsed + deltaTime, forceFinish: false);
+    internal void Step(float deltaTime) => Goto(elapsed + deltaTime, forceFinish: false);
 
     /// <summary>Moves to <paramref name="time"/> seconds after creation, running the callbacks that moment calls for.</summary>
-    internal void Goto(float time, bool forceFinish)
+    internal void Goto(double time, bool forceFinish)
     {
-        Elapsed = time;
-        if (time < Delay && !forceFinish)
+        elapsed = time;
+        if (time < Delay - Tolerance && !forceFinish)
         {
             return;
         }
@@ -99,7 +109,7 @@ public abstract class Tween
         if (forceFinish)
         {
             loop = Loops < 0 ? 0 : Loops - 1;
-            progress = 1f;
+            progress = 1;
         }
 
         Render(loop, progress);
@@ -117,7 +127,7 @@ public abstract class Tween
     }
 
     /// <summary>Shows the state at <paramref name="time"/> without running callbacks; a sequence playing backwards uses it.</summary>
-    internal void Show(float time)
+    internal void Show(double time)
     {
         if (started && !killed && ShowsState)
         {
@@ -129,7 +139,7 @@ public abstract class Tween
     /// <summary>Back to time 0 for a sequence's next loop; start values already read are kept.</summary>
     internal virtual void Rewind()
     {
-        Elapsed = 0f;
+        elapsed = 0;
         completed = false;
     }
 
@@ -144,28 +154,39 @@ public abstract class Tween
     }
 
     /// <summary>Shows loop <paramref name="loop"/> (from 0) at linear progress 0..1 through it.</summary>
-    private protected abstract void Render(int loop, float progress);
+    private protected abstract void Render(int loop, double progress);
 
     /// <summary>The progress the ease gives within a loop, backwards on a yoyo's return loops.</summary>
-    private protected float EasedProgress(int loop, float progress) =>
-        Eases.Evaluate(Ease, LoopType == LoopType.Yoyo && loop % 2 == 1 ? 1f - progress : progress);
+    private protected float EasedProgress(int loop, double progress) => (float)EasedTime(loop, progress);
+
+    /// <summary>
+    /// <see cref="EasedProgress"/> in double precision where the ease is linear, as a sequence's timeline is unless
+    /// told otherwise, so that the moments of its steps are not rounded past.
+    /// </summary>
+    private protected double EasedTime(int loop, double progress)
+    {
+        var p = LoopType == LoopType.Yoyo && loop % 2 == 1 ? 1 - progress : progress;
+        return Ease == Ease.Linear ? p : Eases.Evaluate(Ease, (float)p);
+    }
 
     /// <summary>Whole loops already played, for incremental loops; 0 for the other loop types.</summary>
     private protected int Increment(int loop) => LoopType == LoopType.Incremental ? loop : 0;
 
-    private bool Locate(float time, out int loop, out float progress)
+    private bool Locate(double time, out int loop, out double progress)
     {
         var t = time - Delay;
-        var duration = Duration;
-        if (duration <= 0f || (Loops >= 0 && t >= duration * Loops))
+        double duration = Duration;
+        if (duration <= 0 || (Loops >= 0 && t >= (duration * Loops) - Tolerance))
         {
             loop = Math.Max(Loops, 1) - 1;
-            progress = 1f;
+            progress = 1;
             return true;
         }
 
-        loop = (int)(t / duration);
-        progress = (t - (loop * duration)) / duration;
+        // A loop's start reached to within the tolerance is its start exactly, on that frame: the value it begins from.
+        loop = Math.Max((int)((t + Tolerance) / duration), 0);
+        var into = t - (loop * duration);
+        progress = into < Tolerance ? 0 : Math.Min(into / duration, 1);
         return false;
     }
 }

@@ -10,6 +10,9 @@ public sealed class TweenEngine(Engine engine)
     private readonly List<Tween> running = [];
     private readonly List<Tween> added = [];
 
+    /// <summary>Tweens, sequences and delayed calls the last <see cref="Advance"/> walked, finished ones included.</summary>
+    internal int VisitedLastAdvance { get; private set; }
+
     /// <summary>The engine whose clock drives the tweens.</summary>
     public Engine Engine { get; } = engine;
 
@@ -64,6 +67,7 @@ public sealed class TweenEngine(Engine engine)
         running.AddRange(added);
         added.Clear();
         var count = running.Count;
+        VisitedLastAdvance = count;
         for (var i = 0; i < count; i++)
         {
             var tween = running[i];

@@ -187,4 +187,40 @@ public sealed class TweenTimingTests
         Assert.Equal(1, updates);
         Assert.Equal(0, Tweens.ActiveCount);
     }
+
+    // Durations that 1/60 s frames reach exactly, among them those whose frames summed in single precision fall short.
+    [Theory]
+    [InlineData(0.75f)]
+    [InlineData(0.8f)]
+    [InlineData(1f)]
+    [InlineData(1.25f)]
+    [InlineData(1.5f)]
+    [InlineData(2f)]
+    [InlineData(12f)]
+    public void Every_timed_step_ends_on_the_frame_its_time_falls_on(float seconds)
+    {
+        var due = (int)Math.Round(seconds * 60);
+        var frame = 0;
+        var ended = new Dictionary<string, int>();
+        void End(string what) => ended[what] = frame;
+
+        Tweens.Float(0f, 1f, seconds, _ => { }).OnComplete(() => End("tween"));
+        Tweens.DelayedCall(seconds, () => End("delayed call"));
+        Tweens.Float(0f, 1f, 0.25f, _ => { }).SetDelay(seconds - 0.25f).OnComplete(() => End("delayed tween"));
+        Tweens.Float(0f, 1f, seconds / 4, _ => { }).SetEase(Ease.Linear).SetLoops(4).OnComplete(() => End("loops"));
+        Tweens.Sequence()
+            .AppendInterval(seconds - 0.5f)
+            .AppendCallback(() => End("sequence's callback"))
+            .Append(Tweens.Float(0f, 1f, 0.5f, _ => { }))
+            .OnComplete(() => End("sequence"));
+
+        for (frame = 1; frame <= due + 2; frame++)
+        {
+            host.RunFrame();
+        }
+
+        Assert.Equal(
+            new Dictionary<string, int> { ["tween"] = due, ["delayed call"] = due, ["delayed tween"] = due, ["loops"] = due, ["sequence's callback"] = due - 30, ["sequence"] = due },
+            ended);
+    }
 }
