@@ -33,6 +33,9 @@ public sealed partial class TessaroManager
     {
         SoundManager.Play(Engine, SoundFX.Win);
         AnalyticsSetup.instance?.PlayerFinishedTessaro();
+        // A build given no store page offers no button that would lead nowhere; the way back to the menu stays.
+        Settings ??= BuildSettings.Of(Engine);
+        openTessaro.SceneObject.SetActive(!string.IsNullOrWhiteSpace(Settings.TessaroStoreLink));
         endPanel.SetActive(true);
     }
 
