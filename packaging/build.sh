@@ -48,6 +48,7 @@ homepage="${ROTELO_HOMEPAGE:-}"
 vcs="${ROTELO_VCS_URL:-}"
 store_link="${ROTELO_TESSARO_STORE_LINK:-}"
 maintainer="${ROTELO_MAINTAINER_EMAIL:-rotelo@localhost}"
+[[ "$maintainer" =~ ^[A-Za-z0-9._%+-]+@[A-Za-z0-9.-]+$ ]] || { echo "build.sh: ROTELO_MAINTAINER_EMAIL is not an address" >&2; exit 2; }
 
 # One time for every file of every package: the release's, so that two builds of one commit are alike.
 release_date="$(packaging/changelog.sh date "$bundle_version")"
@@ -120,7 +121,7 @@ fill() {
   sed -e "s|@VERSION@|$version|g" -e "s|@BUNDLE_VERSION@|$bundle_version|g" -e "s|@FILE_VERSION@|$file_version|g" \
     -e "s|@FILE_VERSION_COMMAS@|${file_version//./,}|g" -e "s|@APP_ID@|$app_id|g" -e "s|@DATE@|$release_date|g" \
     -e "s|@GLIBC@|${glibc:-}|g" -e "s|@MIN_MACOS@|${min_macos:-}|g" -e "s|@ARCH@|${arch:-}|g" \
-    -e "s|@MAINTAINER_EMAIL@|$maintainer|g" -e "s|@DEPENDS@|${depends:-}|g" -e "s|@INSTALLED_SIZE@|${installed_size:-}|g" \
+    -e "s|@MAINTAINER_EMAIL@|$maintainer|g" -e "s#@DEPENDS@#${depends:-}#g" -e "s|@INSTALLED_SIZE@|${installed_size:-}|g" \
     "$1" > "$2"
 }
 
@@ -244,9 +245,10 @@ zipped "$out/rotelo-$version-windows-x64.zip" "$work/windows" "rotelo-$version-w
   while read -r file; do echo "Delete \"\$INSTDIR\\$file\""; done < "$work/winfiles"
   sort -r "$work/windirs" | while read -r dir; do echo "RMDir \"\$INSTDIR\\$dir\""; done
 } > "$work/winres/unfiles.nsh"
+cp packaging/windows/installer.nsi "$work/winres/"
 (cd "$work/winres" && makensis -V2 -INPUTCHARSET UTF8 -DVERSION="$version" -DFILE_VERSION="$file_version" -DAPP_ID="$app_id" \
   -DLICENSE="$root/LICENSE" -DICON="$work/icon/rotelo.ico" -DOUT="$out/rotelo-$version-windows-x64-setup.exe" \
-  "$root/packaging/windows/installer.nsi" >"$work/makensis.log") || { cat "$work/makensis.log" >&2; exit 1; }
+  "$work/winres/installer.nsi" >"$work/makensis.log") || { cat "$work/makensis.log" >&2; exit 1; }
 say "windows: zip and installer"
 
 # macOS: Rotelo.app for each processor, laid out as code signing requires: the program alone in Contents/MacOS,

@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Writes THIRD-PARTY-NOTICES.txt for one published program, from what it actually ships:
 #   packaging/notices.sh ASSETS_JSON PUBLISH_DIR RUNTIME_VERSION > THIRD-PARTY-NOTICES.txt
-# ASSETS_JSON is the publish's obj/project.assets.json: every package the program runs with, whose licence, authors and
+# ASSETS_JSON is the publish's obj/project.assets.json: every package the program runs with (build tools left out), whose licence, authors and
 # copyright come from its .nuspec in the NuGet cache. packaging/notices/components.tsv adds what no package describes
 # (the runtime, raylib's own parts, the font), and packaging/notices/licences holds each licence's text, told once.
 # Fails when a package's licence has no text there, so a new dependency cannot ship without its notice.
@@ -27,16 +27,20 @@ while IFS=$'\t' read -r id version; do
   holders="$(grep -o '<copyright>[^<]*' "$nuspec" | sed 's/<copyright>//' || true)"
   [ -n "$holders" ] || holders="$(grep -o '<authors>[^<]*' "$nuspec" | sed 's/<authors>//')"
   natives="$(jq -r --arg key "$id/$version" '.targets[] | .[$key] // empty | (.runtimeTargets // {}) + (.native // {}) | keys[]' "$assets" \
-    | xargs -r -n1 basename | sort -u | while read -r file; do grep -qxF "$file" <<<"$shipped" && echo "$file"; done | tr '\n' ' ')"
+    | xargs -r -n1 basename | sort -u | while read -r file; do if grep -qxF "$file" <<<"$shipped"; then echo "$file"; fi; done | tr '\n' ' ')"
   rows+=("$id"$'\t'"$version"$'\t'"$licence"$'\t'"$holders"$'\t'"built into the program${natives:+; $natives}")
-done < <(jq -r '.libraries | to_entries[] | select(.value.type == "package") | .key | sub("/"; "\t")' "$assets" | sort)
+done < <(jq -r '
+  # What runs with the program: a package with code or a native library for it, not one of build tools only.
+  [.targets[] | to_entries[] | select(.value.type == "package")
+    | select(([(.value.runtime // {}), (.value.native // {}), (.value.runtimeTargets // {})] | add | keys | map(select(endswith("_._") | not)) | length) > 0)
+    | .key] | unique[] | sub("/"; "\t")' "$assets" | sort)
 
 while IFS=$'\t' read -r name version licence holders pattern; do
   case "$name" in '#'* | '') continue ;; esac
   where="built into the program"
   if [ "$pattern" != - ]; then
     # shellcheck disable=SC2254
-    where="$(while read -r file; do case "${file##*/}" in $pattern) echo "$file" ;; esac; done <<<"$shipped" | tr '\n' ' ')"
+    where="$(while read -r file; do case "${file##*/}" in $pattern) echo "$file" ;; *) ;; esac; done <<<"$shipped" | tr '\n' ' ')"
     [ -n "$where" ] || continue
   fi
   rows+=("$name"$'\t'"${version/@RUNTIME@/$runtime}"$'\t'"$licence"$'\t'"$holders"$'\t'"$where")
