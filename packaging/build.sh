@@ -177,15 +177,22 @@ legal linux-x64 "$linux"
 targz "$out/rotelo-$version-linux-x64.tar.gz" "$work/linux" "rotelo-$version-linux-x64"
 say "linux-x64: glibc $glibc or later"
 
-# The Debian package: the program's folder in /usr/lib/rotelo, rotelo on PATH, the desktop files in /usr/share.
+# The Debian package: the program's folder in /usr/lib/rotelo, rotelo on PATH (/usr/games), the desktop files in
+# /usr/share, the font from Debian's own package.
 # Depends are measured: the libraries the program and raylib link to, and the two the .NET runtime opens itself
 # (ICU for the languages' casing and comparison, OpenSSL for its cryptography), each from the package holding it.
 deb="$work/deb"
-mkdir -p "$deb/DEBIAN" "$deb/usr/lib/rotelo" "$deb/usr/bin" "$deb/usr/share/doc/rotelo" "$deb/usr/share/lintian/overrides"
+mkdir -p "$deb/DEBIAN" "$deb/usr/lib/rotelo" "$deb/usr/games" "$deb/usr/share/doc/rotelo" "$deb/usr/share/lintian/overrides" \
+  "$deb/usr/share/man/man6"
 cp -a "$work/publish/linux-x64/." "$deb/usr/lib/rotelo/"
 chmod 0755 "$deb/usr/lib/rotelo/rotelo"
 chmod 0644 "$deb/usr/lib/rotelo/"*.so
-ln -s ../lib/rotelo/rotelo "$deb/usr/bin/rotelo"
+ln -s ../lib/rotelo/rotelo "$deb/usr/games/rotelo"
+for font in DejaVuSans.ttf DejaVuSans-Bold.ttf; do
+  ln -sf "../../../../share/fonts/truetype/dejavu/$font" "$deb/usr/lib/rotelo/assets/fonts/$font"
+done
+fill packaging/linux/debian/rotelo.6 "$work/rotelo.6"
+gzip -9n < "$work/rotelo.6" > "$deb/usr/share/man/man6/rotelo.6.gz"
 share "$deb/usr/share"
 legal linux-x64 "$deb/usr/share/doc/rotelo"
 rm "$deb/usr/share/doc/rotelo/LICENSE.txt"
@@ -195,10 +202,17 @@ awk -v body="$(cat "$work/license-body")" '/@LICENSE_BODY@/ { print body; next }
 cp packaging/linux/debian/README.Debian "$deb/usr/share/doc/rotelo/"
 {
   printf 'rotelo (%s) unstable; urgency=medium\n\n' "$version"
-  awk -v v="$bundle_version" '/^## / { on = ($2 == v); next } on && /^- / { sub(/^- /, "  * "); print }' CHANGELOG.md
+  # Each note a "  * " item, its wrapped lines under it.
+  awk -v v="$bundle_version" '/^## / { on = ($2 == v); next } on && /^- / { sub(/^- /, ""); print }' CHANGELOG.md \
+    | while read -r note; do fold -s -w 74 <<<"$note" | sed -e 's/ *$//' -e '1s/^/  * /' -e '2,$s/^/    /'; done
   printf '\n -- The Rotelo developers <%s>  %s\n' "$maintainer" "$(date -u -d "@$SOURCE_DATE_EPOCH" -R)"
 } | gzip -9n > "$deb/usr/share/doc/rotelo/changelog.gz"
 cp packaging/linux/debian/lintian-overrides "$deb/usr/share/lintian/overrides/rotelo"
+if [ -z "${ROTELO_MAINTAINER_EMAIL:-}" ]; then
+  # A build that was given no address says so, rather than invent one.
+  printf '%s\n' "# No ROTELO_MAINTAINER_EMAIL was given to this build; a release gives one." \
+    "rotelo: bogus-mail-host *" "rotelo: bogus-mail-host-in-debian-changelog *" >> "$deb/usr/share/lintian/overrides/rotelo"
+fi
 needed="$(objdump -p "$deb/usr/lib/rotelo/rotelo" "$deb/usr/lib/rotelo/"*.so | awk '$1 == "NEEDED" { print $2 }' | sort -u)"
 depends="libc6 (>= $glibc)"
 for library in $needed; do
@@ -210,7 +224,7 @@ for library in $needed; do
     *) echo "build.sh: the Debian package does not know which package holds $library" >&2; exit 1 ;;
   esac
 done
-depends+=", libicu72 | libicu74 | libicu76 | libicu, libssl3 | libssl3t64"
+depends+=", libicu72 | libicu74 | libicu76 | libicu, libssl3 | libssl3t64, fonts-dejavu-core"
 depends="$(tr ',' '\n' <<<"$depends" | sed 's/^ *//' | awk '!seen[$0]++' | paste -sd, | sed 's/,/, /g')"
 installed_size="$(du -sk --exclude=DEBIAN "$deb" | cut -f1)"
 fill packaging/linux/debian/control "$deb/DEBIAN/control"
