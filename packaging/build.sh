@@ -146,7 +146,7 @@ metainfo() {
   ' "$work/metainfo.in" > "$1"
 }
 screenshot_caption() {
-  case "$1" in menu) echo "The menu" ;; spun) echo "A quick-play match after a spin of the wheel" ;; demo) echo "The Tessaro demo" ;; esac
+  case "$1" in menu) echo "The game's menu" ;; spun) echo "A quick-play match after a spin of the wheel" ;; demo) echo "The Tessaro demo" ;; esac
 }
 
 # share/ of a Linux build: desktop entry, AppStream file, icons, screenshots.

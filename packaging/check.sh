@@ -194,6 +194,16 @@ desktop-file-validate "$play/$linux/share/applications/$app_id.desktop" || fail 
 metainfo="$play/$linux/share/metainfo/$app_id.metainfo.xml"
 appstreamcli validate --no-net --pedantic "$metainfo" >"$work/appstream.txt" 2>&1 \
   || { cat "$work/appstream.txt"; fail "the AppStream file is not valid"; }
+# appstream-util (what Flathub's review runs) is stricter: it wants a homepage, which only a release can give; a
+# build without ROTELO_HOMEPAGE must pass all its other rules.
+if command -v appstream-util >/dev/null; then
+  appstream-util validate --nonet "$metainfo" >"$work/appstream-util.txt" 2>&1 || true
+  complaints="$(grep '^•' "$work/appstream-util.txt" || true)"
+  [ -z "${ROTELO_HOMEPAGE:-}" ] && complaints="$(grep -v 'tag-missing *: <url> is not present' <<<"$complaints" || true)"
+  [ -z "$complaints" ] || { cat "$work/appstream-util.txt"; fail "appstream-util finds fault with the AppStream file"; }
+else
+  fail "appstream-util is needed to check the AppStream file"
+fi
 grep -qF '<project_license>MIT</project_license>' "$metainfo" || fail "the AppStream file does not say MIT"
 grep -qF "<release version=\"${version%%-*}\" date=\"$(cd "$root" && packaging/changelog.sh date "${version%%-*}")\"" "$metainfo" \
   || fail "the AppStream file's release is not CHANGELOG.md's"
