@@ -140,6 +140,16 @@ if [ -f "$setup" ]; then
   version_strings "$setup" | grep -qxF "Rotelo installer" || fail "the installer does not say it installs Rotelo"
   wrestool -x --raw --type=24 "$setup" 2>/dev/null | grep -q 'level="asInvoker"' \
     || fail "the installer asks for administrator rights; it installs for one player"
+  # The installer carries exactly the zip's files (and writes its uninstaller beside them).
+  if command -v 7z >/dev/null; then
+    mkdir -p "$work/setup"
+    7z x -y -o"$work/setup" "$setup" >/dev/null || fail "7z cannot unpack the installer"
+    rm -f "$work/setup/uninstall.exe"
+    diff -r "$work/setup" "$work/windows/$windows" >/dev/null \
+      || fail "the installer's files are not the zip's: $(diff -rq "$work/setup" "$work/windows/$windows" | head -3 | tr '\n' ' ')"
+  else
+    fail "7z (p7zip-full) is needed to look into the installer"
+  fi
 else
   fail "there is no Windows installer $windows-setup.exe"
 fi
