@@ -305,11 +305,18 @@ else
   home="$work/deb-home"
   mkdir -p "$home/config/rotelo"
   printf '{ "localServices": { "adCountdownSeconds": 3 } }\n' > "$home/config/rotelo/settings.json"
+  # An older version's log and crash report, kept among the saves: the first start moves them, losing nothing.
+  mkdir -p "$home/data/rotelo"
+  echo "a line of the older version's log" > "$home/data/rotelo/rotelo.log"
+  echo "an older crash" > "$home/data/rotelo/crash-20260101-000000Z.txt"
   HOME="$home" XDG_DATA_HOME="$home/data" XDG_STATE_HOME="$home/state" XDG_CONFIG_HOME="$home/config" \
     "$installed" --headless --seed 7 --lang es --script "$work/headless.txt" || fail "the installed game failed the tour (exit $?)"
   [ -f "$home/state/rotelo/rotelo.log" ] || fail "the installed game kept no log in XDG_STATE_HOME/rotelo"
   [ -f "$home/data/rotelo/prefs.json" ] || fail "the installed game kept no saves in XDG_DATA_HOME/rotelo"
-  [ ! -e "$home/data/rotelo/rotelo.log" ] || fail "the installed game wrote its log among the saves"
+  [ ! -e "$home/data/rotelo/rotelo.log" ] || fail "the installed game left or wrote its log among the saves"
+  grep -qsF "a line of the older version's log" "$home/state/rotelo/"rotelo*.log \
+    || fail "the older version's log did not move to XDG_STATE_HOME/rotelo whole"
+  [ -f "$home/state/rotelo/crash-20260101-000000Z.txt" ] || fail "the older version's crash report did not move to XDG_STATE_HOME/rotelo"
   grep -qF "with yours from '$home/config/rotelo/settings.json'" "$home/state/rotelo/rotelo.log" 2>/dev/null \
     || fail "the installed game did not read the player's settings from XDG_CONFIG_HOME"
   dpkg_root -r rotelo >/dev/null 2>&1 || fail "the Debian package does not remove"
