@@ -224,7 +224,9 @@ for library in $needed; do
     *) echo "build.sh: the Debian package does not know which package holds $library" >&2; exit 1 ;;
   esac
 done
-depends+=", libicu72 | libicu74 | libicu76 | libicu, libssl3 | libssl3t64, fonts-dejavu-core"
+# The runtime takes the newest libicuuc it finds; each distribution names its ICU by version (Ubuntu 22.04: 70,
+# Debian 12: 72, Ubuntu 24.04: 74, Debian 13: 76).
+depends+=", $(seq 70 78 | sed 's/^/libicu/' | paste -sd'|' | sed 's/|/ | /g'), libssl3 | libssl3t64, fonts-dejavu-core"
 depends="$(tr ',' '\n' <<<"$depends" | sed 's/^ *//' | awk '!seen[$0]++' | paste -sd, | sed 's/,/, /g')"
 installed_size="$(du -sk --exclude=DEBIAN "$deb" | cut -f1)"
 fill packaging/linux/debian/control "$deb/DEBIAN/control"
