@@ -4,6 +4,7 @@
 #   packaging/icon/draw.sh --asset  redraws src/Rotelo.Desktop/assets/icon.png, the window's icon at run time
 # The colours are the game's (src/Rotelo/ui/Theme.cs): the indigo backdrop, the gold rim and hub, the white pointer, and the
 # wheel's eight sector colours twice round. Drawn once at 1024 px and scaled down, which smooths every edge.
+# The backdrop is a rounded square on a transparent canvas: its corners must stay clear in every size and container.
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
 command -v convert >/dev/null || { echo "draw.sh: needs ImageMagick (apt-get install imagemagick)" >&2; exit 2; }
@@ -34,7 +35,7 @@ for i in $(seq 0 15); do
     printf "line %d,%d %.1f,%.1f ", cx, cy, cx + r * cos(a), cy + r * sin(a) }')"
 done
 
-convert -size 1024x1024 "gradient:${backdrop_top}-${backdrop_bottom}" \
+convert -size 1024x1024 "gradient:${backdrop_top}-${backdrop_bottom}" -alpha set \
   \( -size 1024x1024 xc:none -fill white -draw "roundrectangle 0,0 1023,1023 184,184" \) \
   -compose DstIn -composite -compose Over \
   -fill "#00000055" -draw "circle $cx,$((cy + 18)) $cx,$((cy + 18 + rim))" \
@@ -67,4 +68,4 @@ convert "$out/rotelo-16.png" "$out/rotelo-24.png" "$out/rotelo-32.png" "$out/rot
   "$out/rotelo-64.png" "$out/rotelo-128.png" "$out/rotelo-256.png" "$out/rotelo.ico"
 command -v png2icns >/dev/null || { echo "draw.sh: needs png2icns (apt-get install icnsutils)" >&2; exit 2; }
 png2icns "$out/rotelo.icns" "$out/rotelo-16.png" "$out/rotelo-32.png" "$out/rotelo-48.png" \
-  "$out/rotelo-128.png" "$out/rotelo-256.png" "$out/rotelo-512.png" >/dev/null
+  "$out/rotelo-128.png" "$out/rotelo-256.png" "$out/rotelo-512.png" "$out/rotelo-1024.png" >/dev/null

@@ -17,6 +17,7 @@ public static class Program
         CrashReport.Install();
         // Before the window's drivers load and allocate.
         NativeHeap.KeepFreedMemory();
+        BundleFrameworks.Install();
         var command = new LaunchCommand();
         var result = command.Parse(args);
         if (result.Errors.Count > 0)

@@ -13,7 +13,7 @@ internal static class CrashReport
 {
     private static readonly Lock Gate = new();
     private static ILog? log;
-    private static string? dataDirectory;
+    private static string? stateDirectory;
 
     /// <summary>Listens for uncaught errors for the rest of the process; before a run is attached they go to standard error only.</summary>
     public static void Install()
@@ -22,14 +22,14 @@ internal static class CrashReport
         TaskScheduler.UnobservedTaskException += (_, e) => Report(e.Exception, terminating: false);
     }
 
-    /// <summary>Sends reports to the log and data folder of <paramref name="session"/> until the returned handle is disposed.</summary>
+    /// <summary>Sends reports to the log and state folder of <paramref name="session"/> until the returned handle is disposed.</summary>
     public static IDisposable Attach(GameSession session)
     {
         ArgumentNullException.ThrowIfNull(session);
         lock (Gate)
         {
             log = session.Engine.Log;
-            dataDirectory = session.DataDirectory;
+            stateDirectory = session.StateDirectory;
         }
 
         return new Detach();
@@ -63,9 +63,9 @@ internal static class CrashReport
                 Console.Error.WriteLine($"rotelo: {what}:{Environment.NewLine}{error}");
             }
 
-            if (terminating && dataDirectory != null)
+            if (terminating && stateDirectory != null)
             {
-                WriteCrashFile(dataDirectory, error, DateTimeOffset.UtcNow);
+                WriteCrashFile(stateDirectory, error, DateTimeOffset.UtcNow);
             }
         }
     }
@@ -89,9 +89,9 @@ internal static class CrashReport
             }
 
             Console.Error.WriteLine($"rotelo: {what}");
-            if (dataDirectory != null)
+            if (stateDirectory != null)
             {
-                WriteCrashFile(dataDirectory, $"The signal: {signal}, which ends the process", DateTimeOffset.UtcNow);
+                WriteCrashFile(stateDirectory, $"The signal: {signal}, which ends the process", DateTimeOffset.UtcNow);
             }
         }
     }
@@ -130,7 +130,7 @@ internal static class CrashReport
             lock (Gate)
             {
                 log = null;
-                dataDirectory = null;
+                stateDirectory = null;
             }
         }
     }

@@ -22,7 +22,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
     public int Run()
     {
         var engine = session.Engine;
-        var placementFile = new WindowPlacementFile(session.DataDirectory, engine.Log, engine.Services.Notices);
+        var placementFile = new WindowPlacementFile(session.StateDirectory, engine.Log, engine.Services.Notices);
         var placement = placementFile.Load();
 
         // fontconfig is asked while the window opens, which takes longer.

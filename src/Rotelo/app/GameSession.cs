@@ -5,6 +5,7 @@ using Rotelo.Platform.Logging;
 using Rotelo.Platform.Preferences;
 using Rotelo.Platform.Scripting;
 using Rotelo.Scenes.Running;
+using Rotelo.Services;
 using Rotelo.Texts;
 using Rotelo.Ui;
 
@@ -23,11 +24,12 @@ public sealed class GameSession : IDisposable
     private string? endRequest;
     private bool ended;
 
-    private GameSession(Engine engine, string dataDirectory, IDisposable? logToDispose, DataFolderLock? folderLock, string firstScene)
+    private GameSession(Engine engine, string dataDirectory, string stateDirectory, IDisposable? logToDispose, DataFolderLock? folderLock, string firstScene)
     {
         folderWatch = folderLock == null ? null : new DataFolderWatch(folderLock, dataDirectory, engine.Services.Notices, engine.Log);
         Engine = engine;
         DataDirectory = dataDirectory;
+        StateDirectory = stateDirectory;
         this.logToDispose = logToDispose;
         this.folderLock = folderLock;
         this.firstScene = firstScene;
@@ -38,6 +40,9 @@ public sealed class GameSession : IDisposable
 
     /// <summary>The player's data folder of this run.</summary>
     public string DataDirectory { get; }
+
+    /// <summary>The folder of this run's log, crash reports and window placement; the data folder under <c>--data-dir</c>.</summary>
+    public string StateDirectory { get; }
 
     /// <summary>The script of this run, or null.</summary>
     public ScriptRunner? Script { get; private set; }
@@ -59,9 +64,28 @@ public sealed class GameSession : IDisposable
 
         // Before any file is opened: a second copy on the folder leaves it exactly as the first one has it.
         var folderLock = DataFolderLock.Take(dataDirectory);
-        var log = SessionLog.Open(dataDirectory);
+        string stateDirectory;
+        var stateProblems = new List<string>();
+        try
+        {
+            stateDirectory = StateFolder.Resolve(options.DataDirectory, dataDirectory);
+            // Under the lock, so that no other copy is writing the files that move.
+            stateProblems.AddRange(StateFolder.MoveOldFiles(dataDirectory, stateDirectory));
+        }
+        catch (IOException e)
+        {
+            // The saves are what matter: a log beside them beats no game.
+            stateDirectory = dataDirectory;
+            stateProblems.Add($"{e.Message}; the log stays in the data folder.");
+        }
+
+        var log = SessionLog.Open(stateDirectory);
         // First, so that every log (and every crash report pointing at it) says which build wrote it.
         log.Info(ProductInfo.Banner);
+        foreach (var problem in stateProblems)
+        {
+            log.Warning(problem);
+        }
         var queue = new MainThreadQueue(waitForTasks: headless);
         var notices = new FileNotices();
         if (folderLock.Problem != null)
@@ -91,13 +115,14 @@ public sealed class GameSession : IDisposable
             Links = headless ? new RecordingLinkOpener() : new SystemLinkOpener(log),
             Language = options.Language ?? SystemLanguages.FromOperatingSystem(),
             DataDirectory = dataDirectory,
+            UserSettingsFile = UserSettingsFile.Resolve(options.DataDirectory, dataDirectory),
             GamesServiceUrl = options.GamesServiceUrl,
             MainThread = queue,
         };
         var engine = new Engine(services) { RethrowComponentErrors = false, Backdrop = Theme.Backdrop };
         engine.Clock.TargetFrameRate = 60;
         SceneList.Configure(engine);
-        return new GameSession(engine, dataDirectory, log as IDisposable, folderLock, SceneList.FirstScene);
+        return new GameSession(engine, dataDirectory, stateDirectory, log as IDisposable, folderLock, SceneList.FirstScene);
     }
 
     /// <summary>The one line a copy that found <paramref name="dataDirectory"/> held by another run writes on the terminal.</summary>
@@ -135,7 +160,7 @@ public sealed class GameSession : IDisposable
         var engine = new Engine(services) { RethrowComponentErrors = false, Backdrop = Theme.Backdrop };
         engine.Clock.TargetFrameRate = 60;
         engine.RegisterScene(SceneNames.AlreadyRunning, AlreadyRunningScene.For(dataDirectory, lockRefused));
-        return new GameSession(engine, "", null, null, SceneNames.AlreadyRunning);
+        return new GameSession(engine, "", "", null, null, SceneNames.AlreadyRunning);
     }
 
     /// <summary>Loads the first scene and reads the script, if any; false (with a message) when the script cannot be read.</summary>

@@ -21,8 +21,11 @@ public sealed class EngineServices
 
     public SystemLanguage Language { get; init; } = SystemLanguage.English;
 
-    /// <summary>The folder of the player's data (saves, the log, the local services' files).</summary>
+    /// <summary>The folder of the player's data (saves, the local services' files).</summary>
     public string DataDirectory { get; init; } = "";
+
+    /// <summary>The player's own settings file, read over the build's; empty for none.</summary>
+    public string UserSettingsFile { get; init; } = "";
 
     /// <summary>The games server the command line named, which stands before the one of the build settings; null when none was named.</summary>
     public string? GamesServiceUrl { get; init; }

@@ -8,7 +8,8 @@ namespace Rotelo.Services;
 /// <summary>
 /// The settings of the build in assets/settings.json: the rewarded advertisement unit id, the test-device lists,
 /// the leaderboard id and how the local services behave. Read tolerantly: members it does not know are left for others, and a
-/// missing or broken file or member is logged and falls back to its default.
+/// missing or broken file or member is logged and falls back to its default. The player's own settings file, where there
+/// is one, is read over them member by member.
 /// </summary>
 public sealed record BuildSettings
 {
@@ -43,26 +44,59 @@ public sealed record BuildSettings
     public static BuildSettings Of(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        return OfRun.GetValue(engine, e => Load(e.Assets, e.Log));
+        return OfRun.GetValue(engine, e => Load(e.Assets, e.Log, e.Services.UserSettingsFile));
     }
 
-    /// <summary>Reads the settings from the assets; defaults, with a warning, where the file or a member is missing or broken.</summary>
-    public static BuildSettings Load(IAssets assets, ILog log)
+    /// <summary>
+    /// Reads the settings from the assets, then the player's <paramref name="userFile"/> over them when it exists;
+    /// defaults, with a warning, where a file or a member is missing or broken.
+    /// </summary>
+    public static BuildSettings Load(IAssets assets, ILog log, string userFile = "")
     {
         ArgumentNullException.ThrowIfNull(assets);
         ArgumentNullException.ThrowIfNull(log);
         var text = assets.ReadAllText(FileName);
+        BuildSettings shipped;
         if (text == null)
         {
             log.Warning($"Build settings {FileName} not found; using the defaults.");
-            return new BuildSettings();
+            shipped = new BuildSettings();
+        }
+        else
+        {
+            shipped = Parse(text, log);
         }
 
-        return Parse(text, log);
+        return string.IsNullOrEmpty(userFile) ? shipped : ReadOver(shipped, userFile, log);
     }
 
     /// <summary>Reads the settings from the file's text.</summary>
-    public static BuildSettings Parse(string text, ILog log)
+    public static BuildSettings Parse(string text, ILog log) => Parse(text, log, new BuildSettings(), FileName);
+
+    private static BuildSettings ReadOver(BuildSettings shipped, string userFile, ILog log)
+    {
+        string text;
+        try
+        {
+            if (!File.Exists(userFile))
+            {
+                return shipped;
+            }
+
+            text = File.ReadAllText(userFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Cannot read your settings '{userFile}' ({e.Message}); using the build's.");
+            return shipped;
+        }
+
+        log.Info($"Settings: {FileName} of the build, with yours from '{userFile}' over it.");
+        return Parse(text, log, shipped, userFile);
+    }
+
+    /// <summary>Reads <paramref name="text"/>, the file <paramref name="source"/>, taking <paramref name="defaults"/> for what it leaves out or gets wrong.</summary>
+    private static BuildSettings Parse(string text, ILog log, BuildSettings defaults, string source)
     {
         ArgumentNullException.ThrowIfNull(log);
         JsonDocument document;
@@ -72,27 +106,26 @@ public sealed record BuildSettings
         }
         catch (JsonException e)
         {
-            log.Warning($"Build settings {FileName} are not valid JSON ({e.Message}); using the defaults.");
-            return new BuildSettings();
+            log.Warning($"{Describe(source)} are not valid JSON ({e.Message}); using {Fallback(source)}.");
+            return defaults;
         }
 
         using (document)
         {
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
-                log.Warning($"Build settings {FileName} must hold one JSON object; using the defaults.");
-                return new BuildSettings();
+                log.Warning($"{Describe(source)} must hold one JSON object; using {Fallback(source)}.");
+                return defaults;
             }
 
-            var reader = new SettingsReader(document.RootElement, log);
-            var defaults = new BuildSettings();
+            var reader = new SettingsReader(document.RootElement, log, source: source);
             var local = reader.Object("localServices");
-            var localDefaults = new LocalServiceSettings();
+            var localDefaults = defaults.Local;
             return new BuildSettings
             {
                 RewardedAdUnitId = reader.String("rewardedAdUnitId", defaults.RewardedAdUnitId),
-                AdTestDeviceIds = reader.Strings("adTestDeviceIds"),
-                ConsentTestDeviceHashedIds = reader.Strings("consentTestDeviceHashedIds"),
+                AdTestDeviceIds = reader.Strings("adTestDeviceIds", defaults.AdTestDeviceIds),
+                ConsentTestDeviceHashedIds = reader.Strings("consentTestDeviceHashedIds", defaults.ConsentTestDeviceHashedIds),
                 LeaderboardId = reader.String("leaderboardId", defaults.LeaderboardId),
                 GamesServiceUrl = reader.String("gamesServiceUrl", defaults.GamesServiceUrl),
                 TessaroStoreLink = reader.String("tessaroStoreLink", defaults.TessaroStoreLink),
@@ -111,4 +144,8 @@ public sealed record BuildSettings
             };
         }
     }
+
+    private static string Describe(string source) => source == FileName ? $"Build settings {FileName}" : $"Your settings '{source}'";
+
+    private static string Fallback(string source) => source == FileName ? "the defaults" : "the build's";
 }

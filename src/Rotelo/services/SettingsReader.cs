@@ -4,13 +4,16 @@ using Rotelo.Platform.Logging;
 
 namespace Rotelo.Services;
 
-/// <summary>Reads named members of one object of the settings file, each falling back to its default with a warning when it has the wrong type.</summary>
-internal readonly struct SettingsReader(JsonElement? element, ILog log, string prefix = "")
+/// <summary>
+/// Reads named members of one object of a settings file (<paramref name="source"/>, named in warnings), each falling
+/// back to its default with a warning when it has the wrong type.
+/// </summary>
+internal readonly struct SettingsReader(JsonElement? element, ILog log, string prefix = "", string source = BuildSettings.FileName)
 {
     public SettingsReader Object(string name)
     {
         var member = Member(name, JsonValueKind.Object, "an object");
-        return new SettingsReader(member, log, prefix + name + ".");
+        return new SettingsReader(member, log, prefix + name + ".", source);
     }
 
     public string String(string name, string fallback) =>
@@ -73,11 +76,11 @@ internal readonly struct SettingsReader(JsonElement? element, ILog log, string p
         return fallback;
     }
 
-    public IReadOnlyList<string> Strings(string name)
+    public IReadOnlyList<string> Strings(string name, IReadOnlyList<string> fallback)
     {
         if (Member(name, JsonValueKind.Array, "a list of strings") is not { } e)
         {
-            return [];
+            return fallback;
         }
 
         var list = new List<string>();
@@ -113,5 +116,7 @@ internal readonly struct SettingsReader(JsonElement? element, ILog log, string p
     }
 
     private void Warn(string name, string expected) =>
-        log.Warning($"Build setting {prefix}{name} in {BuildSettings.FileName} should be {expected}; using its default.");
+        log.Warning(source == BuildSettings.FileName
+            ? $"Build setting {prefix}{name} in {source} should be {expected}; using its default."
+            : $"Your setting {prefix}{name} in '{source}' should be {expected}; using the build's.");
 }

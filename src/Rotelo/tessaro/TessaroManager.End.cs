@@ -34,6 +34,9 @@ public sealed partial class TessaroManager
     {
         SoundManager.Play(Engine, SoundFX.Win);
         Engine.Get<AnalyticsSetup>().PlayerFinishedTessaro();
+        // A build given no store page offers no button that would lead nowhere; the way back to the menu stays.
+        Settings ??= BuildSettings.Of(Engine);
+        openTessaro.SceneObject.SetActive(!string.IsNullOrWhiteSpace(Settings.TessaroStoreLink));
         endPanel.SetActive(true);
     }
 

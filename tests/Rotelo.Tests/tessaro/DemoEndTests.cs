@@ -10,10 +10,15 @@ namespace Rotelo.Tests.Tessaro;
 /// <summary>The end after the fourth group: the overlay, the win and its report, the end panel, and the invitation's two ways out.</summary>
 public sealed class DemoEndTests
 {
-    /// <summary>Finds three groups, then marks the time and finds the fourth.</summary>
-    private static DemoRig Won(ILinkOpener? links = null, BuildSettings? settings = null)
+    private const string StoreLink = "https://store.rotelo.test/tessaro";
+
+    /// <summary>
+    /// Finds three groups, then marks the time and finds the fourth; with a store link unless given other settings,
+    /// or the shipped ones with <paramref name="shipped"/>.
+    /// </summary>
+    private static DemoRig Won(ILinkOpener? links = null, BuildSettings? settings = null, bool shipped = false)
     {
-        var rig = new DemoRig(links: links, settings: settings).Play();
+        var rig = new DemoRig(links: links, settings: shipped ? null : settings ?? new BuildSettings { TessaroStoreLink = StoreLink }).Play();
         var groups = rig.Groups();
         rig.Tap([.. groups[0], .. groups[1], .. groups[2], .. groups[3][..3]]);
         rig.Mark();
@@ -95,12 +100,32 @@ public sealed class DemoEndTests
         var rig = Won();
         rig.AdvanceTo(4);
 
+        Assert.True(rig.Manager.openTessaro.SceneObject.ActiveInHierarchy);
         rig.Host.Tap(rig.Manager.openTessaro.SceneObject.Path);
 
         Assert.Equal(["player_finished_tessaro", "player_acceptdownload_tessaro"], rig.EventNames);
-        var shipped = BuildSettings.Load(rig.Engine.Assets, new MemoryLog()).TessaroStoreLink;
-        Assert.True(LinkRules.IsOpenable(shipped), shipped);
-        Assert.Equal([shipped], rig.Links.Opened);
+        Assert.Equal([StoreLink], rig.Links.Opened);
+        Assert.Equal(TessaroManagerMenu, rig.Engine.SceneName);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("  ")]
+    public void Without_a_store_link_the_end_panel_offers_only_the_way_back(string? link)
+    {
+        // null: the shipped settings, which name no store page unless a build is given one.
+        var rig = Won(settings: new BuildSettings { TessaroStoreLink = link ?? "" }, shipped: link == null);
+        rig.AdvanceTo(4);
+
+        Assert.True(rig.Manager.endPanel.ActiveSelf);
+        Assert.False(rig.Manager.openTessaro.SceneObject.ActiveInHierarchy);
+        Assert.True(rig.Manager.closeTessaro.SceneObject.ActiveInHierarchy);
+        rig.Host.TapAt(rig.Manager.openTessaro.SceneObject.WorldPosition);
+        Assert.Empty(rig.Links.Opened);
+        Assert.Equal("Demo", rig.Engine.SceneName);
+
+        rig.Host.Tap(rig.Manager.closeTessaro.SceneObject.Path);
         Assert.Equal(TessaroManagerMenu, rig.Engine.SceneName);
     }
 
@@ -122,7 +147,7 @@ public sealed class DemoEndTests
         Assert.Equal(1, Count(rig, "player_acceptdownload_tessaro"));
     }
 
-    public static TheoryData<string> UnopenableLinks => new() { "", "http://example.com/tessaro", "file:///etc/passwd", "javascript:alert(1)", "not a link" };
+    public static TheoryData<string> UnopenableLinks => new() { "http://example.com/tessaro", "file:///etc/passwd", "javascript:alert(1)", "not a link" };
 
     [Theory]
     [MemberData(nameof(UnopenableLinks))]

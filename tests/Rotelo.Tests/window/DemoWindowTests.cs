@@ -68,6 +68,8 @@ public sealed class DemoWindowTests
             "wait 5",
             "expect-visible Demo/EndScreen/EndPanel",
             $"expect-text Demo/EndScreen/EndPanel/Heading {texts.LevelCompleted}",
+            // The shipped settings name no store page, so without the English run's link there is no store button.
+            (english ? "expect-visible" : "expect-hidden") + " Demo/EndScreen/EndPanel/NextLevelButton",
             "screenshot shots/end.png",
             english ? "tap Demo/EndScreen/EndPanel/NextLevelButton" : "tap Demo/EndScreen/EndPanel/MenuButton",
             "wait 0.5",
@@ -131,7 +133,8 @@ public sealed class DemoWindowTests
         Assert.All(first, c => Assert.False(Near(found, Face(c.Path), Theme.TileHidden), $"{c.Word}'s card is gone"));
 
         var end = new PngPicture(game.File("shots/end.png"));
-        Assert.True(Near(end, Face("Demo/EndScreen/EndPanel/NextLevelButton"), Theme.Gold), "the invitation is gold");
+        // Only a build given a store page offers the gold invitation; the shipped one, which the Portuguese run uses, names none.
+        Assert.True(Near(end, Face("Demo/EndScreen/EndPanel/NextLevelButton"), Theme.Gold) == (language == "en"), "the invitation is gold exactly when there is a store link");
         Assert.True(Near(end, Face("Demo/EndScreen/EndPanel/MenuButton"), Theme.Secondary), "the way back is indigo");
     }
 

@@ -44,6 +44,6 @@ public static class DataFolder
         }
     }
 
-    private static DataPlatform CurrentPlatform() =>
+    internal static DataPlatform CurrentPlatform() =>
         OperatingSystem.IsWindows() ? DataPlatform.Windows : OperatingSystem.IsMacOS() ? DataPlatform.MacOS : DataPlatform.Unix;
 }
