@@ -7,8 +7,9 @@ namespace Rotelo.Server.Store;
 /// The players and their best scores. Every call opens its own connection and transaction and keeps nothing between
 /// calls, so that any number of server processes can share one database. Leaderboards are ordered by best score,
 /// highest first, and among equal scores by who reached theirs first (then by id, so that the order is total).
+/// A call that finds the store unreachable throws <see cref="StoreUnavailableException"/> and tells <paramref name="outage"/>.
 /// </summary>
-public sealed class GamesStore(Database database)
+public sealed class GamesStore(Database database, StoreOutage? outage = null)
 {
     private const string Line = "s.player_id AS PlayerId, p.name AS Name, s.best AS Best, s.reached AS Reached";
 
@@ -16,18 +17,25 @@ public sealed class GamesStore(Database database)
     public Database Database { get; } = database;
 
     /// <summary>The player <paramref name="id"/>, or null.</summary>
-    public async Task<PlayerRow?> FindPlayerAsync(string id, CancellationToken cancel)
+    public Task<PlayerRow?> FindPlayerAsync(string id, CancellationToken cancel) => GuardedAsync(async () =>
     {
         await using var connection = await Database.OpenAsync(cancel);
         return await connection.QuerySingleOrDefaultAsync<PlayerRow>(
             new CommandDefinition("SELECT id AS Id, token_hash AS TokenHash, name AS Name, created AS Created FROM players WHERE id = @id", new { id }, cancellationToken: cancel));
-    }
+    });
+
+    /// <summary>Whether the store answers a trivial statement; throws <see cref="StoreUnavailableException"/> when it does not.</summary>
+    public Task<bool> PingAsync(CancellationToken cancel) => GuardedAsync(async () =>
+    {
+        await using var connection = await Database.OpenAsync(cancel);
+        return await connection.ExecuteScalarAsync<int>(new CommandDefinition("SELECT 1", cancellationToken: cancel)) == 1;
+    });
 
     /// <summary>Adds a player; false when the name's key is taken (nothing is added then).</summary>
-    public async Task<bool> TryAddPlayerAsync(PlayerRow player, string nameKey, CancellationToken cancel)
+    public Task<bool> TryAddPlayerAsync(PlayerRow player, string nameKey, CancellationToken cancel)
     {
         ArgumentNullException.ThrowIfNull(player);
-        return await TryUniqueAsync(
+        return TryUniqueAsync(
             "INSERT INTO players (id, token_hash, name, name_key, created) VALUES (@Id, @TokenHash, @Name, @key, @Created)",
             new { player.Id, player.TokenHash, player.Name, key = nameKey, player.Created },
             cancel);
@@ -38,7 +46,10 @@ public sealed class GamesStore(Database database)
         TryUniqueAsync("UPDATE players SET name = @name, name_key = @nameKey WHERE id = @id", new { id, name, nameKey }, cancel);
 
     /// <summary>Records <paramref name="score"/> as the player's best on the leaderboard unless their best is already as high.</summary>
-    public async Task<PostedScore> PostAsync(string leaderboard, string playerId, long score, long now, CancellationToken cancel)
+    public Task<PostedScore> PostAsync(string leaderboard, string playerId, long score, long now, CancellationToken cancel) =>
+        GuardedAsync(() => PostOnceAsync(leaderboard, playerId, score, now, cancel));
+
+    private async Task<PostedScore> PostOnceAsync(string leaderboard, string playerId, long score, long now, CancellationToken cancel)
     {
         if (Database.WriteGate is { } gate)
         {
@@ -124,7 +135,10 @@ public sealed class GamesStore(Database database)
     }
 
     /// <summary>The leaderboard's <paramref name="top"/> first lines, and <paramref name="playerId"/>'s own line with <paramref name="around"/> neighbours each side.</summary>
-    public async Task<BoardView> ReadAsync(string leaderboard, string? playerId, int top, int around, CancellationToken cancel)
+    public Task<BoardView> ReadAsync(string leaderboard, string? playerId, int top, int around, CancellationToken cancel) =>
+        GuardedAsync(() => ReadOnceAsync(leaderboard, playerId, top, around, cancel));
+
+    private async Task<BoardView> ReadOnceAsync(string leaderboard, string? playerId, int top, int around, CancellationToken cancel)
     {
         await using var connection = await Database.OpenAsync(cancel);
         await using var transaction = Database.BeginRead(connection);
@@ -188,7 +202,7 @@ public sealed class GamesStore(Database database)
             transaction,
             cancellationToken: cancel))).Select(l => new BoardLine(0, l.PlayerId, l.Name, l.Best, l.Reached))];
 
-    private async Task<bool> TryUniqueAsync(string sql, object parameters, CancellationToken cancel)
+    private Task<bool> TryUniqueAsync(string sql, object parameters, CancellationToken cancel) => GuardedAsync(async () =>
     {
         await using var connection = await Database.OpenAsync(cancel);
         try
@@ -200,5 +214,22 @@ public sealed class GamesStore(Database database)
         {
             return false;
         }
+    });
+
+    private async Task<T> GuardedAsync<T>(Func<Task<T>> call)
+    {
+        T result;
+        try
+        {
+            result = await call();
+        }
+        catch (Exception e) when (StoreFaults.IsUnavailable(e))
+        {
+            outage?.Failed(e);
+            throw new StoreUnavailableException(e);
+        }
+
+        outage?.Answered();
+        return result;
     }
 }
