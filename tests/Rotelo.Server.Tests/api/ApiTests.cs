@@ -82,6 +82,15 @@ public abstract class ApiTests
     [InlineData("ADMIN", HttpStatusCode.UnprocessableEntity, "not allowed")]
     [InlineData("super_Admin", HttpStatusCode.UnprocessableEntity, "not allowed")]
     [InlineData("Ro-te-lo", HttpStatusCode.UnprocessableEntity, "not allowed")]
+    [InlineData("ａｄｍｉｎ", HttpStatusCode.UnprocessableEntity, "not allowed")]
+    [InlineData("\u0430dmin", HttpStatusCode.UnprocessableEntity, "one alphabet")]
+    [InlineData("\u0410n\u0430 M\u0430ri\u0430", HttpStatusCode.UnprocessableEntity, "one alphabet")]
+    [InlineData("Ana \u039Caria", HttpStatusCode.UnprocessableEntity, "one alphabet")]
+    [InlineData("\u3164\u3164\u3164", HttpStatusCode.UnprocessableEntity, "only letters")]
+    [InlineData("Ana\u3164Maria", HttpStatusCode.UnprocessableEntity, "only letters")]
+    [InlineData("2024", HttpStatusCode.UnprocessableEntity, "needs a letter")]
+    [InlineData("Ирина", HttpStatusCode.OK, "Ирина")]
+    [InlineData("山田 たろう", HttpStatusCode.OK, "山田 たろう")]
     public async Task Display_names_are_normalised_or_refused_with_a_reason(string asked, HttpStatusCode status, string expected)
     {
         await using var host = await HostAsync();
@@ -120,6 +129,18 @@ public abstract class ApiTests
         Assert.Equal(HttpStatusCode.Conflict, taken.StatusCode);
         Assert.Contains("name_taken", await taken.Content.ReadAsStringAsync(), StringComparison.Ordinal);
         Assert.Equal(HttpStatusCode.Conflict, (await b.PutAsJsonAsync("/v1/players/me/name", new { displayName = third.Name.ToUpperInvariant() })).StatusCode);
+
+        // Full-width letters, and a name all in Cyrillic or Greek letters that look Latin, read as the Latin name.
+        using var c = host.ClientOf(third);
+        Assert.Equal(HttpStatusCode.OK, (await c.PutAsJsonAsync("/v1/players/me/name", new { displayName = "Ana Maria" })).StatusCode);
+        Assert.Equal(HttpStatusCode.OK, (await b.PutAsJsonAsync("/v1/players/me/name", new { displayName = "Kate" })).StatusCode);
+        foreach (var forgery in new[] { "Ａｎａ Ｍａｒｉａ", "ana maría", "ΚΑΤΕ", "\u041A\u0430\u0442\u0435" })
+        {
+            var refused = await a.PutAsJsonAsync("/v1/players/me/name", new { displayName = forgery });
+            Assert.True(refused.StatusCode == HttpStatusCode.Conflict, $"{forgery}: {refused.StatusCode}");
+        }
+
+        Assert.Equal("José", (await a.GetFromJsonAsync<JsonElement>("/v1/players/me")).GetProperty("displayName").GetString());
         Assert.Equal(HttpStatusCode.OK, (await a.PutAsJsonAsync("/v1/players/me/name", new { displayName = "jose" })).StatusCode);
     }
 
