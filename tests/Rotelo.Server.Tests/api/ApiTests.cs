@@ -215,6 +215,47 @@ public abstract class ApiTests
         Assert.DoesNotContain(ServerHost.Board, await host.RowsOfAsync(player.Id), StringComparison.Ordinal);
     }
 
+    // Bodies as bytes: "\xNN" is the byte NN, so that a body can hold what is not UTF-8.
+    public static TheoryData<string, string, string?, HttpStatusCode, string> BadText => new()
+    {
+        { "/v1/players/me/name", """{"displayName":"ab\ud800c"}""", "application/json", HttpStatusCode.BadRequest, "'displayName' is not valid Unicode" },
+        { "/v1/players/me/name", """{"displayName":"ab\udc00"}""", "application/json", HttpStatusCode.BadRequest, "'displayName' is not valid Unicode" },
+        { "/v1/players/me/name", "{\"displayName\":\"ab\\xff\\xfec\"}", "application/json", HttpStatusCode.BadRequest, "'displayName' is not valid Unicode" },
+        { "/v1/players/me/name", "{\"displayName\":\"ab\\xed\\xa0\\x80c\"}", "application/json", HttpStatusCode.BadRequest, "'displayName' is not valid Unicode" },
+        { "/v1/players/me/name", """{"displayName":"Ana\uffff"}""", "application/json", HttpStatusCode.BadRequest, "'displayName' is not valid Unicode" },
+        { "/v1/players/me/name", """{"displayName":"Ana\ufdd0"}""", "application/json", HttpStatusCode.BadRequest, "'displayName' is not valid Unicode" },
+        { "/v1/players/me/name", "{\"displayName\":\"" + new string('a', 300) + "\"}", "application/json", HttpStatusCode.BadRequest, "longer than" },
+        { "/v1/scores", "{\"leaderboard\":\"\\xff\\xfe\",\"playerId\":\"ME\",\"score\":1}", "application/json", HttpStatusCode.BadRequest, "'leaderboard' is not valid Unicode" },
+        { "/v1/scores", """{"leaderboard":"rotelo-local/total-money","playerId":"\udfff","score":1}""", "application/json", HttpStatusCode.BadRequest, "'playerId' is not valid Unicode" },
+        { "/v1/scores", """{"leaderboard":"rotelo-local/total-money","playerId":"ME","score":1}""", null, HttpStatusCode.UnsupportedMediaType, "application/json" },
+        { "/v1/scores", """{"leaderboard":"rotelo-local/total-money","playerId":"ME","score":1}""", "text/plain", HttpStatusCode.UnsupportedMediaType, "application/json" },
+        { "/v1/scores", """{"leaderboard":"rotelo-local/total-money","playerId":"ME","score":1}""", "application/jsonp", HttpStatusCode.UnsupportedMediaType, "application/json" },
+        { "/v1/scores", """{"leaderboard":"rotelo-local/total-money","playerId":"ME","score":1}""", "application/json; charset=iso-8859-1", HttpStatusCode.UnsupportedMediaType, "application/json" },
+        { "/v1/scores", """{"leaderboard":"rotelo-local/total-money","playerId":"ME","score":1}""", "application/json; charset=UTF-8", HttpStatusCode.OK, "" },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(BadText))]
+    public async Task Text_that_is_not_unicode_and_bodies_that_are_not_json_are_refused_with_a_reason(string path, string body, string? type, HttpStatusCode status, string reason)
+    {
+        await using var host = await HostAsync();
+        var player = await host.SignUpAsync();
+        using var client = host.ClientOf(player);
+        var content = new ByteArrayContent(System.Text.RegularExpressions.Regex.Replace(body.Replace("ME", player.Id, StringComparison.Ordinal), @"\\x([0-9a-f]{2})", m => ((char)Convert.ToByte(m.Groups[1].Value, 16)).ToString())
+            .Select(c => (byte)c).ToArray());
+        content.Headers.ContentType = type == null ? null : System.Net.Http.Headers.MediaTypeHeaderValue.Parse(type);
+
+        var response = await client.SendAsync(new HttpRequestMessage(path.EndsWith("name", StringComparison.Ordinal) ? HttpMethod.Put : HttpMethod.Post, path) { Content = content });
+
+        Assert.Equal(status, response.StatusCode);
+        if (status != HttpStatusCode.OK)
+        {
+            var error = await response.Content.ReadFromJsonAsync<JsonElement>();
+            Assert.Contains(reason, error.GetProperty("message").GetString(), StringComparison.Ordinal);
+            Assert.Equal(player.Name, (await client.GetFromJsonAsync<JsonElement>("/v1/players/me")).GetProperty("displayName").GetString());
+        }
+    }
+
     [SkippableFact]
     public async Task The_ceiling_itself_is_accepted()
     {
