@@ -100,7 +100,12 @@ public static class GamesServerApp
 
     private static void Pipeline(WebApplication app, GamesServerOptions options, MetricsOptions metrics)
     {
-        app.UseForwardedHeaders();
+        // With no proxy listed the framework would believe everyone's header, so the middleware is left out altogether.
+        if (options.TrustedProxies.Count > 0)
+        {
+            app.UseForwardedHeaders();
+        }
+
         if (options.RequestLog)
         {
             app.UseMiddleware<RequestLog>();
