@@ -1,0 +1,78 @@
+using System.Net;
+using System.Text.RegularExpressions;
+using Rotelo.Server.Store;
+using Rotelo.Server.Tests.Client;
+
+namespace Rotelo.Server.Tests.Operations;
+
+/// <summary>What an operator watches: health and readiness, the request log, and the metrics page.</summary>
+public sealed class OperatorEndpointsTests
+{
+    [Fact]
+    public async Task Health_and_readiness_answer_outside_the_rate_limit()
+    {
+        await using var host = await ServerHost.StartAsync(StoreKind.Sqlite, ("RequestsPerAddress", "1"));
+        using var client = host.CreateClient();
+        Assert.Equal(HttpStatusCode.Created, (await client.PostAsync("/v1/players", null)).StatusCode);
+        Assert.Equal(HttpStatusCode.TooManyRequests, (await client.PostAsync("/v1/players", null)).StatusCode);
+
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.Equal("""{"status":"ok"}""", await (await client.GetAsync("/healthz")).Content.ReadAsStringAsync());
+            Assert.Equal("""{"status":"ready"}""", await (await client.GetAsync("/readyz")).Content.ReadAsStringAsync());
+        }
+    }
+
+    [Fact]
+    public async Task Each_request_is_one_log_line_of_method_route_status_and_duration_without_ids_tokens_or_bodies()
+    {
+        await using var host = await ServerHost.StartAsync(StoreKind.Sqlite);
+        var player = await host.SignUpAsync();
+        await host.PostScoreAsync(player, 4321);
+        using var client = host.ClientOf(player);
+        await client.GetAsync($"/v1/leaderboard?id=rotelo-local%2Ftotal-money&top=3&player={player.Id}");
+        await client.GetAsync("/nowhere/" + player.Token);
+
+        var lines = host.LogLines.Where(l => l.StartsWith("Information Rotelo.Server.Requests:", StringComparison.Ordinal)).ToList();
+        Assert.Equal(4, lines.Count);
+        Assert.Matches(RequestLine("POST", "/v1/players", 201), lines[0]);
+        Assert.Matches(RequestLine("POST", "/v1/scores", 200), lines[1]);
+        Assert.Matches(RequestLine("GET", "/v1/leaderboard", 200), lines[2]);
+        Assert.Matches(RequestLine("GET", "(no route)", 404), lines[3]);
+        foreach (var secret in new[] { player.Id, player.Token, "4321" })
+        {
+            Assert.DoesNotContain(lines, l => l.Contains(secret, StringComparison.Ordinal));
+        }
+
+        await using var quiet = await ServerHost.StartAsync(StoreKind.Sqlite, ("RequestLog", "false"));
+        await quiet.SignUpAsync();
+        Assert.DoesNotContain(quiet.LogLines, l => l.Contains("Rotelo.Server.Requests", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task The_metrics_page_is_off_by_default_and_when_on_shows_the_request_and_connection_meters_to_this_machine_only()
+    {
+        await using (var off = await RunningServer.StartAsync())
+        {
+            using var http = new HttpClient { BaseAddress = off.Address };
+            Assert.Equal(HttpStatusCode.NotFound, (await http.GetAsync("metrics")).StatusCode);
+        }
+
+        await using var on = await RunningServer.StartAsync(settings: ["--GamesServer:Metrics:Prometheus=true", "--GamesServer:TrustedProxies:0=127.0.0.1"]);
+        using var client = new HttpClient { BaseAddress = on.Address };
+        Assert.Equal(HttpStatusCode.Created, (await client.PostAsync("v1/players", null)).StatusCode);
+
+        // The exporter gathers what was measured at the scrape before it; a second scrape sees the sign-up.
+        await client.GetStringAsync("metrics");
+        var page = await client.GetStringAsync("metrics");
+        Assert.Matches(@"http_server_request_duration_seconds_count\{[^}]*http_request_method=""POST""[^}]*http_route=""/v1/players""[^}]*\} 1", page);
+        Assert.Contains("kestrel_active_connections", page, StringComparison.Ordinal);
+
+        using var forwarded = new HttpRequestMessage(HttpMethod.Get, "metrics");
+        forwarded.Headers.TryAddWithoutValidation("X-Forwarded-For", "203.0.113.9");
+        Assert.Equal(HttpStatusCode.NotFound, (await client.SendAsync(forwarded)).StatusCode);
+    }
+
+    private static Regex RequestLine(string method, string route, int status) =>
+        new($@"^Information Rotelo\.Server\.Requests: {Regex.Escape(method)} {Regex.Escape(route)} {status} \d+\.\d ms\s*$");
+}
