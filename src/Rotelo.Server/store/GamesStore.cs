@@ -11,8 +11,6 @@ namespace Rotelo.Server.Store;
 /// </summary>
 public sealed class GamesStore(Database database, StoreOutage? outage = null)
 {
-    private const string Line = "s.player_id AS PlayerId, p.name AS Name, s.best AS Best, s.reached AS Reached";
-
     /// <summary>The database.</summary>
     public Database Database { get; } = database;
 
@@ -141,66 +139,8 @@ public sealed class GamesStore(Database database, StoreOutage? outage = null)
     private async Task<BoardView> ReadOnceAsync(string leaderboard, string? playerId, int top, int around, CancellationToken cancel)
     {
         await using var connection = await Database.OpenAsync(cancel);
-        await using var transaction = Database.BeginRead(connection);
-        var lines = (await connection.QueryAsync<(string PlayerId, string Name, long Best, long Reached)>(new CommandDefinition(
-            $"SELECT {Line} FROM scores s JOIN players p ON p.id = s.player_id WHERE s.leaderboard = @leaderboard ORDER BY s.best DESC, s.reached, s.player_id LIMIT @top",
-            new { leaderboard, top },
-            transaction,
-            cancellationToken: cancel))).Select((l, i) => new BoardLine(i + 1, l.PlayerId, l.Name, l.Best, l.Reached)).ToList();
-
-        BoardLine? own = null;
-        List<BoardLine> above = [], below = [];
-        if (playerId != null)
-        {
-            var mine = await connection.QuerySingleOrDefaultAsync<(string PlayerId, string Name, long Best, long Reached)?>(new CommandDefinition(
-                $"SELECT {Line} FROM scores s JOIN players p ON p.id = s.player_id WHERE s.leaderboard = @leaderboard AND s.player_id = @playerId",
-                new { leaderboard, playerId },
-                transaction,
-                cancellationToken: cancel));
-            if (mine is { } m)
-            {
-
-                // The players ahead: whole buckets above this best's from their counts, then the rest of its own
-                // bucket and the ties, each a short range of the order index.
-                var at = new { leaderboard, best = m.Best, reached = m.Reached, playerId, around, bucket = m.Best / Migrations.BucketWidth, bucketEnd = ((m.Best / Migrations.BucketWidth) + 1) * Migrations.BucketWidth };
-                var ahead = await connection.ExecuteScalarAsync<long>(new CommandDefinition(
-                    """
-                    SELECT (SELECT COALESCE(SUM(players), 0) FROM score_buckets WHERE leaderboard = @leaderboard AND bucket > @bucket)
-                         + (SELECT COUNT(*) FROM scores WHERE leaderboard = @leaderboard AND best > @best AND best < @bucketEnd)
-                         + (SELECT COUNT(*) FROM scores WHERE leaderboard = @leaderboard AND best = @best AND reached < @reached)
-                         + (SELECT COUNT(*) FROM scores WHERE leaderboard = @leaderboard AND best = @best AND reached = @reached AND player_id < @playerId)
-                    """,
-                    at,
-                    transaction,
-                    cancellationToken: cancel));
-                own = new BoardLine(ahead + 1, m.PlayerId, m.Name, m.Best, m.Reached);
-                if (around > 0)
-                {
-                    // Each side is two walks of the order index, among equal scores and among higher (or lower) ones,
-                    // so that no walk passes over the players between the end of the board and this one.
-                    var before = (await Lines(connection, transaction, "s.best = @best AND (s.reached < @reached OR (s.reached = @reached AND s.player_id < @playerId))", "s.reached DESC, s.player_id DESC", at, cancel))
-                        .Concat(await Lines(connection, transaction, "s.best > @best", "s.best, s.reached DESC, s.player_id DESC", at, cancel))
-                        .Take(around);
-                    above = [.. before.Select((l, i) => l with { Rank = ahead - i }).Reverse()];
-                    var after = (await Lines(connection, transaction, "s.best = @best AND (s.reached > @reached OR (s.reached = @reached AND s.player_id > @playerId))", "s.reached, s.player_id", at, cancel))
-                        .Concat(await Lines(connection, transaction, "s.best < @best", "s.best DESC, s.reached, s.player_id", at, cancel))
-                        .Take(around);
-                    below = [.. after.Select((l, i) => l with { Rank = ahead + 2 + i })];
-                }
-            }
-        }
-
-        await transaction.CommitAsync(cancel);
-        return new BoardView(lines, own, above, below);
+        return await BoardRead.RunAsync(connection, leaderboard, playerId, top, around, cancel);
     }
-
-    // The caller's neighbours on one side: lines matching the condition, nearest first; ranks are set by the caller.
-    private static async Task<List<BoardLine>> Lines(System.Data.Common.DbConnection connection, System.Data.Common.DbTransaction transaction, string condition, string order, object at, CancellationToken cancel) =>
-        [.. (await connection.QueryAsync<(string PlayerId, string Name, long Best, long Reached)>(new CommandDefinition(
-            $"SELECT {Line} FROM scores s JOIN players p ON p.id = s.player_id WHERE s.leaderboard = @leaderboard AND {condition} ORDER BY {order} LIMIT @around",
-            at,
-            transaction,
-            cancellationToken: cancel))).Select(l => new BoardLine(0, l.PlayerId, l.Name, l.Best, l.Reached))];
 
     private Task<bool> TryUniqueAsync(string sql, object parameters, CancellationToken cancel) => GuardedAsync(async () =>
     {
