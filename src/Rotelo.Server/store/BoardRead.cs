@@ -1,21 +1,22 @@
 using System.Data.Common;
 using Dapper;
+using Row = (long Part, long Ahead, string PlayerId, string Name, long Best, long Reached);
 
 namespace Rotelo.Server.Store;
 
 /// <summary>
-/// A leaderboard as one player reads it, in one statement: the top, the player's line and rank, and their neighbours
-/// each side, as parts of one UNION ALL, so that a read is one round trip and sees one state of the store on SQLite
-/// and PostgreSQL alike. Each part is a short walk of the order index (the player's own row found by its key first);
-/// the rank sums the counts of the bands above the player's best and counts only the rest of its own band.
+/// A leaderboard as one player reads it: the top, the player's line and rank, and their neighbours each side. On
+/// PostgreSQL the parts are one statement, a UNION ALL, so that a read is one round trip and one snapshot; on SQLite,
+/// which has no round trips to save, they are small statements in one read transaction, the player's best passed to
+/// the later ones as parameters, since SQLite runs a large statement, and one that looks the best up again in each
+/// part, far slower under many readers at once. Each part is a short walk of the order index; the rank sums the
+/// counts of the bands above the player's best and counts only the rest of its own band.
 /// </summary>
 internal static class BoardRead
 {
     private const string Line = "s.player_id, p.name, s.best, s.reached FROM scores s JOIN players p ON p.id = s.player_id WHERE s.leaderboard = @leaderboard";
 
-    private const string Me = "SELECT best, reached FROM scores WHERE leaderboard = @leaderboard AND player_id = @playerId";
-
-    // The parts, each its lines nearest first; a part is a sub-select so that it may have its own order and limit.
+    // The parts of a read, told apart by a column of their own.
     private enum Part
     {
         Top = 0,
@@ -26,24 +27,50 @@ internal static class BoardRead
         Lower = 5,
     }
 
-    private static readonly string Ahead = $"""
-        (SELECT COALESCE(SUM(players), 0) FROM score_buckets WHERE leaderboard = @leaderboard AND bucket > (SELECT best FROM me) / {Migrations.BucketWidth})
-        + (SELECT COUNT(*) FROM scores WHERE leaderboard = @leaderboard AND best > (SELECT best FROM me) AND best < ((SELECT best FROM me) / {Migrations.BucketWidth} + 1) * {Migrations.BucketWidth})
-        + (SELECT COUNT(*) FROM scores WHERE leaderboard = @leaderboard AND best = (SELECT best FROM me) AND reached < (SELECT reached FROM me))
-        + (SELECT COUNT(*) FROM scores WHERE leaderboard = @leaderboard AND best = (SELECT best FROM me) AND reached = (SELECT reached FROM me) AND player_id < @playerId)
+    // "{best}" and "{reached}" are the player's: looked up in the statement on PostgreSQL, parameters on SQLite.
+    private static readonly string Ahead = $$"""
+        (SELECT COALESCE(SUM(players), 0) FROM score_buckets WHERE leaderboard = @leaderboard AND bucket > {best} / {{Migrations.BucketWidth}})
+        + (SELECT COUNT(*) FROM scores WHERE leaderboard = @leaderboard AND best > {best} AND best < ({best} / {{Migrations.BucketWidth}} + 1) * {{Migrations.BucketWidth}})
+        + (SELECT COUNT(*) FROM scores WHERE leaderboard = @leaderboard AND best = {best} AND reached < {reached})
+        + (SELECT COUNT(*) FROM scores WHERE leaderboard = @leaderboard AND best = {best} AND reached = {reached} AND player_id < @playerId)
         """;
 
-    private static readonly string Everything = Statement(withPlayer: true, withNeighbours: true);
-    private static readonly string WithoutNeighbours = Statement(withPlayer: true, withNeighbours: false);
-    private static readonly string TopOnly = Statement(withPlayer: false, withNeighbours: false);
+    // The neighbours are two walks each side, among equal scores and among higher (or lower) ones, so that no walk
+    // passes over the players between the end of the board and this one.
+    private static readonly (Part Part, string Tail)[] Neighbours =
+    [
+        (Part.TiedAhead, "AND s.best = {best} AND (s.reached < {reached} OR (s.reached = {reached} AND s.player_id < @playerId)) ORDER BY s.reached DESC, s.player_id DESC LIMIT @around"),
+        (Part.Higher, "AND s.best > {best} ORDER BY s.best, s.reached DESC, s.player_id DESC LIMIT @around"),
+        (Part.TiedBehind, "AND s.best = {best} AND (s.reached > {reached} OR (s.reached = {reached} AND s.player_id > @playerId)) ORDER BY s.reached, s.player_id LIMIT @around"),
+        (Part.Lower, "AND s.best < {best} ORDER BY s.best DESC, s.reached, s.player_id LIMIT @around"),
+    ];
+
+    private const string TopRest = "ORDER BY s.best DESC, s.reached, s.player_id LIMIT @top";
+    private static readonly string Top = Select(Part.Top, TopRest);
+    private static readonly string Own = $"SELECT CAST({(int)Part.Own} AS BIGINT), CAST(0 AS BIGINT), {Line} AND s.player_id = @playerId";
+
+    private static readonly string PostgresEverything = OnPostgres([Wrapped(Part.Top, TopRest), OwnWithRank(), .. Neighbours.Select(n => Wrapped(n.Part, n.Tail))]);
+    private static readonly string PostgresWithoutNeighbours = OnPostgres([Wrapped(Part.Top, TopRest), OwnWithRank()]);
+    private static readonly string SqliteAhead = OnSqlite($"SELECT CAST({Ahead} AS BIGINT)");
+    private static readonly string[] SqliteNeighbours = [.. Neighbours.Select(n => OnSqlite(Select(n.Part, n.Tail)))];
 
     /// <summary>Reads the board on <paramref name="connection"/>.</summary>
-    public static async Task<BoardView> RunAsync(DbConnection connection, string leaderboard, string? playerId, int top, int around, CancellationToken cancel)
+    public static async Task<BoardView> RunAsync(DbConnection connection, Database database, string leaderboard, string? playerId, int top, int around, CancellationToken cancel)
     {
-        var sql = playerId == null ? TopOnly : around > 0 ? Everything : WithoutNeighbours;
-        var rows = (await connection.QueryAsync<(long Part, long Ahead, string PlayerId, string Name, long Best, long Reached)>(
-            new CommandDefinition(sql, new { leaderboard, playerId, top, around }, cancellationToken: cancel))).ToList();
-
+        ArgumentNullException.ThrowIfNull(database);
+        List<Row> rows;
+        if (playerId == null)
+        {
+            rows = [.. await connection.QueryAsync<Row>(new CommandDefinition(Top, new { leaderboard, top }, cancellationToken: cancel))];
+        }
+        else if (database.Kind == StoreKind.Postgres)
+        {
+            rows = [.. await connection.QueryAsync<Row>(new CommandDefinition(around > 0 ? PostgresEverything : PostgresWithoutNeighbours, new { leaderboard, playerId, top, around }, cancellationToken: cancel))];
+        }
+        else
+        {
+            rows = await OnSqliteAsync(connection, database, leaderboard, playerId, top, around, cancel);
+        }
         List<BoardLine> Lines(Part part) => [.. rows.Where(r => r.Part == (long)part).Select(r => new BoardLine(0, r.PlayerId, r.Name, r.Best, r.Reached))];
         var topLines = Lines(Part.Top).OrderByDescending(l => l.Best).ThenBy(l => l.Reached).ThenBy(l => l.PlayerId, StringComparer.Ordinal)
             .Select((l, i) => l with { Rank = i + 1 }).ToList();
@@ -63,28 +90,38 @@ internal static class BoardRead
         return new BoardView(topLines, new BoardLine(ahead + 1, own.PlayerId, own.Name, own.Best, own.Reached), before, after);
     }
 
-    private static string Statement(bool withPlayer, bool withNeighbours)
+    private static async Task<List<Row>> OnSqliteAsync(DbConnection connection, Database database, string leaderboard, string playerId, int top, int around, CancellationToken cancel)
     {
-        var parts = new List<string> { Select(Part.Top, "0", "ORDER BY s.best DESC, s.reached, s.player_id LIMIT @top") };
-        if (withPlayer)
+        await using var transaction = database.BeginRead(connection);
+        var rows = (await connection.QueryAsync<Row>(new CommandDefinition(Top, new { leaderboard, top }, transaction, cancellationToken: cancel))).ToList();
+        var own = await connection.QuerySingleOrDefaultAsync<Row?>(new CommandDefinition(Own, new { leaderboard, playerId }, transaction, cancellationToken: cancel));
+        if (own is { } mine)
         {
-            parts.Add($"SELECT CAST({(int)Part.Own} AS BIGINT), CAST({Ahead} AS BIGINT), {Line} AND s.player_id = @playerId");
+            var at = new { leaderboard, playerId, around, best = mine.Best, reached = mine.Reached };
+            var ahead = await connection.ExecuteScalarAsync<long>(new CommandDefinition(SqliteAhead, at, transaction, cancellationToken: cancel));
+            rows.Add(mine with { Ahead = ahead });
+            foreach (var part in around > 0 ? SqliteNeighbours : [])
+            {
+                rows.AddRange(await connection.QueryAsync<Row>(new CommandDefinition(part, at, transaction, cancellationToken: cancel)));
+            }
         }
 
-        if (withNeighbours)
-        {
-            // Two walks each side, among equal scores and among higher (or lower) ones, so that no walk passes over the
-            // players between the end of the board and this one.
-            parts.Add(Select(Part.TiedAhead, "0", "AND s.best = (SELECT best FROM me) AND (s.reached < (SELECT reached FROM me) OR (s.reached = (SELECT reached FROM me) AND s.player_id < @playerId)) ORDER BY s.reached DESC, s.player_id DESC LIMIT @around"));
-            parts.Add(Select(Part.Higher, "0", "AND s.best > (SELECT best FROM me) ORDER BY s.best, s.reached DESC, s.player_id DESC LIMIT @around"));
-            parts.Add(Select(Part.TiedBehind, "0", "AND s.best = (SELECT best FROM me) AND (s.reached > (SELECT reached FROM me) OR (s.reached = (SELECT reached FROM me) AND s.player_id > @playerId)) ORDER BY s.reached, s.player_id LIMIT @around"));
-            parts.Add(Select(Part.Lower, "0", "AND s.best < (SELECT best FROM me) ORDER BY s.best DESC, s.reached, s.player_id LIMIT @around"));
-        }
-
-        var with = withPlayer ? $"WITH me AS ({Me}) " : "";
-        return with + string.Join("\nUNION ALL\n", parts);
+        await transaction.CommitAsync(cancel);
+        return rows;
     }
 
-    private static string Select(Part part, string ahead, string rest) =>
-        $"SELECT CAST({(int)part} AS BIGINT), CAST({ahead} AS BIGINT), t.* FROM (SELECT {Line} {rest}) t";
+    private static string OwnWithRank() => Own.Replace("CAST(0 AS BIGINT)", $"CAST({Ahead} AS BIGINT)", StringComparison.Ordinal);
+
+    // The parts as one statement; "me", the caller's best and when it was reached, is found once for all of them.
+    private static string OnPostgres(string[] parts) =>
+        "WITH me AS (SELECT best, reached FROM scores WHERE leaderboard = @leaderboard AND player_id = @playerId)\n"
+        + string.Join("\nUNION ALL\n", parts).Replace("{best}", "(SELECT best FROM me)", StringComparison.Ordinal).Replace("{reached}", "(SELECT reached FROM me)", StringComparison.Ordinal);
+
+    private static string OnSqlite(string part) =>
+        part.Replace("{best}", "@best", StringComparison.Ordinal).Replace("{reached}", "@reached", StringComparison.Ordinal);
+
+    private static string Select(Part part, string rest) => $"SELECT CAST({(int)part} AS BIGINT), CAST(0 AS BIGINT), {Line} {rest}";
+
+    // In a UNION ALL a part with its own order and limit must be a sub-select.
+    private static string Wrapped(Part part, string rest) => $"SELECT CAST({(int)part} AS BIGINT), CAST(0 AS BIGINT), t.* FROM (SELECT {Line} {rest}) t";
 }

@@ -139,7 +139,7 @@ public sealed class GamesStore(Database database, StoreOutage? outage = null)
     private async Task<BoardView> ReadOnceAsync(string leaderboard, string? playerId, int top, int around, CancellationToken cancel)
     {
         await using var connection = await Database.OpenAsync(cancel);
-        return await BoardRead.RunAsync(connection, leaderboard, playerId, top, around, cancel);
+        return await BoardRead.RunAsync(connection, Database, leaderboard, playerId, top, around, cancel);
     }
 
     private Task<bool> TryUniqueAsync(string sql, object parameters, CancellationToken cancel) => GuardedAsync(async () =>
