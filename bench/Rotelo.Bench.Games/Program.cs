@@ -19,6 +19,7 @@ var connections = 64;
 string? results = null;
 string? baseline = null;
 string baselineName = "";
+StoreKind? only = null;
 for (var i = 0; i + 1 < args.Length; i += 2)
 {
     switch (args[i])
@@ -30,6 +31,7 @@ for (var i = 0; i + 1 < args.Length; i += 2)
         case "--results": results = args[i + 1]; break;
         case "--baseline": baseline = args[i + 1]; break;
         case "--baseline-name": baselineName = args[i + 1]; break;
+        case "--only": only = Enum.Parse<StoreKind>(args[i + 1], ignoreCase: true); break;
         default: Console.Error.WriteLine($"unknown option {args[i]}"); return 2;
     }
 }
@@ -37,7 +39,7 @@ for (var i = 0; i + 1 < args.Length; i += 2)
 var table = new StringBuilder();
 var ways = baseline == null ? 2 : 3;
 var kills = new StringBuilder();
-foreach (var kind in postgres == null ? [StoreKind.Sqlite] : new[] { StoreKind.Sqlite, StoreKind.Postgres })
+foreach (var kind in (postgres == null ? [StoreKind.Sqlite] : new[] { StoreKind.Sqlite, StoreKind.Postgres }).Where(k => only == null || k == only))
 {
     var folder = Path.Combine(Path.GetTempPath(), "rotelo-games-bench", Guid.NewGuid().ToString("N"));
     Directory.CreateDirectory(folder);

@@ -45,13 +45,23 @@ public sealed class Database : IAsyncDisposable
     }
 
     /// <summary>
-    /// The PostgreSQL database of <paramref name="connectionString"/>. Opening a connection and each statement give up
+    /// The PostgreSQL database of <paramref name="connectionString"/>, its statements prepared once they recur unless the
+    /// string sets <c>Max Auto Prepare</c>. Opening a connection and each statement give up
     /// after <paramref name="timeoutSeconds"/>, without waiting on a cancellation the server may never read, so that a
     /// database that is down or frozen is told in seconds rather than holding every request.
     /// </summary>
     public static Database Postgres(string connectionString, int? timeoutSeconds = null)
     {
         var builder = new NpgsqlConnectionStringBuilder(connectionString);
+
+        // The server runs a handful of statements over and over: prepared on each connection once they recur, they are
+        // planned once instead of at every call. A pooler that cannot keep prepared statements asks for 0 in the string.
+        var given = new DbConnectionStringBuilder { ConnectionString = connectionString };
+        if (!given.ContainsKey("Max Auto Prepare") && !given.ContainsKey("MaxAutoPrepare"))
+        {
+            builder.MaxAutoPrepare = 32;
+        }
+
         if (timeoutSeconds is { } seconds)
         {
             builder.Timeout = Math.Max(1, seconds);
