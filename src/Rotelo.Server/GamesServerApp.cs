@@ -78,7 +78,7 @@ public static class GamesServerApp
         {
             return await Migrations.MigrateAsync(database, CancellationToken.None);
         }
-        catch (Exception e) when (StoreFaults.IsUnavailable(e) || e is InvalidOperationException)
+        catch (Exception e) when (StoreFaults.IsUnavailable(e) || e is InvalidOperationException or System.Data.Common.DbException)
         {
             throw new StartupFailure($"the {database.Kind} store cannot be brought up to date: {e.Message}", e);
         }
