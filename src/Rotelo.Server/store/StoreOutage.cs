@@ -11,18 +11,6 @@ public sealed partial class StoreOutage(ILogger<StoreOutage> log, TimeProvider c
     private long? since;
     private long refused;
 
-    /// <summary>Whether the last call to the store failed because it could not be reached.</summary>
-    public bool Down
-    {
-        get
-        {
-            lock (gate)
-            {
-                return since != null;
-            }
-        }
-    }
-
     /// <summary>Records a call that the store could not serve.</summary>
     public void Failed(Exception e)
     {
