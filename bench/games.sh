@@ -26,4 +26,4 @@ fi
 source .ci/postgres.sh
 trap 'postgres_stop; [ -n "${old:-}" ] && rm -rf "$old"' EXIT
 postgres_start
-dotnet run -c Release --project bench/Rotelo.Bench.Games -- --postgres "$ROTELO_TEST_POSTGRES" --results "$PWD/bench/RESULTS.md" "${baseline[@]}" "$@"
+dotnet run -c Release --project bench/Rotelo.Bench.Games -- --postgres "$ROTELO_TEST_POSTGRES" --postgres-data "$pg_dir/data" --results "$PWD/bench/RESULTS.md" "${baseline[@]}" "$@"

@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Data.Common;
+using System.Globalization;
 using Dapper;
 using Row = (long Part, long Ahead, string PlayerId, string Name, long Best, long Reached);
 
@@ -51,6 +53,13 @@ internal static class BoardRead
 
     private static readonly string PostgresEverything = OnPostgres([Wrapped(Part.Top, TopRest), OwnWithRank(), .. Neighbours.Select(n => Wrapped(n.Part, n.Tail))]);
     private static readonly string PostgresWithoutNeighbours = OnPostgres([Wrapped(Part.Top, TopRest), OwnWithRank()]);
+
+    // PostgreSQL's statements with their limits written in. A prepared statement is planned once for any values
+    // (a generic plan) only when that plan costs no more than one made for the values; with the limits as parameters
+    // the generic plan guessed a tenth of the table and went parallel, so PostgreSQL planned every read anew (two
+    // thirds of its time on a read). The limits are whole numbers the server checked, never text from outside.
+    // Keyed by the limits; an anonymous read, the top alone, has -1 for its neighbours.
+    private static readonly ConcurrentDictionary<(int Top, int Around), string> PostgresByLimits = new();
     private static readonly string SqliteAhead = OnSqlite($"SELECT CAST({Ahead} AS BIGINT)");
     private static readonly string[] SqliteNeighbours = [.. Neighbours.Select(n => OnSqlite(Select(n.Part, n.Tail)))];
 
@@ -59,18 +68,22 @@ internal static class BoardRead
     {
         ArgumentNullException.ThrowIfNull(database);
         List<Row> rows;
-        if (playerId == null)
+        if (database.Kind == StoreKind.Postgres)
+        {
+            var sql = PostgresByLimits.GetOrAdd((top, playerId == null ? -1 : around), limits => limits.Around < 0
+                ? WithLimits(Top, limits.Top, 0)
+                : WithLimits(limits.Around > 0 ? PostgresEverything : PostgresWithoutNeighbours, limits.Top, limits.Around));
+            rows = [.. await connection.QueryAsync<Row>(new CommandDefinition(sql, new { leaderboard, playerId }, cancellationToken: cancel))];
+        }
+        else if (playerId == null)
         {
             rows = [.. await connection.QueryAsync<Row>(new CommandDefinition(Top, new { leaderboard, top }, cancellationToken: cancel))];
-        }
-        else if (database.Kind == StoreKind.Postgres)
-        {
-            rows = [.. await connection.QueryAsync<Row>(new CommandDefinition(around > 0 ? PostgresEverything : PostgresWithoutNeighbours, new { leaderboard, playerId, top, around }, cancellationToken: cancel))];
         }
         else
         {
             rows = await OnSqliteAsync(connection, database, leaderboard, playerId, top, around, cancel);
         }
+
         List<BoardLine> Lines(Part part) => [.. rows.Where(r => r.Part == (long)part).Select(r => new BoardLine(0, r.PlayerId, r.Name, r.Best, r.Reached))];
         var topLines = Lines(Part.Top).OrderByDescending(l => l.Best).ThenBy(l => l.Reached).ThenBy(l => l.PlayerId, StringComparer.Ordinal)
             .Select((l, i) => l with { Rank = i + 1 }).ToList();
@@ -116,6 +129,10 @@ internal static class BoardRead
     private static string OnPostgres(string[] parts) =>
         "WITH me AS (SELECT best, reached FROM scores WHERE leaderboard = @leaderboard AND player_id = @playerId)\n"
         + string.Join("\nUNION ALL\n", parts).Replace("{best}", "(SELECT best FROM me)", StringComparison.Ordinal).Replace("{reached}", "(SELECT reached FROM me)", StringComparison.Ordinal);
+
+    private static string WithLimits(string sql, int top, int around) =>
+        sql.Replace("@top", top.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("@around", around.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
     private static string OnSqlite(string part) =>
         part.Replace("{best}", "@best", StringComparison.Ordinal).Replace("{reached}", "@reached", StringComparison.Ordinal);
