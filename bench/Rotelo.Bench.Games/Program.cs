@@ -143,7 +143,7 @@ var markdown = $"""
     the Prometheus page; with both off; and{(baseline == null ? " (not in this run)" : "")} the earlier build
     {baselineName}, from before a read became one statement (it took nine: BEGIN, the top, the caller's line, the rank,
     four walks for the neighbours, COMMIT; it also planned every statement anew, where the server now has Npgsql
-    prepare the statements it repeats). The ratio compares calls a second with the first way. PostgreSQL's CPU a
+    prepare the statements it repeats, the read's limits written in so that PostgreSQL keeps one plan for it). The ratio compares calls a second with the first way. PostgreSQL's CPU a
     call is the CPU time its server processes used over the measured seconds, divided by the calls: it does not
     depend on what else the shared machine runs. The posts of each way raise some bests, so the ways read slightly
     different boards.

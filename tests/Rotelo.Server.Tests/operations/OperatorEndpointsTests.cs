@@ -33,12 +33,19 @@ public sealed class OperatorEndpointsTests
         await client.GetAsync($"/v1/leaderboard?id=rotelo-local%2Ftotal-money&top=3&player={player.Id}");
         await client.GetAsync("/nowhere/" + player.Token);
 
-        var lines = host.LogLines.Where(l => l.StartsWith("Information Rotelo.Server.Requests:", StringComparison.Ordinal)).ToList();
+        // A line is written once the answer has gone, so the last one may come a moment after its answer.
+        List<string> lines = [];
+        for (var i = 0; i < 100 && lines.Count < 4; i++)
+        {
+            await Task.Delay(i == 0 ? 0 : 50);
+            lines = [.. host.LogLines.Where(l => l.StartsWith("Information Rotelo.Server.Requests:", StringComparison.Ordinal))];
+        }
+
         Assert.Equal(4, lines.Count);
-        Assert.Matches(RequestLine("POST", "/v1/players", 201), lines[0]);
-        Assert.Matches(RequestLine("POST", "/v1/scores", 200), lines[1]);
-        Assert.Matches(RequestLine("GET", "/v1/leaderboard", 200), lines[2]);
-        Assert.Matches(RequestLine("GET", "(no route)", 404), lines[3]);
+        foreach (var expected in new[] { RequestLine("POST", "/v1/players", 201), RequestLine("POST", "/v1/scores", 200), RequestLine("GET", "/v1/leaderboard", 200), RequestLine("GET", "(no route)", 404) })
+        {
+            Assert.Single(lines, l => expected.IsMatch(l));
+        }
         foreach (var secret in new[] { player.Id, player.Token, "4321" })
         {
             Assert.DoesNotContain(lines, l => l.Contains(secret, StringComparison.Ordinal));
@@ -62,10 +69,16 @@ public sealed class OperatorEndpointsTests
         using var client = new HttpClient { BaseAddress = on.Address };
         Assert.Equal(HttpStatusCode.Created, (await client.PostAsync("v1/players", null)).StatusCode);
 
-        // The exporter gathers what was measured at the scrape before it; a second scrape sees the sign-up.
-        await client.GetStringAsync("metrics");
-        var page = await client.GetStringAsync("metrics");
-        Assert.Matches(@"http_server_request_duration_seconds_count\{[^}]*http_request_method=""POST""[^}]*http_route=""/v1/players""[^}]*\} 1", page);
+        // A request's duration is recorded as it ends, and the exporter keeps a page for a moment: scrape until it shows.
+        var signUp = new Regex(@"http_server_request_duration_seconds_count\{[^}]*http_request_method=""POST""[^}]*http_route=""/v1/players""[^}]*\} 1");
+        var page = "";
+        for (var i = 0; i < 100 && !signUp.IsMatch(page); i++)
+        {
+            await Task.Delay(i == 0 ? 0 : 100);
+            page = await client.GetStringAsync("metrics");
+        }
+
+        Assert.Matches(signUp, page);
         Assert.Contains("kestrel_active_connections", page, StringComparison.Ordinal);
 
         using var forwarded = new HttpRequestMessage(HttpMethod.Get, "metrics");
