@@ -80,6 +80,15 @@ public sealed class CommandTests
             if (!OperatingSystem.IsWindows())
             {
                 // While the server runs, the write-ahead log and its index hold recent commits: they are the store's too.
+                // A connection of the test's own keeps them there, whatever another test does to the shared pools.
+                using var reader = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(folder, "games.db")};Mode=ReadOnly;Pooling=False");
+                reader.Open();
+                using (var read = reader.CreateCommand())
+                {
+                    read.CommandText = "SELECT COUNT(*) FROM players";
+                    Assert.Equal(8L, read.ExecuteScalar());
+                }
+
                 foreach (var file in new[] { "", "-wal", "-shm" })
                 {
                     Assert.Equal(OwnerOnlyFiles.FileMode, File.GetUnixFileMode(Path.Combine(folder, "games.db" + file)));

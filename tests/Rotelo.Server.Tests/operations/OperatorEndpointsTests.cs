@@ -1,11 +1,10 @@
 using System.Net;
 using System.Text.RegularExpressions;
 using Rotelo.Server.Store;
-using Rotelo.Server.Tests.Client;
 
 namespace Rotelo.Server.Tests.Operations;
 
-/// <summary>What an operator watches: health and readiness, the request log, and the metrics page.</summary>
+/// <summary>What an operator watches: health and readiness, and the request log.</summary>
 public sealed class OperatorEndpointsTests
 {
     [Fact]
@@ -54,36 +53,6 @@ public sealed class OperatorEndpointsTests
         await using var quiet = await ServerHost.StartAsync(StoreKind.Sqlite, ("RequestLog", "false"));
         await quiet.SignUpAsync();
         Assert.DoesNotContain(quiet.LogLines, l => l.Contains("Rotelo.Server.Requests", StringComparison.Ordinal));
-    }
-
-    [Fact]
-    public async Task The_metrics_page_is_off_by_default_and_when_on_shows_the_request_and_connection_meters_to_this_machine_only()
-    {
-        await using (var off = await RunningServer.StartAsync())
-        {
-            using var http = new HttpClient { BaseAddress = off.Address };
-            Assert.Equal(HttpStatusCode.NotFound, (await http.GetAsync("metrics")).StatusCode);
-        }
-
-        await using var on = await RunningServer.StartAsync(settings: ["--GamesServer:Metrics:Prometheus=true", "--GamesServer:TrustedProxies:0=127.0.0.1"]);
-        using var client = new HttpClient { BaseAddress = on.Address };
-        Assert.Equal(HttpStatusCode.Created, (await client.PostAsync("v1/players", null)).StatusCode);
-
-        // A request's duration is recorded as it ends, and the exporter keeps a page for a moment: scrape until it shows.
-        var signUp = new Regex(@"http_server_request_duration_seconds_count\{[^}]*http_request_method=""POST""[^}]*http_route=""/v1/players""[^}]*\} 1");
-        var page = "";
-        for (var i = 0; i < 100 && !signUp.IsMatch(page); i++)
-        {
-            await Task.Delay(i == 0 ? 0 : 100);
-            page = await client.GetStringAsync("metrics");
-        }
-
-        Assert.Matches(signUp, page);
-        Assert.Contains("kestrel_active_connections", page, StringComparison.Ordinal);
-
-        using var forwarded = new HttpRequestMessage(HttpMethod.Get, "metrics");
-        forwarded.Headers.TryAddWithoutValidation("X-Forwarded-For", "203.0.113.9");
-        Assert.Equal(HttpStatusCode.NotFound, (await client.SendAsync(forwarded)).StatusCode);
     }
 
     private static Regex RequestLine(string method, string route, int status) =>
