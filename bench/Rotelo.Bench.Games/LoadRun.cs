@@ -10,12 +10,15 @@ namespace Rotelo.Bench.Games;
 /// </summary>
 internal static class LoadRun
 {
-    public sealed record Figures(string Call, int Connections, long Calls, long Failures, double Seconds, double MedianMs, double P99Ms)
+    public sealed record Figures(string Call, int Connections, long Calls, long Failures, double Seconds, double MedianMs, double P99Ms, double CpuMs)
     {
+        /// <summary>The CPU milliseconds the measured process used for each call measured.</summary>
+        public double CpuMsPerCall => CpuMs / Math.Max(1, Calls);
+
         public double PerSecond => Calls / Seconds;
     }
 
-    public static async Task<Figures> RunAsync(Uri address, string call, int connections, int players, TimeSpan warmUp, TimeSpan measured, int seed)
+    public static async Task<Figures> RunAsync(Uri address, string call, int connections, int players, TimeSpan warmUp, TimeSpan measured, int seed, Func<double>? cpu = null)
     {
         using var handler = new SocketsHttpHandler { MaxConnectionsPerServer = connections, PooledConnectionLifetime = Timeout.InfiniteTimeSpan };
         using var http = new HttpClient(handler) { BaseAddress = address, Timeout = TimeSpan.FromSeconds(30) };
@@ -55,9 +58,14 @@ internal static class LoadRun
                 }
             }
         })).ToArray();
+        // The CPU of the process watched, over the measured time only.
+        var cpuAtStart = 0.0;
+        await Task.Delay(warmUp);
+        cpuAtStart = cpu?.Invoke() ?? 0;
         await Task.WhenAll(workers);
+        var cpuUsed = (cpu?.Invoke() ?? 0) - cpuAtStart;
         var all = samples.SelectMany(s => s).Order().ToArray();
-        return new Figures(call, connections, all.Length, failures, measured.TotalSeconds, Percentile(all, 0.5), Percentile(all, 0.99));
+        return new Figures(call, connections, all.Length, failures, measured.TotalSeconds, Percentile(all, 0.5), Percentile(all, 0.99), cpuUsed);
     }
 
     public static HttpRequestMessage Request(string call, int player, Random random)

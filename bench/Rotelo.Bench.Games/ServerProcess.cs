@@ -4,7 +4,10 @@ using System.Net.Sockets;
 
 namespace Rotelo.Bench.Games;
 
-/// <summary>The games server in a child process of its own (this program run with "serve"), on a free loopback port, with its rate limits out of the way.</summary>
+/// <summary>
+/// The games server in a child process of its own (this program run with "serve", or another build of the server
+/// given as its .dll), on a free loopback port, with its rate limits out of the way.
+/// </summary>
 internal sealed class ServerProcess : IDisposable
 {
     private readonly Process process;
@@ -17,19 +20,22 @@ internal sealed class ServerProcess : IDisposable
 
     public Uri Address { get; }
 
-    public static async Task<ServerProcess> StartAsync(string dataDirectory, string? postgres, int port = 0)
+    public static async Task<ServerProcess> StartAsync(string dataDirectory, string? postgres, int port = 0, string? serverDll = null, params string[] settings)
     {
         port = port == 0 ? FreePort() : port;
-        var info = new ProcessStartInfo(Environment.ProcessPath!)
+        var info = new ProcessStartInfo(serverDll == null ? Environment.ProcessPath! : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var arg in new[]
-        {
-            "serve", $"--urls=http://127.0.0.1:{port}", $"--GamesServer:DataDirectory={dataDirectory}", $"--GamesServer:PostgresConnection={postgres ?? ""}",
+        info.ArgumentList.Add(serverDll ?? "serve");
+        string[] args =
+        [
+            $"--urls=http://127.0.0.1:{port}", $"--GamesServer:DataDirectory={dataDirectory}", $"--GamesServer:PostgresConnection={postgres ?? ""}",
             "--GamesServer:RequestsPerAddress=1000000000", "--GamesServer:RequestsPerPlayer=1000000000", "--Logging:LogLevel:Default=Warning",
-        })
+            .. settings,
+        ];
+        foreach (var arg in args)
         {
             info.ArgumentList.Add(arg);
         }

@@ -9,7 +9,10 @@ public sealed class GamesServerOptions
     /// <summary>The configuration section.</summary>
     public const string Section = "GamesServer";
 
-    /// <summary>The folder of the embedded store; the per-user data folder's "rotelo-server" when empty.</summary>
+    /// <summary>
+    /// The folder of the embedded store; when empty, the folder systemd gives a service with <c>StateDirectory=</c>
+    /// (<c>$STATE_DIRECTORY</c>), else the per-user data folder's "rotelo-server".
+    /// </summary>
     public string DataDirectory { get; set; } = "";
 
     /// <summary>A PostgreSQL connection string; when set, PostgreSQL holds the players and scores instead of the embedded store.</summary>
@@ -39,12 +42,33 @@ public sealed class GamesServerOptions
     /// <summary>The window of both rate limits.</summary>
     public int RateWindowSeconds { get; set; } = 60;
 
+    /// <summary>
+    /// The proxies whose <c>X-Forwarded-For</c> is believed: addresses ("127.0.0.1") or networks ("10.0.0.0/8").
+    /// Empty (the default) believes nobody's, and every request is the address it came from.
+    /// </summary>
+    public List<string> TrustedProxies { get; set; } = [];
+
+    /// <summary>How long opening a connection to the store, or one statement, may take before the call is answered 503.</summary>
+    public int StoreTimeoutSeconds { get; set; } = 5;
+
+    /// <summary>Whether each request is logged (method, route, status, duration) at Information in "Rotelo.Server.Requests".</summary>
+    public bool RequestLog { get; set; } = true;
+
+    /// <summary>Where metrics go: an OTLP endpoint, a Prometheus page, both, or (the default) nowhere.</summary>
+    public MetricsOptions Metrics { get; set; } = new();
+
     /// <summary>The folder of the embedded store as it is used.</summary>
     public string ResolvedDataDirectory()
     {
         if (DataDirectory.Length > 0)
         {
             return Path.GetFullPath(DataDirectory);
+        }
+
+        if (Environment.GetEnvironmentVariable("STATE_DIRECTORY") is { Length: > 0 } state)
+        {
+            // systemd may list several folders, separated by ':'; the server's own is the first.
+            return Path.GetFullPath(state.Split(':')[0]);
         }
 
         var home = Environment.GetEnvironmentVariable("XDG_DATA_HOME");

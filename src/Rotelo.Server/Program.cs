@@ -1,7 +1,6 @@
-using Rotelo.Server;
+using Rotelo.Server.Operations;
 
-var app = await GamesServerApp.BuildAsync(args);
-await app.RunAsync();
+return await GamesServerCommand.RunAsync(args, Console.Out, Console.Error);
 
 /// <summary>The server's entry point, named so that tests can host it.</summary>
 public partial class Program;

@@ -39,7 +39,12 @@ internal sealed class ServerHost : WebApplicationFactory<Program>
     {
         var settings = extra.ToDictionary(e => "GamesServer:" + e.Key, e => (string?)e.Value);
         var host = new ServerHost(kind, settings);
-        if (kind == StoreKind.Postgres)
+        if (kind == StoreKind.Postgres && settings.TryGetValue("GamesServer:PostgresConnection", out var given))
+        {
+            // A database the test made itself (and drops): reached through a relay, say.
+            host.ConnectionString = given!;
+        }
+        else if (kind == StoreKind.Postgres)
         {
             (host.postgresName, host.ConnectionString) = await TestStores.NewPostgresDatabaseAsync();
             settings["GamesServer:PostgresConnection"] = host.ConnectionString;

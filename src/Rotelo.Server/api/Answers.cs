@@ -14,3 +14,6 @@ public sealed record LineAnswer(long Rank, string DisplayName, long Score, DateT
 
 /// <summary>A leaderboard as read: the top lines, the caller's own line (or null) and their neighbours above and below.</summary>
 public sealed record BoardAnswer(string Leaderboard, IReadOnlyList<LineAnswer> Top, LineAnswer? Me, IReadOnlyList<LineAnswer> Above, IReadOnlyList<LineAnswer> Below);
+
+/// <summary>A health check's answer: "ok" or "ready".</summary>
+public sealed record StatusAnswer(string Status);

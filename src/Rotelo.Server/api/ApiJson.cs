@@ -10,4 +10,5 @@ namespace Rotelo.Server.Api;
 [JsonSerializable(typeof(PlayerAnswer))]
 [JsonSerializable(typeof(ScoreAnswer))]
 [JsonSerializable(typeof(BoardAnswer))]
+[JsonSerializable(typeof(StatusAnswer))]
 public sealed partial class ApiJson : JsonSerializerContext;

@@ -21,9 +21,9 @@ public sealed class JsonBody : IDisposable
             return (null, ApiError.TooLarge(limit));
         }
 
-        if (request.ContentType is { } type && !type.StartsWith("application/json", StringComparison.OrdinalIgnoreCase))
+        if (!IsJson(request.ContentType))
         {
-            return (null, ApiError.Of(StatusCodes.Status415UnsupportedMediaType, "unsupported_media_type", "send application/json"));
+            return (null, ApiError.Of(StatusCodes.Status415UnsupportedMediaType, "unsupported_media_type", "send the body as application/json (UTF-8)"));
         }
 
         // Read one byte past the limit to tell a body that fits from one that does not, whatever Content-Length said.
@@ -72,8 +72,23 @@ public sealed class JsonBody : IDisposable
             return (null, ApiError.BadRequest($"'{name}' must be a string"));
         }
 
-        var value = e.GetString()!;
-        return value.Length > maxLength ? (null, ApiError.BadRequest($"'{name}' is longer than {maxLength} characters")) : (value, null);
+        string value;
+        try
+        {
+            value = e.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            // Bytes that are not UTF-8, or an escaped surrogate without its pair: no text at all.
+            return (null, ApiError.BadRequest($"'{name}' is not valid Unicode text"));
+        }
+
+        if (value.Length > maxLength)
+        {
+            return (null, ApiError.BadRequest($"'{name}' is longer than {maxLength} characters"));
+        }
+
+        return Text.IsInterchangeable(value) ? (value, null) : (null, ApiError.BadRequest($"'{name}' is not valid Unicode text"));
     }
 
     /// <summary>The whole-number member <paramref name="name"/>, or an error naming it.</summary>
@@ -85,6 +100,19 @@ public sealed class JsonBody : IDisposable
         }
 
         return e.TryGetInt64(out var value) ? (value, null) : (0, ApiError.BadRequest($"'{name}' must be a whole number"));
+    }
+
+    // application/json, or a +json type, in UTF-8 (the only charset JSON over HTTP may use); a body without a type is refused.
+    private static bool IsJson(string? contentType)
+    {
+        if (!Microsoft.Net.Http.Headers.MediaTypeHeaderValue.TryParse(contentType, out var type))
+        {
+            return false;
+        }
+
+        var json = type.MediaType.Equals("application/json", StringComparison.OrdinalIgnoreCase)
+            || (type.Type.Equals("application", StringComparison.OrdinalIgnoreCase) && type.SubType.EndsWith("+json", StringComparison.OrdinalIgnoreCase));
+        return json && (!type.Charset.HasValue || type.Charset.Equals("utf-8", StringComparison.OrdinalIgnoreCase));
     }
 
     /// <inheritdoc/>

@@ -5,8 +5,10 @@ namespace Rotelo.Server.Names;
 
 /// <summary>
 /// The rules of display names: 3 to 16 letters, digits, spaces, '_' and '-', trimmed, with each run of spaces made one
-/// and the text composed (NFC). Two names are the same name when they differ only in case or accents, so that nobody
-/// can pass for another player by writing "Jose" for "José".
+/// and the text composed (NFC), at least one letter, all of one script, no filler that draws nothing. Two names are
+/// the same name when they read the same: in another case, without their accents, in full-width or other compatibility
+/// forms, or with Cyrillic or Greek letters for the Latin ones they look like, so that nobody can pass for another
+/// player by writing "Jose" for "José", "Ａｎａ" for "Ana" or "Аnа" for "Ana".
 /// </summary>
 public static class DisplayNames
 {
@@ -27,6 +29,12 @@ public static class DisplayNames
         "official", "oficial", "system", "sistema", "root", "null", "undefined",
         "fuck", "shit", "bitch", "cunt", "nigger", "faggot", "porra", "caralho", "puta", "buceta", "merda", "viado", "mierda", "cabron", "pendejo", "gilipollas",
     };
+
+    /// <summary>The reason given for letters of several scripts in one name.</summary>
+    public const string MixedScripts = "a name is written in one alphabet";
+
+    // Letters by their category that draw nothing: the Hangul fillers and the Khmer inherent vowels.
+    private static readonly HashSet<char> Blank = ['\u115F', '\u1160', '\u3164', '\uFFA0', '\u17B4', '\u17B5'];
 
     /// <summary>The name as it is kept: composed, trimmed, one space between words.</summary>
     public static string Normalise(string name)
@@ -69,19 +77,25 @@ public static class DisplayNames
             var category = CharUnicodeInfo.GetUnicodeCategory(c);
             var allowed = c is ' ' or '_' or '-' || category is UnicodeCategory.DecimalDigitNumber
                 || category is UnicodeCategory.UppercaseLetter or UnicodeCategory.LowercaseLetter or UnicodeCategory.TitlecaseLetter or UnicodeCategory.OtherLetter;
-            if (!allowed)
+            if (!allowed || Blank.Contains(c))
             {
                 return "a name holds only letters, digits, spaces, '_' and '-'";
             }
         }
 
+        if (!name.EnumerateRunes().Any(Rune.IsLetter))
+        {
+            return "a name needs a letter";
+        }
+
+        if (Scripts.AreMixed(name))
+        {
+            return MixedScripts;
+        }
+
         var key = Key(name);
         var words = key.Split([' ', '_', '-'], StringSplitOptions.RemoveEmptyEntries);
         var joined = string.Concat(words);
-        if (words.Length == 0)
-        {
-            return "a name needs a letter or a digit";
-        }
 
         if (Blocked.Contains(joined) || words.Any(Blocked.Contains))
         {
@@ -91,16 +105,19 @@ public static class DisplayNames
         return null;
     }
 
-    /// <summary>What makes two names the same: lower case, accents taken off.</summary>
+    /// <summary>
+    /// What makes two names the same: compatibility forms made plain (NFKC: "Ａ" is "A"), lower case, accents taken
+    /// off, and Cyrillic and Greek look-alikes read as the Latin letter they look like.
+    /// </summary>
     public static string Key(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
         var builder = new StringBuilder(name.Length);
-        foreach (var c in name.Normalize(NormalizationForm.FormD))
+        foreach (var c in name.Normalize(NormalizationForm.FormKC).Normalize(NormalizationForm.FormD))
         {
             if (CharUnicodeInfo.GetUnicodeCategory(c) != UnicodeCategory.NonSpacingMark)
             {
-                builder.Append(char.ToLowerInvariant(c));
+                builder.Append(Confusables.Latin(char.ToLowerInvariant(c)));
             }
         }
 

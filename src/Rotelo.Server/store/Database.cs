@@ -31,17 +31,46 @@ public sealed class Database : IAsyncDisposable
     /// <summary>Which database this is.</summary>
     public StoreKind Kind { get; }
 
-    /// <summary>The embedded store in the file <paramref name="path"/>.</summary>
-    public static Database Sqlite(string path)
+    /// <summary>
+    /// The embedded store in the file <paramref name="path"/>, its folder and files readable by this user alone (they
+    /// hold every player's token hash); a statement waits at most <paramref name="timeoutSeconds"/> for another
+    /// process's write lock.
+    /// </summary>
+    public static Database Sqlite(string path, int timeoutSeconds = 30)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = true, DefaultTimeout = 30 };
+        path = Path.GetFullPath(path);
+        OwnerOnlyFiles.PrepareStore(path);
+        var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = true, DefaultTimeout = Math.Max(1, timeoutSeconds) };
         return new Database(StoreKind.Sqlite, builder.ToString(), null);
     }
 
-    /// <summary>The PostgreSQL database of <paramref name="connectionString"/>.</summary>
-    public static Database Postgres(string connectionString) =>
-        new(StoreKind.Postgres, connectionString, NpgsqlDataSource.Create(connectionString));
+    /// <summary>
+    /// The PostgreSQL database of <paramref name="connectionString"/>, its statements prepared once they recur unless the
+    /// string sets <c>Max Auto Prepare</c>. Opening a connection and each statement give up
+    /// after <paramref name="timeoutSeconds"/>, without waiting on a cancellation the server may never read, so that a
+    /// database that is down or frozen is told in seconds rather than holding every request.
+    /// </summary>
+    public static Database Postgres(string connectionString, int? timeoutSeconds = null)
+    {
+        var builder = new NpgsqlConnectionStringBuilder(connectionString);
+
+        // The server runs a handful of statements over and over: prepared on each connection once they recur, they are
+        // planned once instead of at every call. A pooler that cannot keep prepared statements asks for 0 in the string.
+        var given = new DbConnectionStringBuilder { ConnectionString = connectionString };
+        if (!given.ContainsKey("Max Auto Prepare") && !given.ContainsKey("MaxAutoPrepare"))
+        {
+            builder.MaxAutoPrepare = 32;
+        }
+
+        if (timeoutSeconds is { } seconds)
+        {
+            builder.Timeout = Math.Max(1, seconds);
+            builder.CommandTimeout = Math.Max(1, seconds);
+            builder.CancellationTimeout = -1;
+        }
+
+        return new(StoreKind.Postgres, builder.ConnectionString, NpgsqlDataSource.Create(builder));
+    }
 
     /// <summary>An open connection.</summary>
     public async Task<DbConnection> OpenAsync(CancellationToken cancel)

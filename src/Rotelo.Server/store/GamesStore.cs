@@ -7,27 +7,33 @@ namespace Rotelo.Server.Store;
 /// The players and their best scores. Every call opens its own connection and transaction and keeps nothing between
 /// calls, so that any number of server processes can share one database. Leaderboards are ordered by best score,
 /// highest first, and among equal scores by who reached theirs first (then by id, so that the order is total).
+/// A call that finds the store unreachable throws <see cref="StoreUnavailableException"/> and tells <paramref name="outage"/>.
 /// </summary>
-public sealed class GamesStore(Database database)
+public sealed class GamesStore(Database database, StoreOutage? outage = null)
 {
-    private const string Line = "s.player_id AS PlayerId, p.name AS Name, s.best AS Best, s.reached AS Reached";
-
     /// <summary>The database.</summary>
     public Database Database { get; } = database;
 
     /// <summary>The player <paramref name="id"/>, or null.</summary>
-    public async Task<PlayerRow?> FindPlayerAsync(string id, CancellationToken cancel)
+    public Task<PlayerRow?> FindPlayerAsync(string id, CancellationToken cancel) => GuardedAsync(async () =>
     {
         await using var connection = await Database.OpenAsync(cancel);
         return await connection.QuerySingleOrDefaultAsync<PlayerRow>(
             new CommandDefinition("SELECT id AS Id, token_hash AS TokenHash, name AS Name, created AS Created FROM players WHERE id = @id", new { id }, cancellationToken: cancel));
-    }
+    });
+
+    /// <summary>Whether the store answers a trivial statement; throws <see cref="StoreUnavailableException"/> when it does not.</summary>
+    public Task<bool> PingAsync(CancellationToken cancel) => GuardedAsync(async () =>
+    {
+        await using var connection = await Database.OpenAsync(cancel);
+        return await connection.ExecuteScalarAsync<int>(new CommandDefinition("SELECT 1", cancellationToken: cancel)) == 1;
+    });
 
     /// <summary>Adds a player; false when the name's key is taken (nothing is added then).</summary>
-    public async Task<bool> TryAddPlayerAsync(PlayerRow player, string nameKey, CancellationToken cancel)
+    public Task<bool> TryAddPlayerAsync(PlayerRow player, string nameKey, CancellationToken cancel)
     {
         ArgumentNullException.ThrowIfNull(player);
-        return await TryUniqueAsync(
+        return TryUniqueAsync(
             "INSERT INTO players (id, token_hash, name, name_key, created) VALUES (@Id, @TokenHash, @Name, @key, @Created)",
             new { player.Id, player.TokenHash, player.Name, key = nameKey, player.Created },
             cancel);
@@ -38,7 +44,10 @@ public sealed class GamesStore(Database database)
         TryUniqueAsync("UPDATE players SET name = @name, name_key = @nameKey WHERE id = @id", new { id, name, nameKey }, cancel);
 
     /// <summary>Records <paramref name="score"/> as the player's best on the leaderboard unless their best is already as high.</summary>
-    public async Task<PostedScore> PostAsync(string leaderboard, string playerId, long score, long now, CancellationToken cancel)
+    public Task<PostedScore> PostAsync(string leaderboard, string playerId, long score, long now, CancellationToken cancel) =>
+        GuardedAsync(() => PostOnceAsync(leaderboard, playerId, score, now, cancel));
+
+    private async Task<PostedScore> PostOnceAsync(string leaderboard, string playerId, long score, long now, CancellationToken cancel)
     {
         if (Database.WriteGate is { } gate)
         {
@@ -124,71 +133,16 @@ public sealed class GamesStore(Database database)
     }
 
     /// <summary>The leaderboard's <paramref name="top"/> first lines, and <paramref name="playerId"/>'s own line with <paramref name="around"/> neighbours each side.</summary>
-    public async Task<BoardView> ReadAsync(string leaderboard, string? playerId, int top, int around, CancellationToken cancel)
+    public Task<BoardView> ReadAsync(string leaderboard, string? playerId, int top, int around, CancellationToken cancel) =>
+        GuardedAsync(() => ReadOnceAsync(leaderboard, playerId, top, around, cancel));
+
+    private async Task<BoardView> ReadOnceAsync(string leaderboard, string? playerId, int top, int around, CancellationToken cancel)
     {
         await using var connection = await Database.OpenAsync(cancel);
-        await using var transaction = Database.BeginRead(connection);
-        var lines = (await connection.QueryAsync<(string PlayerId, string Name, long Best, long Reached)>(new CommandDefinition(
-            $"SELECT {Line} FROM scores s JOIN players p ON p.id = s.player_id WHERE s.leaderboard = @leaderboard ORDER BY s.best DESC, s.reached, s.player_id LIMIT @top",
-            new { leaderboard, top },
-            transaction,
-            cancellationToken: cancel))).Select((l, i) => new BoardLine(i + 1, l.PlayerId, l.Name, l.Best, l.Reached)).ToList();
-
-        BoardLine? own = null;
-        List<BoardLine> above = [], below = [];
-        if (playerId != null)
-        {
-            var mine = await connection.QuerySingleOrDefaultAsync<(string PlayerId, string Name, long Best, long Reached)?>(new CommandDefinition(
-                $"SELECT {Line} FROM scores s JOIN players p ON p.id = s.player_id WHERE s.leaderboard = @leaderboard AND s.player_id = @playerId",
-                new { leaderboard, playerId },
-                transaction,
-                cancellationToken: cancel));
-            if (mine is { } m)
-            {
-
-                // The players ahead: whole buckets above this best's from their counts, then the rest of its own
-                // bucket and the ties, each a short range of the order index.
-                var at = new { leaderboard, best = m.Best, reached = m.Reached, playerId, around, bucket = m.Best / Migrations.BucketWidth, bucketEnd = ((m.Best / Migrations.BucketWidth) + 1) * Migrations.BucketWidth };
-                var ahead = await connection.ExecuteScalarAsync<long>(new CommandDefinition(
-                    """
-                    SELECT (SELECT COALESCE(SUM(players), 0) FROM score_buckets WHERE leaderboard = @leaderboard AND bucket > @bucket)
-                         + (SELECT COUNT(*) FROM scores WHERE leaderboard = @leaderboard AND best > @best AND best < @bucketEnd)
-                         + (SELECT COUNT(*) FROM scores WHERE leaderboard = @leaderboard AND best = @best AND reached < @reached)
-                         + (SELECT COUNT(*) FROM scores WHERE leaderboard = @leaderboard AND best = @best AND reached = @reached AND player_id < @playerId)
-                    """,
-                    at,
-                    transaction,
-                    cancellationToken: cancel));
-                own = new BoardLine(ahead + 1, m.PlayerId, m.Name, m.Best, m.Reached);
-                if (around > 0)
-                {
-                    // Each side is two walks of the order index, among equal scores and among higher (or lower) ones,
-                    // so that no walk passes over the players between the end of the board and this one.
-                    var before = (await Lines(connection, transaction, "s.best = @best AND (s.reached < @reached OR (s.reached = @reached AND s.player_id < @playerId))", "s.reached DESC, s.player_id DESC", at, cancel))
-                        .Concat(await Lines(connection, transaction, "s.best > @best", "s.best, s.reached DESC, s.player_id DESC", at, cancel))
-                        .Take(around);
-                    above = [.. before.Select((l, i) => l with { Rank = ahead - i }).Reverse()];
-                    var after = (await Lines(connection, transaction, "s.best = @best AND (s.reached > @reached OR (s.reached = @reached AND s.player_id > @playerId))", "s.reached, s.player_id", at, cancel))
-                        .Concat(await Lines(connection, transaction, "s.best < @best", "s.best DESC, s.reached, s.player_id", at, cancel))
-                        .Take(around);
-                    below = [.. after.Select((l, i) => l with { Rank = ahead + 2 + i })];
-                }
-            }
-        }
-
-        await transaction.CommitAsync(cancel);
-        return new BoardView(lines, own, above, below);
+        return await BoardRead.RunAsync(connection, Database, leaderboard, playerId, top, around, cancel);
     }
 
-    // The caller's neighbours on one side: lines matching the condition, nearest first; ranks are set by the caller.
-    private static async Task<List<BoardLine>> Lines(System.Data.Common.DbConnection connection, System.Data.Common.DbTransaction transaction, string condition, string order, object at, CancellationToken cancel) =>
-        [.. (await connection.QueryAsync<(string PlayerId, string Name, long Best, long Reached)>(new CommandDefinition(
-            $"SELECT {Line} FROM scores s JOIN players p ON p.id = s.player_id WHERE s.leaderboard = @leaderboard AND {condition} ORDER BY {order} LIMIT @around",
-            at,
-            transaction,
-            cancellationToken: cancel))).Select(l => new BoardLine(0, l.PlayerId, l.Name, l.Best, l.Reached))];
-
-    private async Task<bool> TryUniqueAsync(string sql, object parameters, CancellationToken cancel)
+    private Task<bool> TryUniqueAsync(string sql, object parameters, CancellationToken cancel) => GuardedAsync(async () =>
     {
         await using var connection = await Database.OpenAsync(cancel);
         try
@@ -200,5 +154,22 @@ public sealed class GamesStore(Database database)
         {
             return false;
         }
+    });
+
+    private async Task<T> GuardedAsync<T>(Func<Task<T>> call)
+    {
+        T result;
+        try
+        {
+            result = await call();
+        }
+        catch (Exception e) when (StoreFaults.IsUnavailable(e))
+        {
+            outage?.Failed(e);
+            throw new StoreUnavailableException(e);
+        }
+
+        outage?.Answered();
+        return result;
     }
 }

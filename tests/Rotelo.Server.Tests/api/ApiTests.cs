@@ -82,6 +82,15 @@ public abstract class ApiTests
     [InlineData("ADMIN", HttpStatusCode.UnprocessableEntity, "not allowed")]
     [InlineData("super_Admin", HttpStatusCode.UnprocessableEntity, "not allowed")]
     [InlineData("Ro-te-lo", HttpStatusCode.UnprocessableEntity, "not allowed")]
+    [InlineData("ａｄｍｉｎ", HttpStatusCode.UnprocessableEntity, "not allowed")]
+    [InlineData("\u0430dmin", HttpStatusCode.UnprocessableEntity, "one alphabet")]
+    [InlineData("\u0410n\u0430 M\u0430ri\u0430", HttpStatusCode.UnprocessableEntity, "one alphabet")]
+    [InlineData("Ana \u039Caria", HttpStatusCode.UnprocessableEntity, "one alphabet")]
+    [InlineData("\u3164\u3164\u3164", HttpStatusCode.UnprocessableEntity, "only letters")]
+    [InlineData("Ana\u3164Maria", HttpStatusCode.UnprocessableEntity, "only letters")]
+    [InlineData("2024", HttpStatusCode.UnprocessableEntity, "needs a letter")]
+    [InlineData("Ирина", HttpStatusCode.OK, "Ирина")]
+    [InlineData("山田 たろう", HttpStatusCode.OK, "山田 たろう")]
     public async Task Display_names_are_normalised_or_refused_with_a_reason(string asked, HttpStatusCode status, string expected)
     {
         await using var host = await HostAsync();
@@ -120,6 +129,18 @@ public abstract class ApiTests
         Assert.Equal(HttpStatusCode.Conflict, taken.StatusCode);
         Assert.Contains("name_taken", await taken.Content.ReadAsStringAsync(), StringComparison.Ordinal);
         Assert.Equal(HttpStatusCode.Conflict, (await b.PutAsJsonAsync("/v1/players/me/name", new { displayName = third.Name.ToUpperInvariant() })).StatusCode);
+
+        // Full-width letters, and a name all in Cyrillic or Greek letters that look Latin, read as the Latin name.
+        using var c = host.ClientOf(third);
+        Assert.Equal(HttpStatusCode.OK, (await c.PutAsJsonAsync("/v1/players/me/name", new { displayName = "Ana Maria" })).StatusCode);
+        Assert.Equal(HttpStatusCode.OK, (await b.PutAsJsonAsync("/v1/players/me/name", new { displayName = "Kate" })).StatusCode);
+        foreach (var forgery in new[] { "Ａｎａ Ｍａｒｉａ", "ana maría", "ΚΑΤΕ", "\u041A\u0430\u0442\u0435" })
+        {
+            var refused = await a.PutAsJsonAsync("/v1/players/me/name", new { displayName = forgery });
+            Assert.True(refused.StatusCode == HttpStatusCode.Conflict, $"{forgery}: {refused.StatusCode}");
+        }
+
+        Assert.Equal("José", (await a.GetFromJsonAsync<JsonElement>("/v1/players/me")).GetProperty("displayName").GetString());
         Assert.Equal(HttpStatusCode.OK, (await a.PutAsJsonAsync("/v1/players/me/name", new { displayName = "jose" })).StatusCode);
     }
 
@@ -192,6 +213,47 @@ public abstract class ApiTests
         Assert.Equal(status, response.StatusCode);
         Assert.Contains(reason, (await response.Content.ReadFromJsonAsync<JsonElement>()).GetProperty("message").GetString(), StringComparison.Ordinal);
         Assert.DoesNotContain(ServerHost.Board, await host.RowsOfAsync(player.Id), StringComparison.Ordinal);
+    }
+
+    // Bodies as bytes: "\xNN" is the byte NN, so that a body can hold what is not UTF-8.
+    public static TheoryData<string, string, string?, HttpStatusCode, string> BadText => new()
+    {
+        { "/v1/players/me/name", """{"displayName":"ab\ud800c"}""", "application/json", HttpStatusCode.BadRequest, "'displayName' is not valid Unicode" },
+        { "/v1/players/me/name", """{"displayName":"ab\udc00"}""", "application/json", HttpStatusCode.BadRequest, "'displayName' is not valid Unicode" },
+        { "/v1/players/me/name", "{\"displayName\":\"ab\\xff\\xfec\"}", "application/json", HttpStatusCode.BadRequest, "'displayName' is not valid Unicode" },
+        { "/v1/players/me/name", "{\"displayName\":\"ab\\xed\\xa0\\x80c\"}", "application/json", HttpStatusCode.BadRequest, "'displayName' is not valid Unicode" },
+        { "/v1/players/me/name", """{"displayName":"Ana\uffff"}""", "application/json", HttpStatusCode.BadRequest, "'displayName' is not valid Unicode" },
+        { "/v1/players/me/name", """{"displayName":"Ana\ufdd0"}""", "application/json", HttpStatusCode.BadRequest, "'displayName' is not valid Unicode" },
+        { "/v1/players/me/name", "{\"displayName\":\"" + new string('a', 300) + "\"}", "application/json", HttpStatusCode.BadRequest, "longer than" },
+        { "/v1/scores", "{\"leaderboard\":\"\\xff\\xfe\",\"playerId\":\"ME\",\"score\":1}", "application/json", HttpStatusCode.BadRequest, "'leaderboard' is not valid Unicode" },
+        { "/v1/scores", """{"leaderboard":"rotelo-local/total-money","playerId":"\udfff","score":1}""", "application/json", HttpStatusCode.BadRequest, "'playerId' is not valid Unicode" },
+        { "/v1/scores", """{"leaderboard":"rotelo-local/total-money","playerId":"ME","score":1}""", null, HttpStatusCode.UnsupportedMediaType, "application/json" },
+        { "/v1/scores", """{"leaderboard":"rotelo-local/total-money","playerId":"ME","score":1}""", "text/plain", HttpStatusCode.UnsupportedMediaType, "application/json" },
+        { "/v1/scores", """{"leaderboard":"rotelo-local/total-money","playerId":"ME","score":1}""", "application/jsonp", HttpStatusCode.UnsupportedMediaType, "application/json" },
+        { "/v1/scores", """{"leaderboard":"rotelo-local/total-money","playerId":"ME","score":1}""", "application/json; charset=iso-8859-1", HttpStatusCode.UnsupportedMediaType, "application/json" },
+        { "/v1/scores", """{"leaderboard":"rotelo-local/total-money","playerId":"ME","score":1}""", "application/json; charset=UTF-8", HttpStatusCode.OK, "" },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(BadText))]
+    public async Task Text_that_is_not_unicode_and_bodies_that_are_not_json_are_refused_with_a_reason(string path, string body, string? type, HttpStatusCode status, string reason)
+    {
+        await using var host = await HostAsync();
+        var player = await host.SignUpAsync();
+        using var client = host.ClientOf(player);
+        var content = new ByteArrayContent(System.Text.RegularExpressions.Regex.Replace(body.Replace("ME", player.Id, StringComparison.Ordinal), @"\\x([0-9a-f]{2})", m => ((char)Convert.ToByte(m.Groups[1].Value, 16)).ToString())
+            .Select(c => (byte)c).ToArray());
+        content.Headers.ContentType = type == null ? null : System.Net.Http.Headers.MediaTypeHeaderValue.Parse(type);
+
+        var response = await client.SendAsync(new HttpRequestMessage(path.EndsWith("name", StringComparison.Ordinal) ? HttpMethod.Put : HttpMethod.Post, path) { Content = content });
+
+        Assert.Equal(status, response.StatusCode);
+        if (status != HttpStatusCode.OK)
+        {
+            var error = await response.Content.ReadFromJsonAsync<JsonElement>();
+            Assert.Contains(reason, error.GetProperty("message").GetString(), StringComparison.Ordinal);
+            Assert.Equal(player.Name, (await client.GetFromJsonAsync<JsonElement>("/v1/players/me")).GetProperty("displayName").GetString());
+        }
     }
 
     [SkippableFact]

@@ -18,10 +18,10 @@ internal sealed class RunningServer : IAsyncDisposable
 
     public string Folder { get; }
 
-    public static async Task<RunningServer> StartAsync(string? folder = null, int port = 0)
+    public static async Task<RunningServer> StartAsync(string? folder = null, int port = 0, params string[] settings)
     {
         folder ??= Path.Combine(Path.GetTempPath(), "rotelo-server-tests", Guid.NewGuid().ToString("N"));
-        var app = await GamesServerApp.BuildAsync([$"--urls=http://127.0.0.1:{port}", $"--GamesServer:DataDirectory={folder}", "--Logging:LogLevel:Default=Warning"]);
+        var app = await GamesServerApp.BuildAsync([$"--urls=http://127.0.0.1:{port}", $"--GamesServer:DataDirectory={folder}", "--Logging:LogLevel:Default=Warning", .. settings]);
         await app.StartAsync();
         return new RunningServer(app, new Uri(app.Urls.Single() + "/"), folder);
     }
