@@ -27,8 +27,8 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
 
         // fontconfig is asked while the window opens, which takes longer.
         FontLocator.BeginSystemLookup();
-        WindowStyle.Open(placement.Width, placement.Height);
-        if (!Raylib.IsWindowReady())
+        var setting = AntialiasingSetting(placement, engine.Log);
+        if (!WindowOpening.Open(placement, setting, engine.Log, out var smoothing, out var rendererName))
         {
             errors.WriteLine("rotelo: cannot open a window (no display?); --headless runs without one");
             session.End();
@@ -42,7 +42,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         var moves = WindowMoves.Prepare();
         var visibility = WindowVisibility.Prepare(engine.Log);
         Raylib.SetWindowMinSize(WindowPlacement.MinSide, WindowPlacement.MinSide);
-        var windowed = Place(placement);
+        var windowed = Place(AntialiasingChoice.Remember(placement, setting, rendererName, smoothing));
         WindowStyle.Show(engine.Log);
         if (placement.Fullscreen)
         {
@@ -52,7 +52,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         var fonts = FontSet.Load(desktop.FontPath, engine.Log);
         canvas = Raylib.LoadRenderTexture((int)Letterbox.Canvas.X, (int)Letterbox.Canvas.Y);
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
-        var renderer = new CanvasRenderer(fonts);
+        var renderer = new CanvasRenderer(fonts) { FeatherEdges = smoothing == EdgeSmoothing.Feathered };
         var controls = new WindowControls(engine.Log);
         var hookedClicks = clickHook.Install(engine.Log);
         var refresh = WindowRefreshHook.TryInstall(clickHook.Functions);
@@ -170,6 +170,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
             // A screenshot wants the canvas at its own size: this frame is drawn into the canvas texture as well.
             Raylib.BeginTextureMode(canvas);
             Raylib.ClearBackground(Bars);
+            renderer.PixelsPerUnit = 1f;
             DrawCanvas(renderer);
             Raylib.EndTextureMode();
             controls.SaveRequested(canvas);
@@ -179,6 +180,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         // Drawn straight into the window, scaled into the letterbox: an offscreen canvas that the next frame draws
         // into again makes a software GL stall between polls, long enough to lose a short click.
         var box = CurrentLetterbox();
+        renderer.PixelsPerUnit = box.Scale;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Bars);
         Raylib.BeginScissorMode((int)box.Offset.X, (int)box.Offset.Y, (int)MathF.Ceiling(Letterbox.Canvas.X * box.Scale), (int)MathF.Ceiling(Letterbox.Canvas.Y * box.Scale));
@@ -191,7 +193,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         // In place of EndDrawing, which would present at once and block while a software GL renders: submit now
         // and present after the frame's wait, so that input keeps being polled meanwhile.
         Rlgl.DrawRenderBatchActive();
-        GlFlush.Submit();
+        SystemGl.Submit();
         poll();
     }
 
@@ -204,6 +206,23 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         Raylib.EndBlendMode();
     }
 
+    /// <summary>The command line's antialiasing, else window.json's, else the automatic choice.</summary>
+    private Antialiasing AntialiasingSetting(WindowPlacement placement, Rotelo.Platform.ILog log)
+    {
+        if (desktop.Antialiasing is { } asked)
+        {
+            return asked;
+        }
+
+        if (placement.Antialiasing is { } written && AntialiasingChoice.Parse(written) is not { } parsed)
+        {
+            log.Warning($"window.json's antialiasing {Rotelo.Platform.Quote.Of(written)} is not auto, msaa or off; using auto");
+            return Antialiasing.Auto;
+        }
+
+        return AntialiasingChoice.Parse(placement.Antialiasing) ?? Antialiasing.Auto;
+    }
+
     /// <summary>The colour around the canvas, as the game last set it.</summary>
     private Raylib_cs.Color Bars => ShapePainter.ToRaylib(session.Engine.Backdrop);
 
@@ -213,7 +232,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         var (width, height, x, y) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)position.X, (int)position.Y);
         return last.Width == width && last.Height == height && last.X == x && last.Y == y
             ? last
-            : new WindowPlacement { Width = width, Height = height, X = x, Y = y };
+            : last with { Width = width, Height = height, X = x, Y = y };
     }
 
     private static WindowLook CurrentLook() => new(
