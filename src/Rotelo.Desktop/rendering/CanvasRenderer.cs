@@ -141,7 +141,7 @@ internal sealed class CanvasRenderer : IDisposable
 
     private void DrawLabel(SceneObject obj, Label label, float alpha)
     {
-        if (label.Text.Length == 0)
+        if (label.TextSpan.IsEmpty)
         {
             return;
         }

@@ -471,7 +471,8 @@ public class UIManager : Component
 
     private void UpdateCoinsUI(int value)
     {
-        coinText.Text = value.ToString(CultureInfo.InvariantCulture);
+        // Written into the label's buffer: a count that runs for a second makes no string a frame.
+        coinText.SetCount("{0}", value);
         CheckVowelInteract();
     }
 
@@ -487,7 +488,7 @@ public class UIManager : Component
     private void UpdateLives(int lives) => MatchDisplays.Hearts(Engine.Tweens, hearts, lives, hasLife, hasNoLife, extraLivesText);
 
     private void AnimateCoinText(bool isPositive, int coins) =>
-        coinFlash.Play(isPositive ? positiveCoin : negativeCoin, MatchDisplays.CoinChange(isPositive, coins));
+        coinFlash.Play(isPositive ? positiveCoin : negativeCoin, MatchDisplays.CoinChange(isPositive), coins);
 
     private void BankruptAnimation(int coins) =>
         Engine.Tweens.Int(coins, 0, BankruptCountDown, UpdateCoinsUI).SetEase(Ease.OutCubic).SetLink(SceneObject);
