@@ -14,6 +14,13 @@ namespace Rotelo.Desktop.Window;
 /// </summary>
 internal sealed class WindowHost(GameSession session, DesktopOptions desktop, TextWriter errors)
 {
+    // Frames that drew nothing before a screen counts as still: half a second, so that nothing that moves rests.
+    private const int StillFramesBeforeRest = 30;
+
+    // The longest sleep of a still screen, and the shortest worth taking instead of a frame's own wait.
+    private const float MaxRest = 0.25f;
+    private const float MinRest = 1f / 30;
+
     private RenderTexture2D canvas;
     private Action poll = () => { };
     private Action drawFrame = () => { };
@@ -110,6 +117,12 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         // polls (after it is submitted and after it is shown) miss nothing; only raylib's mouse state, which keeps
         // the last state alone, needs polling about every millisecond of the wait. Each poll costs the main thread.
         var pollWhileWaiting = hookedClicks == null ? poll : null;
+        // A still screen sleeps on its input, which only the click hook makes safe: raylib's own mouse state would
+        // lose a click that starts and ends within the sleep.
+        var inputWait = hookedClicks != null ? InputWait.Prepare() : null;
+        Func<double, bool>? waitOnInput = inputWait == null ? null : inputWait.TryWait;
+        var stillFrames = 0;
+        var described = false;
         drawFrame = () => DrawFrame(renderer, controls);
         WindowLook? look = null;
 
@@ -142,8 +155,21 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
                 windowed = Remembered(windowed, moves.Position());
             }
 
-            // The frame was handed to the GPU unpresented: it renders while input is polled, then shows.
-            pacer.WaitForNextFrame(engine.Clock.TargetFrameRate, pollWhileWaiting);
+            stillFrames = drewFrame ? 0 : stillFrames + 1;
+            if (inputWait != null && !described && stillFrames == StillFramesBeforeRest)
+            {
+                inputWait.Describe(engine.Log);
+                described = true;
+            }
+
+            // The frame was handed to the GPU unpresented: it renders while input is polled, then shows. A screen
+            // that stopped changing sleeps until its input or its next timer instead.
+            var rest = waitOnInput != null && stillFrames >= StillFramesBeforeRest && !controls.HasPending ? RestFor(engine) : 0;
+            if (rest < MinRest || !pacer.Rest(rest, waitOnInput!))
+            {
+                pacer.WaitForNextFrame(engine.Clock.TargetFrameRate, pollWhileWaiting);
+            }
+
             if (drewFrame)
             {
                 Raylib.SwapScreenBuffer();
@@ -154,6 +180,11 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
 
         return windowed;
     }
+
+    // How long a still screen may sleep: until the engine's or the script's next timer, a quarter second at most, so
+    // that a timer kept by a component itself (a countdown's text) shows at most that late.
+    private float RestFor(Rotelo.Platform.Engine engine) =>
+        MathF.Min(engine.SecondsUntilDue(MaxRest), session.Script?.SecondsUntilDue(MaxRest) ?? MaxRest);
 
     private void DrawFrame(CanvasRenderer renderer, WindowControls controls)
     {
