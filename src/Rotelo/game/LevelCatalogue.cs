@@ -74,7 +74,7 @@ public sealed class LevelCatalogue : IReadOnlyList<Level>
         // file, a pass over memory saved.
         var found = GC.AllocateUninitializedArray<Entry>(bytes.Count((byte)'\n') + bytes.Count((byte)'\r') + 1);
         var count = 0;
-        var lines = new Utf8Lines(bytes);
+        var lines = new LineSpans<byte>(bytes, (byte)'\n', (byte)'\r');
         while (lines.Next(out var line))
         {
             if (line.IsEmpty)

@@ -26,15 +26,7 @@ internal static class Utf8LevelLine
             return LevelLine.InvalidText;
         }
 
-        var first = line.IndexOf((byte)'|');
-        if (first < 0)
-        {
-            return LevelLine.Skipped;
-        }
-
-        var rest = line[(first + 1)..];
-        var second = rest.IndexOf((byte)'|');
-        if (second < 0 || rest[(second + 1)..].Contains((byte)'|'))
+        if (!LevelFileParser.FindBars(line, (byte)'|', out var first, out var second))
         {
             return LevelLine.Skipped;
         }
@@ -44,8 +36,7 @@ internal static class Utf8LevelLine
             return LevelLine.BadStageId;
         }
 
-        var wordsStart = first + 1 + second + 1;
-        fields = new LineFields(stageId, first + 1, second, wordsStart, line.Length - wordsStart);
+        fields = LineFields.Between(stageId, first, second, line.Length);
         return LevelLine.Accepted;
     }
 
