@@ -20,6 +20,25 @@ internal static class AntialiasingChoice
         _ => null,
     };
 
+    /// <summary>The command line's setting (<paramref name="asked"/>), else window.json's, else the automatic choice; a senseless one in window.json is logged.</summary>
+    public static Antialiasing Setting(Antialiasing? asked, WindowPlacement placement, Rotelo.Platform.ILog log)
+    {
+        ArgumentNullException.ThrowIfNull(placement);
+        ArgumentNullException.ThrowIfNull(log);
+        if (asked is { } given)
+        {
+            return given;
+        }
+
+        var written = Parse(placement.Antialiasing);
+        if (placement.Antialiasing != null && written == null)
+        {
+            log.Warning($"window.json's antialiasing {Rotelo.Platform.Quote.Of(placement.Antialiasing)} is not auto, msaa or off; using auto");
+        }
+
+        return written ?? Antialiasing.Auto;
+    }
+
     /// <summary>Whether a renderer, by its GL_RENDERER name, draws on the CPU.</summary>
     public static bool IsSoftware(string renderer) =>
         SoftwareNames.Any(name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase));

@@ -34,7 +34,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
 
         // fontconfig is asked while the window opens, which takes longer.
         FontLocator.BeginSystemLookup();
-        var setting = AntialiasingSetting(placement, engine.Log);
+        var setting = AntialiasingChoice.Setting(desktop.Antialiasing, placement, engine.Log);
         if (!WindowOpening.Open(placement, setting, engine.Log, out var smoothing, out var rendererName))
         {
             errors.WriteLine("rotelo: cannot open a window (no display?); --headless runs without one");
@@ -235,23 +235,6 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         renderer.Draw(session.Engine);
         Raylib.EndBlendMode();
-    }
-
-    /// <summary>The command line's antialiasing, else window.json's, else the automatic choice.</summary>
-    private Antialiasing AntialiasingSetting(WindowPlacement placement, Rotelo.Platform.ILog log)
-    {
-        if (desktop.Antialiasing is { } asked)
-        {
-            return asked;
-        }
-
-        if (placement.Antialiasing is { } written && AntialiasingChoice.Parse(written) is not { } parsed)
-        {
-            log.Warning($"window.json's antialiasing {Rotelo.Platform.Quote.Of(written)} is not auto, msaa or off; using auto");
-            return Antialiasing.Auto;
-        }
-
-        return AntialiasingChoice.Parse(placement.Antialiasing) ?? Antialiasing.Auto;
     }
 
     /// <summary>The colour around the canvas, as the game last set it.</summary>

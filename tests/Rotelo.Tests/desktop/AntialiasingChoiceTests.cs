@@ -57,6 +57,20 @@ public sealed class AntialiasingChoiceTests
     }
 
     [Theory]
+    [InlineData(null, null, "Auto", false)]
+    [InlineData(null, "msaa", "Msaa", false)]
+    [InlineData("Off", "msaa", "Off", false)]
+    [InlineData(null, "8x", "Auto", true)]
+    public void The_command_line_wins_over_window_json_and_a_senseless_value_is_told(string? asked, string? written, string setting, bool warned)
+    {
+        var log = new Rotelo.Platform.MemoryLog();
+        var got = AntialiasingChoice.Setting(asked == null ? null : Enum.Parse<Antialiasing>(asked), WindowPlacement.Default with { Antialiasing = written }, log);
+
+        Assert.Equal(Enum.Parse<Antialiasing>(setting), got);
+        Assert.Equal(warned, log.Contains(Rotelo.Platform.LogLevel.Warning, "8x"));
+    }
+
+    [Theory]
     [InlineData("auto", "Auto")]
     [InlineData(" MSAA ", "Msaa")]
     [InlineData("Off", "Off")]
