@@ -52,7 +52,9 @@ public sealed class ScreenDrawAllocationTests(HiddenWindow window)
                 host.Engine.RunFrame(HeadlessHost.Step, draw);
             }
 
-            var over = FrameAllocations.FramesAllocating(Measured, () => host.Engine.RunFrame(HeadlessHost.Step, draw));
+            // The countdown changes once a second: measured over two of its changes, laid out again in place.
+            var measured = screen.Contains("counting down", StringComparison.Ordinal) ? 130 : Measured;
+            var over = FrameAllocations.FramesAllocating(measured, () => host.Engine.RunFrame(HeadlessHost.Step, draw));
             renderer.Dispose();
             Raylib.UnloadRenderTexture(canvas);
             Assert.True(over.Count == 0, $"{screen}, drawn: {string.Join("; ", over)}");
