@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Frame benchmark: every screen of the game in its window against a replay of its own recorded draw calls, both
-# Native AOT builds. Usage: bench/frames.sh [FRAMES [ROUNDS]]   (default 600 frames a screen, 3 rounds; writes the
-# "frames" section of bench/RESULTS.md). In each round the game, the game with glibc's heap left as it comes, and the
+# Native AOT builds, on each path of edge smoothing: the game's own feathered edges (its default on this software
+# renderer) and 4x multisampling. Usage: bench/frames.sh [FRAMES [ROUNDS]]   (default 600 frames a screen, 3 rounds;
+# writes the "frames" and "frames-msaa" sections of bench/RESULTS.md; EDGES="msaa" or "feathered" runs one path). In each round the game, the game with glibc's heap left as it comes, and the
 # replay take turns, so that a slow spell of the shared machine falls on all three; each runs under strace, which
 # stops it only at a brk, so the heap's system calls are counted in every round.
 set -euo pipefail
@@ -35,7 +36,7 @@ run() { xvfb-run -a -s "-screen 0 1280x1024x24" "$@"; }
 traced() { # NAME ROUND COMMAND...
   local name="$1" round="$2"
   shift 2
-  run strace -f --seccomp-bpf -e trace=brk -ttt -o "$out/strace-$name-$round.txt" "$@"
+  run strace -f --seccomp-bpf -e trace=brk -ttt -o "${path:-$out}/strace-$name-$round.txt" "$@"
 }
 
 # Which spin of the seeded match lands on a prize and which consonant to guess, for the record run (1 frame a
@@ -49,7 +50,6 @@ for n in 1 "$frames"; do
   done
   [ "$status" -eq 0 ] || { echo "no plan for the match ($n frames): $status" >&2; exit 1; }
 done
-run "$bin/Rotelo.Bench.Frames" record "$out"
 # The shipped assets, and the same with a level file of 100,000 lines (its stages as long as the shipped ones).
 long="$out/assets-100k"
 rm -rf "$long"
@@ -63,18 +63,26 @@ with open(sys.argv[2], "w", encoding="utf-8") as out:
         out.write(f"{int(stage) + 40 * (i // len(lines))}|{rest}\n")
 PY
 
-rm -f "$out"/game-*.tsv "$out"/untuned-*.tsv "$out"/replay-*.tsv "$out"/loads-*.tsv "$out"/strace-*.txt "$out/loads.txt" "$out/first-second.tsv"
-for round in $(seq 1 "$rounds"); do
-  run "$aot/Rotelo.Bench.Frames" first-second "$out" "$aot/assets" shipped
-  run "$aot/Rotelo.Bench.Frames" first-second "$out" "$long" 100k
-  traced game "$round" "$aot/Rotelo.Bench.Frames" measure "$out" "$frames"
-  mv "$out/game.tsv" "$out/game-$round.tsv"
-  mv "$out/loads.tsv" "$out/loads-$round.tsv"
-  traced untuned "$round" "$aot/Rotelo.Bench.Frames" measure-untuned "$out" "$frames"
-  mv "$out/game.tsv" "$out/untuned-$round.tsv"
-  rm -f "$out/loads.tsv"
-  traced replay "$round" "$bare/Rotelo.Bench.Bare" replay "$out" "$frames"
-  mv "$out/replay.tsv" "$out/replay-$round.tsv"
-  cut -d' ' -f1 /proc/loadavg >> "$out/loads.txt"
+for edges in ${EDGES:-feathered msaa}; do
+  # Each path is recorded and replayed with its own window flags: the feathered edges are draw calls of their own.
+  export ROTELO_BENCH_EDGES="$edges"
+  path="$out/$edges"
+  mkdir -p "$path"
+  cp "$out"/match-plan-*.txt "$path/"
+  run "$bin/Rotelo.Bench.Frames" record "$path"
+  rm -f "$path"/game-*.tsv "$path"/untuned-*.tsv "$path"/replay-*.tsv "$path"/loads-*.tsv "$path"/strace-*.txt "$path/loads.txt" "$path/first-second.tsv"
+  for round in $(seq 1 "$rounds"); do
+    run "$aot/Rotelo.Bench.Frames" first-second "$path" "$aot/assets" shipped
+    run "$aot/Rotelo.Bench.Frames" first-second "$path" "$long" 100k
+    traced game "$round" "$aot/Rotelo.Bench.Frames" measure "$path" "$frames"
+    mv "$path/game.tsv" "$path/game-$round.tsv"
+    mv "$path/loads.tsv" "$path/loads-$round.tsv"
+    traced untuned "$round" "$aot/Rotelo.Bench.Frames" measure-untuned "$path" "$frames"
+    mv "$path/game.tsv" "$path/untuned-$round.tsv"
+    rm -f "$path/loads.tsv"
+    traced replay "$round" "$bare/Rotelo.Bench.Bare" replay "$path" "$frames"
+    mv "$path/replay.tsv" "$path/replay-$round.tsv"
+    cut -d' ' -f1 /proc/loadavg >> "$path/loads.txt"
+  done
+  "$bin/Rotelo.Bench.Frames" report "$path" bench/RESULTS.md "bench/frames.sh $frames $rounds"
 done
-"$bin/Rotelo.Bench.Frames" report "$out" bench/RESULTS.md "bench/frames.sh $frames $rounds"

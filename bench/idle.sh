@@ -4,6 +4,8 @@
 # With BEFORE=REV the game as it was at that commit is built and measured too, screen by screen in the same run.
 # Each screen is opened by a script, shot once, left alone for SECONDS and shot again: the CPU the process used in
 # between (every thread, from /proc) over the wall time is the figure, and the two shots must be the same picture.
+# Wake-ups a second are the voluntary context switches (a sleep or a wait that blocked) over the same time: the main
+# thread's, and every thread's (the audio thread's own period included).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 seconds="${1:-10}"
@@ -40,6 +42,8 @@ screens=(
 
 ticks=$(getconf CLK_TCK)
 cpu_of() { awk '{print $14 + $15}' "/proc/$1/stat"; } # utime + stime of every thread, in clock ticks
+main_wakes() { awk '/^voluntary_ctxt_switches/ {print $2}' "/proc/$1/task/$1/status"; }
+all_wakes() { cat /proc/"$1"/task/*/status 2>/dev/null | awk '/^voluntary_ctxt_switches/ {s += $2} END {print s}'; }
 now() { date +%s.%N; }
 wait_for() { for _ in $(seq 1 600); do [ -e "$1" ] && return 0; sleep 0.05; done; echo "no $1" >&2; return 1; }
 
@@ -60,14 +64,15 @@ for entry in "${screens[@]}"; do
     wait_for "$dir/start.png"
     # A second for the shot's own frame to pass, then the window.
     sleep 1
-    c0=$(cpu_of "$pid"); t0=$(now)
+    c0=$(cpu_of "$pid"); m0=$(main_wakes "$pid"); a0=$(all_wakes "$pid"); t0=$(now)
     sleep "$seconds"
-    c1=$(cpu_of "$pid"); t1=$(now)
+    c1=$(cpu_of "$pid"); m1=$(main_wakes "$pid"); a1=$(all_wakes "$pid"); t1=$(now)
     wait "$runner"
     same=$(cmp -s "$dir/start.png" "$dir/end.png" && echo yes || echo no)
     load=$(cut -d' ' -f1 /proc/loadavg)
     awk -v n="$name" -v b="$build" -v c0="$c0" -v c1="$c1" -v t0="$t0" -v t1="$t1" -v hz="$ticks" -v s="$same" -v l="$load" \
-      'BEGIN { printf "%s\t%s\t%.2f\t%s\t%s\n", n, b, 100 * (c1 - c0) / hz / (t1 - t0), s, l }' >> "$table"
+      -v m0="$m0" -v m1="$m1" -v a0="$a0" -v a1="$a1" \
+      'BEGIN { printf "%s\t%s\t%.2f\t%s\t%s\t%.1f\t%.1f\n", n, b, 100 * (c1 - c0) / hz / (t1 - t0), s, l, (m1 - m0) / (t1 - t0), (a1 - a0) / (t1 - t0) }' >> "$table"
     tail -1 "$table"
   done
 done
@@ -75,16 +80,16 @@ done
 {
   echo "## Still screens: the whole process's CPU"
   echo
-  echo "The Native AOT build in its 540×960 window (Xvfb + Mesa llvmpipe, ALSA's null device), each screen opened by a script and then left alone: CPU of every thread of the process (from /proc) over ${seconds} s of wall time, as a share of one core. The screen is shot before and after the window; \"same picture\" says whether the two PNGs are byte for byte equal."
+  echo "The Native AOT build in its 540×960 window (Xvfb + Mesa llvmpipe, ALSA's null device), each screen opened by a script and then left alone: CPU of every thread of the process (from /proc) over ${seconds} s of wall time, as a share of one core, and wake-ups a second (voluntary context switches: the main thread's, and every thread's, the audio thread's own period included). The screen is shot before and after the window; \"same picture\" says whether the two PNGs are byte for byte equal."
   echo
   if [ ${#builds[@]} -gt 1 ]; then
-    echo "| screen | before ($BEFORE), % of a core | now, % of a core | ratio | goal | same picture | load average |"
-    echo "|---|---|---|---|---|---|---|"
-    awk -F'\t' '$2 == "before" { b[$1] = $3 } $2 == "game" { printf "| %s | %.1f | %.2f | %.3f× | ≤ 5%% | %s | %s |\n", $1, b[$1], $3, ($3 / b[$1]), $4, $5 }' "$table"
+    echo "| screen | before ($BEFORE), % of a core | now, % of a core | ratio | goal | main-thread wake-ups/s: before | now (goal ≤ 5) | every thread's: before | now | same picture | load average |"
+    echo "|---|---|---|---|---|---|---|---|---|---|---|"
+    awk -F'\t' '$2 == "before" { b[$1] = $3; bm[$1] = $6; ba[$1] = $7 } $2 == "game" { printf "| %s | %.2f | %.2f | %.3f× | ≤ 0.2%% | %.1f | %.1f | %.1f | %.1f | %s | %s |\n", $1, b[$1], $3, ($3 / b[$1]), bm[$1], $6, ba[$1], $7, $4, $5 }' "$table"
   else
-    echo "| screen | % of a core | goal | same picture | load average |"
-    echo "|---|---|---|---|---|"
-    awk -F'\t' '{ printf "| %s | %.2f | ≤ 5%% | %s | %s |\n", $1, $3, $4, $5 }' "$table"
+    echo "| screen | % of a core | goal | main-thread wake-ups/s (goal ≤ 5) | every thread's | same picture | load average |"
+    echo "|---|---|---|---|---|---|---|"
+    awk -F'\t' '{ printf "| %s | %.2f | ≤ 0.2%% | %.1f | %.1f | %s | %s |\n", $1, $3, $6, $7, $4, $5 }' "$table"
   fi
 } > "$out/section.md"
 

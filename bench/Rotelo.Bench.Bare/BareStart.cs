@@ -4,16 +4,19 @@ using Raylib_cs;
 namespace Rotelo.Bench;
 
 /// <summary>
-/// The least a program must do to show the game's first frame: audio opened, a resizable 540×960 window, both
+/// The least a program must do to show the game's first frame: audio opened, a resizable 540×960 window with the
+/// game's flags (high DPI, and multisampling when the game's path has it), both
 /// faces rasterised with the game's letters and mipmapped, one frame drawn with text and shown, then an orderly close.
 /// </summary>
 internal static class BareStart
 {
-    public static int Run(string regularPath, string boldPath)
+    public static int Run(string regularPath, string boldPath, bool multisampled = false)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitAudioDevice();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // The game's own window flags for the path measured: with multisampling, or without it (the game's own smoothing).
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        Raylib.SetConfigFlags(multisampled ? flags | ConfigFlags.Msaa4xHint : flags);
         Raylib.InitWindow(540, 960, "Rotelo bare");
         var codepoints = Codepoints.Game();
         var regular = Load(regularPath, codepoints);

@@ -21,7 +21,9 @@ internal static unsafe class FrameReplay
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The game's own window flags: with 4x multisampling a software rasteriser spends about 2.5 times as long on
         // each frame it draws, so a replay without it would not be the same frames.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        // The path measured (ROTELO_BENCH_EDGES=msaa, or the game's feathered edges) decides it, as it does the game's.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        Raylib.SetConfigFlags(Environment.GetEnvironmentVariable("ROTELO_BENCH_EDGES") == "msaa" ? flags | ConfigFlags.Msaa4xHint : flags);
         Raylib.InitWindow(540, 960, "Rotelo replay");
         var codepoints = Codepoints.Game();
         var regular = LoadFont(fontPaths[0], codepoints);

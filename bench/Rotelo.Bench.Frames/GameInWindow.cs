@@ -45,7 +45,7 @@ internal static class GameInWindow
         times.Capacity = (int)BenchScreens.OpensOn(screens, screens.Count - 1, frames) + 2000;
         var exit = headless
             ? HeadlessRun.RunSession(session, options with { Headless = true }, Console.Error)
-            : new WindowHost(session, new DesktopOptions(options, null), Console.Error).Run();
+            : new WindowHost(session, new DesktopOptions(options, null) { Antialiasing = BenchEdges.Setting }, Console.Error).Run();
         foreach (var problem in probe.Problems)
         {
             Console.Error.WriteLine(problem);
@@ -114,7 +114,7 @@ internal static class GameInWindow
         Engine.DontDestroyOnLoad(holder);
         var times = holder.AddComponent<FrameTimes>();
         times.Capacity = 200;
-        var exit = new WindowHost(session, new DesktopOptions(options, null), Console.Error).Run();
+        var exit = new WindowHost(session, new DesktopOptions(options, null) { Antialiasing = BenchEdges.Setting }, Console.Error).Run();
         var (count, gap) = times.SecondAfter(0);
         File.AppendAllLines(Path.Combine(folder, "first-second.tsv"), [string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{name}\t{count}\t{gap:R}")]);
         return exit;

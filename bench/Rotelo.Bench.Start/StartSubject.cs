@@ -23,6 +23,11 @@ internal sealed record StartSubject(string Program, string Form, string Executab
                 {
                     var data = Path.Combine(folder, "data-" + program + "-" + form);
                     found.Add(new StartSubject(program, form, game, ["--data-dir", data, "--seed", "7", "--lang", "pt-BR", "--script", script], data));
+                    if (program == "game")
+                    {
+                        var msaaData = data + "-msaa";
+                        found.Add(new StartSubject("game-msaa", form, game, ["--data-dir", msaaData, "--seed", "7", "--lang", "pt-BR", "--antialiasing", "msaa", "--script", script], msaaData));
+                    }
                 }
             }
 
@@ -30,6 +35,7 @@ internal sealed record StartSubject(string Program, string Form, string Executab
             if (File.Exists(bare))
             {
                 found.Add(new StartSubject("bare", form, bare, ["start", regular, bold], null));
+                found.Add(new StartSubject("bare-msaa", form, bare, ["start-msaa", regular, bold], null));
                 found.Add(new StartSubject("bare-min", form, bare, ["start-min", regular], null));
             }
         }

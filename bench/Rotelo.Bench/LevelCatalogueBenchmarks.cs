@@ -15,6 +15,7 @@ namespace Rotelo.Bench;
 public class LevelCatalogueBenchmarks
 {
     private string text = "";
+    private byte[] utf8 = [];
     private PuzzleSelector selector = null!;
     private PuzzleSelector shippedSelector = null!;
 
@@ -32,6 +33,7 @@ public class LevelCatalogueBenchmarks
         }
 
         text = file.ToString();
+        utf8 = Encoding.UTF8.GetBytes(text);
 
         // Read and indexed once, as the level manager does when its file is read; each match then makes a selector over it.
         selector = new PuzzleSelector(new StageIndex(LevelCatalogue.Parse(text, out _)), new MemoryPreferences(), new EngineMatchRandom(new GameRandom(1)));
@@ -45,9 +47,9 @@ public class LevelCatalogueBenchmarks
         shippedSelector = new PuzzleSelector(new StageIndex(LevelCatalogue.Parse(shipped.ToString(), out _)), new MemoryPreferences(), new EngineMatchRandom(new GameRandom(1)));
     }
 
-    /// <summary>The game's read: the file into the compact catalogue, grouped by stage.</summary>
+    /// <summary>The game's read: the file's bytes into the compact catalogue, grouped by stage.</summary>
     [Benchmark]
-    public int ParseFile() => LevelCatalogue.Parse(text, out _).Count;
+    public int ParseFile() => LevelCatalogue.Parse(utf8, out _).Count;
 
     /// <summary>The line reader that makes an entry object per line, as the catalogue was read before: the comparison in the same run.</summary>
     [Benchmark]

@@ -3,6 +3,7 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using Rotelo.App;
 using Rotelo.Desktop.Crash;
+using Rotelo.Desktop.Window;
 using Rotelo.Platform;
 using Rotelo.Platform.Logging;
 
@@ -33,6 +34,11 @@ internal sealed class LaunchCommand
         Description = "Games server to share the leaderboard on (https://..., or http:// to this machine)",
     };
 
+    private readonly Option<string?> antialiasing = new("--antialiasing")
+    {
+        Description = "How edges are smoothed: auto (multisampling on a GPU, the game's own on a software renderer), msaa or off",
+    };
+
     // Not in the help: it exists to show that an error nothing catches leaves its trace.
     private readonly Option<string?> crashTest = new("--crash-test") { Hidden = true };
 
@@ -60,10 +66,11 @@ internal sealed class LaunchCommand
         font.CustomParser = PathArguments.ExistingFile(font.Name);
         script.CustomParser = PathArguments.ExistingFile(script.Name);
         crashTest.AcceptOnlyFromAmong(CrashTest.Places);
+        antialiasing.AcceptOnlyFromAmong("auto", "msaa", "off");
 
         // The program is called rotelo in every package, whatever the file that runs it is called.
         Root = new RootCommand("Rotelo: spin the prize wheel and find the word.") { HelpName = ProgramName };
-        foreach (var option in new Option[] { lang, seed, dataDir, assetsDir, font, headless, script, gamesService, crashTest })
+        foreach (var option in new Option[] { lang, seed, dataDir, assetsDir, font, antialiasing, headless, script, gamesService, crashTest })
         {
             Root.Options.Add(option);
         }
@@ -107,7 +114,11 @@ internal sealed class LaunchCommand
             ScriptPath = result.GetValue(script)?.FullName,
             GamesServiceUrl = result.GetValue(gamesService),
         };
-        return new DesktopOptions(game, result.GetValue(font)?.FullName) { CrashTest = result.GetValue(crashTest) };
+        return new DesktopOptions(game, result.GetValue(font)?.FullName)
+        {
+            CrashTest = result.GetValue(crashTest),
+            Antialiasing = AntialiasingChoice.Parse(result.GetValue(antialiasing)),
+        };
     }
 
     private static int? ParseSeed(ArgumentResult result)

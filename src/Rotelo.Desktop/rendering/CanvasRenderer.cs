@@ -15,6 +15,7 @@ namespace Rotelo.Desktop.Rendering;
 internal sealed class CanvasRenderer : IDisposable
 {
     private readonly List<Vector2> triangles = [];
+    private readonly List<OutlineEdge> outline = [];
     private readonly FontSet fonts;
     private readonly DrawingPainter drawings;
     private readonly LabelLayouts layouts;
@@ -27,6 +28,12 @@ internal sealed class CanvasRenderer : IDisposable
         drawings = new DrawingPainter(fonts);
         layouts = new LabelLayouts(fonts.Measure);
     }
+
+    /// <summary>Whether every shape's edge fades out over a pixel: the smoothing of a window without multisampling.</summary>
+    public bool FeatherEdges { get; init; }
+
+    /// <summary>The window's pixels to a canvas unit, which the feathering needs to be a pixel wide; 1 when drawing the canvas at its own size.</summary>
+    public float PixelsPerUnit { get; set; } = 1f;
 
     /// <summary>Frees the shadows' textures; call it before the window closes.</summary>
     public void Dispose() => shadows.Dispose();
@@ -83,19 +90,20 @@ internal sealed class CanvasRenderer : IDisposable
         {
             PushTransform(world);
             var look = hasImage || hasDrawing ? ButtonLook.Of(button, ref alpha) : ButtonLook.Plain;
+            Matrix3x2? feather = FeatherEdges ? world * Matrix3x2.CreateScale(PixelsPerUnit) : null;
             if (hasImage)
             {
-                DrawImage(obj, image!, look.Apply(image!.Color, alpha));
+                DrawImage(obj, image!, look.Apply(image!.Color, alpha), feather);
             }
 
             if (hasDrawing)
             {
-                drawings.Draw(obj, drawing!, look, alpha);
+                drawings.Draw(obj, drawing!, look, alpha, feather);
             }
 
             if (slider is { Enabled: true })
             {
-                SliderPainter.Draw(triangles, shadows, slider, obj.Size, ButtonLook.Of(slider), alpha);
+                SliderPainter.Draw(new SliderCanvas(triangles, outline, shadows, feather), slider, obj.Size, ButtonLook.Of(slider), alpha);
             }
 
             if (label is { Enabled: true })
@@ -113,7 +121,7 @@ internal sealed class CanvasRenderer : IDisposable
         }
     }
 
-    private void DrawImage(SceneObject obj, Image image, GameColor color)
+    private void DrawImage(SceneObject obj, Image image, GameColor color, Matrix3x2? feather)
     {
         var size = obj.Size;
         if (image.Shadow)
@@ -122,19 +130,18 @@ internal sealed class CanvasRenderer : IDisposable
         }
 
         var mesh = images.For(image, size);
-        if (image.Shape == ImageShape.Gradient)
+        var bottom = image.Shape == ImageShape.Gradient ? GradientBottom(image, color) : color;
+        ShapePainter.Fill(mesh, color, bottom, -size.Y / 2, size.Y);
+        if (feather is { } toPixels)
         {
-            ShapePainter.Fill(mesh, color, GradientBottom(image, color), -size.Y / 2, size.Y);
-        }
-        else
-        {
-            ShapePainter.Fill(mesh, color);
+            var outline = images.OutlineFor(image, size);
+            ShapePainter.Feather(outline, 0, outline.Count, color, bottom, -size.Y / 2, size.Y, toPixels);
         }
     }
 
     private void DrawLabel(SceneObject obj, Label label, float alpha)
     {
-        if (label.Text.Length == 0)
+        if (label.TextSpan.IsEmpty)
         {
             return;
         }

@@ -16,12 +16,43 @@ internal sealed class DrawingMesh
 
     private int version = -1;
     private float clipX = float.NaN;
+    private bool outlined;
 
     /// <summary>The triangles of every shape, part after part.</summary>
     public List<Vector2> Vertices { get; } = [];
 
     /// <summary>The primitives in drawing order.</summary>
     public List<MeshPart> Parts { get; } = [];
+
+    /// <summary>Every shape's outline, part after part, once <see cref="EnsureOutlines"/> has found them.</summary>
+    public List<OutlineEdge> Outlines { get; } = [];
+
+    /// <summary>Where each part's edges start in <see cref="Outlines"/> and how many there are (none for a text).</summary>
+    public List<(int Start, int Count)> OutlineRanges { get; } = [];
+
+    /// <summary>Finds the shapes' outlines, once per build: only a window that feathers edges asks.</summary>
+    public void EnsureOutlines()
+    {
+        if (OutlineRanges.Count == Parts.Count && outlined)
+        {
+            return;
+        }
+
+        Outlines.Clear();
+        OutlineRanges.Clear();
+        foreach (var part in Parts)
+        {
+            var start = Outlines.Count;
+            if (part.Text == null)
+            {
+                ShapeOutline.Build(Vertices, part.Start, part.Count, Outlines);
+            }
+
+            OutlineRanges.Add((start, Outlines.Count - start));
+        }
+
+        outlined = true;
+    }
 
     /// <summary>Whether the mesh still shows <paramref name="drawing"/> on an object <paramref name="width"/> wide.</summary>
     public bool Shows(Drawing drawing, float width) => version == drawing.Version && clipX.Equals(ClipX(drawing, width));
@@ -35,6 +66,7 @@ internal sealed class DrawingMesh
         clipX = ClipX(drawing, width);
         Vertices.Clear();
         Parts.Clear();
+        outlined = false;
         var primitives = drawing.Primitives;
         for (var i = 0; i < primitives.Count; i++)
         {

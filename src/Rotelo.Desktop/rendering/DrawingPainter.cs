@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
@@ -13,10 +14,18 @@ internal sealed class DrawingPainter(FontSet fonts)
 {
     private readonly DrawingMeshes meshes = new(fonts.Measure);
 
-    /// <summary>Draws <paramref name="drawing"/> in the current transform, which is its object's.</summary>
-    public void Draw(SceneObject obj, Drawing drawing, ButtonLook look, float alpha)
+    /// <summary>
+    /// Draws <paramref name="drawing"/> in the current transform, which is its object's; with <paramref name="feather"/>
+    /// (local space to the window's pixels) every shape's edge fades out over a pixel.
+    /// </summary>
+    public void Draw(SceneObject obj, Drawing drawing, ButtonLook look, float alpha, Matrix3x2? feather)
     {
         var mesh = meshes.For(drawing, obj.Size.X);
+        if (feather != null)
+        {
+            mesh.EnsureOutlines();
+        }
+
         var tint = drawing.Color;
         var parts = mesh.Parts;
         for (var i = 0; i < parts.Count; i++)
@@ -26,6 +35,12 @@ internal sealed class DrawingPainter(FontSet fonts)
             if (part.Text is not { } text)
             {
                 ShapePainter.Fill(mesh.Vertices, part.Start, part.Count, color);
+                if (feather is { } toPixels)
+                {
+                    var (start, count) = mesh.OutlineRanges[i];
+                    ShapePainter.Feather(mesh.Outlines, start, count, color, color, 0, 0, toPixels);
+                }
+
                 continue;
             }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Raylib_cs;
 using Rotelo.Platform.Logging;
 
@@ -18,6 +19,7 @@ internal sealed class FontSet : IDisposable
     private readonly Font bold;
     private readonly bool ownsRegular;
     private readonly bool ownsBold;
+    private byte[] measured = [];
 
     private FontSet(Font regular, bool ownsRegular, Font bold, bool ownsBold, bool fakeBold)
     {
@@ -73,8 +75,21 @@ internal sealed class FontSet : IDisposable
     }
 
     /// <summary>The width of <paramref name="text"/> in canvas pixels.</summary>
-    public float Measure(string text, bool isBold, float fontSize) =>
-        Raylib.MeasureTextEx(isBold && !FakeBold ? bold : regular, text, fontSize, 0).X + (isBold && FakeBold ? BoldOffset(fontSize) : 0);
+    public unsafe float Measure(ReadOnlySpan<char> text, bool isBold, float fontSize)
+    {
+        // Encoded into a buffer kept between calls, so that measuring a count that changes allocates nothing.
+        var bytes = Encoding.UTF8.GetByteCount(text) + 1;
+        if (measured.Length < bytes)
+        {
+            measured = new byte[Math.Max(bytes, 64)];
+        }
+
+        measured[Encoding.UTF8.GetBytes(text, measured)] = 0;
+        fixed (byte* utf8 = measured)
+        {
+            return Raylib.MeasureTextEx(isBold && !FakeBold ? bold : regular, (sbyte*)utf8, fontSize, 0).X + (isBold && FakeBold ? BoldOffset(fontSize) : 0);
+        }
+    }
 
     /// <summary>Draws text with its top-left at <paramref name="position"/> in the current transform.</summary>
     public void Draw(string text, Vector2 position, bool isBold, float fontSize, Raylib_cs.Color color)

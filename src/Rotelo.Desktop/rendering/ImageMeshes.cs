@@ -14,7 +14,23 @@ internal sealed class ImageMeshes
     private readonly ConditionalWeakTable<Image, Entry> entries = new();
 
     /// <summary>The local-space triangles of <paramref name="image"/> on an object of <paramref name="size"/>.</summary>
-    public List<Vector2> For(Image image, Vector2 size)
+    public List<Vector2> For(Image image, Vector2 size) => EntryFor(image, size).Triangles;
+
+    /// <summary>The outline of those triangles, found the first time it is asked for after they were built.</summary>
+    public List<OutlineEdge> OutlineFor(Image image, Vector2 size)
+    {
+        var entry = EntryFor(image, size);
+        if (!entry.Outlined)
+        {
+            entry.Outline.Clear();
+            ShapeOutline.Build(entry.Triangles, 0, entry.Triangles.Count, entry.Outline);
+            entry.Outlined = true;
+        }
+
+        return entry.Outline;
+    }
+
+    private Entry EntryFor(Image image, Vector2 size)
     {
         if (!entries.TryGetValue(image, out var entry))
         {
@@ -28,9 +44,10 @@ internal sealed class ImageMeshes
             Build(entry.Triangles, key);
             entry.Shape = key;
             entry.Built = true;
+            entry.Outlined = false;
         }
 
-        return entry.Triangles;
+        return entry;
     }
 
     private static void Build(List<Vector2> triangles, Key key)
@@ -66,6 +83,10 @@ internal sealed class ImageMeshes
         public List<Vector2> Triangles { get; } = [];
 
         public bool Built { get; set; }
+
+        public List<OutlineEdge> Outline { get; } = [];
+
+        public bool Outlined { get; set; }
 
         public Key Shape { get; set; }
     }

@@ -22,12 +22,12 @@ internal sealed class LabelLayouts(TextMeasure measure)
 
         if (entry.Layout == null || !entry.Shows(label, width, height))
         {
-            if (entry.Layout?.TryRelayoutWord(label.Text, label.Bold, label.FontSize, label.Wrap, width, height, measure) != true)
+            if (entry.Layout?.TryRelayoutInPlace(label.TextSpan, label.Bold, label.FontSize, label.Wrap, width, height, measure) != true)
             {
                 entry.Layout = TextLayout.Build(label.Text, label.Bold, label.FontSize, label.Wrap, width, height, measure);
             }
 
-            (entry.Text, entry.Bold, entry.FontSize, entry.Wrap, entry.Width, entry.Height) = (label.Text, label.Bold, label.FontSize, label.Wrap, width, height);
+            (entry.TextVersion, entry.Bold, entry.FontSize, entry.Wrap, entry.Width, entry.Height) = (label.TextVersion, label.Bold, label.FontSize, label.Wrap, width, height);
         }
 
         return entry.Layout;
@@ -37,7 +37,7 @@ internal sealed class LabelLayouts(TextMeasure measure)
     {
         public TextLayout? Layout { get; set; }
 
-        public string Text { get; set; } = "";
+        public int TextVersion { get; set; }
 
         public bool Bold { get; set; }
 
@@ -49,9 +49,9 @@ internal sealed class LabelLayouts(TextMeasure measure)
 
         public float Height { get; set; }
 
-        // The text is compared by value: a label given an equal new string keeps its layout.
+        // The text's version moves only when its characters change: a label given an equal new string keeps its layout.
         public bool Shows(Label label, float width, float height) =>
             Bold == label.Bold && FontSize.Equals(label.FontSize) && Wrap == label.Wrap && Width.Equals(width) && Height.Equals(height)
-            && string.Equals(Text, label.Text, StringComparison.Ordinal);
+            && TextVersion == label.TextVersion;
     }
 }

@@ -44,6 +44,46 @@ internal static class ShapePainter
         Rlgl.End();
     }
 
+    /// <summary>
+    /// Fades the <paramref name="count"/> outline edges from <paramref name="start"/> outwards over one pixel, from the
+    /// shape's colour (a gradient read as <see cref="Fill(List{Vector2}, GameColor, GameColor, float, float)"/> reads
+    /// it) to nothing: the edge a multisampled window would blend, at the price of two thin triangles an edge.
+    /// <paramref name="toPixels"/> takes local space to the window's pixels, so the fade is one pixel wide however the
+    /// shape is scaled, squeezed or turned.
+    /// </summary>
+    public static void Feather(List<OutlineEdge> edges, int start, int count, GameColor top, GameColor bottom, float topY, float height, Matrix3x2 toPixels)
+    {
+        if (count <= 0 || (top.A <= 0 && bottom.A <= 0))
+        {
+            return;
+        }
+
+        Rlgl.CheckRenderBatchLimit(Math.Min(count * 6, 6 * 1024));
+        Rlgl.Begin((int)DrawMode.Triangles);
+        var end = start + count;
+        for (var i = start; i < end; i++)
+        {
+            var edge = edges[i];
+            if (!PixelStep(edge.FromOut, toPixels, out var fromStep) || !PixelStep(edge.ToOut, toPixels, out var toStep))
+            {
+                continue;
+            }
+
+            var fromColor = ColorAt(edge.From, top, bottom, topY, height);
+            var toColor = ColorAt(edge.To, top, bottom, topY, height);
+            var fromFar = edge.From + fromStep;
+            var toFar = edge.To + toStep;
+            Vertex(edge.From, fromColor, false);
+            Vertex(edge.To, toColor, false);
+            Vertex(toFar, toColor, true);
+            Vertex(edge.From, fromColor, false);
+            Vertex(toFar, toColor, true);
+            Vertex(fromFar, fromColor, true);
+        }
+
+        Rlgl.End();
+    }
+
     /// <summary>A raylib colour of a game colour, channels clamped.</summary>
     public static Color ToRaylib(GameColor color) => new(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
 
@@ -52,6 +92,24 @@ internal static class ShapePainter
 
     /// <summary>The colour with its red, green and blue scaled (below 1 darkens).</summary>
     public static GameColor Shade(GameColor color, float factor) => color with { R = color.R * factor, G = color.G * factor, B = color.B * factor };
+
+    // The local step whose length in pixels is the outward direction's own (1, more at a mitred corner).
+    private static bool PixelStep(Vector2 outward, Matrix3x2 toPixels, out Vector2 step)
+    {
+        var onScreen = Vector2.TransformNormal(outward, toPixels).Length();
+        step = onScreen > 1e-6f ? outward * (outward.Length() / onScreen) : default;
+        return onScreen > 1e-6f;
+    }
+
+    private static Color ColorAt(Vector2 p, GameColor top, GameColor bottom, float topY, float height) =>
+        ToRaylib(top == bottom ? top : GameColor.Lerp(top, bottom, height > 0 ? Math.Clamp((p.Y - topY) / height, 0, 1) : 0));
+
+    // The shape's colour at an inner point (its own alpha) or at the fade's far side (none).
+    private static void Vertex(Vector2 p, Color c, bool far)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, far ? (byte)0 : c.A);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
 
     private static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
 }

@@ -54,29 +54,6 @@ internal sealed partial class TextLayout
         return new TextLayout(scaled, fontSize * scale);
     }
 
-    /// <summary>
-    /// Lays out <paramref name="text"/> again in this layout, in place, when it is a single word without mark-up (a
-    /// count, a price) and this layout is of one line: only a longer word's bytes are allocated, so a number that
-    /// changes while it is shown costs no garbage. False, and nothing changed, for any other text.
-    /// </summary>
-    public bool TryRelayoutWord(string text, bool bold, float fontSize, bool wrap, float width, float height, TextMeasure measure)
-    {
-        ArgumentNullException.ThrowIfNull(measure);
-        if (lines.Count != 1 || !IsPlainWord(text))
-        {
-            return false;
-        }
-
-        var utf8 = lines[0].Pieces.Count > 0 && lines[0].Pieces[0].Utf8 is { } kept ? kept : [];
-
-        utf8 = Utf8Z(text, utf8);
-        var w = measure(text, bold, fontSize);
-        var scale = wrap ? 1f : FitScale(w, 1, fontSize, width, height);
-        lines[0].ShowOnly(new TextPiece(text, bold, null, 0, w * scale, utf8), w * scale);
-        FontSize = fontSize * scale;
-        return true;
-    }
-
     /// <summary>The left edge of a line in a box of <paramref name="width"/> centred on 0.</summary>
     public static float LineLeft(TextLine line, TextAlign align, float width)
     {
@@ -98,7 +75,7 @@ internal sealed partial class TextLayout
 
     // The text as zero-terminated UTF-8, in the given buffer when it has room. A new buffer has room for a few bytes
     // more, so that a count that gains a digit or two is written where it was.
-    private static byte[] Utf8Z(string text, byte[] buffer)
+    private static byte[] Utf8Z(ReadOnlySpan<char> text, byte[] buffer)
     {
         var bytes = Encoding.UTF8.GetByteCount(text);
         if (buffer.Length < bytes + 1)
@@ -127,25 +104,6 @@ internal sealed partial class TextLayout
         }
 
         return MathF.Min(scale, 1f);
-    }
-
-    // One token of one unstyled run, as the general path would lay it out: no white space, no tag.
-    private static bool IsPlainWord(string text)
-    {
-        if (text.Length == 0)
-        {
-            return false;
-        }
-
-        foreach (var c in text)
-        {
-            if (c == '<' || char.IsWhiteSpace(c))
-            {
-                return false;
-            }
-        }
-
-        return true;
     }
 
     private static List<TextLine> Break(string markup, bool bold, float fontSize, float maxWidth, TextMeasure measure)

@@ -21,6 +21,7 @@ internal sealed class FramePacer
     private readonly Action<double> sleep;
     private double frameStart = double.NaN;
     private double deadline = double.NaN;
+    private double restAllowance;
 
     /// <summary>A pacer on the system's monotonic clock, sleeping as precisely as the system allows.</summary>
     public FramePacer()
@@ -46,7 +47,27 @@ internal sealed class FramePacer
         var time = now();
         var delta = double.IsNaN(frameStart) ? 1.0 / 60 : time - frameStart;
         frameStart = time;
-        return (float)Math.Clamp(delta, 0, MaxDeltaSeconds);
+        // The frame after a rest moves the game on by the whole rest, so a timer that fell due meanwhile is on time.
+        var most = Math.Max(MaxDeltaSeconds, restAllowance);
+        restAllowance = 0;
+        return (float)Math.Clamp(delta, 0, most);
+    }
+
+    /// <summary>
+    /// Sleeps through a still stretch with <paramref name="wait"/>, which returns early for input, up to
+    /// <paramref name="seconds"/>; the next frame is due when it wakes. False, with nothing done, when it cannot wait so.
+    /// </summary>
+    public bool Rest(double seconds, Func<double, bool> wait)
+    {
+        ArgumentNullException.ThrowIfNull(wait);
+        if (!wait(seconds))
+        {
+            return false;
+        }
+
+        deadline = double.NaN;
+        restAllowance = seconds + MaxDeltaSeconds;
+        return true;
     }
 
     /// <summary>

@@ -14,6 +14,13 @@ namespace Rotelo.Desktop.Window;
 /// </summary>
 internal sealed class WindowHost(GameSession session, DesktopOptions desktop, TextWriter errors)
 {
+    // Frames that drew nothing before a screen counts as still: half a second, so that nothing that moves rests.
+    private const int StillFramesBeforeRest = 30;
+
+    // The longest sleep of a still screen, and the shortest worth taking instead of a frame's own wait.
+    private const float MaxRest = 0.25f;
+    private const float MinRest = 1f / 30;
+
     private RenderTexture2D canvas;
     private Action poll = () => { };
     private Action drawFrame = () => { };
@@ -27,8 +34,8 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
 
         // fontconfig is asked while the window opens, which takes longer.
         FontLocator.BeginSystemLookup();
-        WindowStyle.Open(placement.Width, placement.Height);
-        if (!Raylib.IsWindowReady())
+        var setting = AntialiasingChoice.Setting(desktop.Antialiasing, placement, engine.Log);
+        if (!WindowOpening.Open(placement, setting, engine.Log, out var smoothing, out var rendererName))
         {
             errors.WriteLine("rotelo: cannot open a window (no display?); --headless runs without one");
             session.End();
@@ -42,7 +49,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         var moves = WindowMoves.Prepare();
         var visibility = WindowVisibility.Prepare(engine.Log);
         Raylib.SetWindowMinSize(WindowPlacement.MinSide, WindowPlacement.MinSide);
-        var windowed = Place(placement);
+        var windowed = Place(AntialiasingChoice.Remember(placement, setting, rendererName, smoothing));
         WindowStyle.Show(engine.Log);
         if (placement.Fullscreen)
         {
@@ -52,7 +59,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         var fonts = FontSet.Load(desktop.FontPath, engine.Log);
         canvas = Raylib.LoadRenderTexture((int)Letterbox.Canvas.X, (int)Letterbox.Canvas.Y);
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
-        var renderer = new CanvasRenderer(fonts);
+        var renderer = new CanvasRenderer(fonts) { FeatherEdges = smoothing == EdgeSmoothing.Feathered };
         var controls = new WindowControls(engine.Log);
         var hookedClicks = clickHook.Install(engine.Log);
         var refresh = WindowRefreshHook.TryInstall(clickHook.Functions);
@@ -110,6 +117,12 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         // polls (after it is submitted and after it is shown) miss nothing; only raylib's mouse state, which keeps
         // the last state alone, needs polling about every millisecond of the wait. Each poll costs the main thread.
         var pollWhileWaiting = hookedClicks == null ? poll : null;
+        // A still screen sleeps on its input, which only the click hook makes safe: raylib's own mouse state would
+        // lose a click that starts and ends within the sleep.
+        var inputWait = hookedClicks != null ? InputWait.Prepare() : null;
+        Func<double, bool>? waitOnInput = inputWait == null ? null : inputWait.TryWait;
+        var stillFrames = 0;
+        var described = false;
         drawFrame = () => DrawFrame(renderer, controls);
         WindowLook? look = null;
 
@@ -142,8 +155,21 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
                 windowed = Remembered(windowed, moves.Position());
             }
 
-            // The frame was handed to the GPU unpresented: it renders while input is polled, then shows.
-            pacer.WaitForNextFrame(engine.Clock.TargetFrameRate, pollWhileWaiting);
+            stillFrames = drewFrame ? 0 : stillFrames + 1;
+            if (inputWait != null && !described && stillFrames == StillFramesBeforeRest)
+            {
+                inputWait.Describe(engine.Log);
+                described = true;
+            }
+
+            // The frame was handed to the GPU unpresented: it renders while input is polled, then shows. A screen
+            // that stopped changing sleeps until its input or its next timer instead.
+            var rest = waitOnInput != null && stillFrames >= StillFramesBeforeRest && !controls.HasPending ? RestFor(engine) : 0;
+            if (rest < MinRest || !pacer.Rest(rest, waitOnInput!))
+            {
+                pacer.WaitForNextFrame(engine.Clock.TargetFrameRate, pollWhileWaiting);
+            }
+
             if (drewFrame)
             {
                 Raylib.SwapScreenBuffer();
@@ -154,6 +180,11 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
 
         return windowed;
     }
+
+    // How long a still screen may sleep: until the engine's or the script's next timer, a quarter second at most, so
+    // that a timer kept by a component itself (a countdown's text) shows at most that late.
+    private float RestFor(Rotelo.Platform.Engine engine) =>
+        MathF.Min(engine.SecondsUntilDue(MaxRest), session.Script?.SecondsUntilDue(MaxRest) ?? MaxRest);
 
     private void DrawFrame(CanvasRenderer renderer, WindowControls controls)
     {
@@ -170,6 +201,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
             // A screenshot wants the canvas at its own size: this frame is drawn into the canvas texture as well.
             Raylib.BeginTextureMode(canvas);
             Raylib.ClearBackground(Bars);
+            renderer.PixelsPerUnit = 1f;
             DrawCanvas(renderer);
             Raylib.EndTextureMode();
             controls.SaveRequested(canvas);
@@ -179,6 +211,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         // Drawn straight into the window, scaled into the letterbox: an offscreen canvas that the next frame draws
         // into again makes a software GL stall between polls, long enough to lose a short click.
         var box = CurrentLetterbox();
+        renderer.PixelsPerUnit = box.Scale;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Bars);
         Raylib.BeginScissorMode((int)box.Offset.X, (int)box.Offset.Y, (int)MathF.Ceiling(Letterbox.Canvas.X * box.Scale), (int)MathF.Ceiling(Letterbox.Canvas.Y * box.Scale));
@@ -191,7 +224,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         // In place of EndDrawing, which would present at once and block while a software GL renders: submit now
         // and present after the frame's wait, so that input keeps being polled meanwhile.
         Rlgl.DrawRenderBatchActive();
-        GlFlush.Submit();
+        SystemGl.Submit();
         poll();
     }
 
@@ -213,7 +246,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         var (width, height, x, y) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)position.X, (int)position.Y);
         return last.Width == width && last.Height == height && last.X == x && last.Y == y
             ? last
-            : new WindowPlacement { Width = width, Height = height, X = x, Y = y };
+            : last with { Width = width, Height = height, X = x, Y = y };
     }
 
     private static WindowLook CurrentLook() => new(

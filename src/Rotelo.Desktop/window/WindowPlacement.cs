@@ -4,7 +4,9 @@ namespace Rotelo.Desktop.Window;
 
 /// <summary>
 /// The window's size and, when known, its position on the desktop, as remembered between runs, and whether it was
-/// full screen; the size and position are the plain window's, to come back to when full screen is left.
+/// full screen; the size and position are the plain window's, to come back to when full screen is left. With them,
+/// the renderer the last run drew with and whether it multisampled, so that the next window opens right the first
+/// time, and the player's <see cref="Antialiasing"/> setting.
 /// </summary>
 internal sealed record WindowPlacement
 {
@@ -22,6 +24,15 @@ internal sealed record WindowPlacement
     public int? Y { get; init; }
 
     public bool Fullscreen { get; init; }
+
+    /// <summary>The renderer (GL_RENDERER) of the last run that chose its smoothing itself.</summary>
+    public string? Renderer { get; init; }
+
+    /// <summary>Whether that run's window multisampled.</summary>
+    public bool? Multisampling { get; init; }
+
+    /// <summary>The player's setting, as written (auto, msaa or off); read by <see cref="AntialiasingChoice.Parse"/>.</summary>
+    public string? Antialiasing { get; init; }
 
     [JsonIgnore]
     public static WindowPlacement Default { get; } = new();

@@ -5,8 +5,8 @@ using Rotelo.Platform.Logging;
 namespace Rotelo.Desktop.Window;
 
 /// <summary>
-/// How the game's window opens: resizable, sharp on high-DPI screens, with 4× multisampling so that the wheel's
-/// sectors, hearts, coins and rounded boxes have smooth edges; named with the application id so that desktops tie it
+/// How the game's window opens: resizable, sharp on high-DPI screens, with 4× multisampling when asked (see
+/// <see cref="WindowOpening"/>) so that the wheel's sectors, hearts, coins and rounded boxes have smooth edges; named with the application id so that desktops tie it
 /// to the game's menu entry and icon; and shown only once dressed, with the game's icon.
 /// </summary>
 internal static class WindowStyle
@@ -23,9 +23,10 @@ internal static class WindowStyle
     public static string IconPath => Path.Combine(AppContext.BaseDirectory, "assets", "icon.png");
 
     /// <summary>Opens the window, still hidden; <see cref="Show"/> shows it.</summary>
-    public static void Open(int width, int height)
+    public static void Open(int width, int height, bool multisampled)
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(multisampled ? flags | ConfigFlags.Msaa4xHint : flags);
         // GLFW names an X11 window's class (WM_CLASS) after the title it opens with, and keeps it: so the window
         // opens titled with the application id, unseen, and takes its real title before it is shown.
         Raylib.InitWindow(width, height, ApplicationId);

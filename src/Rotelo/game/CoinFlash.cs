@@ -36,11 +36,11 @@ public sealed class CoinFlash : Component
     /// <summary>Whether a flash is under way.</summary>
     public bool IsPlaying => !double.IsNaN(started);
 
-    /// <summary>Shows <paramref name="text"/> in <paramref name="color"/> from this frame on.</summary>
-    public void Play(Color color, string text)
+    /// <summary>Shows <paramref name="format"/> with <paramref name="count"/> in it (see <see cref="Label.SetCount"/>) in <paramref name="color"/> from this frame on.</summary>
+    public void Play(Color color, string format, int count)
     {
         label.Color = color;
-        label.Text = text;
+        label.SetCount(format, count);
         label.SceneObject.Position = rest;
         fromAlpha = group.Alpha;
         started = Engine.Clock.Time;

@@ -260,7 +260,7 @@ public class LetterTile : Component
     }
 
     /// <summary>Shows the character <paramref name="v"/>.</summary>
-    public void SetValue(char v) => letter.Text = v.ToString();
+    public void SetValue(char v) => letter.SetText(new ReadOnlySpan<char>(in v));
 
     /// <inheritdoc/>
     protected internal override void Start()

@@ -1,10 +1,11 @@
 using System.Collections;
 using System.Runtime.InteropServices;
+using System.Text;
 
 namespace Rotelo.Game;
 
 /// <summary>
-/// The level catalogue as read from its files: each file's text kept whole, and for every entry its stage id and
+/// The level catalogue as read from its files: each file's UTF-8 bytes kept whole, and for every entry its stage id and
 /// where its line lies in that text, in one array of plain values, with the entries grouped by stage
 /// in another. Reading a file makes no object per line, so the read takes time in proportion to the file and the
 /// collector has nothing in it to trace or move from generation to generation. An entry becomes a
@@ -13,13 +14,13 @@ namespace Rotelo.Game;
 /// </summary>
 public sealed class LevelCatalogue : IReadOnlyList<Level>
 {
-    private readonly string[] texts;
+    private readonly byte[][] texts;
     private readonly Entry[] entries;
     private readonly int[] byStage;
     private readonly Dictionary<int, (int First, int Count)> stages;
     private Level?[]? made;
 
-    private LevelCatalogue(string[] texts, Entry[] entries, int count)
+    private LevelCatalogue(byte[][] texts, Entry[] entries, int count)
     {
         this.texts = texts;
         this.entries = entries;
@@ -53,11 +54,27 @@ public sealed class LevelCatalogue : IReadOnlyList<Level>
     public static LevelCatalogue Parse(string text, out LevelFileError? error, SkippedLines? skipped = null)
     {
         ArgumentNullException.ThrowIfNull(text);
+        return Parse(Encoding.UTF8.GetBytes(text), out error, skipped);
+    }
+
+    /// <summary>
+    /// Reads a whole file's UTF-8 bytes, kept as they are (about half the memory of its text), as
+    /// <see cref="Parse(string, out LevelFileError?, SkippedLines?)"/> reads the text they decode to; a byte order
+    /// mark at the start is dropped, as the text reader drops it.
+    /// </summary>
+    public static LevelCatalogue Parse(byte[] utf8, out LevelFileError? error, SkippedLines? skipped = null)
+    {
+        ArgumentNullException.ThrowIfNull(utf8);
         error = null;
-        // Filled before it is read, so not cleared first: for a long file, a pass over memory saved.
-        var found = GC.AllocateUninitializedArray<Entry>(text.AsSpan().Count('\n') + 1);
+        var bytes = utf8.AsSpan();
+        var offset = bytes.StartsWith(Utf8LevelLine.ByteOrderMark) ? Utf8LevelLine.ByteOrderMark.Length : 0;
+        bytes = bytes[offset..];
+
+        // Room for an entry per line ending of either kind. Filled before it is read, so not cleared first: for a long
+        // file, a pass over memory saved.
+        var found = GC.AllocateUninitializedArray<Entry>(bytes.Count((byte)'\n') + bytes.Count((byte)'\r') + 1);
         var count = 0;
-        var lines = new TextLines(text);
+        var lines = new LineSpans<byte>(bytes, (byte)'\n', (byte)'\r');
         while (lines.Next(out var line))
         {
             if (line.IsEmpty)
@@ -65,19 +82,19 @@ public sealed class LevelCatalogue : IReadOnlyList<Level>
                 continue;
             }
 
-            var result = LevelFileParser.ReadFields(line, out var fields);
+            var result = Utf8LevelLine.ReadFields(line, out var fields);
             if (result == LevelLine.Accepted)
             {
-                found[count++] = new Entry(fields.StageId, 0, lines.Start, line.Length);
+                found[count++] = new Entry(fields.StageId, 0, offset + lines.Start, line.Length);
             }
-            else if (LevelFileParser.Tell(result, line, lines.Number, skipped) is { } stop)
+            else if (Tell(result, line, lines.Number, skipped) is { } stop)
             {
                 error = stop;
                 break;
             }
         }
 
-        return new LevelCatalogue([text], found, count);
+        return new LevelCatalogue([utf8], found, count);
     }
 
     /// <summary>This catalogue's entries followed by <paramref name="more"/>'s, as a catalogue of its own.</summary>
@@ -143,11 +160,18 @@ public sealed class LevelCatalogue : IReadOnlyList<Level>
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
     // The line was accepted when the file was read, so it reads the same way again.
-    private Level Make(Entry entry)
-    {
-        LevelFileParser.ParseLine(texts[entry.Text].AsSpan(entry.LineStart, entry.LineLength), out var level);
-        return level ?? throw new InvalidOperationException($"A line the read accepted no longer reads: {texts[entry.Text].AsSpan(entry.LineStart, entry.LineLength)}");
-    }
+    private Level Make(Entry entry) =>
+        Utf8LevelLine.AsText(texts[entry.Text].AsSpan(entry.LineStart, entry.LineLength), static line =>
+        {
+            LevelFileParser.ParseLine(line, out var level);
+            return level ?? throw new InvalidOperationException($"A line the read accepted no longer reads: {line}");
+        });
+
+    // A line that gave no entry is told as the text reader tells it: it is made text only for that.
+    private static LevelFileError? Tell(LevelLine result, ReadOnlySpan<byte> line, int number, SkippedLines? skipped) =>
+        skipped == null && result != LevelLine.Accepted
+            ? LevelFileParser.Tell(result, [], number, null)
+            : Utf8LevelLine.AsText(line, text => LevelFileParser.Tell(result, text, number, skipped));
 
     // Counted, then placed: each stage's entries side by side in file order, with no list per stage.
     private static (Dictionary<int, (int First, int Count)>, int[]) GroupByStage(Entry[] entries, int count)
@@ -176,6 +200,6 @@ public sealed class LevelCatalogue : IReadOnlyList<Level>
         return (stages, byStage);
     }
 
-    /// <summary>One entry: its stage id, which of the texts holds it, and where its line lies there.</summary>
+    /// <summary>One entry: its stage id, which of the files holds it, and where its line lies in that file's bytes.</summary>
     private readonly record struct Entry(int StageId, int Text, int LineStart, int LineLength);
 }

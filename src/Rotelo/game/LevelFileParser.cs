@@ -47,15 +47,7 @@ public static class LevelFileParser
             return LevelLine.InvalidText;
         }
 
-        var first = line.IndexOf('|');
-        if (first < 0)
-        {
-            return LevelLine.Skipped;
-        }
-
-        var rest = line[(first + 1)..];
-        var second = rest.IndexOf('|');
-        if (second < 0 || rest[(second + 1)..].Contains('|'))
+        if (!FindBars(line, '|', out var first, out var second))
         {
             return LevelLine.Skipped;
         }
@@ -66,9 +58,27 @@ public static class LevelFileParser
             return LevelLine.BadStageId;
         }
 
-        var wordsStart = first + 1 + second + 1;
-        fields = new LineFields(stageId, first + 1, second, wordsStart, line.Length - wordsStart);
+        fields = LineFields.Between(stageId, first, second, line.Length);
         return LevelLine.Accepted;
+    }
+
+    /// <summary>
+    /// Where the two bars of a line of three fields lie, the second counted from just past the first; false for a
+    /// line of any other number of fields. The same for a line's characters and for its UTF-8 bytes.
+    /// </summary>
+    internal static bool FindBars<T>(ReadOnlySpan<T> line, T bar, out int first, out int second)
+        where T : IEquatable<T>
+    {
+        second = -1;
+        first = line.IndexOf(bar);
+        if (first < 0)
+        {
+            return false;
+        }
+
+        var rest = line[(first + 1)..];
+        second = rest.IndexOf(bar);
+        return second >= 0 && !rest[(second + 1)..].Contains(bar);
     }
 
     /// <summary>The comma-separated words of a line's last field, each verbatim, empty ones kept.</summary>
@@ -113,7 +123,7 @@ public static class LevelFileParser
 
         // Room for a line's entry per line feed, made once instead of by doubling as the entries come.
         into.EnsureCapacity(into.Count + text.AsSpan().Count('\n') + 1);
-        var lines = new TextLines(text);
+        var lines = new LineSpans<char>(text, '\n', '\r');
         while (lines.Next(out var line))
         {
             if (Read(line, lines.Number, into, skipped) is { } error)

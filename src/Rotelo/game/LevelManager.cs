@@ -45,7 +45,7 @@ public sealed class LevelManager : Component, IReportsState
     /// </summary>
     public void LoadLevelFileInBackground(string filePath)
     {
-        Engine.Assets.ReadTextAsync(filePath, ParsedFile.Of, (parsed, error) =>
+        Engine.Assets.ReadBytesAsync(filePath, ParsedFile.Of, (parsed, error) =>
         {
             if (parsed == null)
             {

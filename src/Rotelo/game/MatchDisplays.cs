@@ -61,7 +61,8 @@ public sealed class MatchDisplays
     /// <summary>Shows the coins, and offers the vowels they pay for.</summary>
     public void ShowCoins(int coins)
     {
-        Parts.CoinText.Text = coins.ToString(CultureInfo.InvariantCulture);
+        // Written into the label's buffer: a count that runs for a second makes no string a frame.
+        Parts.CoinText.SetCount("{0}", coins);
         OfferVowels();
     }
 
@@ -71,7 +72,7 @@ public sealed class MatchDisplays
 
     /// <summary>Flashes a change of coins beside the coin count.</summary>
     public void FlashCoins(bool isPositive, int coins) =>
-        Parts.CoinFlash.Play(isPositive ? positiveCoin : negativeCoin, CoinChange(isPositive, coins));
+        Parts.CoinFlash.Play(isPositive ? positiveCoin : negativeCoin, CoinChange(isPositive), coins);
 
     /// <summary>Writes the vowel price on every label that shows it.</summary>
     public void ShowVowelPrice(int price)
@@ -140,19 +141,12 @@ public sealed class MatchDisplays
         {
             var extra = lives - hearts.Count;
             extraLives.SceneObject.SetActive(extra > 0);
-            extraLives.Text = "+" + Math.Max(extra, 0).ToString(CultureInfo.InvariantCulture);
+            extraLives.SetCount("+{0}", Math.Max(extra, 0));
         }
     }
 
-    /// <summary>A change of coins as the flash shows it, "+$700" or "-$700", made as one string and nothing else.</summary>
-    public static string CoinChange(bool isPositive, int coins)
-    {
-        Span<char> text = stackalloc char[2 + 11];
-        text[0] = isPositive ? '+' : '-';
-        text[1] = '$';
-        coins.TryFormat(text[2..], out var digits, default, CultureInfo.InvariantCulture);
-        return new string(text[..(2 + digits)]);
-    }
+    /// <summary>A change of coins as the flash shows it, "+$700" or "-$700": the format its label writes the count into.</summary>
+    public static string CoinChange(bool isPositive) => isPositive ? "+${0}" : "-${0}";
 
     /// <summary>The level label: the stage played in level mode; quick play, which belongs to no stage the player chose, says so.</summary>
     public static string Level(Settings? settings, GameTexts texts) =>

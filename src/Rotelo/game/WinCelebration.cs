@@ -105,7 +105,7 @@ public sealed class WinCelebration : Component
         if (count != shown)
         {
             shown = count;
-            parts.Coins.Text = count.ToString(CultureInfo.InvariantCulture);
+            parts.Coins.SetCount("{0}", count);
         }
 
         var progress = Math.Clamp(t / CountUp, 0, 1);

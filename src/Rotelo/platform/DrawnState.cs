@@ -144,7 +144,9 @@ public sealed class DrawnState
 
         if (label is { Enabled: true })
         {
-            references.Add(label.Text);
+            // Its version moves only when its characters change, and reading it makes no string of a count.
+            references.Add(label);
+            numbers.Add(label.TextVersion);
             Add(label.Color);
             numbers.Add(label.FontSize);
             numbers.Add((float)label.Align);

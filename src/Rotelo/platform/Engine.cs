@@ -184,6 +184,15 @@ public sealed class Engine
         return needed;
     }
 
+    /// <summary>
+    /// Seconds, at most <paramref name="most"/>, before a frame can have anything to do that neither input nor a
+    /// component's own change brings: 0 while a scene load, a quit or work from another thread waits, or a tween plays;
+    /// else until the next delayed call or tween starts. A host whose frames stopped changing may sleep that long,
+    /// waking early for input.
+    /// </summary>
+    public float SecondsUntilDue(float most) =>
+        pendingScene != null || QuitRequested || MainThread.HasPending ? 0 : Tweens.SecondsUntilDue(most);
+
     /// <summary>Asks for the next frame to be drawn whatever it holds: the host's picture was lost or resized.</summary>
     public void RequestRedraw() => redrawAsked = true;
 

@@ -20,6 +20,19 @@ public sealed class FileAssets(string directory, MainThreadQueue mainThread) : I
         where T : class
     {
         ArgumentNullException.ThrowIfNull(make);
+        ReadAsync(path, async full => make(await File.ReadAllTextAsync(full, Encoding.UTF8).ConfigureAwait(false)), done);
+    }
+
+    public void ReadBytesAsync<T>(string path, Func<byte[], T> make, Action<T?, string?> done)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        ReadAsync(path, async full => make(await File.ReadAllBytesAsync(full).ConfigureAwait(false)), done);
+    }
+
+    private void ReadAsync<T>(string path, Func<string, Task<T>> readAndMake, Action<T?, string?> done)
+        where T : class
+    {
         ArgumentNullException.ThrowIfNull(done);
         var full = Resolve(path);
         if (full == null)
@@ -34,7 +47,7 @@ public sealed class FileAssets(string directory, MainThreadQueue mainThread) : I
             return;
         }
 
-        var read = Task.Run(async () => make(await File.ReadAllTextAsync(full, Encoding.UTF8).ConfigureAwait(false)));
+        var read = Task.Run(() => readAndMake(full));
         mainThread.PostWhenDone(read, () =>
         {
             if (read.IsCompletedSuccessfully)

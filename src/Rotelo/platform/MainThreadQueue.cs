@@ -28,6 +28,18 @@ public sealed class MainThreadQueue(bool waitForTasks)
         }
     }
 
+    /// <summary>Whether work waits to go on on the main thread (done or not).</summary>
+    public bool HasPending
+    {
+        get
+        {
+            lock (pending)
+            {
+                return pending.Count > 0;
+            }
+        }
+    }
+
     internal void RunPending()
     {
         lock (pending)

@@ -219,7 +219,12 @@ public sealed class LevelUI : Component
         }
 
         progressShown = (shown, targetMoney);
-        Need(progressMoneyText).Text = string.Create(CultureInfo.InvariantCulture, $"${shown}/${targetMoney}");
+        // Written into the label's buffer: the count runs a frame at a time.
+        Span<char> written = stackalloc char[32];
+        if (written.TryWrite(CultureInfo.InvariantCulture, $"${shown}/${targetMoney}", out var length))
+        {
+            Need(progressMoneyText).SetText(written[..length]);
+        }
     }
 
     private void KeepSceneLook()

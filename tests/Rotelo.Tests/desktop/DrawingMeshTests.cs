@@ -17,7 +17,7 @@ public sealed class DrawingMeshTests
     private int measured;
 
     /// <summary>Ten pixels a character, counting the calls.</summary>
-    private float Measure(string text, bool bold, float size)
+    private float Measure(ReadOnlySpan<char> text, bool bold, float size)
     {
         measured++;
         return text.Length * 10f;

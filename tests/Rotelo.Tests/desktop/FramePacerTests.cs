@@ -30,6 +30,43 @@ public sealed class FramePacerTests
         return (new FramePacer(() => time.Now, time.Sleep), time);
     }
 
+    [Theory]
+    [InlineData(0.25, 0.25)]
+    [InlineData(0.05, 0.05)]
+    public void The_frame_after_a_rest_moves_the_game_on_by_the_time_it_slept_until_input_woke_it(double rest, double inputAfter)
+    {
+        var (pacer, time) = Create();
+        pacer.BeginFrame();
+        time.Now += 0.002;
+
+        Assert.True(pacer.Rest(rest, seconds =>
+        {
+            time.Now += Math.Min(seconds, inputAfter);
+            return true;
+        }));
+        var delta = pacer.BeginFrame();
+
+        Assert.Equal(0.002 + inputAfter, delta, 1e-6);
+        // Due one period after waking, not after the deadline before the rest.
+        time.Now += 0.001;
+        pacer.WaitForNextFrame(60, null);
+        Assert.Equal(0.002 + inputAfter + Period, time.Now, 1e-3);
+        // Only the one frame after the rest may be long.
+        time.Now += 0.5;
+        Assert.Equal(0.1f, pacer.BeginFrame(), 1e-6);
+    }
+
+    [Fact]
+    public void A_rest_that_cannot_wait_does_nothing_and_the_frame_is_paced_as_usual()
+    {
+        var (pacer, time) = Create();
+        pacer.BeginFrame();
+
+        Assert.False(pacer.Rest(0.25, _ => false));
+        pacer.WaitForNextFrame(60, null);
+        Assert.Equal(Period, time.Now, 1e-3);
+    }
+
     [Fact]
     public void Frames_are_due_one_period_after_the_last_was_due_so_presenting_adds_no_drift()
     {

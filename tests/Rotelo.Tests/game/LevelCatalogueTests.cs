@@ -31,6 +31,56 @@ public sealed class LevelCatalogueTests
         });
     }
 
+    // Bytes as a file may hold them: the format's characters, é, line endings, NUL, U+FFFD written out, and bytes
+    // that are no UTF-8 (a lone lead byte, a lone continuation, 0xFF).
+    private static readonly byte[][] Chunks =
+        [[0x31], [0x2D], [0x20], [0x7C], [0x7C], [0x2C], [0x61], [0xC3, 0xA9], [0x0D], [0x0A], [0x0A], [0x00], [0xEF, 0xBF, 0xBD], [0xC3], [0xA9], [0xFF]];
+
+    private static readonly Gen<byte[]> AnyBytes =
+        Gen.Int[0, Chunks.Length - 1].Array[0, 60].Select(picks => picks.SelectMany(i => Chunks[i]).ToArray());
+
+    [Fact]
+    public void Property_its_bytes_read_as_the_text_they_decode_to()
+    {
+        AnyBytes.Sample(bytes =>
+        {
+            var expected = new List<Level>();
+            var expectedSkipped = new SkippedLines();
+            var expectedError = LevelFileParser.ParseText(System.Text.Encoding.UTF8.GetString(bytes), expected, expectedSkipped);
+            var skipped = new SkippedLines();
+
+            var catalogue = LevelCatalogue.Parse(bytes, out var error, skipped);
+
+            return Show(catalogue) == Show(expected)
+                && error == expectedError
+                && skipped.Describe("f") == expectedSkipped.Describe("f");
+        });
+    }
+
+    [Fact]
+    public void A_byte_order_mark_is_dropped_and_lines_ended_by_carriage_returns_alone_all_fit()
+    {
+        var catalogue = LevelCatalogue.Parse([0xEF, 0xBB, 0xBF, .. "1|A|a\r1|B|b\r1|C|c\r"u8], out var error);
+
+        Assert.Null(error);
+        Assert.Equal("1:A:a / 1:B:b / 1:C:c", Show(catalogue));
+    }
+
+    [Fact]
+    public void A_long_file_is_read_in_its_own_bytes_not_copied_as_text()
+    {
+        var utf8 = System.Text.Encoding.UTF8.GetBytes(string.Concat(Enumerable.Range(0, 100_000).Select(i => $"{i % 40}|Categoria {i}|palavra,ação,coração\n")));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        var catalogue = LevelCatalogue.Parse(utf8, out _);
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(100_000, catalogue.Count);
+        // Its text would take twice the file; the entries' table is all it makes.
+        Assert.True(allocated < utf8.Length, $"{allocated} B allocated to read {utf8.Length} B");
+        Assert.Equal("Categoria 99999", catalogue[99_999].category);
+    }
+
     [Fact]
     public void A_file_of_many_short_lines_gives_every_entry_in_order()
     {
@@ -88,12 +138,12 @@ public sealed class LevelCatalogueTests
         var parsedOn = mainThread;
         LevelCatalogue? got = null;
 
-        assets.ReadTextAsync(
+        assets.ReadBytesAsync(
             "Stages_en.txt",
-            text =>
+            utf8 =>
             {
                 parsedOn = Environment.CurrentManagedThreadId;
-                return LevelCatalogue.Parse(text, out _);
+                return LevelCatalogue.Parse(utf8, out _);
             },
             (catalogue, _) => got = catalogue);
 

@@ -49,6 +49,8 @@ public sealed class DrawnStateTests
         { "a new root on top", (e, _) => e.CreateObject("Top").AddComponent<Image>(), true },
         { "nothing", (_, _) => { }, false },
         { "the same text in another string", (_, r) => r.GetComponent<Label>()!.Text = string.Concat("Hel", "lo"), false },
+        { "a label's text written into its buffer", (_, r) => r.GetComponent<Label>()!.SetText("Hullo"), true },
+        { "the same text written into its buffer", (_, r) => r.GetComponent<Label>()!.SetText("Hello"), false },
         { "an image under a group with no alpha", (_, r) => r.Find("Faded/Hidden")!.GetComponent<Image>()!.Color = Color.Black, false },
         { "a value set to what it was", (_, r) => r.Position = r.Position, false },
         { "an object's name", (_, r) => r.Name = "Renamed", false },

@@ -2,7 +2,7 @@ namespace Rotelo.Tests.Scenes;
 
 /// <summary>
 /// The frames of a bankrupt that takes coins, with its banner up and the coins counting down to 0 in the corner,
-/// allocate nothing but each new count's text.
+/// allocate nothing, not even each new count's text.
 /// </summary>
 [Collection(AllocationTests.Name)]
 [WithoutCollections]
@@ -12,20 +12,20 @@ public sealed class BankruptAllocationTests
     private const int Frames = 50;
 
     [Fact]
-    public void A_bankrupt_that_takes_coins_counts_them_down_under_its_banner_without_allocating_more_than_the_counts()
+    public void A_bankrupt_that_takes_coins_counts_them_down_under_its_banner_without_allocating()
     {
         var host = GameScreens.Open(LaterScreens.Bankrupt.Name, LaterScreens.Bankrupt.Steps);
         var coins = host.Engine.Find("Game/TopBar/Coins/CoinText")?.GetComponent<Rotelo.Platform.Widgets.Label>();
-        // Counted without allocating: each frame whose count is a new string.
+        // Counted without allocating: each frame whose count changed.
         var counts = 0;
-        var last = coins?.Text;
-        var over = TextAllowance.FramesOver(host.Engine, Frames, () =>
+        var last = coins?.TextVersion;
+        var over = FrameAllocations.FramesAllocating(Frames, () =>
         {
             host.RunFrame();
-            if (!ReferenceEquals(coins?.Text, last))
+            if (coins?.TextVersion != last)
             {
                 counts++;
-                last = coins?.Text;
+                last = coins?.TextVersion;
             }
         });
 

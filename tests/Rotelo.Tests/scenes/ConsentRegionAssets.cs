@@ -13,6 +13,9 @@ internal sealed class ConsentRegionAssets(IAssets assets) : IAssets
     public void ReadTextAsync<T>(string path, Func<string, T> make, Action<T?, string?> done)
         where T : class => assets.ReadTextAsync(path, make, done);
 
+    public void ReadBytesAsync<T>(string path, Func<byte[], T> make, Action<T?, string?> done)
+        where T : class => assets.ReadBytesAsync(path, make, done);
+
     public string[]? ReadAllLines(string path) => assets.ReadAllLines(path);
 
     public string? ReadAllText(string path)

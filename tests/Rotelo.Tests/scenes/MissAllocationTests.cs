@@ -18,7 +18,7 @@ public sealed class MissAllocationTests
         var prompt = host.Engine.Find("Game/Keyboard/Prompt")!;
         var rest = prompt.Position.X;
         var moved = false;
-        var over = TextAllowance.FramesOver(host.Engine, Frames, () =>
+        var over = FrameAllocations.FramesAllocating(Frames, () =>
         {
             host.RunFrame();
             moved |= prompt.Position.X != rest;

@@ -2,8 +2,8 @@ namespace Rotelo.Tests.Scenes;
 
 /// <summary>
 /// Every screen of the game, once running, runs its frames without allocating: no garbage, no collections mid-play.
-/// A text that changes (the advertisement's countdown once a second, the coins as each guessed tile shows) is made
-/// when it changes, and a frame that shows one allocates that text and nothing more.
+/// A text that changes (the advertisement's countdown once a second, the coins as each guessed tile shows) is written
+/// into its label's buffer, so a frame that shows one allocates nothing either.
 /// </summary>
 [Collection(AllocationTests.Name)]
 [WithoutCollections]
@@ -21,7 +21,7 @@ public sealed class ScreenAllocationTests
     public void A_screen_s_frames_allocate_nothing_but_the_texts_they_change(string screen, string[] steps)
     {
         var host = GameScreens.Open(screen, steps);
-        var over = TextAllowance.FramesOver(host.Engine, Frames, host.RunFrame);
+        var over = FrameAllocations.FramesAllocating(Frames, host.RunFrame);
         Assert.True(over.Count == 0, $"{screen}: {string.Join("; ", over)}");
     }
 }

@@ -38,11 +38,32 @@ public sealed class DrawingWindowTests(HiddenWindow window)
         ShapesKeepTheirOutlines(picture);
     }
 
+    [SkippableFact]
+    public void Feathered_edges_blend_into_what_is_behind_them_and_allocate_nothing()
+    {
+        window.Open();
+        using var folder = new TempFolder();
+        var host = HeadlessHost.ForTests();
+        DrawingGallery.Build(host.Engine);
+        host.RunFrame();
+        var hard = new PngPicture(Draw(host.Engine, folder.File("hard.png"), out _));
+        var feathered = new PngPicture(Draw(host.Engine, folder.File("feathered.png"), out var allocated, feather: true));
+
+        Assert.Equal(0, allocated);
+        // The star's slanted edges: a hard edge is star or background, a feathered one blends the two.
+        var (hardBlends, featheredBlends) = (StarEdgeBlends(hard), StarEdgeBlends(feathered));
+        Assert.True(hardBlends < 20, $"{hardBlends} blended pixels around the hard-edged star");
+        Assert.True(featheredBlends > 300, $"only {featheredBlends} blended pixels around the feathered star");
+        // The shapes keep their places and insides.
+        WheelSectorsHoldTheirLabels(feathered);
+        ShapesKeepTheirOutlines(feathered);
+    }
+
     /// <summary>Draws the engine's canvas <see cref="Warm"/> + <see cref="Measured"/> times, measuring the last ones, and saves the last frame.</summary>
-    private static string Draw(Engine engine, string path, out long allocated)
+    private static string Draw(Engine engine, string path, out long allocated, bool feather = false)
     {
         using var fonts = FontSet.Load(null, new MemoryLog());
-        using var renderer = new CanvasRenderer(fonts);
+        using var renderer = new CanvasRenderer(fonts) { FeatherEdges = feather };
         var canvas = Raylib.LoadRenderTexture((int)CanvasSize.Width, (int)CanvasSize.Height);
         void Frame()
         {
@@ -127,6 +148,24 @@ public sealed class DrawingWindowTests(HiddenWindow window)
             var (nx, ny) = Polar(DrawingGallery.StarCentre, (point * 72) + 36, (DrawingGallery.StarInner + DrawingGallery.StarOuter) / 2);
             Assert.True(IsBackground(picture, nx, ny), $"the star's notch {point} stays open");
         }
+    }
+
+    /// <summary>The pixels around the star that are neither its colour nor the background's.</summary>
+    private static int StarEdgeBlends(PngPicture picture)
+    {
+        var star = DrawingGallery.StarColor.ToHex()[..7];
+        var reach = (int)DrawingGallery.StarOuter + 4;
+        var (cx, cy) = ((int)DrawingGallery.StarCentre.X, (int)DrawingGallery.StarCentre.Y);
+        var blends = 0;
+        for (var y = cy - reach; y <= cy + reach; y++)
+        {
+            for (var x = cx - reach; x <= cx + reach; x++)
+            {
+                blends += picture.IsNear(x, y, star) || IsBackground(picture, x, y) ? 0 : 1;
+            }
+        }
+
+        return blends;
     }
 
     private static (int X, int Y) Polar(Vector2 centre, float degrees, float distance)

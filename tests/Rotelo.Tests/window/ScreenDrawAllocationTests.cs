@@ -9,7 +9,8 @@ namespace Rotelo.Tests.Window;
 
 /// <summary>
 /// Every screen of the game run and drawn by the renderer in this process, on a hidden window: once each screen is
-/// running, its frames, drawing included, allocate nothing but the texts they change (a count laid out again in place).
+/// running, its frames, drawing included, allocate nothing, a count that changes included (written into its label's
+/// buffer and laid out again in place).
 /// </summary>
 [Trait("Category", "Window")]
 [Collection(HiddenWindowTests.Name)]
@@ -25,7 +26,7 @@ public sealed class ScreenDrawAllocationTests(HiddenWindow window)
     [SkippableTheory]
     [MemberData(nameof(Screens))]
     [MemberData(nameof(Later))]
-    public void A_screen_s_frames_drawn_allocate_nothing_but_the_texts_they_change(string screen, string[] steps)
+    public void A_screen_s_frames_drawn_allocate_nothing(string screen, string[] steps)
     {
         window.Open();
         var host = GameScreens.Open(screen, steps);
@@ -48,7 +49,9 @@ public sealed class ScreenDrawAllocationTests(HiddenWindow window)
             host.Engine.RunFrame(HeadlessHost.Step, draw);
         }
 
-        var over = TextAllowance.FramesOver(host.Engine, Measured, () => host.Engine.RunFrame(HeadlessHost.Step, draw));
+        // The countdown changes once a second: measured over two of its changes, laid out again in place.
+        var measured = screen.Contains("counting down", StringComparison.Ordinal) ? 130 : Measured;
+        var over = FrameAllocations.FramesAllocating(measured, () => host.Engine.RunFrame(HeadlessHost.Step, draw));
         renderer.Dispose();
         Raylib.UnloadRenderTexture(canvas);
         Assert.True(over.Count == 0, $"{screen}, drawn: {string.Join("; ", over)}");

@@ -55,6 +55,22 @@ public sealed class ScriptRunner
         Fail($"the script was cut short{at}: {Quote.Cut(reason)}");
     }
 
+    /// <summary>Seconds, at most <paramref name="most"/>, until the script has something to do: the rest of a timed wait, else 0.</summary>
+    public float SecondsUntilDue(float most)
+    {
+        if (finished)
+        {
+            return most;
+        }
+
+        if (waitingFor != null || engine.Clock.FrameCount < resumeAtFrame)
+        {
+            return 0;
+        }
+
+        return (float)Math.Clamp(resumeAt - engine.Clock.RealTime, 0, most);
+    }
+
     /// <summary>Carries out the commands due before this frame; false once the script has ended.</summary>
     public bool BeforeFrame()
     {

@@ -36,6 +36,27 @@ public sealed class TweenEngine(Engine engine)
         }
     }
 
+    /// <summary>
+    /// Seconds until a tween next changes anything, at most <paramref name="most"/>: 0 while one plays, the shortest
+    /// delay left while they all wait (a delayed call, a tween yet to start), <paramref name="most"/> when none runs.
+    /// </summary>
+    public float SecondsUntilDue(float most)
+    {
+        var due = most;
+        foreach (var list in (ReadOnlySpan<List<Tween>>)[running, added])
+        {
+            foreach (var t in list)
+            {
+                if (t.IsActive && t.Owner == null)
+                {
+                    due = MathF.Min(due, t.Loops < 0 ? 0 : MathF.Max(0, t.Delay - t.Elapsed));
+                }
+            }
+        }
+
+        return due;
+    }
+
     /// <summary>A float going from <paramref name="from"/> to <paramref name="to"/>, handed to <paramref name="onUpdate"/> every frame.</summary>
     public Tween Float(float from, float to, float duration, Action<float> onUpdate)
     {

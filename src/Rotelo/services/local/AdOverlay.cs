@@ -1,4 +1,3 @@
-using System.Globalization;
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
 using Rotelo.Texts;
@@ -100,7 +99,7 @@ public sealed class AdOverlay : Component
         if (seconds != shownSeconds)
         {
             shownSeconds = seconds;
-            countdown.Text = string.Format(CultureInfo.InvariantCulture, texts.RewardIn, seconds);
+            countdown.SetCount(texts.RewardIn, seconds);
         }
     }
 
