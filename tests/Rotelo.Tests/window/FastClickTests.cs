@@ -25,7 +25,7 @@ public sealed class FastClickTests
         using var game = new GameProcess { OnTestDisplay = true };
         game.Start([.. OpenSettings, "wait 10", "dump state.json"]);
 
-        var window = XDoTool.FindWindow("Rotelo", TimeSpan.FromSeconds(30));
+        var window = game.FindWindow("Rotelo", TimeSpan.FromSeconds(30));
         // The window shows before the fonts are rasterised and the menu is built: let the game reach its frames first.
         Thread.Sleep(3000);
         var box = Letterbox.Fit(XDoTool.WindowSize(window).X, XDoTool.WindowSize(window).Y);
@@ -115,7 +115,7 @@ public sealed class FastClickTests
         using var game = new GameProcess { OnTestDisplay = true };
         game.Start([.. OpenSettings, "dump ready.json", "wait 10", "dump state.json"]);
         game.WaitForFile("ready.json", TimeSpan.FromSeconds(60));
-        var window = XDoTool.FindWindow("Rotelo", TimeSpan.FromSeconds(30));
+        var window = game.FindWindow("Rotelo", TimeSpan.FromSeconds(30));
         var size = XDoTool.WindowSize(window);
         XDoTool.MoveTo(window, Letterbox.Fit(size.X, size.Y).ToWindow(CountButton.Value));
         click(game);

@@ -151,6 +151,15 @@ internal sealed class GameProcess : IDisposable
         }
     }
 
+    /// <summary>The game's window, waiting up to <paramref name="timeout"/>; fails at once, with its log and errors, if the game ends first.</summary>
+    public string FindWindow(string title, TimeSpan timeout)
+    {
+        var running = process ?? throw new InvalidOperationException("not started");
+        return XDoTool.FindWindow(title, timeout, () => running.HasExited
+            ? $"the game ended with {running.ExitCode}; its log ended:\n{LogTail(12)}\nits standard error ended:\n{Tail(stderr!.Result, 12)}"
+            : null);
+    }
+
     /// <summary>Kills the game outright, as a crash or a power cut would end it, and waits until it is gone.</summary>
     public void Kill()
     {

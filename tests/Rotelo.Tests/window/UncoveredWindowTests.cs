@@ -18,7 +18,7 @@ public sealed class UncoveredWindowTests
         Skip.IfNot(OnPath("import"), "ImageMagick's import is not installed (apt-get install imagemagick)");
         using var game = new GameProcess { OnTestDisplay = true };
         game.Start(["wait 30"]);
-        var window = XDoTool.FindWindow("Rotelo", TimeSpan.FromSeconds(30));
+        var window = game.FindWindow("Rotelo", TimeSpan.FromSeconds(30));
 
         // Long enough for the menu to be up and still: from then on it draws nothing unless told.
         Thread.Sleep(3000);

@@ -20,7 +20,7 @@ public sealed class WindowBehaviourTests
         using var game = new GameProcess { OnTestDisplay = true };
         game.Start(["wait 6"]);
 
-        var window = XDoTool.FindWindow(WindowStyle.Title, TimeSpan.FromSeconds(30));
+        var window = game.FindWindow(WindowStyle.Title, TimeSpan.FromSeconds(30));
         var windowClass = XProp(window, "WM_CLASS");
         var icon = XProp(window, "-len", "8", "_NET_WM_ICON");
         game.WaitForExit(TimeSpan.FromSeconds(40));
@@ -35,7 +35,7 @@ public sealed class WindowBehaviourTests
         RequireTools();
         using var game = new GameProcess { OnTestDisplay = true };
         game.Start([ReadyLine, "wait 10"]);
-        var window = XDoTool.FindWindow(WindowStyle.Title, TimeSpan.FromSeconds(30));
+        var window = game.FindWindow(WindowStyle.Title, TimeSpan.FromSeconds(30));
         // Past the fonts' loading and the first frames, so that the frames poll the key.
         WaitForLog(game, Ready);
         Thread.Sleep(2000);
@@ -53,7 +53,7 @@ public sealed class WindowBehaviourTests
         Assert.Equal(WindowPlacement.DefaultWidth, saved.GetProperty("width").GetInt32());
 
         game.Start([ReadyLine, "wait 10"]);
-        var again = XDoTool.FindWindow(WindowStyle.Title, TimeSpan.FromSeconds(30));
+        var again = game.FindWindow(WindowStyle.Title, TimeSpan.FromSeconds(30));
         WaitForLog(game, Ready);
         Thread.Sleep(2000);
         Assert.Equal(full, XDoTool.WindowSize(again));
@@ -69,7 +69,7 @@ public sealed class WindowBehaviourTests
         RequireTools();
         using var game = new GameProcess { OnTestDisplay = true };
         game.Start([ReadyLine, "wait 12"]);
-        var window = XDoTool.FindWindow(WindowStyle.Title, TimeSpan.FromSeconds(30));
+        var window = game.FindWindow(WindowStyle.Title, TimeSpan.FromSeconds(30));
         WaitForLog(game, Ready);
 
         XDoTool.SetMapped(window, mapped: false);

@@ -14,21 +14,39 @@ internal static class XDoTool
     }
 
     /// <summary>The id of the first visible window with exactly this title, waiting up to <paramref name="timeout"/> for it.</summary>
-    public static string FindWindow(string title, TimeSpan timeout)
+    public static string FindWindow(string title, TimeSpan timeout) =>
+        FindWindow(title, timeout, () => null);
+
+    /// <summary>
+    /// As <see cref="FindWindow(string, TimeSpan)"/>, but fails at once when <paramref name="whyNot"/> gives a reason
+    /// (the game ended, say), and a timeout names what the display did show, so a failure says where it stood.
+    /// </summary>
+    public static string FindWindow(string title, TimeSpan timeout, Func<string?> whyNot)
     {
         var deadline = DateTime.UtcNow + timeout;
         while (DateTime.UtcNow < deadline)
         {
-            var (code, output) = Run("search", "--onlyvisible", "--name", $"^{title}$");
-            if (code == 0 && output.Split('\n', StringSplitOptions.RemoveEmptyEntries) is [var id, ..])
+            if (TryFindWindow(title) is { } id)
             {
-                return id.Trim();
+                return id;
+            }
+
+            if (whyNot() is { } reason)
+            {
+                throw new InvalidOperationException($"no window titled '{title}': {reason}");
             }
 
             Thread.Sleep(100);
         }
 
-        throw new TimeoutException($"no window titled '{title}' appeared within {timeout.TotalSeconds} s");
+        var (_, shown) = Run("search", "--name", ".", "getwindowname", "%@");
+        throw new TimeoutException($"no window titled '{title}' appeared within {timeout.TotalSeconds} s; the display showed: [{shown.Trim()}]; {whyNot() ?? "the game still runs"}");
+    }
+
+    private static string? TryFindWindow(string title)
+    {
+        var (code, output) = Run("search", "--onlyvisible", "--name", $"^{title}$");
+        return code == 0 && output.Split('\n', StringSplitOptions.RemoveEmptyEntries) is [var id, ..] ? id.Trim() : null;
     }
 
     /// <summary>The window's inside size.</summary>
