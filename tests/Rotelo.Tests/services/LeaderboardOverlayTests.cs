@@ -23,6 +23,19 @@ public class LeaderboardOverlayTests
         Assert.StartsWith(own + " · ", Text(host, "Leaderboard/Card/OwnRank"), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(SystemLanguage.Portuguese, "1.700º", "Sua posição: 1.700º · 1.700")]
+    [InlineData(SystemLanguage.English, "#1,700", "Your rank: #1,700 · 1,700")]
+    public void A_rank_past_a_thousand_is_grouped_as_the_menus_numbers_are(SystemLanguage language, string row, string own)
+    {
+        var host = HeadlessHost.ForTests(seed: 1, language: language);
+        var you = new LeaderboardEntry(1700, "Ana", 1700, IsLocalPlayer: true);
+        LeaderboardOverlay.Open(host.Engine, new LeaderboardScores([new(1699, "Bea", 1800, false), you], you, [new(1700, Day)], true));
+
+        Assert.Equal(row, Text(host, "Leaderboard/Card/Rows/Row1/Rank"));
+        Assert.Equal(own, Text(host, "Leaderboard/Card/OwnRank"));
+    }
+
     [Fact]
     public void A_best_of_0_is_not_listed_nor_headed()
     {

@@ -39,10 +39,10 @@ public sealed class MatchAnnouncementsTests
     }
 
     [Theory]
-    [InlineData(SystemLanguage.Portuguese, "PERDEU TUDO", "Você perdeu $0")]
-    [InlineData(SystemLanguage.Spanish, "PERDÍ TODO", "Perdiste $0")]
-    [InlineData(SystemLanguage.English, "BANKRUPT", "You lost $0")]
-    public void A_bankrupt_with_no_coins_still_shows_its_banner_across_the_wheel_which_shakes_and_goes_with_the_result(SystemLanguage language, string title, string detail)
+    [InlineData(SystemLanguage.Portuguese, "PERDEU TUDO", "Não havia nada a perder")]
+    [InlineData(SystemLanguage.Spanish, "PERDÍ TODO", "No había nada que perder")]
+    [InlineData(SystemLanguage.English, "BANKRUPT", "There was nothing to lose")]
+    public void A_bankrupt_with_no_coins_still_shows_its_banner_saying_nothing_was_lost_and_shakes_and_goes_with_the_result(SystemLanguage language, string title, string detail)
     {
         using var match = new ScreenFixture(Casas, sector: WheelValue.Bankrupt, language: language);
         match.StartMatch();
