@@ -40,6 +40,9 @@ internal sealed class MenuCanvas : IDisposable
         return new MenuCanvas();
     }
 
+    /// <summary>The width of a text as the renderer lays it out.</summary>
+    public TextMeasure Measure => fonts.Measure;
+
     /// <summary>Draws the engine's canvas once.</summary>
     public void Draw(Engine engine)
     {

@@ -1,0 +1,73 @@
+using Rotelo.Platform;
+using Rotelo.Tests.Game.Screen;
+using Rotelo.Tests.Scenes.Menu;
+using Xunit.Abstractions;
+
+namespace Rotelo.Tests.Window;
+
+/// <summary>
+/// The notes that come and go over a screen sit where they cover nothing: the last-chance pill of a match, and the
+/// note the M key brings over a match and over the menu. Laid out by the renderer's own fonts, in each language; a
+/// screenshot of each screen is kept for a look.
+/// </summary>
+[Trait("Category", "Window")]
+[Collection(DisplayTests.Name)]
+public sealed class LabelPlacementTests(ITestOutputHelper output)
+{
+    public static TheoryData<SystemLanguage> Languages => [SystemLanguage.Portuguese, SystemLanguage.Spanish, SystemLanguage.English];
+
+    private static string Shots => Path.Combine(Path.GetTempPath(), "rotelo-placement");
+
+    [SkippableTheory]
+    [MemberData(nameof(Languages))]
+    public void The_last_chance_pill_and_the_sound_note_cover_no_text_of_a_match(SystemLanguage language)
+    {
+        using var canvas = MenuCanvas.Open();
+        using var match = new ScreenFixture("1|Casas|CASA,BOLA\n", language: language);
+        match.StartMatch();
+        match.AdvanceTo(1.5);
+        foreach (var miss in "ZXQ")
+        {
+            match.SpinAndWait();
+            match.TapKey(miss.ToString());
+            match.AdvanceTo(match.Time + 3);
+        }
+
+        Assert.Equal(0, match.Lives.Lives);
+        Assert.True(match.Shown("Game/TopBar/LastChance"));
+        Look(canvas, match.Engine, $"match-last-chance-{language}", "Game/TopBar/LastChance");
+
+        match.Press(Key.M);
+        Assert.True(match.Shown("SoundNote"));
+        Look(canvas, match.Engine, $"match-sound-note-{language}", "Game/TopBar/LastChance", "SoundNote");
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Languages))]
+    public void The_sound_note_covers_neither_text_nor_the_wheels_pointer_on_the_menu(SystemLanguage language)
+    {
+        using var canvas = MenuCanvas.Open();
+        using var data = new TempFolder();
+        using var menu = new MenuSceneHost(data.Path, language);
+        menu.Press(Key.M);
+        Assert.True(menu.Shown("SoundNote"));
+        Look(canvas, menu.Engine, $"menu-sound-note-{language}", "SoundNote");
+        var pointer = LabelInk.Covers(menu.Object("Menu/MenuScreen/Pointer"));
+        Assert.False(LabelInk.Covers(menu.Object("SoundNote")).IntersectsWith(pointer), $"the note covers the pointer at {pointer}");
+    }
+
+    // No two texts overlap, and each note's whole face leaves every other text clear.
+    private void Look(MenuCanvas canvas, Engine engine, string name, params string[] notes)
+    {
+        canvas.Shot(engine, Path.Combine(Shots, name + ".png"));
+        var lines = LabelInk.Lines(engine, canvas.Measure);
+        Assert.Empty(LabelInk.Overlaps(lines));
+        foreach (var note in notes)
+        {
+            var face = LabelInk.Covers(engine.Find(note)!);
+            output.WriteLine($"{name}: {note} at {face}");
+            var covered = lines.Where(l => !l.Path.StartsWith(note + "/", StringComparison.Ordinal) && l.Box.IntersectsWith(face)).Select(l => $"{l.Path} {l.Box}");
+            Assert.Empty(covered);
+        }
+    }
+}
