@@ -104,7 +104,7 @@ public static class Theme
     public static readonly Color BankruptBanner = Bankrupt;
     public static readonly Color BankruptBannerText = Color.White;
     public static readonly Color ExtraLifeBanner = ExtraLife;
-    public static readonly Color ExtraLifeBannerText = DarkText;
+    public static readonly Color ExtraLifeBannerText = LightText;
     public static readonly Color LastChanceFill = Color.FromHex("#B91C1C");
     public static readonly Color LastChanceText = Color.White;
     public static readonly Color MissText = Color.FromHex("#FCA5A5");

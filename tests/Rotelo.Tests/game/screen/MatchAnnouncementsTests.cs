@@ -98,6 +98,13 @@ public sealed class MatchAnnouncementsTests
 
         Assert.Equal((title, detail), (match.Text("ResultBanner/Title").Text, match.Text("ResultBanner/Detail").Text));
         Assert.Equal(Theme.ExtraLifeBanner, Banner(match).GetComponent<Image>()!.Color);
+        foreach (var line in new[] { "ResultBanner/Title", "ResultBanner/Detail" })
+        {
+            // Body-text contrast, not only the large-text 3:1: the detail is read in the banner's second.
+            var ratio = Rotelo.Tests.Ui.ContrastWalk.Ratio(match.Text(line).Color, Theme.ExtraLifeBanner);
+            Assert.True(ratio >= 4.5, $"{line} at {ratio:F2}:1");
+        }
+
         match.AdvanceTo(result + 0.2);
         Assert.Equal(1 + MatchAnnouncements.FlashGrowth, Banner(match).Scale.X, 0.01f);
         Assert.Equal(0f, Banner(match).Position.X);
