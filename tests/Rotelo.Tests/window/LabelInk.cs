@@ -7,8 +7,8 @@ using Rotelo.Platform.Widgets;
 namespace Rotelo.Tests.Window;
 
 /// <summary>
-/// Where the texts of a screen stand as the renderer lays them out: one box per line of every label drawn (active,
-/// not faded out, with text), in canvas pixels, so that a test can say which cover which.
+/// Where the texts of a screen stand as the renderer lays them out: one box per line of every upright label drawn
+/// (active, not faded out, with text), in canvas pixels, so that a test can say which cover which.
 /// </summary>
 internal static class LabelInk
 {
@@ -48,7 +48,8 @@ internal static class LabelInk
             return;
         }
 
-        if (obj.GetComponent<Label>() is { Enabled: true } label && label.Text.Length > 0 && label.Color.A * alpha > 0.01f)
+        // A turned label (the wheel's sectors) has no upright box to compare; the disc keeps its labels apart.
+        if (obj.GetComponent<Label>() is { Enabled: true } label && label.Text.Length > 0 && label.Color.A * alpha > 0.01f && !IsTurned(obj))
         {
             var layout = TextLayout.Build(label.Text, label.Bold, label.FontSize, label.Wrap, obj.Size.X, obj.Size.Y, measure);
             for (var i = 0; i < layout.Lines.Count; i++)
@@ -62,6 +63,12 @@ internal static class LabelInk
         {
             Walk(child, alpha, measure, found);
         }
+    }
+
+    private static bool IsTurned(SceneObject obj)
+    {
+        var world = obj.WorldMatrix;
+        return MathF.Abs(world.M12) > 1e-3f || MathF.Abs(world.M21) > 1e-3f;
     }
 
     private static RectangleF Box(SceneObject obj, float left, float top, float width, float height)
