@@ -26,7 +26,7 @@ public sealed class LevelSelectLookTests
             var card = $"Menu/LevelScreen/Level{n}";
             Assert.True(menu.Shown(card + "/Locked"));
             var face = menu.Object(card).GetComponent<Image>()!.Color;
-            // The open card is gold: a locked one as bright beside it (as the pale indigo was, 1.2:1) reads as another open stage.
+            // The open card is gold: a locked one as bright beside it (as the pale indigo was, 1.1:1) reads as another open stage.
             var apart = Rotelo.Tests.Ui.ContrastWalk.Ratio(face, open);
             Assert.True(apart >= 2, $"{card} at {apart:F2}:1 from the open card");
             Assert.True(menu.Object(card + "/Locked/Mark").Size.X >= 32, "the padlock is too small to see at a glance");
