@@ -20,7 +20,7 @@ public static class LevelTileBuilder
     /// The background of a locked stage: a muted slate under the black caption that a locked stage gets, far darker
     /// than the open stage's gold, so that the cards still to unlock step back at a glance (black reads on it at 5.6:1).
     /// </summary>
-    public static readonly Color LockedBackground = Color.FromHex("#7D82A8");
+    public static readonly Color LockedBackground = Theme.LockedStage;
 
     private const float MarkSize = 48f;
     private const float LockSize = 34f;

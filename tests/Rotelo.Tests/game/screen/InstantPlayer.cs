@@ -15,6 +15,7 @@ internal sealed class InstantPlayer(ScreenFixture match, bool hurry)
 {
     private const int Limit = 60 * 120;
     private int frames;
+    private Vector2? lastPosition;
 
     /// <summary>Frames from the match's first frame to the win screen at rest.</summary>
     public int Frames => frames;
@@ -73,8 +74,6 @@ internal sealed class InstantPlayer(ScreenFixture match, bool hurry)
         var entrance = screen.GetComponent<EndScreenEntrance>()!;
         return screen.ActiveInHierarchy && Alpha(screen) >= 1f && entrance.card.Scale == Vector2.One;
     }
-
-    private Vector2? lastPosition;
 
     // At rest: not moved since the frame before.
     private bool IsStill(SceneObject panel)
