@@ -12,8 +12,8 @@ namespace Rotelo.Tests.Window;
 /// screenshot of each screen is kept for a look.
 /// </summary>
 [Trait("Category", "Window")]
-[Collection(DisplayTests.Name)]
-public sealed class LabelPlacementTests(ITestOutputHelper output)
+[Collection(HiddenWindowTests.Name)]
+public sealed class LabelPlacementTests(HiddenWindow window, ITestOutputHelper output)
 {
     public static TheoryData<SystemLanguage> Languages => [SystemLanguage.Portuguese, SystemLanguage.Spanish, SystemLanguage.English];
 
@@ -23,7 +23,7 @@ public sealed class LabelPlacementTests(ITestOutputHelper output)
     [MemberData(nameof(Languages))]
     public void The_last_chance_pill_and_the_sound_note_cover_no_text_of_a_match(SystemLanguage language)
     {
-        using var canvas = MenuCanvas.Open();
+        using var canvas = MenuCanvas.On(window);
         using var match = new ScreenFixture("1|Casas|CASA,BOLA\n", language: language);
         match.StartMatch();
         match.AdvanceTo(1.5);
@@ -47,7 +47,7 @@ public sealed class LabelPlacementTests(ITestOutputHelper output)
     [MemberData(nameof(Languages))]
     public void The_sound_note_covers_neither_text_nor_the_wheels_pointer_on_the_menu(SystemLanguage language)
     {
-        using var canvas = MenuCanvas.Open();
+        using var canvas = MenuCanvas.On(window);
         using var data = new TempFolder();
         using var menu = new MenuSceneHost(data.Path, language);
         menu.Press(Key.M);
@@ -61,7 +61,7 @@ public sealed class LabelPlacementTests(ITestOutputHelper output)
     [MemberData(nameof(Languages))]
     public void The_banners_and_the_win_screens_level_line_overlap_no_other_text(SystemLanguage language)
     {
-        using var canvas = MenuCanvas.Open();
+        using var canvas = MenuCanvas.On(window);
         foreach (var sector in new[] { WheelValue.Bankrupt, WheelValue.ExtraLife })
         {
             using var match = new ScreenFixture("1|Casas|CASA,BOLA\n", sector: sector, language: language);

@@ -6,14 +6,14 @@ namespace Rotelo.Tests.Window;
 
 /// <summary>Level select as drawn: a locked stage's card reads as locked at a glance, beside the open one.</summary>
 [Trait("Category", "Window")]
-[Collection(DisplayTests.Name)]
-public sealed class LevelSelectLookTests
+[Collection(HiddenWindowTests.Name)]
+public sealed class LevelSelectLookTests(HiddenWindow window)
 {
     [SkippableTheory]
     [MemberData(nameof(LabelPlacementTests.Languages), MemberType = typeof(LabelPlacementTests))]
     public void A_locked_card_steps_back_from_the_open_one_and_shows_its_padlock_large(SystemLanguage language)
     {
-        using var canvas = MenuCanvas.Open();
+        using var canvas = MenuCanvas.On(window);
         using var data = new TempFolder();
         using var menu = new MenuSceneHost(data.Path, language);
         menu.Host.Tap("Menu/MenuScreen/PlayLevelsButton");
