@@ -23,29 +23,32 @@ internal sealed class ChoiceAnimations
     /// <summary>Where the option panel rests.</summary>
     public Vector2 Rest { get; set; }
 
-    /// <summary>Hides <paramref name="choices"/>, then fades them in; with <paramref name="animatePanel"/> only once the panel has risen into place.</summary>
-    public void AnimateChoices(TweenEngine tweens, float screenHeight, bool animatePanel, SceneObject panel, IReadOnlyList<SceneObject> choices)
+    /// <summary>
+    /// Hides <paramref name="choices"/>, then fades them in; with <paramref name="animatePanel"/> only once the panel has
+    /// risen into place. Every length is multiplied by <paramref name="pace"/> (1, or 0.5 with "Faster animations").
+    /// </summary>
+    public void AnimateChoices(TweenEngine tweens, float screenHeight, bool animatePanel, SceneObject panel, IReadOnlyList<SceneObject> choices, float pace)
     {
         slide?.Kill();
         AnimateCleanChoices(choices);
         if (!animatePanel)
         {
             panel.Position = Rest;
-            AnimatePopUpChoices(tweens, choices);
+            AnimatePopUpChoices(tweens, choices, pace);
             return;
         }
 
         panel.Position = Rest + new Vector2(0, screenHeight);
-        slide = tweens.Move(panel, Rest, MatchPanels.ChoicesSlide)
+        slide = tweens.Move(panel, Rest, MatchPanels.ChoicesSlide * pace)
             .SetEase(Ease.OutCubic)
-            .OnComplete(() => AnimatePopUpChoices(tweens, choices));
+            .OnComplete(() => AnimatePopUpChoices(tweens, choices, pace));
     }
 
-    /// <summary>Fades in the vowel picker's back button and its vowels.</summary>
-    public void AnimateVowels(TweenEngine tweens, IReadOnlyList<SceneObject> choices)
+    /// <summary>Fades in the vowel picker's back button and its vowels, at <paramref name="pace"/>.</summary>
+    public void AnimateVowels(TweenEngine tweens, IReadOnlyList<SceneObject> choices, float pace)
     {
         AnimateCleanChoices(choices);
-        AnimatePopUpChoices(tweens, choices);
+        AnimatePopUpChoices(tweens, choices, pace);
     }
 
     private void AnimateCleanChoices(IReadOnlyList<SceneObject> choices)
@@ -62,11 +65,11 @@ internal sealed class ChoiceAnimations
         }
     }
 
-    private void AnimatePopUpChoices(TweenEngine tweens, IReadOnlyList<SceneObject> choices)
+    private void AnimatePopUpChoices(TweenEngine tweens, IReadOnlyList<SceneObject> choices, float pace)
     {
         for (var k = 0; k < choices.Count; k++)
         {
-            popUps.Add(tweens.Fade(Group(choices[k]), 1, PopUpDuration).SetDelay(PopUpStagger * k).SetEase(Ease.InQuart));
+            popUps.Add(tweens.Fade(Group(choices[k]), 1, PopUpDuration * pace).SetDelay(PopUpStagger * pace * k).SetEase(Ease.InQuart));
         }
     }
 

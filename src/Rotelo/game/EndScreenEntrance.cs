@@ -2,12 +2,14 @@ using System.Numerics;
 using Rotelo.Platform;
 using Rotelo.Platform.Tweening;
 using Rotelo.Platform.Widgets;
+using Rotelo.Progress;
 
 namespace Rotelo.Game;
 
 /// <summary>
 /// The entrance of an end screen each time it is shown: the veil fades in and the card springs up to its size.
-/// The screen covers and takes taps from its first frame shown; only its look arrives over a moment.
+/// The screen covers and takes taps from its first frame shown; only its look arrives over a moment (half as long
+/// with "Faster animations").
 /// </summary>
 public class EndScreenEntrance : Component
 {
@@ -33,10 +35,11 @@ public class EndScreenEntrance : Component
             return;
         }
 
+        var pace = AnimationPace.Factor(Engine);
         var group = SceneObject.GetComponent<CanvasGroup>() ?? SceneObject.AddComponent<CanvasGroup>();
         group.Alpha = 0;
-        Engine.Tweens.Fade(group, 1, FadeDuration);
+        Engine.Tweens.Fade(group, 1, FadeDuration * pace);
         card.Scale = new Vector2(0.86f);
-        Engine.Tweens.Scale(card, Vector2.One, SpringDuration).SetEase(Ease.OutBack);
+        Engine.Tweens.Scale(card, Vector2.One, SpringDuration * pace).SetEase(Ease.OutBack);
     }
 }

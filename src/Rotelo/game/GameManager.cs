@@ -238,7 +238,7 @@ public class GameManager : Component
         TileReveals.Reveal(pendingHint, pace);
         for (var i = 0; i < pendingHint.Count; i++)
         {
-            pendingHint[i].FlashHint(TileReveals.FirstDelay + (TileReveals.Step * pace * i));
+            pendingHint[i].FlashHint(TileReveals.Due(i, pace));
         }
 
         pendingHint.Clear();

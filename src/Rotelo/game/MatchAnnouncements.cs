@@ -192,7 +192,7 @@ public sealed class MatchAnnouncements : Component
         Theme.BankruptBanner,
         Theme.BankruptBannerText,
         parts.Wheel.BankruptText,
-        string.Format(CultureInfo.InvariantCulture, Texts.BankruptLost, coins),
+        coins > 0 ? string.Format(CultureInfo.InvariantCulture, Texts.BankruptLost, coins) : Texts.BankruptNothingLost,
         shakes: true);
 
     private void OnWheelFinishedSpin(WheelValue value)

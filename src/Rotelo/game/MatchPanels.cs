@@ -16,16 +16,16 @@ namespace Rotelo.Game;
 /// </summary>
 public sealed class MatchPanels
 {
-    /// <summary>Seconds from showing the wheel to starting it.</summary>
+    /// <summary>Seconds from showing the wheel to starting it; half with "Faster animations".</summary>
     public const float SpinDelay = 0.25f;
 
     /// <summary>Seconds the wheel's result stays in view before the next panel; half with "Faster animations".</summary>
     public const float ResultDelay = 1f;
 
-    /// <summary>Seconds of the keyboard's slide off the screen after a guess.</summary>
+    /// <summary>Seconds of the keyboard's slide off the screen after a guess; half with "Faster animations".</summary>
     public const float KeyboardSlide = 0.65f;
 
-    /// <summary>Seconds of the option panel's rise from below the screen.</summary>
+    /// <summary>Seconds of the option panel's rise from below the screen; half with "Faster animations".</summary>
     public const float ChoicesSlide = 0.45f;
 
     private readonly Component host;
@@ -67,6 +67,9 @@ public sealed class MatchPanels
 
     private static float ScreenHeight => Theme.CanvasHeight;
 
+    // Read at each wait rather than once: the setting is the player's, and a wait begun keeps the pace it began with.
+    private float Pace => AnimationPace.Factor(Engine);
+
     /// <summary>Takes where the panels rest and brings in the option panel.</summary>
     public void Start()
     {
@@ -93,7 +96,8 @@ public sealed class MatchPanels
         }
 
         Show(Parts.WheelPanel, MatchScreen.Wheel);
-        Engine.Tweens.DelayedCall(SpinDelay, Parts.Wheel.TurnWheel).SetLink(host.SceneObject);
+        Parts.Wheel.AskToTurn();
+        Engine.Tweens.DelayedCall(SpinDelay * Pace, Parts.Wheel.TurnAsked).SetLink(host.SceneObject);
     }
 
     /// <summary>Opens the vowel picker, its back button and vowels fading in.</summary>
@@ -105,7 +109,7 @@ public sealed class MatchPanels
         }
 
         Show(Parts.VowelsPanel, MatchScreen.Vowels);
-        animations.AnimateVowels(Engine.Tweens, vowelChoices);
+        animations.AnimateVowels(Engine.Tweens, vowelChoices, Pace);
     }
 
     /// <summary>Back to the option panel, its buttons fading in without a slide.</summary>
@@ -117,7 +121,7 @@ public sealed class MatchPanels
         }
 
         Show(Parts.ChoicePanel, MatchScreen.Options);
-        animations.AnimateChoices(Engine.Tweens, ScreenHeight, false, Parts.ChoicePanel, choices);
+        animations.AnimateChoices(Engine.Tweens, ScreenHeight, false, Parts.ChoicePanel, choices, Pace);
     }
 
     /// <summary>Opens the answer entry: the keyboard with every key not used up, the answer prompt and backspace.</summary>
@@ -136,7 +140,7 @@ public sealed class MatchPanels
     /// <summary>After the wheel's result has been in view a moment: the keyboard at the result's price, or the option panel again.</summary>
     public void AfterSpin(WheelValue value)
     {
-        var wait = ResultDelay * AnimationPace.Factor(Engine);
+        var wait = ResultDelay * Pace;
         if (value is WheelValue.Bankrupt or WheelValue.ExtraLife)
         {
             Engine.Tweens.DelayedCall(wait, AfterResult(OpenChoicesWithAnimation)).SetLink(host.SceneObject);
@@ -156,7 +160,7 @@ public sealed class MatchPanels
         SetPickersTakeTaps(false);
         keyboardSlide?.Kill();
         Parts.KeyboardPanel.Position = keyboardRest;
-        keyboardSlide = Engine.Tweens.Move(Parts.KeyboardPanel, keyboardRest + new Vector2(0, ScreenHeight), KeyboardSlide)
+        keyboardSlide = Engine.Tweens.Move(Parts.KeyboardPanel, keyboardRest + new Vector2(0, ScreenHeight), KeyboardSlide * Pace)
             .SetDelay(delay)
             .SetEase(Ease.InCubic)
             .OnComplete(EndKeyboardSlide);
@@ -182,7 +186,7 @@ public sealed class MatchPanels
     private void OpenChoicesWithAnimation()
     {
         Show(Parts.ChoicePanel, MatchScreen.Options);
-        animations.AnimateChoices(Engine.Tweens, ScreenHeight, true, Parts.ChoicePanel, choices);
+        animations.AnimateChoices(Engine.Tweens, ScreenHeight, true, Parts.ChoicePanel, choices, Pace);
     }
 
     private Action AfterResult(Action open) => () =>

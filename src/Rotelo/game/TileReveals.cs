@@ -1,6 +1,9 @@
 namespace Rotelo.Game;
 
-/// <summary>The timing of a guess's or a hint's reveals: the first tile after 0.25 s, each next one 0.5 s later.</summary>
+/// <summary>
+/// The timing of a guess's or a hint's reveals: the first tile after 0.25 s, each next one 0.5 s later; both half
+/// as long with "Faster animations".
+/// </summary>
 public static class TileReveals
 {
     /// <summary>Seconds from the action to the first reveal.</summary>
@@ -10,18 +13,21 @@ public static class TileReveals
     public const float Step = 0.5f;
 
     /// <summary>
-    /// Reveals <paramref name="tiles"/> in order, <paramref name="pace"/> × 0.5 s apart (1, or 0.5 with "Faster
-    /// animations"), and returns when the last reveal is due: 0.25 + 0.5 × pace × their number.
+    /// Reveals <paramref name="tiles"/> in order, the first after <paramref name="pace"/> × 0.25 s and each next
+    /// pace × 0.5 s later (pace 1, or 0.5 with "Faster animations"), and returns when the last reveal is due:
+    /// pace × (0.25 + 0.5 × their number).
     /// </summary>
     public static float Reveal(IReadOnlyList<LetterTile> tiles, float pace = 1f)
     {
         ArgumentNullException.ThrowIfNull(tiles);
-        var step = Step * pace;
         for (var i = 0; i < tiles.Count; i++)
         {
-            tiles[i].RevealLetter(FirstDelay + (step * i));
+            tiles[i].RevealLetter(Due(i, pace));
         }
 
-        return FirstDelay + (step * tiles.Count);
+        return Due(tiles.Count, pace);
     }
+
+    /// <summary>Seconds from the action to the reveal of tile <paramref name="index"/> at <paramref name="pace"/>.</summary>
+    public static float Due(int index, float pace = 1f) => (FirstDelay * pace) + (Step * pace * index);
 }

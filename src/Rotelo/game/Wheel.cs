@@ -37,6 +37,7 @@ public class Wheel : Component, IReportsState
 
     private readonly List<float> sectorsAngles = [];
     private bool isSpinning;
+    private bool turnAsked;
     private float currentLerpRotationTime;
     private float finalAngle;
     private float startAngle = 11.25f;
@@ -49,6 +50,9 @@ public class Wheel : Component, IReportsState
 
     /// <summary>Whether a spin is running.</summary>
     public bool IsSpinning => isSpinning;
+
+    /// <summary>Whether a spin was asked for (<see cref="AskToTurn"/>) and has not started yet.</summary>
+    public bool IsAboutToTurn => turnAsked;
 
     /// <summary>The disc's rotation last set, counter-clockwise positive.</summary>
     public float Rotation => rotation;
@@ -71,6 +75,18 @@ public class Wheel : Component, IReportsState
 
     internal int TickCounter => currentAngle;
 
+    /// <summary>Marks a spin as asked for: the screen shows the wheel and turns it a moment later (<see cref="TurnAsked"/>).</summary>
+    public void AskToTurn() => turnAsked = true;
+
+    /// <summary>Starts the spin asked for, unless it has started already (a press may have started and hurried it).</summary>
+    public void TurnAsked()
+    {
+        if (turnAsked)
+        {
+            TurnWheel();
+        }
+    }
+
     /// <summary>Starts a spin towards a sector drawn now; ignored while a spin runs.</summary>
     public void TurnWheel()
     {
@@ -78,6 +94,8 @@ public class Wheel : Component, IReportsState
         {
             return;
         }
+
+        turnAsked = false;
 
         currentLerpRotationTime = 0;
         var sector = WheelCurve.DrawTable[Engine.Random.Range(0, WheelCurve.DrawTable.Length)];

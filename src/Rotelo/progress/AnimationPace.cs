@@ -3,8 +3,9 @@ using Rotelo.Platform;
 namespace Rotelo.Progress;
 
 /// <summary>
-/// The "Faster animations" setting, off by default and kept in the preferences: on, the waits after a wheel result and
-/// between two reveals last half as long. The rules do not change, only how long the match lets the player look.
+/// The "Faster animations" setting, off by default and kept in the preferences: on, every wait of a match lasts half
+/// as long (the panels' entrances and slides, the reveals, the wheel's result, the end screen's entrance) and a press
+/// hurries a spin from its first frame. The rules do not change, only how long the match lets the player look.
 /// </summary>
 public static class AnimationPace
 {

@@ -8,7 +8,7 @@ namespace Rotelo.Sound;
 
 /// <summary>
 /// M switches the sound on and off on every screen (the same saved switch as the settings screen), except while
-/// letters are being typed into a guess or an answer, where M is a letter; a short note near the top of the screen
+/// letters are being typed into a guess or an answer, where M is a letter; a short note low on the screen
 /// says which way it went, for a second and a half of real time (a paused match does not hold it).
 /// </summary>
 public sealed class MuteKey : Component
@@ -46,8 +46,11 @@ public sealed class MuteKey : Component
         {
             // A root of its own over every screen and overlay, kept across scenes with this service.
             var root = Engine.CreateObject("SoundNote");
-            root.Position = new(CanvasSize.Centre.X, 150);
-            root.Size = new(420, 72);
+            // Low on the screen, under the last buttons of the menu and of a match's panels: near the top it hid
+            // the match's category and the menu wheel's pointer. (M types a letter on the keyboard, so the note
+            // never shows over it.)
+            root.Position = new(CanvasSize.Centre.X, CanvasSize.Height - 64);
+            root.Size = new(420, 64);
             root.SortOrder = 15_000;
             Engine.DontDestroyOnLoad(root);
             var face = root.AddComponent<Image>();

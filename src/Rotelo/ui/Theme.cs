@@ -49,6 +49,12 @@ public static class Theme
     /// </summary>
     public static readonly Color PassedStage = Color.FromHex("#059669");
 
+    /// <summary>
+    /// The face of a locked stage: a muted slate, 2.1:1 apart from the open stage's gold, so that the stages still to
+    /// unlock step back at a glance; black reads on it at 5.6:1.
+    /// </summary>
+    public static readonly Color LockedStage = Color.FromHex("#7D82A8");
+
     /// <summary>Text on the green of a passed stage.</summary>
     public static readonly Color PassedText = DarkText;
 
@@ -104,7 +110,7 @@ public static class Theme
     public static readonly Color BankruptBanner = Bankrupt;
     public static readonly Color BankruptBannerText = Color.White;
     public static readonly Color ExtraLifeBanner = ExtraLife;
-    public static readonly Color ExtraLifeBannerText = DarkText;
+    public static readonly Color ExtraLifeBannerText = LightText;
     public static readonly Color LastChanceFill = Color.FromHex("#B91C1C");
     public static readonly Color LastChanceText = Color.White;
     public static readonly Color MissText = Color.FromHex("#FCA5A5");

@@ -10,14 +10,16 @@ public class LeaderboardOverlayTests
     private static readonly DateTimeOffset Day = new(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
 
     [Theory]
-    [InlineData(SystemLanguage.Portuguese, "2º", "Sua posição: 2º")]
-    [InlineData(SystemLanguage.Spanish, "2.º", "Tu posición: 2.º")]
-    [InlineData(SystemLanguage.English, "#2", "Your rank: #2")]
-    public void A_rank_is_written_the_same_way_on_the_rows_and_in_the_own_line(SystemLanguage language, string row, string own)
+    [InlineData(SystemLanguage.Portuguese, 2, "2º", "Sua posição: 2º")]
+    [InlineData(SystemLanguage.Spanish, 2, "2.º", "Tu posición: 2.º")]
+    [InlineData(SystemLanguage.English, 2, "#2", "Your rank: #2")]
+    [InlineData(SystemLanguage.Portuguese, 1700, "1.700º", "Sua posição: 1.700º")]
+    [InlineData(SystemLanguage.English, 1700, "#1,700", "Your rank: #1,700")]
+    public void A_rank_is_written_the_same_way_on_the_rows_and_in_the_own_line_grouped_as_the_menus_numbers(SystemLanguage language, int rank, string row, string own)
     {
         var host = HeadlessHost.ForTests(seed: 1, language: language);
-        var you = new LeaderboardEntry(2, "Ana", 500, IsLocalPlayer: true);
-        LeaderboardOverlay.Open(host.Engine, new LeaderboardScores([new(1, "Bea", 900, false), you], you, [new(500, Day)], true));
+        var you = new LeaderboardEntry(rank, "Ana", 500, IsLocalPlayer: true);
+        LeaderboardOverlay.Open(host.Engine, new LeaderboardScores([new(rank - 1, "Bea", 900, false), you], you, [new(500, Day)], true));
 
         Assert.Equal(row, Text(host, "Leaderboard/Card/Rows/Row1/Rank"));
         Assert.StartsWith(own + " · ", Text(host, "Leaderboard/Card/OwnRank"), StringComparison.Ordinal);

@@ -17,8 +17,11 @@ internal sealed class MenuCanvas : IDisposable
     private readonly CanvasRenderer renderer;
     private readonly RenderTexture2D canvas;
 
-    private MenuCanvas()
+    private readonly bool ownsWindow;
+
+    private MenuCanvas(bool ownsWindow)
     {
+        this.ownsWindow = ownsWindow;
         fonts = FontSet.Load(null, new MemoryLog());
         renderer = new CanvasRenderer(fonts);
         canvas = Raylib.LoadRenderTexture((int)CanvasSize.Width, (int)CanvasSize.Height);
@@ -37,8 +40,22 @@ internal sealed class MenuCanvas : IDisposable
             Skip.If(true, "no window could be opened");
         }
 
-        return new MenuCanvas();
+        return new MenuCanvas(ownsWindow: true);
     }
+
+    /// <summary>
+    /// A canvas on the hidden window the renderer's tests share (opened once, as opening GLFW's window again and again
+    /// now and then brings the test host down); the window stays open for the next test.
+    /// </summary>
+    public static MenuCanvas On(HiddenWindow window)
+    {
+        ArgumentNullException.ThrowIfNull(window);
+        window.Open();
+        return new MenuCanvas(ownsWindow: false);
+    }
+
+    /// <summary>The width of a text as the renderer lays it out.</summary>
+    public TextMeasure Measure => fonts.Measure;
 
     /// <summary>Draws the engine's canvas once.</summary>
     public void Draw(Engine engine)
@@ -69,6 +86,9 @@ internal sealed class MenuCanvas : IDisposable
     {
         Raylib.UnloadRenderTexture(canvas);
         fonts.Dispose();
-        Raylib.CloseWindow();
+        if (ownsWindow)
+        {
+            Raylib.CloseWindow();
+        }
     }
 }

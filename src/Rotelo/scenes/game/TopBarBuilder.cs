@@ -36,9 +36,10 @@ public static class TopBarBuilder
         extra.Wrap = false;
         extra.SceneObject.SetActive(false);
 
-        // Under the hearts, over the board's top edge: at 0 lives the next miss ends the match.
-        var lastChance = Controls.Panel(bar, "LastChance", Box.At(0, (Height / 2) + 16, 300, 34), Theme.LastChanceFill);
-        var lastChanceText = Controls.Label(lastChance, "Label", Box.Inside(lastChance), "", 24, Theme.LastChanceText, bold: true);
+        // Under the hearts, on the board's top edge and clear of the category below it: at 0 lives the next miss
+        // ends the match.
+        var lastChance = Controls.Panel(bar, "LastChance", Box.At(0, (Height / 2) + 11, 264, 28), Theme.LastChanceFill);
+        var lastChanceText = Controls.Label(lastChance, "Label", Box.Inside(lastChance), "", 20, Theme.LastChanceText, bold: true);
         lastChanceText.Wrap = false;
         lastChance.SetActive(false);
 

@@ -16,10 +16,14 @@ public static class LevelTileBuilder
     /// <summary>The background of a passed stage.</summary>
     public static readonly Color PassedBackground = Theme.PassedStage;
 
-    /// <summary>The background of a locked stage: a pale indigo, under the black caption that a locked stage gets.</summary>
-    public static readonly Color LockedBackground = Color.Lerp(Theme.Secondary, Theme.LightText, 0.5f);
+    /// <summary>
+    /// The background of a locked stage: a muted slate under the black caption that a locked stage gets, far darker
+    /// than the open stage's gold, so that the cards still to unlock step back at a glance (black reads on it at 5.6:1).
+    /// </summary>
+    public static readonly Color LockedBackground = Theme.LockedStage;
 
     private const float MarkSize = 48f;
+    private const float LockSize = 34f;
     private const float SmallText = 22f;
     private const float LockedTextSize = Theme.SmallestTextSize;
 
@@ -69,10 +73,10 @@ public static class LevelTileBuilder
 
         var locked = Controls.Rect(tile, "Locked", Box.Inside(tile));
         locked.AddComponent<Blocker>();
-        // The message takes most of the tile at the smallest size text may have; a small padlock sits over it.
-        var message = inside.BottomStrip(112);
-        Controls.Picture(locked, "Mark", Box.At(0, message.Top - 12, 24, 24), LevelMarks.Locked(new(24, 24), Theme.DarkText, LockedBackground));
-        level.lockedText = Controls.Label(locked, "Text", message, "", LockedTextSize, Theme.DarkText);
+        // The message (four lines in Spanish) at the smallest size text may have, under a padlock that shows from afar.
+        var message = inside.BottomStrip(92);
+        Controls.Picture(locked, "Mark", Box.At(0, message.Top - 19, LockSize, LockSize), LevelMarks.Locked(new(LockSize, LockSize), Color.Black, LockedBackground));
+        level.lockedText = Controls.Label(locked, "Text", message, "", LockedTextSize, Color.Black);
         level.lockedScreen = locked;
         locked.SetActive(false);
 

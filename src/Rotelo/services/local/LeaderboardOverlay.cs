@@ -275,7 +275,7 @@ public sealed class LeaderboardOverlay : Component, ILetterTaker
                 var row = Controls.Rect(best, "Row" + i.ToString(CultureInfo.InvariantCulture), box);
                 var half = Box.Inside(row).Inset(12, 0);
                 Controls.Label(row, "Date", half, record.Date.ToLocalTime().ToString(texts.DateFormat, CultureInfo.InvariantCulture), align: TextAlign.Left);
-                Controls.Label(row, "Score", half, Money(record.Score, numbers), align: TextAlign.Right);
+                Controls.Label(row, "Score", half, Grouped(record.Score, numbers), align: TextAlign.Right);
             });
         }
 
@@ -313,10 +313,10 @@ public sealed class LeaderboardOverlay : Component, ILetterTaker
         var row = entry.IsLocalPlayer ? Controls.Panel(rows, name, box, Theme.Gold) : Controls.Rect(rows, name, box);
         var text = entry.IsLocalPlayer ? Theme.DarkText : Theme.LightText;
         var inside = Box.Inside(row).Inset(16, 0);
-        Controls.Label(row, "Rank", inside.WithWidth(110).Offset((110 - inside.Width) / 2, 0), string.Format(CultureInfo.InvariantCulture, texts.Rank, entry.Rank), color: text, bold: true, align: TextAlign.Left);
+        Controls.Label(row, "Rank", inside.WithWidth(110).Offset((110 - inside.Width) / 2, 0), string.Format(CultureInfo.InvariantCulture, texts.Rank, Grouped(entry.Rank, numbers)), color: text, bold: true, align: TextAlign.Left);
         var player = Controls.Label(row, "Name", inside.Inset(110, 0).Offset(-30, 0), RichText.Escape(playerName), color: text, bold: entry.IsLocalPlayer, align: TextAlign.Left);
         player.Wrap = false;
-        Controls.Label(row, "Score", inside, Money(entry.Score, numbers), color: text, bold: true, align: TextAlign.Right);
+        Controls.Label(row, "Score", inside, Grouped(entry.Score, numbers), color: text, bold: true, align: TextAlign.Right);
     }
 
     private string OwnRankText()
@@ -327,10 +327,10 @@ public sealed class LeaderboardOverlay : Component, ILetterTaker
         }
 
         return scores.LocalPlayer is { } own
-            ? string.Format(CultureInfo.InvariantCulture, texts.YourRank, own.Rank) + " · " + Money(own.Score, numbers)
+            ? string.Format(CultureInfo.InvariantCulture, texts.YourRank, Grouped(own.Rank, numbers)) + " · " + Grouped(own.Score, numbers)
             : texts.NotRanked;
     }
 
-    // Digit grouping of the language played, as the menu's total shows it.
-    private static string Money(long value, CultureInfo numbers) => value.ToString("N0", numbers);
+    // Digit grouping of the language played, as the menu's total shows it: scores, and ranks past a thousand.
+    private static string Grouped(long value, CultureInfo numbers) => value.ToString("N0", numbers);
 }

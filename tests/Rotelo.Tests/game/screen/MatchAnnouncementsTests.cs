@@ -39,10 +39,10 @@ public sealed class MatchAnnouncementsTests
     }
 
     [Theory]
-    [InlineData(SystemLanguage.Portuguese, "PERDEU TUDO", "Você perdeu $0")]
-    [InlineData(SystemLanguage.Spanish, "PERDÍ TODO", "Perdiste $0")]
-    [InlineData(SystemLanguage.English, "BANKRUPT", "You lost $0")]
-    public void A_bankrupt_with_no_coins_still_shows_its_banner_across_the_wheel_which_shakes_and_goes_with_the_result(SystemLanguage language, string title, string detail)
+    [InlineData(SystemLanguage.Portuguese, "PERDEU TUDO", "Não havia nada a perder")]
+    [InlineData(SystemLanguage.Spanish, "PERDÍ TODO", "No había nada que perder")]
+    [InlineData(SystemLanguage.English, "BANKRUPT", "There was nothing to lose")]
+    public void A_bankrupt_with_no_coins_still_shows_its_banner_saying_nothing_was_lost_and_shakes_and_goes_with_the_result(SystemLanguage language, string title, string detail)
     {
         using var match = new ScreenFixture(Casas, sector: WheelValue.Bankrupt, language: language);
         match.StartMatch();
@@ -98,6 +98,13 @@ public sealed class MatchAnnouncementsTests
 
         Assert.Equal((title, detail), (match.Text("ResultBanner/Title").Text, match.Text("ResultBanner/Detail").Text));
         Assert.Equal(Theme.ExtraLifeBanner, Banner(match).GetComponent<Image>()!.Color);
+        foreach (var line in new[] { "ResultBanner/Title", "ResultBanner/Detail" })
+        {
+            // Body-text contrast, not only the large-text 3:1: the detail is read in the banner's second.
+            var ratio = Rotelo.Tests.Ui.ContrastWalk.Ratio(match.Text(line).Color, Theme.ExtraLifeBanner);
+            Assert.True(ratio >= 4.5, $"{line} at {ratio:F2}:1");
+        }
+
         match.AdvanceTo(result + 0.2);
         Assert.Equal(1 + MatchAnnouncements.FlashGrowth, Banner(match).Scale.X, 0.01f);
         Assert.Equal(0f, Banner(match).Position.X);

@@ -206,7 +206,7 @@ public sealed class WheelHurryTests
     }
 
     [Fact]
-    public void Faster_animations_halve_the_wait_after_a_result_and_between_reveals_but_not_the_spin_or_the_first_reveal()
+    public void Faster_animations_halve_the_wait_after_a_result_and_the_reveals_but_not_the_spin()
     {
         var prefs = new MemoryPreferences();
         prefs.SetInt(AnimationPace.PrefsKey, 1);
@@ -216,22 +216,24 @@ public sealed class WheelHurryTests
         match.AdvanceTo(1.5);
         var spun = match.Tap(match.UI.Panels.Parts.SpinButton);
         var result = Result(match, results, 1).At;
-        Assert.Equal(spun + 5.25, result, 0.02);
+        Assert.Equal(spun + 0.125 + 5, result, 0.02);
         match.AdvanceTo(result + 0.48);
         Assert.Equal(MatchScreen.Wheel, match.UI.Panels.Screen);
         match.AdvanceTo(result + 0.52 + (1.0 / 60));
         Assert.Equal(MatchScreen.Keyboard, match.UI.Panels.Screen);
 
-        // Two tiles of S: the first at 0.25 s, the second 0.25 s later, and the keyboard goes at 0.75 s.
+        // Two tiles of S: the first at 0.125 s, the second 0.25 s later, and the keyboard goes at 0.625 s.
         var restY = match.UI.Panels.Parts.KeyboardPanel.Position.Y;
         var guessed = match.TapKey("S");
         int Shown() => (match.Shown(1) + match.Shown(2)).Count(c => c == 'S');
-        match.AdvanceTo(guessed + 0.45);
+        match.AdvanceTo(guessed + 0.1);
+        Assert.Equal(0, Shown());
+        match.AdvanceTo(guessed + 0.3);
         Assert.Equal(1, Shown());
-        match.AdvanceTo(guessed + 0.67);
+        match.AdvanceTo(guessed + 0.55);
         Assert.Equal(2, Shown());
         Assert.Equal(restY, match.UI.Panels.Parts.KeyboardPanel.Position.Y);
-        match.AdvanceTo(guessed + 0.85);
+        match.AdvanceTo(guessed + 0.7);
         Assert.True(match.UI.Panels.Parts.KeyboardPanel.Position.Y > restY);
     }
 

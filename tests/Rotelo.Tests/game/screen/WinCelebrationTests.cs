@@ -51,9 +51,9 @@ public sealed class WinCelebrationTests
     }
 
     [Theory]
-    [InlineData(0, 2000, false, "Stage 1 · $500 / $2000")]
-    [InlineData(1600, 2000, true, "Stage 1 · $2000 / $2000")]
-    [InlineData(2500, 2000, false, "Stage 1 · $2000 / $2000")]
+    [InlineData(0, 2000, false, "Level 1 · $500 / $2000")]
+    [InlineData(1600, 2000, true, "Level 1 · $2000 / $2000")]
+    [InlineData(2500, 2000, false, "Level 1 · $2000 / $2000")]
     public void In_level_mode_a_bar_grows_from_the_money_before_to_after_against_the_target_and_says_when_this_win_passes_it(int before, int target, bool passes, string caption)
     {
         var prefs = new MemoryPreferences();
@@ -84,7 +84,7 @@ public sealed class WinCelebrationTests
         Assert.Equal(passes, passed.ActiveSelf);
         if (passes)
         {
-            Assert.Equal("Stage passed!", match.Text("WinScreen/Card/StageBar/Passed").Text);
+            Assert.Equal("Level passed!", match.Text("WinScreen/Card/StageBar/Passed").Text);
             Assert.True(passed.Scale.X > 1);
             match.AdvanceTo(won + WinCelebration.CountUp + WinCelebration.PassedSwell + 0.05);
             Assert.Equal(1, passed.Scale.X);
