@@ -158,6 +158,7 @@ public static class GameScene
         });
         PauseBuilder.Build(root, top.Back.Button, backVowels.Button, [win.Screen, over.Screen]);
         MatchFocus(root, options, keyboard, picker, win, over);
+        top.Back.Button.SceneObject.AddComponent<FocusWayOut>();
         root.CreateChild("State").AddComponent(new MatchState
         {
             screen = screen,
@@ -170,7 +171,8 @@ public static class GameScene
     }
 
     // Where the keyboard's and gamepad's focus starts on each panel: Spin, the first letter or vowel that can be
-    // chosen (every key is marked; the first reachable one in reading order wins), Continue.
+    // chosen (every key is marked; the first reachable one in reading order wins), Continue. Never the top bar's
+    // Back by itself: it leaves the match.
     private static void MatchFocus(SceneObject root, OptionPanelParts options, KeyboardParts keyboard, VowelPickerParts picker, EndScreenParts win, EndScreenParts over)
     {
         FocusBuilder.Build(root);
