@@ -63,7 +63,6 @@ public class UIManager : Component
         buttons.BackVowelsButton.AddListener(OpenChoices);
         buttons.AnswerButton.AddListener(OpenAnswer);
         buttons.SubmitAnswerButton.AddListener(SubmitAnswer);
-        buttons.BackButton.AddListener(BackToMenu);
         buttons.HintButton.AddListener(GiveHint);
     }
 
@@ -105,9 +104,6 @@ public class UIManager : Component
             Engine.Get<MyAds>().ShowRewardedAd();
         }
     }
-
-    /// <summary>Leaves the match for the menu; nothing is saved.</summary>
-    public void BackToMenu() => Engine.LoadScene(SceneNames.Menu);
 
     private void OnWheelFinishedSpin(WheelValue value) => Panels.AfterSpin(value);
 

@@ -156,7 +156,7 @@ public static class GameScene
             keyboardPanel = keyboard.Panel,
             vowels = picker.Vowels,
         });
-        PauseBuilder.Build(root, top.Back.Button, backVowels.Button, [win.Screen, over.Screen]);
+        PauseBuilder.Build(root, top.Back.Button, backVowels.Button, [win.Screen, over.Screen], coins, board.Rows);
         MatchFocus(root, options, keyboard, picker, win, over);
         top.Back.Button.SceneObject.AddComponent<FocusWayOut>();
         root.CreateChild("State").AddComponent(new MatchState
