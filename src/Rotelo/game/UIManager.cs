@@ -64,6 +64,8 @@ public class UIManager : Component
         buttons.AnswerButton.AddListener(OpenAnswer);
         buttons.SubmitAnswerButton.AddListener(SubmitAnswer);
         buttons.HintButton.AddListener(GiveHint);
+        End.Parts.NextMatchButton.AddListener(End.PlayNext);
+        End.Parts.TryAgainButton.AddListener(End.TryAgain);
     }
 
     /// <summary>Shows the wheel and starts it a moment later.</summary>
