@@ -50,7 +50,7 @@ public sealed record GameTexts
         ContinueLost = "Continuar",
         NextLevel = "Siguiente Nivel",
         PlayAgain = "Jugar de Nuevo",
-        TryAgain = "Intentar de Nuevo",
+        TryAgain = "Reintentar",
         LetterPrice = "Elija una letra por ${0}",
         AnswerPrompt = "Ingrese su suposición",
         LevelWord = "Nivel",
