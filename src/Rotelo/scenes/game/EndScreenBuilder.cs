@@ -128,13 +128,14 @@ public static class EndScreenBuilder
         return heading;
     }
 
-    // Continue and, beside it, the way on to the next match, which is the one that stands out.
+    // Continue (gold: what Enter and Escape press while no focus ring shows) and, beside it, the way on to the next
+    // match, where the ring starts.
     private static (Button Button, Label Caption, Button Again, Label AgainCaption) Continue(SceneObject screen, SceneObject card, Box area)
     {
         var row = area.BottomStrip(96, 8);
         var width = (row.Width - ButtonGap) / 2;
-        var button = Controls.Button(card, "ContinueButton", row.WithWidth(width).Offset(-(width + ButtonGap) / 2, 0), "", primary: false);
-        var again = Controls.Button(card, "AgainButton", row.WithWidth(width).Offset((width + ButtonGap) / 2, 0), "");
+        var button = Controls.Button(card, "ContinueButton", row.WithWidth(width).Offset(-(width + ButtonGap) / 2, 0), "");
+        var again = Controls.Button(card, "AgainButton", row.WithWidth(width).Offset((width + ButtonGap) / 2, 0), "", primary: false);
         screen.AddComponent(new EndPanel { continueButton = button.Button });
         return (button.Button, button.Caption, again.Button, again.Caption);
     }

@@ -114,18 +114,6 @@ public sealed class MatchFocusTests
         using var match = new ScreenFixture(Casas);
         match.StartMatch();
         match.AdvanceTo(1.5);
-        void Confirm()
-        {
-            if (pad)
-            {
-                match.Host.PressPad(PadButton.A);
-            }
-            else
-            {
-                match.Press(Key.Enter);
-            }
-        }
-
         void Move(Key key, PadButton button)
         {
             if (pad)
@@ -137,6 +125,8 @@ public sealed class MatchFocusTests
                 match.Press(key);
             }
         }
+
+        void Confirm() => Move(Key.Enter, PadButton.A);
 
         // The first press only shows where the focus is.
         Move(Key.Down, PadButton.Down);
