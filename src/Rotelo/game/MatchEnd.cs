@@ -4,12 +4,15 @@ using Rotelo.Platform;
 using Rotelo.Progress;
 using Rotelo.Services;
 using Rotelo.Sound;
+using Rotelo.Texts;
 
 namespace Rotelo.Game;
 
 /// <summary>
 /// The end of a match, once: a win records its coins and shows the win screen once they are on disk; a loss shows the
-/// game-over screen. Either ends the panel flow, so nothing under the end screen acts any more.
+/// game-over screen. Either ends the panel flow, so nothing under the end screen acts any more. Each end screen has a
+/// way on to the next match beside Continue: the next level (level select after the last) or play again on the win
+/// screen, try again on the game-over screen.
 /// </summary>
 public sealed class MatchEnd
 {
@@ -84,6 +87,7 @@ public sealed class MatchEnd
         var stage = book.CurrentStage;
         var level = book.LevelNumber;
         var saved = book.RecordWin(coins);
+        ShowNextMatch(book);
         Parts.MoneyTextWinPanel.Text = coins.ToString(CultureInfo.InvariantCulture);
         if (saved.IsCompleted)
         {
@@ -106,5 +110,62 @@ public sealed class MatchEnd
             SoundManager.Play(Engine, SoundFX.Win);
             Parts.Celebration?.Play(coins, stage?.MoneyCollected, stage?.Target ?? 0, level);
         }
+    }
+
+    /// <summary>The win screen's way on: in level mode the level the win opened (this one while the next is locked, level select after the last); in quick play a new match.</summary>
+    public void PlayNext()
+    {
+        var settings = Engine.Get<Settings>();
+        if (settings.Mode != GameMode.Levels)
+        {
+            StartQuickPlay(settings);
+            return;
+        }
+
+        if (new ProgressBook(settings, Engine.Get<MoneyManager>()).StageAfterWin() is { } stage)
+        {
+            StartLevel(settings, stage);
+        }
+        else
+        {
+            settings.OpenLevelSelectNext();
+            Engine.LoadScene(SceneNames.Menu);
+        }
+    }
+
+    /// <summary>The game-over screen's way on: the same mode again, the puzzle chosen as any match's is.</summary>
+    public void TryAgain()
+    {
+        var settings = Engine.Get<Settings>();
+        if (settings.Mode == GameMode.Levels)
+        {
+            StartLevel(settings, settings.CurrentLevel);
+        }
+        else
+        {
+            StartQuickPlay(settings);
+        }
+    }
+
+    // The same steps as the menu's level card and quick-play button, so the match starts and reports as from there.
+    private void StartLevel(Settings settings, int stage)
+    {
+        Engine.Get<AnalyticsSetup>().PlayerCurrentLevel(stage);
+        settings.ChooseLevel(stage);
+        Engine.LoadScene(SceneNames.Game);
+    }
+
+    private void StartQuickPlay(Settings settings)
+    {
+        Engine.Get<AnalyticsSetup>().PlayerQuickPlay();
+        settings.SetRandomLevel();
+        Engine.LoadScene(SceneNames.Game);
+    }
+
+    private void ShowNextMatch(ProgressBook book)
+    {
+        var texts = GameTexts.For(LanguageRules.ThreeWay(Engine.Language));
+        var replays = Engine.Get<Settings>().Mode != GameMode.Levels || book.StageAfterWin() == Engine.Get<Settings>().CurrentLevel;
+        Parts.NextMatchCaption.Text = replays ? texts.PlayAgain : texts.NextLevel;
     }
 }

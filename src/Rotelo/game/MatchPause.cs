@@ -1,3 +1,4 @@
+using Rotelo.Core;
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
 using Rotelo.Texts;
@@ -9,8 +10,9 @@ namespace Rotelo.Game;
 /// end screen or advertisement over it; in the vowel picker Escape and B close the picker instead), and the match
 /// pauses by itself when the window loses focus or is minimised. While it is open game time stands still (the
 /// wheel, the reveals, the coin flash and every timer hold where they are) and the panel takes every tap: Resume,
-/// the sound switch, and Leave match, which first says that the match's coins will be lost and then does what the
-/// back button does.
+/// the sound switch, and Leave match, which first says that the match's coins will be lost and then leaves for the
+/// menu. The match's back button asks the same question, "Keep playing" first, when leaving would lose something (coins
+/// in the match or a letter shown); with nothing to lose it leaves at once.
 /// </summary>
 public sealed class MatchPause : Component
 {
@@ -22,8 +24,14 @@ public sealed class MatchPause : Component
     public required Button confirmLeaveButton { get; init; }
     public required Button keepPlayingButton { get; init; }
 
-    /// <summary>The match's own back button: Leave match presses it, and the pause opens only while it could be pressed.</summary>
+    /// <summary>The match's own back button: it asks before a loss, and the pause opens only while it could be pressed.</summary>
     public required Button backButton { get; init; }
+
+    /// <summary>The match's coins: leaving with any asks first.</summary>
+    public required CoinManager coins { get; init; }
+
+    /// <summary>The board's rows: leaving with a letter shown asks first.</summary>
+    public required IReadOnlyList<WordLine> rows { get; init; }
 
     /// <summary>The vowel picker's back button: Escape there closes the picker, as it always did.</summary>
     public required Button backVowelsButton { get; init; }
@@ -44,10 +52,39 @@ public sealed class MatchPause : Component
     /// <summary>Whether the pause asks to confirm leaving.</summary>
     public bool IsAskingToLeave => IsPaused && confirmPage.ActiveSelf;
 
+    /// <summary>Whether leaving now would lose something: coins in the match, or a letter shown on the board.</summary>
+    public bool LeavingLosesSomething
+    {
+        get
+        {
+            if (coins.Coins > 0)
+            {
+                return true;
+            }
+
+            foreach (var row in rows)
+            {
+                foreach (var tile in row.letters)
+                {
+                    if (tile.IsRevealed)
+                    {
+                        return true;
+                    }
+                }
+            }
+
+            return false;
+        }
+    }
+
+    // The question came from the back button rather than the pause's own page: keeping on playing closes it.
+    private bool askedFromBack;
+
     /// <summary>Opens the pause and freezes the match.</summary>
     public void Pause()
     {
         Engine.Clock.Frozen = true;
+        askedFromBack = false;
         menuPage.SetActive(true);
         confirmPage.SetActive(false);
         panel.SetActive(true);
@@ -71,8 +108,9 @@ public sealed class MatchPause : Component
         keepPlayingText.Text = texts.KeepPlaying;
         resumeButton.AddListener(Resume);
         leaveButton.AddListener(AskToLeave);
-        keepPlayingButton.AddListener(BackToMenuPage);
+        keepPlayingButton.AddListener(KeepPlaying);
         confirmLeaveButton.AddListener(Leave);
+        backButton.AddListener(Back);
     }
 
     protected internal override void Update()
@@ -89,7 +127,7 @@ public sealed class MatchPause : Component
                 // Back steps out of the question first, then out of the pause.
                 if (IsAskingToLeave)
                 {
-                    BackToMenuPage();
+                    KeepPlaying();
                 }
                 else
                 {
@@ -128,16 +166,37 @@ public sealed class MatchPause : Component
         confirmPage.SetActive(true);
     }
 
-    private void BackToMenuPage()
+    private void KeepPlaying()
     {
+        if (askedFromBack)
+        {
+            Resume();
+            return;
+        }
+
         confirmPage.SetActive(false);
         menuPage.SetActive(true);
     }
 
+    /// <summary>The back button: leaves at once with nothing to lose, else asks as Leave match does.</summary>
+    public void Back()
+    {
+        if (!LeavingLosesSomething)
+        {
+            Leave();
+            return;
+        }
+
+        Pause();
+        AskToLeave();
+        askedFromBack = true;
+    }
+
+    // Leaves the match for the menu; nothing is saved.
     private void Leave()
     {
         Resume();
-        backButton.Click();
+        Engine.LoadScene(SceneNames.Menu);
     }
 
     private bool InPlay()

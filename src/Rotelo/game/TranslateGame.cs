@@ -24,6 +24,7 @@ public class TranslateGame : Component
     public Label? continueWinBtn;
     public Label? youLost;
     public Label? continueLostBtn;
+    public Label? tryAgainBtn;
 
     /// <summary>The vowel picker's back button, which reads like the other back button.</summary>
     public Label? backVowels;
@@ -66,6 +67,7 @@ public class TranslateGame : Component
         continueWinBtn?.Text = texts.ContinueWin;
         youLost?.Text = texts.YouLost;
         continueLostBtn?.Text = texts.ContinueLost;
+        tryAgainBtn?.Text = texts.TryAgain;
         backVowels?.Text = texts.Back;
     }
 }

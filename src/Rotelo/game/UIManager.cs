@@ -63,8 +63,9 @@ public class UIManager : Component
         buttons.BackVowelsButton.AddListener(OpenChoices);
         buttons.AnswerButton.AddListener(OpenAnswer);
         buttons.SubmitAnswerButton.AddListener(SubmitAnswer);
-        buttons.BackButton.AddListener(BackToMenu);
         buttons.HintButton.AddListener(GiveHint);
+        End.Parts.NextMatchButton.AddListener(End.PlayNext);
+        End.Parts.TryAgainButton.AddListener(End.TryAgain);
     }
 
     /// <summary>Shows the wheel and starts it a moment later.</summary>
@@ -105,9 +106,6 @@ public class UIManager : Component
             Engine.Get<MyAds>().ShowRewardedAd();
         }
     }
-
-    /// <summary>Leaves the match for the menu; nothing is saved.</summary>
-    public void BackToMenu() => Engine.LoadScene(SceneNames.Menu);
 
     private void OnWheelFinishedSpin(WheelValue value) => Panels.AfterSpin(value);
 

@@ -12,4 +12,7 @@ public interface IFocusInput
 
     /// <summary>Whether Enter and Space press the focused control now (its mark shown on something that can be pressed), rather than a screen's own key.</summary>
     bool TakesPressKeys { get; }
+
+    /// <summary>The object the focus mark is on now, or null when no mark shows.</summary>
+    SceneObject? Marked { get; }
 }

@@ -44,6 +44,9 @@ public sealed class ButtonFocus : Component, IFocusInput
     /// <inheritdoc/>
     public bool TakesPressKeys => shown && focused != null && Reachable(focused);
 
+    /// <inheritdoc/>
+    public SceneObject? Marked => shown && focused != null && Reachable(focused) ? focused.SceneObject : null;
+
     /// <summary>Puts the focus on <paramref name="button"/>, such as the first button of a screen just opened; null puts it on the screen's start.</summary>
     public void Focus(Button? button)
     {
@@ -157,8 +160,9 @@ public sealed class ButtonFocus : Component, IFocusInput
     {
         if (focused == null || !Reachable(focused))
         {
-            // Nothing to reach (an overlay that takes no taps is up): the key is not the focus's.
-            if (StartButton() is not { } first)
+            // Nothing to reach (an overlay that takes no taps is up): the key is not the focus's. A key may land on a
+            // way out when nothing else is there; only the focus's own fresh starts avoid it.
+            if ((StartButton() ?? FirstWayOut()) is not { } first)
             {
                 return;
             }
@@ -187,9 +191,21 @@ public sealed class ButtonFocus : Component, IFocusInput
             }
         }
 
+        // Without a main action in reach, the first button that does not leave the screen; with only ways out in
+        // reach (the wheel turning under the back button), none: the focus waits for the next panel.
         provisional = buttons.Count > 0 && HasStart(scope);
-        return buttons.Count > 0 ? buttons[0] : null;
+        foreach (var button in buttons)
+        {
+            if (button.SceneObject.GetComponent<FocusWayOut>() == null)
+            {
+                return button;
+            }
+        }
+
+        return null;
     }
+
+    private Button? FirstWayOut() => buttons.Count > 0 ? buttons[0] : null;
 
     // Whether the screen has a main action somewhere, shown or not yet: a screen without one keeps its first button.
     private bool HasStart(SceneObject? under)

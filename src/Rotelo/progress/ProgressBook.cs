@@ -30,6 +30,31 @@ public sealed class ProgressBook
     public int LevelNumber => settings.CurrentLevel + 1;
 
     /// <summary>
+    /// In level mode, the stage a win leads to, as level select shows the stages after it: the next one once every
+    /// stage up to this one is passed; this one again while the next is still locked; null after the last stage,
+    /// whose way on is level select.
+    /// </summary>
+    public int? StageAfterWin()
+    {
+        var stages = settings.AllStages;
+        var current = settings.CurrentLevel;
+        if (current + 1 >= stages.Count)
+        {
+            return null;
+        }
+
+        for (var i = 0; i <= current; i++)
+        {
+            if (stages[i].MoneyCollected < stages[i].moneyToCollect)
+            {
+                return current;
+            }
+        }
+
+        return current + 1;
+    }
+
+    /// <summary>
     /// Records a won match's coins: the stage's share (level mode only) and the total, saved together once. The task
     /// ends when they are on disk, which is when the win screen may tell them.
     /// </summary>

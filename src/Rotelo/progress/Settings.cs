@@ -23,6 +23,7 @@ public sealed class Settings : Component, IReportsState
     private readonly int levelsPerPage = 25;
     private int currentPage;
     private GameMode mode;
+    private bool levelSelectNext;
     private readonly List<Stage> allStages;
 
     /// <summary>Settings with the given stage list, in level order (the scene's configuration).</summary>
@@ -159,6 +160,17 @@ public sealed class Settings : Component, IReportsState
     {
         currentLevel = index;
         mode = GameMode.Levels;
+    }
+
+    /// <summary>Asks the menu, loaded next, to open on level select rather than on its main page.</summary>
+    public void OpenLevelSelectNext() => levelSelectNext = true;
+
+    /// <summary>Whether the menu should open on level select; the request counts once.</summary>
+    public bool TakeLevelSelectRequest()
+    {
+        var asked = levelSelectNext;
+        levelSelectNext = false;
+        return asked;
     }
 
     /// <summary>Chooses a random stage in quick play, just before the match loads.</summary>

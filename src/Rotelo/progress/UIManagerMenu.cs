@@ -100,7 +100,16 @@ public sealed class UIManagerMenu : Component, IReportsState
         Need(leaderboardBtn).AddListener(OpenLeaderboard);
         Need(settingsBtn).AddListener(OpenSettings);
         UpdateMoney();
-        OpenMenu();
+
+        // A win on the last level leads here, to choose among the levels.
+        if (NeedSettings().TakeLevelSelectRequest())
+        {
+            OpenLevels();
+        }
+        else
+        {
+            OpenMenu();
+        }
     }
 
     protected internal override void Update()

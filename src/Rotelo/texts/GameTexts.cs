@@ -22,6 +22,9 @@ public sealed record GameTexts
         ContinueWin = "Continuar",
         YouLost = "Você Perdeu",
         ContinueLost = "Continuar",
+        NextLevel = "Próximo Nível",
+        PlayAgain = "Jogar de Novo",
+        TryAgain = "Tentar de Novo",
         LetterPrice = "Escolha uma letra por ${0}",
         AnswerPrompt = "Digite o seu palpite",
         LevelWord = "Nível",
@@ -45,6 +48,9 @@ public sealed record GameTexts
         ContinueWin = "Continuar",
         YouLost = "Perdiste",
         ContinueLost = "Continuar",
+        NextLevel = "Siguiente Nivel",
+        PlayAgain = "Jugar de Nuevo",
+        TryAgain = "Reintentar",
         LetterPrice = "Elija una letra por ${0}",
         AnswerPrompt = "Ingrese su suposición",
         LevelWord = "Nivel",
@@ -68,6 +74,9 @@ public sealed record GameTexts
         ContinueWin = "Continue",
         YouLost = "You Lost",
         ContinueLost = "Continue",
+        NextLevel = "Next Level",
+        PlayAgain = "Play Again",
+        TryAgain = "Try Again",
         LetterPrice = "Choose a letter for ${0}",
         AnswerPrompt = "Enter your guess",
         LevelWord = "Level",
@@ -116,6 +125,15 @@ public sealed record GameTexts
 
     /// <summary>Button of the game-over screen.</summary>
     public required string ContinueLost { get; init; }
+
+    /// <summary>The win screen's way on in level mode: the next level (or level select after the last).</summary>
+    public required string NextLevel { get; init; }
+
+    /// <summary>The win screen's way on in quick play, and in level mode while the next level is still locked.</summary>
+    public required string PlayAgain { get; init; }
+
+    /// <summary>The game-over screen's way on: the same mode again, with a new puzzle.</summary>
+    public required string TryAgain { get; init; }
 
     /// <summary>The keyboard's prompt after a prize, "{0}" standing for the prize.</summary>
     public required string LetterPrice { get; init; }

@@ -160,6 +160,20 @@ public sealed partial class LevelSelectTests
     }
 
     [Fact]
+    public void A_menu_asked_for_level_select_opens_there_once_with_the_focus_on_the_stage_to_play()
+    {
+        var rig = new MenuRig([1000, 1000, 1000], prefs: Collected(1000, 0));
+        rig.Start();
+        Assert.Equal("menu", rig.Menu.OpenScreen);
+        rig.Engine.Get<Rotelo.Progress.Settings>().OpenLevelSelectNext();
+        rig.Open(SceneNames.Menu);
+        Assert.Equal("levels", rig.Menu.OpenScreen);
+        Assert.Equal(MenuRig.LevelPath(1), rig.Focus.Focused?.SceneObject.Path);
+        rig.Open(SceneNames.Menu);
+        Assert.Equal("menu", rig.Menu.OpenScreen);
+    }
+
+    [Fact]
     public void A_locked_button_takes_no_tap()
     {
         using var rig = OpenLevels([1000, 1000, 1000], Collected());

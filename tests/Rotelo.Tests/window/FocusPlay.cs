@@ -14,16 +14,23 @@ namespace Rotelo.Tests.Window;
 /// the focus by what it shows (as a player looks at the ring), and writes every input down as a script line. The
 /// same seed and the same lines then play the very same match in the game's own process, headless and in a window.
 /// </summary>
-internal sealed class FocusPlay : IDisposable
+internal sealed partial class FocusPlay : IDisposable
 {
     private readonly TempFolder data = new();
     private readonly HeadlessHost host;
     private readonly bool pad;
 
-    public FocusPlay(bool pad, SystemLanguage language)
+    /// <param name="saved">Saved whole numbers the game starts with (the progress of a stage, say).</param>
+    public FocusPlay(bool pad, SystemLanguage language, IReadOnlyDictionary<string, int>? saved = null)
     {
         this.pad = pad;
-        host = HeadlessHost.ForTests(seed: 7, language: language, dataDirectory: data.File("data"));
+        var prefs = new Rotelo.Platform.Preferences.MemoryPreferences();
+        foreach (var (key, value) in saved ?? new Dictionary<string, int>())
+        {
+            prefs.SetInt(key, value);
+        }
+
+        host = HeadlessHost.ForTests(seed: 7, prefs: prefs, language: language, dataDirectory: data.File("data"));
         SceneList.Configure(host.Engine);
         host.Engine.LoadSceneNow(SceneList.FirstScene);
     }
@@ -42,6 +49,31 @@ internal sealed class FocusPlay : IDisposable
     /// <summary>Plays from the menu to the level-select screen after the won match; screenshot lines name each screen.</summary>
     public void PlayMatch()
     {
+        OpenFirstLevel();
+        WinMatch(advert: true);
+        Shot("win");
+
+        // Continue, beside the way on to the next match.
+        Steer(ButtonAt("Game/WinScreen/Card/ContinueButton"));
+        Press(Key.Enter, PadButton.A);
+        Wait(1.5);
+        Expect(Engine.SceneName == SceneNames.Menu, "the win did not lead back to the menu");
+        if (!Engine.Find("Menu/LevelScreen")!.ActiveSelf)
+        {
+            Press(Key.Tab, PadButton.A);
+            Press(Key.Enter, PadButton.A);
+            Wait(2);
+        }
+
+        Expect(Engine.Find("Menu/LevelScreen")!.ActiveSelf, "the level-select screen is not up");
+        Lines.Add("expect-scene Menu");
+        Lines.Add("expect-visible Menu/LevelScreen");
+        Shot("levels-after");
+    }
+
+    // From the menu to the first stage's match, through level select.
+    private void OpenFirstLevel()
+    {
         Wait(1);
         Shot("menu");
         Press(Key.Tab, PadButton.A);
@@ -51,7 +83,12 @@ internal sealed class FocusPlay : IDisposable
         Press(Key.Enter, PadButton.A);
         Wait(2.5);
         Expect(Engine.SceneName == SceneNames.Game, "the match did not start");
+    }
 
+    // Plays the match from its option panel to the win screen: spins to a prize, a consonant, a vowel, (the hint's
+    // advertisement,) the answer.
+    private void WinMatch(bool advert, string shots = "")
+    {
         var spins = 0;
         while (Match.Panels.Screen != MatchScreen.Keyboard)
         {
@@ -61,11 +98,11 @@ internal sealed class FocusPlay : IDisposable
             Wait(1.2);
         }
 
-        Shot("keyboard");
+        Shot(shots + "keyboard");
         var letters = Letters();
         Choose(letters.First(c => !LetterText.IsVowel(c.ToString())));
         WaitForOptions();
-        Shot("options");
+        Shot(shots + "options");
 
         var coins = Engine.Find("Game/Coins")!.GetComponent<CoinManager>()!;
         Expect(coins.Coins >= coins.VowelPrice, $"{coins.Coins} coins buy no vowel");
@@ -80,7 +117,7 @@ internal sealed class FocusPlay : IDisposable
         }
 
         Wait(0.6);
-        Shot("vowels");
+        Shot(shots + "vowels");
         var vowel = Hidden().FirstOrDefault(c => LetterText.IsVowel(c.ToString()), 'E');
         if (pad)
         {
@@ -93,15 +130,10 @@ internal sealed class FocusPlay : IDisposable
         }
 
         WaitForOptions();
-
-        Steer(Match.Panels.Parts.HintButton);
-        Press(Key.Enter, PadButton.A);
-        WaitUntil(() => Engine.Find("AdOverlay/Card/CloseButton") is { ActiveInHierarchy: true }, 20);
-        Wait(0.3);
-        Shot("advert");
-        Steer(ButtonAt("AdOverlay/Card/CloseButton"));
-        Press(Key.Enter, PadButton.A);
-        WaitForOptions();
+        if (advert)
+        {
+            ShowAdvert();
+        }
 
         Steer(Match.Panels.Parts.AnswerButton);
         Press(Key.Enter, PadButton.A);
@@ -111,7 +143,14 @@ internal sealed class FocusPlay : IDisposable
             Choose(letter);
         }
 
-        Shot("answer");
+        Shot(shots + "answer");
+        Submit();
+        WaitUntil(() => Match.Panels.Screen == MatchScreen.Won, 5);
+        Wait(1.5);
+    }
+
+    private void Submit()
+    {
         if (pad)
         {
             Steer(Match.Panels.Parts.SubmitAnswerButton);
@@ -121,29 +160,18 @@ internal sealed class FocusPlay : IDisposable
         {
             Press(Key.Enter, PadButton.None);
         }
+    }
 
-        WaitUntil(() => Match.Panels.Screen == MatchScreen.Won, 5);
-        Wait(1.5);
-        Shot("win");
+    private void ShowAdvert()
+    {
+        Steer(Match.Panels.Parts.HintButton);
         Press(Key.Enter, PadButton.A);
-        if (pad && Engine.SceneName == SceneNames.Game)
-        {
-            Press(Key.None, PadButton.A);
-        }
-
-        Wait(1.5);
-        Expect(Engine.SceneName == SceneNames.Menu, "the win did not lead back to the menu");
-        if (!Engine.Find("Menu/LevelScreen")!.ActiveSelf)
-        {
-            Press(Key.Tab, PadButton.A);
-            Press(Key.Enter, PadButton.A);
-            Wait(2);
-        }
-
-        Expect(Engine.Find("Menu/LevelScreen")!.ActiveSelf, "the level-select screen is not up");
-        Lines.Add("expect-scene Menu");
-        Lines.Add("expect-visible Menu/LevelScreen");
-        Shot("levels-after");
+        WaitUntil(() => Engine.Find("AdOverlay/Card/CloseButton") is { ActiveInHierarchy: true }, 20);
+        Wait(0.3);
+        Shot("advert");
+        Steer(ButtonAt("AdOverlay/Card/CloseButton"));
+        Press(Key.Enter, PadButton.A);
+        WaitForOptions();
     }
 
     /// <summary>Plays the Tessaro demo from the menu: the how-to-play panel, the hint, the four groups, back to the menu.</summary>

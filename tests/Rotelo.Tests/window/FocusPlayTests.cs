@@ -5,7 +5,8 @@ namespace Rotelo.Tests.Window;
 /// <summary>
 /// A whole level-mode match played with the keyboard only, and another with gamepad buttons only, in each language:
 /// spin, a letter, a vowel, the hint with its advertisement, the answer, the win and back to level select; and the
-/// Tessaro demo, its hint and its four groups, the same two ways. Each is played headless here, then its script runs in the game's own process, headless and in a window with a screenshot of the focus
+/// Tessaro demo, its hint and its four groups, the same two ways; a won level taken on to the next level and won again,
+/// and a lost quick-play match tried again. Each is played headless here, then its script runs in the game's own process, headless and in a window with a screenshot of the focus
 /// on each screen.
 /// </summary>
 [Trait("Category", "Window")]
@@ -28,10 +29,24 @@ public sealed class FocusPlayTests
     public void The_demo_is_played_to_its_end_with_keys_only_or_with_the_pad_only(bool pad, string lang, SystemLanguage language) =>
         PlayAndReplay(pad, lang, language, play => play.PlayDemo(), "demo-end");
 
-    private static void PlayAndReplay(bool pad, string lang, SystemLanguage language, Action<FocusPlay> playThrough, string lastShot)
+    [SkippableTheory]
+    [InlineData(false, "en", SystemLanguage.English)]
+    [InlineData(true, "pt-BR", SystemLanguage.Portuguese)]
+    [InlineData(false, "es", SystemLanguage.Spanish)]
+    public void A_level_match_is_won_next_level_taken_and_won_with_keys_only_or_with_the_pad_only(bool pad, string lang, SystemLanguage language) =>
+        PlayAndReplay(pad, lang, language, play => play.PlayNextLevel(), "second-win", FocusPlay.OneCoinShort);
+
+    [SkippableTheory]
+    [InlineData(true, "en", SystemLanguage.English)]
+    [InlineData(false, "pt-BR", SystemLanguage.Portuguese)]
+    [InlineData(true, "es", SystemLanguage.Spanish)]
+    public void A_quick_play_match_is_lost_and_tried_again_with_keys_only_or_with_the_pad_only(bool pad, string lang, SystemLanguage language) =>
+        PlayAndReplay(pad, lang, language, play => play.PlayTryAgain(), "try-again");
+
+    private static void PlayAndReplay(bool pad, string lang, SystemLanguage language, Action<FocusPlay> playThrough, string lastShot, IReadOnlyDictionary<string, int>? saved = null)
     {
         List<string> lines;
-        using (var play = new FocusPlay(pad, language))
+        using (var play = new FocusPlay(pad, language, saved))
         {
             playThrough(play);
             lines = play.Lines;
@@ -41,12 +56,14 @@ public sealed class FocusPlayTests
         Assert.DoesNotContain(lines, l => l.StartsWith(pad ? "key " : "pad ", StringComparison.Ordinal) || (pad && l.StartsWith("type ", StringComparison.Ordinal)));
 
         using var headless = new GameProcess { Language = lang };
+        FocusPlay.Seed(headless.DataDirectory, saved ?? new Dictionary<string, int>());
         headless.Start(lines.Where(l => !l.StartsWith("screenshot", StringComparison.Ordinal)), "--headless");
         var (code, _, errors) = headless.WaitForExit(TimeSpan.FromSeconds(90));
         Assert.True(code == 0, $"headless, exit {code}: {errors}");
 
         GameProcess.RequireDisplay();
         using var window = new GameProcess { Language = lang };
+        FocusPlay.Seed(window.DataDirectory, saved ?? new Dictionary<string, int>());
         window.Start(lines);
         var (windowCode, _, windowErrors) = window.WaitForExit(TimeSpan.FromSeconds(180));
         MenuWindowTests.Keep(window.File("shots"), (pad ? "pad-" : "keys-") + lang + "-");

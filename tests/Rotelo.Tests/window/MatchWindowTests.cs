@@ -75,7 +75,7 @@ public sealed class MatchWindowTests
         Assert.True(keyboard.IsNear(50, 975, "#FFFFFF"), "the Q key is a white key");
 
         var win = new PngPicture(game.File("shots/win.png"));
-        Assert.True(win.IsNear(180, 1144, "#F5B700"), "the continue button is gold");
+        Assert.True(win.IsNear(76, 1144, "#F5B700"), "the continue button is gold");
         Assert.False(win.IsNear(670, 830, "#F5B700"), "the win screen covers the options");
     }
 
@@ -115,7 +115,7 @@ public sealed class MatchWindowTests
         Assert.Null(SavedMoney(game));
 
         var lost = new PngPicture(game.File("shots/lost.png"));
-        Assert.True(lost.IsNear(180, 1144, "#F5B700"), "the continue button is gold");
+        Assert.True(lost.IsNear(76, 1144, "#F5B700"), "the continue button is gold");
         Assert.True(lost.DistinctColours() > 100, $"only {lost.DistinctColours()} colours");
     }
 

@@ -18,6 +18,15 @@ public static class SceneDump
             writer.WriteString("scene", engine.SceneName);
             writer.WriteNumber("time", Math.Round(engine.Clock.Time, 4));
             writer.WriteNumber("frame", engine.Clock.FrameCount);
+            if (engine.Input.Focus?.Marked is { } marked)
+            {
+                writer.WriteString("focus", marked.Path);
+            }
+            else
+            {
+                writer.WriteNull("focus");
+            }
+
             writer.WriteStartArray("objects");
             foreach (var root in engine.Roots)
             {

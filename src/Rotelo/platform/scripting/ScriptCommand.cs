@@ -9,7 +9,7 @@ public sealed record ScriptCommand(int Line, string Verb, string Argument)
     public static readonly IReadOnlySet<string> Verbs = new HashSet<string>(StringComparer.Ordinal)
     {
         "wait", "wait-frames", "wait-for", "tap", "key", "pad", "type", "expect-text", "expect-visible", "expect-hidden",
-        "expect-interactable", "expect-not-interactable", "expect-scene", "expect-pref", "screenshot", "dump", "log", "quit",
+        "expect-interactable", "expect-not-interactable", "expect-scene", "expect-focus", "expect-pref", "screenshot", "dump", "log", "quit",
     };
 
     /// <summary>

@@ -52,6 +52,15 @@ internal static class ScriptExpectations
                 }
 
                 break;
+            case "expect-focus":
+                // The object the focus mark is on, or "none" for no mark.
+                var marked = engine.Input.Focus?.Marked?.Path ?? "none";
+                if (marked != command.Argument)
+                {
+                    throw new ScriptFailure($"expected the focus on {Quote.Cut(command.Argument)} but it is on {Quote.Cut(marked)}");
+                }
+
+                break;
             case "expect-pref":
                 CheckPreference(engine.Prefs, first, rest);
                 break;

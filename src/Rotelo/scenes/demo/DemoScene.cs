@@ -57,6 +57,9 @@ public static class DemoScene
         FocusBuilder.Build(root);
         tutorial.Play.Button.SceneObject.AddComponent<FocusStart>();
         end.Next.Button.SceneObject.AddComponent<FocusStart>();
+
+        // A group found takes its cards away from under the focus: it goes on to the next card, never out.
+        bar.Back.SceneObject.AddComponent<FocusWayOut>();
         root.AddComponent(new TranslateTessaro
         {
             titleText = tutorial.Title,

@@ -12,7 +12,7 @@ namespace Rotelo.Scenes.Game;
 /// </summary>
 public static class EndScreenBuilder
 {
-    /// <summary>The win screen: a trophy, the heading, the coins of the match under their caption, and continue.</summary>
+    /// <summary>The win screen: a trophy, the heading, the coins of the match under their caption, continue and the next match.</summary>
     public static WinScreenParts Win(SceneObject root)
     {
         var confetti = new List<SceneObject>(ConfettiCount);
@@ -26,7 +26,7 @@ public static class EndScreenBuilder
         var coins = Controls.Label(card, "Coins", Box.At(80, row.Y, 240, 72), "0", Theme.TitleSize, Theme.Gold, bold: true, TextAlign.Left);
         coins.Wrap = false;
         var stage = StageBar(card, area.TopStrip(132, 392));
-        var (button, label) = Continue(screen, card, area);
+        var (button, label, again, againLabel) = Continue(screen, card, area);
         var celebration = screen.AddComponent(new WinCelebration(new WinCelebrationParts
         {
             Coins = coins,
@@ -38,10 +38,10 @@ public static class EndScreenBuilder
             StagePassed = stage.Passed,
             Confetti = confetti,
         }));
-        return new WinScreenParts(screen, heading, button, label, caption, coins, celebration);
+        return new WinScreenParts(screen, heading, button, label, again, againLabel, caption, coins, celebration);
     }
 
-    /// <summary>The game-over screen: a grey heart, the heading, why the match was lost (with the right answer after a wrong one) and continue.</summary>
+    /// <summary>The game-over screen: a grey heart, the heading, why the match was lost (with the right answer after a wrong one), continue and a new try.</summary>
     public static GameOverScreenParts GameOver(SceneObject root)
     {
         var (screen, card) = Screen(root, "GameOverScreen", 520);
@@ -51,8 +51,8 @@ public static class EndScreenBuilder
         var reason = Controls.Label(card, "Reason", area.TopStrip(44, 220), "", Theme.BodySize, Theme.LightText);
         var answer = Controls.Label(card, "RightAnswer", area.TopStrip(60, 268), "", Theme.ButtonTextSize, Theme.Gold, bold: true);
         answer.SceneObject.SetActive(false);
-        var (button, label) = Continue(screen, card, area);
-        return new GameOverScreenParts(screen, heading, button, label, reason, answer);
+        var (button, label, again, againLabel) = Continue(screen, card, area);
+        return new GameOverScreenParts(screen, heading, button, label, again, againLabel, reason, answer);
     }
 
     // The stage's money against its target: a caption, a track with the money before this win and this win's part, and the mark of a stage passed.
@@ -128,10 +128,17 @@ public static class EndScreenBuilder
         return heading;
     }
 
-    private static (Button Button, Label Caption) Continue(SceneObject screen, SceneObject card, Box area)
+    // Continue (gold: what Enter and Escape press while no focus ring shows) and, beside it, the way on to the next
+    // match, where the ring starts.
+    private static (Button Button, Label Caption, Button Again, Label AgainCaption) Continue(SceneObject screen, SceneObject card, Box area)
     {
-        var button = Controls.Button(card, "ContinueButton", area.BottomStrip(96, 8).WithWidth(400), "");
+        var row = area.BottomStrip(96, 8);
+        var width = (row.Width - ButtonGap) / 2;
+        var button = Controls.Button(card, "ContinueButton", row.WithWidth(width).Offset(-(width + ButtonGap) / 2, 0), "");
+        var again = Controls.Button(card, "AgainButton", row.WithWidth(width).Offset((width + ButtonGap) / 2, 0), "", primary: false);
         screen.AddComponent(new EndPanel { continueButton = button.Button });
-        return (button.Button, button.Caption);
+        return (button.Button, button.Caption, again.Button, again.Caption);
     }
+
+    private const float ButtonGap = 16f;
 }

@@ -97,6 +97,9 @@ public static class GameScene
                 WinScreen = win.Screen,
                 GameOverScreen = over.Screen,
                 MoneyTextWinPanel = win.Coins,
+                NextMatchButton = win.Again,
+                NextMatchCaption = win.AgainCaption,
+                TryAgainButton = over.Again,
                 CoinManager = coins,
                 Celebration = win.Celebration,
             },
@@ -146,6 +149,7 @@ public static class GameScene
             continueWinBtn = win.ContinueCaption,
             youLost = over.Heading,
             continueLostBtn = over.ContinueCaption,
+            tryAgainBtn = over.AgainCaption,
         });
         root.CreateChild("Keys").AddComponent(new MatchKeys
         {
@@ -156,8 +160,9 @@ public static class GameScene
             keyboardPanel = keyboard.Panel,
             vowels = picker.Vowels,
         });
-        PauseBuilder.Build(root, top.Back.Button, backVowels.Button, [win.Screen, over.Screen]);
+        PauseBuilder.Build(root, top.Back.Button, backVowels.Button, [win.Screen, over.Screen], coins, board.Rows);
         MatchFocus(root, options, keyboard, picker, win, over);
+        top.Back.Button.SceneObject.AddComponent<FocusWayOut>();
         root.CreateChild("State").AddComponent(new MatchState
         {
             screen = screen,
@@ -170,7 +175,9 @@ public static class GameScene
     }
 
     // Where the keyboard's and gamepad's focus starts on each panel: Spin, the first letter or vowel that can be
-    // chosen (every key is marked; the first reachable one in reading order wins), Continue.
+    // chosen (every key is marked; the first reachable one in reading order wins), the end screens' way on to the
+    // next match (Continue stays what Enter and Escape press while no ring shows). Never the top bar's
+    // Back by itself: it leaves the match.
     private static void MatchFocus(SceneObject root, OptionPanelParts options, KeyboardParts keyboard, VowelPickerParts picker, EndScreenParts win, EndScreenParts over)
     {
         FocusBuilder.Build(root);
@@ -185,8 +192,8 @@ public static class GameScene
             vowel.SceneObject.AddComponent<FocusStart>();
         }
 
-        win.Continue.SceneObject.AddComponent<FocusStart>();
-        over.Continue.SceneObject.AddComponent<FocusStart>();
+        win.Again.SceneObject.AddComponent<FocusStart>();
+        over.Again.SceneObject.AddComponent<FocusStart>();
     }
 
     // Where the prompts of the wheel's result, the keyboard and the vowel picker read, under the board.

@@ -20,7 +20,7 @@ public static class PauseBuilder
     public const string RootName = "PausePanel";
 
     /// <summary>Builds the panel, hidden, and the pause that runs it.</summary>
-    public static MatchPause Build(SceneObject root, Button backButton, Button backVowelsButton, IReadOnlyList<SceneObject> endScreens)
+    public static MatchPause Build(SceneObject root, Button backButton, Button backVowelsButton, IReadOnlyList<SceneObject> endScreens, CoinManager coins, IReadOnlyList<WordLine> rows)
     {
         ArgumentNullException.ThrowIfNull(root);
         var pause = root.Engine.CreateObject(RootName);
@@ -59,6 +59,8 @@ public static class PauseBuilder
             confirmLeaveButton = confirmLeave.Button,
             keepPlayingButton = keepPlaying.Button,
             backButton = backButton,
+            coins = coins,
+            rows = rows,
             backVowelsButton = backVowelsButton,
             endScreens = endScreens,
             title = title,

@@ -143,4 +143,61 @@ public sealed class MatchPauseTests
         Assert.False(pause.IsPaused);
         Assert.False(match.Engine.Clock.Frozen);
     }
+
+    [Theory]
+    [InlineData("nothing yet", false)]
+    [InlineData("coins and a letter", true)]
+    [InlineData("a letter, the coins gone to a bankrupt", true)]
+    public void Back_asks_as_leave_match_does_only_when_leaving_would_lose_something(string played, bool asks)
+    {
+        using var match = new ScreenFixture(Casas);
+        match.StartMatch();
+        match.AdvanceTo(1.5);
+        if (played != "nothing yet")
+        {
+            match.SpinAndWait();
+            var guessed = match.TapKey("S");
+            match.AdvanceTo(guessed + 3);
+        }
+
+        if (played.Contains("bankrupt", StringComparison.Ordinal))
+        {
+            for (var i = 0; i < match.Wheel.sectorValues.Count; i++)
+            {
+                match.Wheel.sectorValues[i] = WheelValue.Bankrupt;
+            }
+
+            match.SpinAndWait();
+            match.AdvanceTo(match.Time + 2);
+            Assert.Equal(0, match.Coins.Coins);
+        }
+
+        var pause = Pause(match);
+        match.Tap(match.UI.Panels.Parts.BackButton);
+        match.Host.RunFrame();
+        if (!asks)
+        {
+            Assert.Equal(SceneNames.Menu, match.Engine.SceneName);
+            return;
+        }
+
+        // The pause's own question, with the focus on Keep playing; keeping on playing (or Escape) closes it whole.
+        Assert.Equal(SceneNames.Game, match.Engine.SceneName);
+        Assert.True(pause.IsAskingToLeave);
+        Assert.True(match.Engine.Clock.Frozen);
+        match.Press(Key.Down);
+        Assert.Equal(pause.keepPlayingButton, match.Engine.Find("Game")!.GetComponent<Rotelo.Progress.ButtonFocus>()!.Focused);
+        match.Press(Key.Enter);
+        Assert.False(pause.IsPaused);
+        Assert.False(match.Engine.Clock.Frozen);
+        match.Tap(match.UI.Panels.Parts.BackButton);
+        match.Press(Key.Escape);
+        Assert.False(pause.IsPaused);
+
+        match.Tap(match.UI.Panels.Parts.BackButton);
+        match.Tap(pause.confirmLeaveButton);
+        match.Host.RunFrame();
+        Assert.Equal(SceneNames.Menu, match.Engine.SceneName);
+        Assert.False(match.Engine.Clock.Frozen);
+    }
 }

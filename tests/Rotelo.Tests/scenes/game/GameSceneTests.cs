@@ -51,8 +51,8 @@ public sealed class GameSceneTests
 
         Collect(screen.Panels.Parts.BackButton.SceneObject, buttons);
         Collect(screen.Panels.Parts.SubmitAnswerButton.SceneObject, buttons);
-        // The keys and backspace, the wheel (a tap hurries its spin), the vowels, their back button, the options, the end screens' and the top bar's and submit.
-        Assert.Equal(26 + 1 + 1 + 5 + 1 + 4 + 2 + 2, buttons.Count);
+        // The keys and backspace, the wheel (a tap hurries its spin), the vowels, their back button, the options, the end screens' two each, and the top bar's and submit.
+        Assert.Equal(26 + 1 + 1 + 5 + 1 + 4 + 4 + 2, buttons.Count);
         host.Advance(1);
         foreach (var button in buttons)
         {
