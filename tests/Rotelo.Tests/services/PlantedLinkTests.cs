@@ -11,6 +11,7 @@ public sealed class PlantedLinkTests : IDisposable
 {
     private readonly TempFolder folder = new();
     private readonly TempFolder outside = new();
+    private int runs;
 
     public void Dispose()
     {
@@ -69,6 +70,8 @@ public sealed class PlantedLinkTests : IDisposable
     private void SaveTwice(string? directory = null)
     {
         directory ??= folder.Path;
+        // Each run saves values of its own, so that a later run's file can never read as an earlier one's.
+        runs++;
         var prefs = new JsonFilePreferences(directory, new MemoryLog());
         var host = HeadlessHost.ForTests(dataDirectory: directory);
         var service = new LocalGamesService(host.Engine, new LocalServiceSettings(), TimeProvider.System);
@@ -77,10 +80,13 @@ public sealed class PlantedLinkTests : IDisposable
         host.RunFrame();
         for (var round = 1; round <= 2; round++)
         {
-            prefs.SetInt("MONEY", round * 100 + Random.Shared.Next(100));
+            prefs.SetInt("MONEY", runs * 1000 + round);
             prefs.Save();
-            service.ReportScore(round * 1000 + Random.Shared.Next(1000), "board", _ => { });
+            service.ReportScore(runs * 10000 + round * 1000, "board", _ => { });
             host.RunFrame();
         }
+
+        // The preferences are written off the main thread: the test reads the files once they are on disk.
+        Assert.True(prefs.WhenSaved.Wait(TimeSpan.FromSeconds(30)), "the preferences were not saved within 30 s");
     }
 }
