@@ -13,13 +13,10 @@ internal static class XDoTool
         Skip.IfNot(found, "xdotool is not installed (apt-get install xdotool)");
     }
 
-    /// <summary>The id of the first visible window with exactly this title, waiting up to <paramref name="timeout"/> for it.</summary>
-    public static string FindWindow(string title, TimeSpan timeout) =>
-        FindWindow(title, timeout, () => null);
-
     /// <summary>
-    /// As <see cref="FindWindow(string, TimeSpan)"/>, but fails at once when <paramref name="whyNot"/> gives a reason
-    /// (the game ended, say), and a timeout names what the display did show, so a failure says where it stood.
+    /// The id of the first visible window with exactly this title, waiting up to <paramref name="timeout"/> for it;
+    /// fails at once when <paramref name="whyNot"/> gives a reason (the game ended, say), and a timeout names what the
+    /// display did show, so a failure says where it stood.
     /// </summary>
     public static string FindWindow(string title, TimeSpan timeout, Func<string?> whyNot)
     {
