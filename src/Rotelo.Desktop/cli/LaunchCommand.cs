@@ -39,6 +39,11 @@ internal sealed class LaunchCommand
         Description = "How edges are smoothed: auto (multisampling on a GPU, the game's own on a software renderer), msaa or off",
     };
 
+    private readonly Option<string?> layout = new("--layout")
+    {
+        Description = "Lay the screens out wide or tall whatever the window's shape: landscape or portrait (by default, the window's shape)",
+    };
+
     // Not in the help: it exists to show that an error nothing catches leaves its trace.
     private readonly Option<string?> crashTest = new("--crash-test") { Hidden = true };
 
@@ -67,10 +72,11 @@ internal sealed class LaunchCommand
         script.CustomParser = PathArguments.ExistingFile(script.Name);
         crashTest.AcceptOnlyFromAmong(CrashTest.Places);
         antialiasing.AcceptOnlyFromAmong("auto", "msaa", "off");
+        layout.AcceptOnlyFromAmong("landscape", "portrait");
 
         // The program is called rotelo in every package, whatever the file that runs it is called.
         Root = new RootCommand("Rotelo: spin the prize wheel and find the word.") { HelpName = ProgramName };
-        foreach (var option in new Option[] { lang, seed, dataDir, assetsDir, font, antialiasing, headless, script, gamesService, crashTest })
+        foreach (var option in new Option[] { lang, seed, dataDir, assetsDir, font, antialiasing, layout, headless, script, gamesService, crashTest })
         {
             Root.Options.Add(option);
         }
@@ -113,6 +119,7 @@ internal sealed class LaunchCommand
             Headless = result.GetValue(headless),
             ScriptPath = result.GetValue(script)?.FullName,
             GamesServiceUrl = result.GetValue(gamesService),
+            Layout = CanvasSize.Named(result.GetValue(layout)),
         };
         return new DesktopOptions(game, result.GetValue(font)?.FullName)
         {

@@ -2,13 +2,9 @@ using System.Numerics;
 
 namespace Rotelo.Desktop.Window;
 
-/// <summary>Where the portrait canvas sits in a window of any size: scaled to fit whole, centred, bars around it.</summary>
+/// <summary>Where the canvas sits in a window of any size: scaled to fit whole, centred, bars around it.</summary>
 internal readonly record struct Letterbox(float Scale, Vector2 Offset, Vector2 CanvasSize)
 {
-    /// <summary>The reference canvas every scene is laid out on.</summary>
-    public static readonly Vector2 Canvas = Rotelo.Platform.CanvasSize.Size;
-
-    public static Letterbox Fit(float windowWidth, float windowHeight) => Fit(new Vector2(windowWidth, windowHeight), Canvas);
 
     public static Letterbox Fit(Vector2 window, Vector2 canvas)
     {

@@ -57,7 +57,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         }
 
         var fonts = FontSet.Load(desktop.FontPath, engine.Log);
-        canvas = Raylib.LoadRenderTexture((int)Letterbox.Canvas.X, (int)Letterbox.Canvas.Y);
+        canvas = Raylib.LoadRenderTexture((int)engine.Canvas.Width, (int)engine.Canvas.Height);
         Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         var renderer = new CanvasRenderer(fonts) { FeatherEdges = smoothing == EdgeSmoothing.Feathered };
         var controls = new WindowControls(engine.Log);
@@ -214,7 +214,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         renderer.PixelsPerUnit = box.Scale;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Bars);
-        Raylib.BeginScissorMode((int)box.Offset.X, (int)box.Offset.Y, (int)MathF.Ceiling(Letterbox.Canvas.X * box.Scale), (int)MathF.Ceiling(Letterbox.Canvas.Y * box.Scale));
+        Raylib.BeginScissorMode((int)box.Offset.X, (int)box.Offset.Y, (int)MathF.Ceiling(box.CanvasSize.X * box.Scale), (int)MathF.Ceiling(box.CanvasSize.Y * box.Scale));
         Rlgl.PushMatrix();
         Rlgl.Translatef(box.Offset.X, box.Offset.Y, 0);
         Rlgl.Scalef(box.Scale, box.Scale, 1);
@@ -256,7 +256,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         Raylib.IsWindowFocused(),
         Raylib.IsWindowFullscreen() || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
 
-    private static Letterbox CurrentLetterbox() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    private Letterbox CurrentLetterbox() => Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), session.Engine.Canvas.Size);
 
     private static bool IsPlainWindow() =>
         !Raylib.IsWindowFullscreen() && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)

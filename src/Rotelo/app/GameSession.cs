@@ -187,6 +187,11 @@ public sealed class GameSession : IDisposable
         }
 
         Engine.Log.Info($"Rotelo starting: language {Engine.Language}, data in {DataDirectory}");
+        if (options.Layout is { } layout)
+        {
+            Engine.SetCanvas(layout);
+        }
+
         Engine.LoadSceneNow(firstScene);
         return true;
     }

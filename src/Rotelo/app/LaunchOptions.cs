@@ -25,4 +25,10 @@ public sealed record LaunchOptions
 
     /// <summary>An automation script to run.</summary>
     public string? ScriptPath { get; init; }
+
+    /// <summary>
+    /// The canvas to lay the scenes out on whatever the window's shape, or null for the host's choice (a window's
+    /// shape; portrait without a window).
+    /// </summary>
+    public CanvasSize? Layout { get; init; }
 }

@@ -196,6 +196,32 @@ public sealed class Engine
     /// <summary>Asks for the next frame to be drawn whatever it holds: the host's picture was lost or resized.</summary>
     public void RequestRedraw() => redrawAsked = true;
 
+    /// <summary>The canvas the scenes are laid out on now: portrait until a host or a launch option says otherwise.</summary>
+    public CanvasSize Canvas { get; private set; } = CanvasSize.Portrait;
+
+    /// <summary>
+    /// Told, in subscription order, when the canvas changes shape: every full-canvas root follows it and lays its parts
+    /// out again. Subscribers that live on objects unsubscribe when their object is destroyed.
+    /// </summary>
+    public event Action<CanvasSize>? CanvasChanged;
+
+    /// <summary>
+    /// Lays everything out on <paramref name="canvas"/> (nothing happens when it is the canvas already): the host's window
+    /// turned wider than tall or taller than wide. Objects, their state and what is running stay as they are; only
+    /// where things sit and how big they are changes, and the next frame is drawn.
+    /// </summary>
+    public void SetCanvas(CanvasSize canvas)
+    {
+        if (canvas == Canvas)
+        {
+            return;
+        }
+
+        Canvas = canvas;
+        CanvasChanged?.Invoke(canvas);
+        RequestRedraw();
+    }
+
     /// <summary>Runs one frame of <paramref name="deltaTime"/> seconds; <paramref name="draw"/> draws it, if the host draws.</summary>
     public void RunFrame(float deltaTime, Action? draw = null)
     {

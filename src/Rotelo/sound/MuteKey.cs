@@ -49,7 +49,7 @@ public sealed class MuteKey : Component
             // Low on the screen, under the last buttons of the menu and of a match's panels: near the top it hid
             // the match's category and the menu wheel's pointer. (M types a letter on the keyboard, so the note
             // never shows over it.)
-            root.Position = new(CanvasSize.Centre.X, CanvasSize.Height - 64);
+            root.Position = new(Engine.Canvas.Centre.X, Engine.Canvas.Height - 64);
             root.Size = new(420, 64);
             root.SortOrder = 15_000;
             Engine.DontDestroyOnLoad(root);

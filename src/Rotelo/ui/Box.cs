@@ -10,10 +10,10 @@ namespace Rotelo.Ui;
 /// </summary>
 public readonly record struct Box(float X, float Y, float Width, float Height)
 {
-    /// <summary>The whole canvas, as seen by a full-canvas root's children.</summary>
-    public static Box Screen => new(0, 0, CanvasSize.Width, CanvasSize.Height);
-
     public Vector2 Centre => new(X, Y);
+
+    /// <summary>Whether the box is wider than tall: a full-canvas box of the landscape canvas.</summary>
+    public bool IsWide => Width > Height;
 
     public Vector2 Size => new(Width, Height);
 

@@ -6,18 +6,36 @@ namespace Rotelo.Ui;
 /// <summary>Small builders for the widgets every scene uses, in the game's look, each placed by a <see cref="Box"/>.</summary>
 public static class Controls
 {
-    /// <summary>A full-canvas root with the background gradient; <see cref="Box.Screen"/> is its children's area.</summary>
+    /// <summary>
+    /// A full-canvas root with the background gradient, following the canvas when it changes shape (its
+    /// <see cref="Arrangement"/>); <c>Box.Inside(root)</c> is its children's area.
+    /// </summary>
     public static SceneObject Canvas(Engine engine, string name)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var root = engine.CreateObject(name);
-        root.Position = CanvasSize.Centre;
-        root.Size = CanvasSize.Size;
+        var root = FullCanvas(engine, name);
         var background = root.AddComponent<Image>();
         background.Shape = ImageShape.Gradient;
         background.Color = Theme.BackgroundTop;
         background.BottomColor = Theme.BackgroundBottom;
         return root;
+    }
+
+    /// <summary>A root object covering the whole canvas and following it when it changes shape, drawing nothing of its own.</summary>
+    public static SceneObject FullCanvas(Engine engine, string name)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var root = engine.CreateObject(name);
+        Arrangement.Of(root);
+        return root;
+    }
+
+    /// <summary>Moves <paramref name="obj"/> to <paramref name="box"/>: its centre and size.</summary>
+    public static void Place(SceneObject obj, Box box)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        obj.Position = box.Centre;
+        obj.Size = box.Size;
     }
 
     /// <summary>A child object with a position (centre, relative to the parent's centre) and a size.</summary>

@@ -8,8 +8,9 @@ namespace Rotelo.Ui;
 /// </summary>
 public static class Theme
 {
-    public const float CanvasWidth = CanvasSize.Width;
-    public const float CanvasHeight = CanvasSize.Height;
+    // The portrait canvas's size, which the column and the portrait layouts are drawn for.
+    public const float CanvasWidth = 720f;
+    public const float CanvasHeight = 1280f;
     public const float Margin = 32f;
 
     /// <summary>The width of the centred content column: the canvas less its margins.</summary>

@@ -70,7 +70,7 @@ public sealed class HoverLookTests
         Assert.False(ButtonLook.Of(play, ref alpha).Hovered);
 
         play.Interactable = true;
-        var veil = Controls.Rect(Root, "Veil", Box.Screen);
+        var veil = Controls.Rect(Root, "Veil", Box.Inside(CanvasSize.Portrait.Size));
         veil.AddComponent<Blocker>();
         host.RunFrame();
         Assert.False(play.IsHovered);

@@ -27,10 +27,10 @@ public sealed class DemoSceneTests
 
         Assert.All(boxes.Concat(rig.Cards.Select(c => OnCanvas(c.SceneObject))), b =>
         {
-            Assert.InRange(b.Left, Theme.Margin, CanvasSize.Width - Theme.Margin);
-            Assert.InRange(b.Right, Theme.Margin, CanvasSize.Width - Theme.Margin);
-            Assert.InRange(b.Top, Theme.Margin, CanvasSize.Height - Theme.Margin);
-            Assert.InRange(b.Bottom, Theme.Margin, CanvasSize.Height - Theme.Margin);
+            Assert.InRange(b.Left, Theme.Margin, CanvasSize.Portrait.Width - Theme.Margin);
+            Assert.InRange(b.Right, Theme.Margin, CanvasSize.Portrait.Width - Theme.Margin);
+            Assert.InRange(b.Top, Theme.Margin, CanvasSize.Portrait.Height - Theme.Margin);
+            Assert.InRange(b.Bottom, Theme.Margin, CanvasSize.Portrait.Height - Theme.Margin);
         });
         // Top to bottom: the bar, the answers, the board, the hint button.
         Assert.True(boxes[0].Bottom <= boxes[3].Top && boxes[3].Bottom <= boxes[4].Top && boxes[4].Bottom <= boxes[5].Top);

@@ -134,8 +134,8 @@ public sealed class ContrastTests
     private static SceneObject Layer(HeadlessHost host, bool drawn, Color colour)
     {
         var layer = host.Engine.CreateObject("Layer");
-        layer.Position = CanvasSize.Centre;
-        layer.Size = CanvasSize.Size;
+        layer.Position = CanvasSize.Portrait.Centre;
+        layer.Size = CanvasSize.Portrait.Size;
         layer.SortOrder = host.Engine.Roots.Count;
         layer.AddComponent<Image>().Color = colour;
         layer.SetActive(drawn);

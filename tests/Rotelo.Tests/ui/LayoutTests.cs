@@ -1,3 +1,4 @@
+using Rotelo.Platform;
 using Rotelo.Ui;
 
 namespace Rotelo.Tests.Ui;
@@ -7,8 +8,8 @@ public sealed class LayoutTests
 {
     public static TheoryData<string, Box, Box> Anchors => new()
     {
-        { "a button under the screen's top margin", Box.Screen.TopStrip(96, gap: 32).WithWidth(420), new Box(0, -560, 420, 96) },
-        { "a strip over the screen's bottom", Box.Screen.BottomStrip(60, gap: 50), new Box(0, 560, 720, 60) },
+        { "a button under the screen's top margin", Box.Inside(CanvasSize.Portrait.Size).TopStrip(96, gap: 32).WithWidth(420), new Box(0, -560, 420, 96) },
+        { "a strip over the screen's bottom", Box.Inside(CanvasSize.Portrait.Size).BottomStrip(60, gap: 50), new Box(0, 560, 720, 60) },
         { "a card's content column", Box.At(0, 0, 600, 760).Inset(32, 0), new Box(0, 0, 536, 760) },
         { "inset on every side", Box.At(5, 5, 100, 80).Inset(10), new Box(5, 5, 80, 60) },
         { "the inside of a badge, less its padding", Box.Inside(new System.Numerics.Vector2(320, 56)).Inset(10, 0), new Box(0, 0, 300, 56) },
@@ -27,8 +28,8 @@ public sealed class LayoutTests
     {
         var box = Box.At(10, -20, 100, 60);
         Assert.Equal((-40f, 60f, -50f, 10f), (box.Left, box.Right, box.Top, box.Bottom));
-        Assert.Equal(new Box(0, 0, 720, 1280), Box.Screen);
-        Assert.Equal((-360f, 640f), (Box.Screen.Left, Box.Screen.Bottom));
+        Assert.Equal(new Box(0, 0, 720, 1280), Box.Inside(CanvasSize.Portrait.Size));
+        Assert.Equal((-360f, 640f), (Box.Inside(CanvasSize.Portrait.Size).Left, Box.Inside(CanvasSize.Portrait.Size).Bottom));
     }
 
     [Fact]
@@ -116,8 +117,8 @@ public sealed class LayoutTests
         Assert.Equal([-20f, 20f], ys);
 
         var placed = 0;
-        Layout.Grid(Box.Screen, 0, 5, 10, 10, 2, (_, _, _) => placed++);
-        Layout.Rows(Box.Screen, [0, 0], 10, 10, 2, 2, (_, _, _, _) => placed++);
+        Layout.Grid(Box.Inside(CanvasSize.Portrait.Size), 0, 5, 10, 10, 2, (_, _, _) => placed++);
+        Layout.Rows(Box.Inside(CanvasSize.Portrait.Size), [0, 0], 10, 10, 2, 2, (_, _, _, _) => placed++);
         Assert.Equal(0, placed);
         Assert.Equal((0f, 10f, 34f), (Layout.Span(0, 10, 2), Layout.Span(1, 10, 2), Layout.Span(3, 10, 2)));
     }

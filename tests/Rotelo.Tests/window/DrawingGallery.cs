@@ -82,10 +82,10 @@ internal static class DrawingGallery
         ring.Color = Theme.Right;
         Controls.Slider(root, "Slider", Box.At(150, 600, 300, 44), value: 0.6f);
 
-        Controls.Picture(root, "Shapes", Box.Screen,
+        Controls.Picture(root, "Shapes", Box.Inside(CanvasSize.Portrait.Size),
         [
-            new Primitive.Sector(ArcCentre - CanvasSize.Centre, ArcRadius, ArcInner, -60, 300, ArcColor),
-            new Primitive.Polygon(Star(StarCentre - CanvasSize.Centre), StarColor),
+            new Primitive.Sector(ArcCentre - CanvasSize.Portrait.Centre, ArcRadius, ArcInner, -60, 300, ArcColor),
+            new Primitive.Polygon(Star(StarCentre - CanvasSize.Portrait.Centre), StarColor),
             new Primitive.Rect(new Vector2(200, 360), new Vector2(120, 80), 16, Theme.Secondary),
             new Primitive.Ellipse(new Vector2(200, 360), new Vector2(60, 40), Theme.Right),
             new Primitive.Ring(new Vector2(200, 470), new Vector2(100, 70), 8, Theme.Gold),

@@ -64,7 +64,7 @@ public sealed class DrawingWindowTests(HiddenWindow window)
     {
         using var fonts = FontSet.Load(null, new MemoryLog());
         using var renderer = new CanvasRenderer(fonts) { FeatherEdges = feather };
-        var canvas = Raylib.LoadRenderTexture((int)CanvasSize.Width, (int)CanvasSize.Height);
+        var canvas = Raylib.LoadRenderTexture((int)CanvasSize.Portrait.Width, (int)CanvasSize.Portrait.Height);
         void Frame()
         {
             Raylib.BeginTextureMode(canvas);

@@ -28,7 +28,7 @@ public sealed class FastClickTests
         var window = game.FindWindow("Rotelo", TimeSpan.FromSeconds(30));
         // The window shows before the fonts are rasterised and the menu is built: let the game reach its frames first.
         Thread.Sleep(3000);
-        var box = Letterbox.Fit(XDoTool.WindowSize(window).X, XDoTool.WindowSize(window).Y);
+        var box = Letterbox.Fit(XDoTool.WindowSize(window), CanvasSize.Portrait.Size);
         XDoTool.MoveTo(window, box.ToWindow(CountButton.Value));
         for (var i = 0; i < 5; i++)
         {
@@ -117,7 +117,7 @@ public sealed class FastClickTests
         game.WaitForFile("ready.json", TimeSpan.FromSeconds(60));
         var window = game.FindWindow("Rotelo", TimeSpan.FromSeconds(30));
         var size = XDoTool.WindowSize(window);
-        XDoTool.MoveTo(window, Letterbox.Fit(size.X, size.Y).ToWindow(CountButton.Value));
+        XDoTool.MoveTo(window, Letterbox.Fit(size, CanvasSize.Portrait.Size).ToWindow(CountButton.Value));
         click(game);
 
         var (exitCode, _, errors) = game.WaitForExit(TimeSpan.FromSeconds(60));

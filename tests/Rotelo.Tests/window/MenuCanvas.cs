@@ -24,7 +24,7 @@ internal sealed class MenuCanvas : IDisposable
         this.ownsWindow = ownsWindow;
         fonts = FontSet.Load(null, new MemoryLog());
         renderer = new CanvasRenderer(fonts);
-        canvas = Raylib.LoadRenderTexture((int)CanvasSize.Width, (int)CanvasSize.Height);
+        canvas = Raylib.LoadRenderTexture((int)CanvasSize.Portrait.Width, (int)CanvasSize.Portrait.Height);
     }
 
     /// <summary>Opens the hidden window, or skips the test when none can be opened.</summary>

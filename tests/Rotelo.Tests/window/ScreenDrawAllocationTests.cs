@@ -32,7 +32,7 @@ public sealed class ScreenDrawAllocationTests(HiddenWindow window)
         var host = GameScreens.Open(screen, steps);
         using var fonts = FontSet.Load(null, new MemoryLog());
         var renderer = new CanvasRenderer(fonts);
-        var canvas = Raylib.LoadRenderTexture((int)CanvasSize.Width, (int)CanvasSize.Height);
+        var canvas = Raylib.LoadRenderTexture((int)CanvasSize.Portrait.Width, (int)CanvasSize.Portrait.Height);
         Action draw = () =>
         {
             Raylib.BeginTextureMode(canvas);

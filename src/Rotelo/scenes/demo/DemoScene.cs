@@ -19,7 +19,7 @@ public static class DemoScene
     {
         var root = Controls.Canvas(engine, Name);
 
-        var column = Box.Screen.Inset(Theme.Margin, 0);
+        var column = Box.Inside(root).Inset(Theme.Margin, 0);
         var topBar = column.TopStrip(DemoLook.TopBarHeight, gap: Theme.Margin);
         var answers = topBar.Below(Layout.Span(4, DemoLook.AnswerHeight, DemoLook.AnswerGap), gap: 20);
         var board = answers.Below(Layout.Span(4, DemoLook.CardHeight, DemoLook.CardGap), gap: 24);
@@ -74,7 +74,7 @@ public static class DemoScene
     /// <summary>A full-screen layer that takes every tap while shown, with a group opacity.</summary>
     internal static CanvasGroup Overlay(SceneObject root, string name, Color color)
     {
-        var layer = Controls.Rect(root, name, Box.Screen);
+        var layer = Controls.Rect(root, name, Box.Inside(root));
         layer.AddComponent<Image>().Color = color;
         layer.AddComponent<Blocker>();
         return layer.AddComponent<CanvasGroup>();

@@ -9,7 +9,7 @@ internal static class DemoTutorial
 {
     public static (SceneObject Panel, CaptionedButton Play, Label Title, Label Description) Build(SceneObject root)
     {
-        var layer = Controls.Rect(root, "Tutorial", Box.Screen);
+        var layer = Controls.Rect(root, "Tutorial", Box.Inside(root));
         layer.AddComponent<Image>().Color = DemoLook.Dim;
         layer.AddComponent<Blocker>();
 

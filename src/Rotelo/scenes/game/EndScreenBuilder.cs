@@ -87,7 +87,7 @@ public static class EndScreenBuilder
     // Pieces of the game's own colours, above the screen's top edge until a win lets them fall, behind the card.
     private static IReadOnlyList<SceneObject> Confetti(SceneObject screen)
     {
-        var confetti = Controls.Rect(screen, "Confetti", Box.Screen);
+        var confetti = Controls.Rect(screen, "Confetti", Box.Inside(screen));
         var pieces = new List<SceneObject>(ConfettiCount);
         for (var i = 0; i < ConfettiCount; i++)
         {
@@ -106,7 +106,7 @@ public static class EndScreenBuilder
 
     private static (SceneObject Screen, SceneObject Card) Screen(SceneObject root, string name, float cardHeight, Action<SceneObject>? behindCard = null)
     {
-        var screen = Controls.Rect(root, name, Box.Screen);
+        var screen = Controls.Rect(root, name, Box.Inside(root));
         var veil = screen.AddComponent<Image>();
         veil.Shape = ImageShape.Gradient;
         veil.Color = Theme.BackgroundTop.WithAlpha(0.3f);
@@ -116,7 +116,7 @@ public static class EndScreenBuilder
         behindCard?.Invoke(screen);
 
         // The card sits over the panels, below the board.
-        var card = Controls.Panel(screen, "Card", Box.Screen.Inset(Theme.Margin).BottomStrip(cardHeight, 24), Theme.Panel);
+        var card = Controls.Panel(screen, "Card", Box.Inside(root).Inset(Theme.Margin).BottomStrip(cardHeight, 24), Theme.Panel);
         screen.AddComponent(new EndScreenEntrance { card = card });
         return (screen, card);
     }

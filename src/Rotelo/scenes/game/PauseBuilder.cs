@@ -23,9 +23,7 @@ public static class PauseBuilder
     public static MatchPause Build(SceneObject root, Button backButton, Button backVowelsButton, IReadOnlyList<SceneObject> endScreens, CoinManager coins, IReadOnlyList<WordLine> rows)
     {
         ArgumentNullException.ThrowIfNull(root);
-        var pause = root.Engine.CreateObject(RootName);
-        pause.Position = CanvasSize.Centre;
-        pause.Size = CanvasSize.Size;
+        var pause = Controls.FullCanvas(root.Engine, RootName);
         pause.SortOrder = SortOrder;
         pause.AddComponent<Image>().Color = Theme.BackgroundTop.WithAlpha(0.9f);
         pause.AddComponent<Blocker>();

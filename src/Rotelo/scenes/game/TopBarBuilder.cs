@@ -19,7 +19,7 @@ public static class TopBarBuilder
     /// <summary>Builds the strip across the top of <paramref name="root"/>, a full-canvas root.</summary>
     public static TopBarParts Build(SceneObject root)
     {
-        var strip = Box.Screen.Inset(Theme.Margin).TopStrip(Height, 4);
+        var strip = Box.Inside(root).Inset(Theme.Margin).TopStrip(Height, 4);
         var bar = Controls.Rect(root, "TopBar", strip);
         var area = Box.Inside(bar);
 

@@ -14,9 +14,9 @@ internal static class LevelScreenBuilder
 
     public static (SceneObject Screen, Label Heading, LevelPagination Pagination) Build(SceneObject root, int stages, CanvasGroup blackScreen)
     {
-        var screen = Controls.Rect(root, "LevelScreen", Box.Screen);
+        var screen = Controls.Rect(root, "LevelScreen", Box.Inside(root));
         var pagination = screen.AddComponent<LevelPagination>();
-        var body = MenuLayout.Body;
+        var body = MenuLayout.Body(Box.Inside(root));
         var heading = Controls.Label(screen, "Heading", body.TopStrip(60), "", Theme.HeadingSize, Theme.Gold, bold: true);
 
         var rows = (stages + Columns - 1) / Columns;

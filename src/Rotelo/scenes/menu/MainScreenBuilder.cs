@@ -12,8 +12,8 @@ internal static class MainScreenBuilder
 
     public static MainScreenParts Build(SceneObject root)
     {
-        var screen = Controls.Rect(root, "MenuScreen", Box.Screen);
-        var body = MenuLayout.Body;
+        var screen = Controls.Rect(root, "MenuScreen", Box.Inside(root));
+        var body = MenuLayout.Body(Box.Inside(root));
 
         var logo = body.TopStrip(220, gap: 72);
         Controls.Picture(screen, "Logo", logo.Centred(220, 220), WheelPicture.Build(110, Enumerable.Repeat("", 16).ToArray()));

@@ -7,19 +7,17 @@ internal static class MenuLayout
 {
     public const float BarHeight = 80f;
 
-    /// <summary>The canvas inside its margins.</summary>
-    public static Box Column => Box.Screen.Inset(Theme.Margin);
+    /// <summary>The canvas (<paramref name="screen"/>, a full-canvas root's area) inside its margins.</summary>
+    public static Box Column(Box screen) => screen.Inset(Theme.Margin);
 
     /// <summary>The top bar.</summary>
-    public static Box Bar => Column.TopStrip(BarHeight);
+    public static Box Bar(Box screen) => Column(screen).TopStrip(BarHeight);
 
     /// <summary>Everything under the top bar.</summary>
-    public static Box Body
+    public static Box Body(Box screen)
     {
-        get
-        {
-            var top = Bar.Bottom + 16;
-            return new Box(0, (top + Column.Bottom) / 2, Column.Width, Column.Bottom - top);
-        }
+        var column = Column(screen);
+        var top = Bar(screen).Bottom + 16;
+        return new Box(0, (top + column.Bottom) / 2, column.Width, column.Bottom - top);
     }
 }

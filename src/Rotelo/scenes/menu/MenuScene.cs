@@ -24,7 +24,7 @@ public static class MenuScene
         var texts = MenuTexts.For(LanguageRules.ThreeWay(engine.Language));
         var root = Controls.Canvas(engine, Name);
 
-        var black = Controls.Rect(root, "BlackScreen", Box.Screen);
+        var black = Controls.Rect(root, "BlackScreen", Box.Inside(root));
         black.AddComponent<Image>().Color = Color.Black;
         black.AddComponent<Blocker>();
         var blackScreen = black.AddComponent<CanvasGroup>();
@@ -34,7 +34,7 @@ public static class MenuScene
         var levels = LevelScreenBuilder.Build(root, StageList.StageCount, blackScreen);
         var settings = SettingsScreenBuilder.Build(root, texts);
 
-        var bar = MenuLayout.Bar;
+        var bar = MenuLayout.Bar(Box.Inside(root));
         var back = MainScreenBuilder.MenuButton(root, "BackButton", bar.WithWidth(200).Offset(-(bar.Width - 200) / 2, 0), "", primary: false);
         Controls.Picture(back.SceneObject, "Chevron", Box.At(-68, 0, 36, 36), LevelMarks.Back(new(36, 36), Theme.LightText));
         var backLabel = back.Caption;

@@ -11,8 +11,8 @@ internal static class SettingsScreenBuilder
 {
     public static (SceneObject Screen, Label Heading, Label Sound) Build(SceneObject root, MenuTexts texts)
     {
-        var screen = Controls.Rect(root, "SettingsScreen", Box.Screen);
-        var body = MenuLayout.Body;
+        var screen = Controls.Rect(root, "SettingsScreen", Box.Inside(root));
+        var body = MenuLayout.Body(Box.Inside(root));
         var heading = Controls.Label(screen, "Heading", body.TopStrip(60), "", Theme.HeadingSize, Theme.Gold, bold: true);
 
         var row = Controls.Panel(screen, "SoundRow", body.TopStrip(120, gap: 108), Theme.Panel);

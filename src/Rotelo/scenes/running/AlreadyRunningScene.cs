@@ -20,7 +20,7 @@ public static class AlreadyRunningScene
     private static void Build(Engine engine, string folder, bool lockRefused)
     {
         var root = Controls.Canvas(engine, SceneNames.AlreadyRunning);
-        var column = Box.Screen.Inset(Theme.Margin);
+        var column = Box.Inside(root).Inset(Theme.Margin);
         var card = column.Centred(column.Width, 760);
         Controls.Panel(root, "Card", card, Theme.Panel);
         var titleBox = card.Inset(32, 0).TopStrip(140, 40);

@@ -16,9 +16,7 @@ internal static class OverlayRoot
 
     public static SceneObject Create(Engine engine, string name, int sortOrder)
     {
-        var root = engine.CreateObject(name);
-        root.Position = CanvasSize.Centre;
-        root.Size = CanvasSize.Size;
+        var root = Controls.FullCanvas(engine, name);
         root.SortOrder = sortOrder;
         Engine.DontDestroyOnLoad(root);
         var dim = root.AddComponent<Image>();
