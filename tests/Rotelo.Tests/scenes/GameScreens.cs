@@ -3,9 +3,11 @@ using Rotelo.App;
 using Rotelo.Core;
 using Rotelo.Game;
 using Rotelo.Platform;
+using Rotelo.Platform.Files;
 using Rotelo.Platform.Preferences;
 using Rotelo.Platform.Widgets;
 using Rotelo.Progress;
+using Rotelo.Scenes.Running;
 using Rotelo.Tessaro;
 
 namespace Rotelo.Tests.Scenes;
@@ -41,6 +43,9 @@ internal static class GameScreens
     /// <summary>Seconds from a tap on spin until the next panel is up, whatever the wheel gave.</summary>
     private const double SpinOutcome = 6.8;
 
+    /// <summary>The data folder the notices and the second copy's screen name: as long as a player's usually is.</summary>
+    private const string DataFolder = "/home/ana-carolina/.local/share/rotelo";
+
     /// <summary>Misses at most before a match with no extra life is lost: one for each life and the last one.</summary>
     private const int MostMisses = 4;
 
@@ -48,12 +53,14 @@ internal static class GameScreens
     /// A host showing the screen that <paramref name="steps"/> lead to. Steps before the first scene set up what a
     /// player may already have when the game starts: a save in which a stage's target has been reached
     /// ("passed-stage N", from 1), or a build for a region where the advertising consent form is asked
-    /// ("consent-region"), which shows it on the first launch.
+    /// ("consent-region"), which shows it on the first launch; or, instead of the game, the one screen of a second copy
+    /// started on the data folder another copy holds ("second-copy"). The game runs on <paramref name="canvas"/> from its
+    /// first scene, as --layout sets it (portrait when not given).
     /// </summary>
-    public static HeadlessHost Open(string screen, string[] steps, SystemLanguage language = SystemLanguage.Portuguese)
+    public static HeadlessHost Open(string screen, string[] steps, SystemLanguage language = SystemLanguage.Portuguese, CanvasSize? canvas = null)
     {
-        var start = steps.TakeWhile(s => s == "consent-region" || s.StartsWith("passed-stage ", StringComparison.Ordinal)).ToArray();
-        var host = Launch(start, language);
+        var start = steps.TakeWhile(s => s is "consent-region" or "second-copy" || s.StartsWith("passed-stage ", StringComparison.Ordinal)).ToArray();
+        var host = Launch(start, language, canvas ?? CanvasSize.Portrait);
         foreach (var step in steps[start.Length..])
         {
             Step(host, screen, step);
@@ -208,6 +215,16 @@ internal static class GameScreens
             var (key, value) = (step.Split(' ')[1], int.Parse(step.Split(' ')[2], CultureInfo.InvariantCulture));
             Assert.True(host.Engine.Prefs.GetInt(key, -1) == value, $"{screen}: {key} is not {value}");
         }
+        else if (step.StartsWith("notices ", StringComparison.Ordinal))
+        {
+            // Files the game found damaged, told at once as the first scene tells them.
+            foreach (var kind in step["notices ".Length..].Split(' '))
+            {
+                host.Engine.Services.Notices.Report(new FileNotice(Enum.Parse<FileNoticeKind>(kind), DataFolder, "prefs.json.corrupt-1"));
+            }
+
+            host.Advance(1);
+        }
         else if (step == "miss")
         {
             host.Tap($"Game/Keyboard/Key{MissingConsonants(host)[0]}");
@@ -230,16 +247,21 @@ internal static class GameScreens
         }
     }
 
-    private static HeadlessHost Launch(string[] start, SystemLanguage language)
+    private static HeadlessHost Launch(string[] start, SystemLanguage language, CanvasSize canvas)
     {
         var prefs = new MemoryPreferences();
         var stages = StageList.Stages();
         var consent = false;
+        var secondCopy = false;
         foreach (var step in start)
         {
             if (step == "consent-region")
             {
                 consent = true;
+            }
+            else if (step == "second-copy")
+            {
+                secondCopy = true;
             }
             else
             {
@@ -250,7 +272,13 @@ internal static class GameScreens
 
         // The build's settings of the consent region where asked for; the rig holds no folder of its own to remove.
         var rig = new SceneRig(seed: 7, prefs: prefs, language: language, audio: new QuietAudio(), assets: consent ? a => new ConsentRegionAssets(a) : null).GameScenes();
-        rig.Engine.LoadSceneNow(SceneList.FirstScene);
+        rig.Engine.SetCanvas(canvas);
+        if (secondCopy)
+        {
+            rig.Engine.RegisterScene(SceneNames.AlreadyRunning, AlreadyRunningScene.For(DataFolder));
+        }
+
+        rig.Engine.LoadSceneNow(secondCopy ? SceneNames.AlreadyRunning : SceneList.FirstScene);
         rig.Host.Advance(1);
         return rig.Host;
     }

@@ -1,58 +1,20 @@
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
+using Rotelo.Tests.Placement;
 using Rotelo.Tests.Scenes;
 using Rotelo.Ui;
 
 namespace Rotelo.Tests.Ui;
 
-/// <summary>Every label on every screen and overlay, in every language, reads against what lies under it.</summary>
+/// <summary>Every label on every screen and overlay, on either canvas and in every language, reads against what lies under it.</summary>
 public sealed class ContrastTests
 {
-    // The screens the other tests tour, and those only a player's later steps reach.
-    private static readonly (string Screen, string[] Steps)[] Extra =
-    [
-        ("Leaderboard", ["Menu/MenuScreen/LeaderboardButton"]),
-        ("Match's vowel picker", ["Menu/MenuScreen/QuickPlayButton", "wait 1", "Game/Options/VowelButton"]),
-        ("Match typing the answer", ["Menu/MenuScreen/QuickPlayButton", "wait 1", "Game/Options/AnswerButton", "key A", "key B"]),
-        ("Match paused", ["Menu/MenuScreen/QuickPlayButton", "wait 1", "key Escape"]),
-        ("Match asking to leave", ["Menu/MenuScreen/QuickPlayButton", "wait 1", "key Escape", "PausePanel/Panel/Menu/LeaveButton"]),
-        ("Match won", ["Menu/MenuScreen/QuickPlayButton", "wait 1", "type-answer"]),
-        ("Demo playing", ["Menu/MenuScreen/DemoButton", "Demo/Tutorial/Panel/PlayButton"]),
-        ("Demo with a hint marked", ["Menu/MenuScreen/DemoButton", "Demo/Tutorial/Panel/PlayButton", "Demo/HintButton", "shown Demo/Board/*/Hint"]),
-        ("Demo with a group found", ["Menu/MenuScreen/DemoButton", "Demo/Tutorial/Panel/PlayButton", "find-groups 1", "wait 3", "shown Demo/Answers/AnswerPanel"]),
-        ("Demo with every group found", ["Menu/MenuScreen/DemoButton", "Demo/Tutorial/Panel/PlayButton", "find-groups 4", "wait 5", "shown Demo/EndScreen/EndPanel"]),
-        ("Match lost, out of lives", ["Menu/MenuScreen/QuickPlayButton", "wait 1", "lose-every-life", "wait 3", "shown Game/GameOverScreen/Card/Reason"]),
-        ("Match lost on a wrong answer, showing the right one", ["Menu/MenuScreen/QuickPlayButton", "wait 1", "type-wrong-answer", "wait 3", "shown Game/GameOverScreen/Card/RightAnswer"]),
-        ("Menu under the consent form of the first launch", ["consent-region", "shown ConsentForm/Card"]),
-        ("Level select with a passed stage", ["passed-stage 1", "Menu/MenuScreen/PlayLevelsButton", "shown Menu/LevelScreen/Level1/Win"]),
-        ("Menu's settings with faster animations on", ["Menu/SettingsButton", "Menu/SettingsScreen/AnimationRow/AnimationButton", "saved FasterAnimations 1"]),
-    ];
-
-    public static TheoryData<string, string[], SystemLanguage> Screens()
-    {
-        var data = new TheoryData<string, string[], SystemLanguage>();
-        foreach (var language in new[] { SystemLanguage.Portuguese, SystemLanguage.Spanish, SystemLanguage.English })
-        {
-            foreach (var row in GameScreens.All)
-            {
-                data.Add((string)row[0], (string[])row[1], language);
-            }
-
-            foreach (var (screen, steps) in Extra)
-            {
-                data.Add(screen, steps, language);
-            }
-        }
-
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(Screens))]
-    public void Every_label_reads_against_what_lies_under_it(string screen, string[] steps, SystemLanguage language)
+    [MemberData(nameof(ScreenTour.Rows), MemberType = typeof(ScreenTour))]
+    public void Every_label_reads_against_what_lies_under_it(string screen, string[] steps, string layout, SystemLanguage language)
     {
-        var host = GameScreens.Open(screen, steps, language);
-        var failures = ContrastWalk.Failures(host.Engine, $"{screen} ({language})");
+        var host = GameScreens.Open(screen, steps, language, ScreenTour.Canvas(layout));
+        var failures = ContrastWalk.Failures(host.Engine, $"{screen} ({layout}, {language})");
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Rotelo.Desktop.Rendering;
+using Rotelo.Platform;
+using Rotelo.Platform.Widgets;
+using Rotelo.Tests.Ui;
+using RectangleF = System.Drawing.RectangleF;
+
+namespace Rotelo.Tests.Placement;
+
+/// <summary>
+/// What a player sees of a screen, in the order the window draws it: every control (a button or a slider) by its
+/// rectangle, and every line of every label by the box its letters take, laid out as the renderer lays them (wrapped
+/// or shrunk to fit, in the shipped font's widths). Left out, as the player cannot see them: what is drawn too faint
+/// to see, and what lies under a layer that leaves no text readable through it (a card, a pause's or an overlay's
+/// dim: the contrast walk's own test of "out of sight").
+/// </summary>
+internal sealed class ShownParts
+{
+    private ShownParts(DrawnLayers drawn, List<Part> parts)
+    {
+        Drawn = drawn;
+        All = parts;
+    }
+
+    /// <summary>The frame's objects as the renderer stacks them.</summary>
+    public DrawnLayers Drawn { get; }
+
+    /// <summary>The parts shown, bottom first.</summary>
+    public IReadOnlyList<Part> All { get; }
+
+    /// <summary>The parts <paramref name="engine"/>'s screen shows now.</summary>
+    public static ShownParts Of(Engine engine)
+    {
+        var drawn = DrawnLayers.Of(engine);
+        var parts = new List<Part>();
+        for (var i = 0; i < drawn.All.Count; i++)
+        {
+            var (obj, alpha, _, world) = drawn.All[i];
+            if (obj.GetComponent<TapTarget>() is { Enabled: true } target and (Button or Slider) && !Hidden(drawn, i, Vector2.Transform(Vector2.Zero, world)))
+            {
+                parts.Add(new Part(obj, i, target, null, 0, Bounds(world, -obj.Size / 2, obj.Size)));
+            }
+
+            if (obj.GetComponent<Label>() is not { Enabled: true } label || label.PlainText.Trim().Length == 0 || alpha * label.Color.A < 0.05f)
+            {
+                continue;
+            }
+
+            var layout = TextLayout.Build(label.Text, label.Bold, label.FontSize, label.Wrap, obj.Size.X, obj.Size.Y, FontWidths.Measure);
+            var size = layout.FontSize * MathF.Sqrt((world.M21 * world.M21) + (world.M22 * world.M22));
+            for (var l = 0; l < layout.Lines.Count; l++)
+            {
+                var line = layout.Lines[l];
+                if (line.Width <= 0)
+                {
+                    continue;
+                }
+
+                var box = Bounds(world, new Vector2(TextLayout.LineLeft(line, label.Align, obj.Size.X), layout.LineTop(l)), new Vector2(line.Width, layout.FontSize));
+                if (!Hidden(drawn, i, new Vector2(box.X + (box.Width / 2), box.Y + (box.Height / 2))))
+                {
+                    parts.Add(new Part(obj, i, null, label, size, box));
+                }
+            }
+        }
+
+        return new ShownParts(drawn, parts);
+    }
+
+    /// <summary>Whether a part of layer <paramref name="index"/> at <paramref name="point"/> is out of sight under what is drawn after it.</summary>
+    private static bool Hidden(DrawnLayers drawn, int index, Vector2 point) =>
+        ContrastWalk.Ratio(drawn.Over(index, point, Color.White), drawn.Over(index, point, Color.Black)) < 3;
+
+    // The upright box on the canvas around a local rectangle (left-top corner and size, about the object's centre).
+    private static RectangleF Bounds(Matrix3x2 world, Vector2 corner, Vector2 size)
+    {
+        var corners = new[] { corner, corner + new Vector2(size.X, 0), corner + new Vector2(0, size.Y), corner + size }.Select(c => Vector2.Transform(c, world)).ToList();
+        return RectangleF.FromLTRB(corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
+    }
+
+    /// <summary>
+    /// A control (its tap target) or one line of a label (its label, and the font size it is drawn at in canvas px),
+    /// with the index of its object among the layers drawn and its box on the canvas.
+    /// </summary>
+    public sealed record Part(SceneObject Obj, int Layer, TapTarget? Control, Label? Label, float TextSize, RectangleF Box)
+    {
+        /// <summary>Whether it is turned on the canvas (the wheel's numbers), so that its box is not its shape.</summary>
+        public bool Turned
+        {
+            get
+            {
+                var world = Obj.WorldMatrix;
+                return MathF.Abs(world.M12) > 1e-3f || MathF.Abs(world.M21) > 1e-3f;
+            }
+        }
+
+        public override string ToString() => Control != null ? $"{Obj.Path} (control)" : $"{Obj.Path} \"{Label!.PlainText}\"";
+    }
+}
