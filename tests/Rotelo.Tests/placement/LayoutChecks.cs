@@ -6,30 +6,28 @@ using Rotelo.Tests.Ui;
 namespace Rotelo.Tests.Placement;
 
 /// <summary>
-/// What a screen must keep on either canvas, one line a fault naming the screen and the objects:
+/// What a screen must keep on either canvas, one line a fault naming the screen and the objects. The parts are what
+/// <see cref="ShownParts"/> finds shown: controls (buttons, sliders) by their rectangles, texts line by line by their
+/// letters' boxes.
 /// <list type="bullet">
-/// <item>every control and every line of text shown lies inside the canvas (what lies wholly outside it is parked
-/// off screen, as a panel waiting to slide in, and not shown);</item>
-/// <item>no two of them overlap, unless one is drawn over the other on purpose: a part inside an object it belongs to
-/// (a caption on its button, a button's badge), or a part of an overlay over the screen (a later root that takes
-/// every tap: the advertisement, a notice, the consent form, the pause), or one of the few pairs
-/// <see cref="OnPurpose"/> names;</item>
-/// <item>every control can be tapped by its path: the path finds it, and a tap at its centre lands on it (not on
-/// something drawn over it), unless what takes the tap is a later root's blocker, an overlay holding the screen;</item>
-/// <item>no text is drawn smaller than 20 canvas px, counting what a label that does not wrap shrinks to fit.</item>
+/// <item>Every part lies inside the canvas. A part wholly outside it is parked off screen (a panel waiting to slide
+/// in) and not shown.</item>
+/// <item>No two parts overlap (by more than a pixel each way), except where one is drawn over the other on purpose,
+/// and only these: (1) one belongs to the other, lying below it in the tree (a caption on its button, a card's text
+/// on its card's button); (2) a blocker that covers the whole canvas and takes taps is drawn between them, so the
+/// later one is on a screen laid over the earlier (an overlay, the pause, an end screen over the match); (3) one is a
+/// bare tap area that draws nothing (the wheel's hurry area over its numbers). Turned texts (the wheel's numbers) are
+/// not compared: their disc keeps them apart.</item>
+/// <item>Every control that takes taps now can be tapped by its path: the path finds that object, and a tap at its
+/// centre lands on it or on something of its own (a locked card's lock), or on a screen laid over it as in (2). A
+/// control in a canvas group that lets taps through (a panel sliding away between turns) is not asked to.</item>
+/// <item>No text is drawn smaller than 20 canvas px, counting what a label that does not wrap shrinks to fit.</item>
 /// </list>
 /// </summary>
 internal static class LayoutChecks
 {
     /// <summary>Two boxes overlap when they share more than this in both directions (a shared edge is no overlap).</summary>
     private const float Slack = 1f;
-
-    /// <summary>
-    /// Pairs drawn over each other by design, by the start of each one's path, each with why.
-    /// </summary>
-    public static readonly (string A, string B, string Why)[] OnPurpose =
-    [
-    ];
 
     /// <summary>Every fault of the screen <paramref name="engine"/> shows, each line starting with <paramref name="screen"/>.</summary>
     public static List<string> Failures(Engine engine, string screen)
@@ -85,7 +83,7 @@ internal static class LayoutChecks
             }
 
             var hit = engine.Input.HitTest(part.Obj.WorldPosition);
-            if (hit == null || !(IsWithin(hit.SceneObject, part.Obj) || (hit is Blocker && HoldsTheScreen(shown, hit.SceneObject, part.Layer))))
+            if (hit == null || !(IsWithin(hit.SceneObject, part.Obj) || Held(shown, part.Layer, IndexOf(shown, hit.SceneObject))))
             {
                 failures.Add(Line(screen, $"{part}: a tap at its centre lands on {hit?.SceneObject.ToString() ?? "nothing"}"));
             }
@@ -108,10 +106,7 @@ internal static class LayoutChecks
     // b is drawn after a.
     private static bool Allowed(ShownParts shown, ShownParts.Part a, ShownParts.Part b) =>
         IsWithin(a.Obj, b.Obj) || IsWithin(b.Obj, a.Obj) || !Draws(a) || !Draws(b)
-        || shown.Drawn.All.Skip(a.Layer + 1).Take(b.Layer - a.Layer).Any(l => HoldsTheScreen(shown, l.Obj, a.Layer))
-        || OnPurpose.Any(p => (Starts(a, p.A) && Starts(b, p.B)) || (Starts(a, p.B) && Starts(b, p.A)));
-
-    private static bool Starts(ShownParts.Part part, string path) => part.Obj.Path.StartsWith(path, StringComparison.Ordinal);
+        || Held(shown, a.Layer, b.Layer);
 
     // Whether inner is outer or lies below it in the tree.
     private static bool IsWithin(SceneObject inner, SceneObject outer)
@@ -127,11 +122,25 @@ internal static class LayoutChecks
         return false;
     }
 
-    // A blocker over the whole canvas, drawn after the layer given: an overlay, the pause or an end screen holding the
-    // screen, so that what lies under it is meant to be out of reach and may lie under what it shows.
-    private static bool HoldsTheScreen(ShownParts shown, SceneObject obj, int after)
+    // Whether something that holds the screen is drawn after the layer under and no later than the layer over.
+    private static bool Held(ShownParts shown, int under, int over)
     {
-        if (obj.GetComponent<Blocker>() is not { Enabled: true } || !TakesTaps(obj) || IndexOf(shown, obj) <= after)
+        for (var i = under + 1; i <= over && i < shown.Drawn.All.Count; i++)
+        {
+            if (HoldsTheScreen(shown.Drawn.All[i].Obj))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // A blocker over the whole canvas: an overlay, the pause or an end screen holding the screen, so that what lies
+    // under it is meant to be out of reach and may lie under what it shows.
+    private static bool HoldsTheScreen(SceneObject obj)
+    {
+        if (obj.GetComponent<Blocker>() is not { Enabled: true } || !TakesTaps(obj))
         {
             return false;
         }

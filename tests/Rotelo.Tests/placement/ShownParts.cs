@@ -67,9 +67,25 @@ internal sealed class ShownParts
         return new ShownParts(drawn, parts);
     }
 
-    /// <summary>Whether a part of layer <paramref name="index"/> at <paramref name="point"/> is out of sight under what is drawn after it.</summary>
+    /// <summary>
+    /// Whether a part of layer <paramref name="index"/> at <paramref name="point"/> is out of sight under what is drawn
+    /// after it. Controls drawn over it do not count: a button laid over another is the fault looked for, not a veil.
+    /// </summary>
     private static bool Hidden(DrawnLayers drawn, int index, Vector2 point) =>
-        ContrastWalk.Ratio(drawn.Over(index, point, Color.White), drawn.Over(index, point, Color.Black)) < 3;
+        ContrastWalk.Ratio(drawn.Over(index, point, Color.White, InControl), drawn.Over(index, point, Color.Black, InControl)) < 3;
+
+    private static bool InControl(SceneObject obj)
+    {
+        for (var o = obj; o != null; o = o.Parent)
+        {
+            if (o.GetComponent<TapTarget>() is { Enabled: true } and (Button or Slider))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     // The upright box on the canvas around a local rectangle (left-top corner and size, about the object's centre).
     private static RectangleF Bounds(Matrix3x2 world, Vector2 corner, Vector2 size)

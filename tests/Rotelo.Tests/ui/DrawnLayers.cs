@@ -52,11 +52,18 @@ internal sealed class DrawnLayers
     }
 
     /// <summary><paramref name="colour"/>, seen at <paramref name="point"/> through every layer drawn after layer <paramref name="index"/>: a veil, a scrim, a card laid over it.</summary>
-    public Color Over(int index, Vector2 point, Color colour)
+    public Color Over(int index, Vector2 point, Color colour) => Over(index, point, colour, static _ => false);
+
+    /// <summary>As <see cref="Over(int, Vector2, Color)"/>, seen through the layers <paramref name="leftOut"/> does not leave out.</summary>
+    public Color Over(int index, Vector2 point, Color colour, Func<SceneObject, bool> leftOut)
     {
+        ArgumentNullException.ThrowIfNull(leftOut);
         for (var j = index + 1; j < layers.Count; j++)
         {
-            colour = Paint(layers[j], point, colour);
+            if (!leftOut(layers[j].Obj))
+            {
+                colour = Paint(layers[j], point, colour);
+            }
         }
 
         return colour;
