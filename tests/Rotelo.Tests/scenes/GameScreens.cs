@@ -198,6 +198,22 @@ internal static class GameScreens
                 host.Tap(card.SceneObject.Path);
             }
         }
+        else if (step.StartsWith("choose-cards ", StringComparison.Ordinal))
+        {
+            // Cards of the first group not yet found, chosen and left waiting for the rest of their group.
+            var demo = host.Engine.Find("Demo")!.GetComponent<TessaroManager>()!;
+            var count = int.Parse(step["choose-cards ".Length..], CultureInfo.InvariantCulture);
+            foreach (var card in demo.wordsText.Where(c => c.MyWord.categoryIndex == demo.CategoriesSolved).OrderBy(c => c.SceneObject.Name, StringComparer.Ordinal).Take(count).ToList())
+            {
+                host.Tap(card.SceneObject.Path);
+            }
+        }
+        else if (step == "next-page")
+        {
+            // The saved level-select page turned on, as a page button would turn it (the screen shows every stage at once).
+            host.Engine.Get<Settings>().NextPage();
+            host.RunFrame();
+        }
         else if (step.StartsWith("shown ", StringComparison.Ordinal))
         {
             // The screen is the one named: what it must show is up (a * stands for any one object of the path).
