@@ -2,6 +2,7 @@ using System.Globalization;
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
 using Rotelo.Tests.Ui;
+using Rotelo.Ui;
 
 namespace Rotelo.Tests.Placement;
 
@@ -21,6 +22,7 @@ namespace Rotelo.Tests.Placement;
 /// <item>Every control that takes taps now can be tapped by its path: the path finds that object, and a tap at its
 /// centre lands on it or on something of its own (a locked card's lock), or on a screen laid over it as in (2). A
 /// control in a canvas group that lets taps through (a panel sliding away between turns) is not asked to.</item>
+/// <item>Every control that takes taps and shows is at least <see cref="Theme.MinTapHeight"/> tall.</item>
 /// <item>No text is drawn smaller than 20 canvas px, counting what a label that does not wrap shrinks to fit.</item>
 /// </list>
 /// </summary>
@@ -80,6 +82,11 @@ internal static class LayoutChecks
             if (!TakesTaps(part.Obj))
             {
                 continue;
+            }
+
+            if (part.Box.Height < Theme.MinTapHeight - 0.5f && Draws(part))
+            {
+                failures.Add(Line(screen, $"{part} is {part.Box.Height:F0} px tall, under the {Theme.MinTapHeight} px a finger or a pointer needs"));
             }
 
             var hit = engine.Input.HitTest(part.Obj.WorldPosition);

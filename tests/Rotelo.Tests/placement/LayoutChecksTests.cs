@@ -24,6 +24,7 @@ public sealed class LayoutChecksTests
     [InlineData("a panel sliding away that takes no taps", "portrait", null)]
     [InlineData("two buttons of one name", "portrait", "Probe/Twin (control): its path finds Probe/Twin")]
     [InlineData("a text shrunk to fit a small box", "portrait", "Probe/Shrunk \"a caption far too long for its box\" is drawn at")]
+    [InlineData("a button too short for a finger", "landscape", "Probe/Short (control) is 40 px tall")]
     public void The_checks_name_what_a_player_would_see_wrong_and_let_pass_what_is_drawn_over_on_purpose(string probe, string layout, string? fault)
     {
         var host = HeadlessHost.ForTests();
@@ -87,6 +88,11 @@ public sealed class LayoutChecksTests
             case "two buttons of one name":
                 Controls.Button(root, "Twin", Box.At(0, -100, 300, 96), "first");
                 Controls.Button(root, "Twin", Box.At(0, 100, 300, 96), "second");
+                break;
+            case "a button too short for a finger":
+                var face = Controls.Rect(root, "Short", Box.At(0, 0, 300, 40));
+                face.AddComponent<Image>().Color = Theme.Gold;
+                face.AddComponent<Button>();
                 break;
             default:
                 var shrunk = Controls.Label(root, "Shrunk", Box.At(0, 0, 200, 40), "a caption far too long for its box", Theme.BodySize);
