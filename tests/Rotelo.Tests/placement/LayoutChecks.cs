@@ -11,8 +11,8 @@ namespace Rotelo.Tests.Placement;
 /// <see cref="ShownParts"/> finds shown: controls (buttons, sliders) by their rectangles, texts line by line by their
 /// letters' boxes.
 /// <list type="bullet">
-/// <item>Every part lies inside the canvas. A part wholly outside it is parked off screen (a panel waiting to slide
-/// in) and not shown.</item>
+/// <item>Every part lies inside the canvas: one that runs off it is cut, one wholly outside it is missing (a panel
+/// waiting off screen to slide in is hidden while it waits, and is no part shown).</item>
 /// <item>No two parts overlap (by more than a pixel each way), except where one is drawn over the other on purpose,
 /// and only these: (1) one belongs to the other, lying below it in the tree (a caption on its button, a card's text
 /// on its card's button); (2) a blocker that covers the whole canvas and takes taps is drawn between them, so the
@@ -43,6 +43,7 @@ internal static class LayoutChecks
             var box = part.Box;
             if (box.Right <= 0 || box.Bottom <= 0 || box.Left >= canvas.Width || box.Top >= canvas.Height)
             {
+                failures.Add(Line(screen, $"{part} lies off the {canvas.Width}x{canvas.Height} canvas at {Show(box)}"));
                 continue;
             }
 

@@ -12,7 +12,8 @@ public sealed class LayoutChecksTests
     [InlineData("a button half off the canvas", "portrait", "Probe/Button (control) runs off the 720x1280 canvas")]
     [InlineData("a button beside the portrait column", "portrait", "Probe/Button (control) runs off")]
     [InlineData("a button beside the portrait column", "landscape", null)]
-    [InlineData("a panel parked off the canvas", "portrait", null)]
+    [InlineData("a panel left below the canvas", "portrait", "Probe/Keyboard/Key (control) lies off the 720x1280 canvas")]
+    [InlineData("a panel hidden below the canvas", "portrait", null)]
     [InlineData("two buttons overlapping", "portrait", "overlaps Probe/Right (control)")]
     [InlineData("a caption on its button", "portrait", null)]
     [InlineData("a label over a button it does not belong to", "portrait", "Probe/Note \"note\" at")]
@@ -39,9 +40,11 @@ public sealed class LayoutChecksTests
                 // Its left edge 40 px left of the portrait canvas, 540 px inside the landscape one.
                 Controls.Button(root, "Button", Box.At(-300, 0, 200, 96), "side");
                 break;
-            case "a panel parked off the canvas":
+            case "a panel left below the canvas":
+            case "a panel hidden below the canvas":
                 var parked = Controls.Panel(root, "Keyboard", Box.At(0, 1400, 700, 400), Theme.Panel);
                 Controls.Button(parked, "Key", Box.At(0, 0, 96, 96), "A");
+                parked.SetActive(probe == "a panel left below the canvas");
                 break;
             case "two buttons overlapping":
                 Controls.Button(root, "Left", Box.At(-95, 0, 210, 60), "left");
