@@ -1,9 +1,9 @@
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
+using Rotelo.Tests.Placement;
 using Rotelo.Tests.Scenes;
-using Rotelo.Tests.Window;
 
-namespace Rotelo.Tests.Placement;
+namespace Rotelo.Tests.Window;
 
 /// <summary>The widths the layout checks lay texts out with are the window's own, letter for letter, in every language.</summary>
 [Trait("Category", "Window")]
