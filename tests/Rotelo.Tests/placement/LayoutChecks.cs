@@ -80,7 +80,7 @@ internal static class LayoutChecks
                 continue;
             }
 
-            if (!TakesTaps(part.Obj))
+            if (!ShownParts.TakesTaps(part.Obj))
             {
                 continue;
             }
@@ -135,26 +135,13 @@ internal static class LayoutChecks
     {
         for (var i = under + 1; i <= over && i < shown.Drawn.All.Count; i++)
         {
-            if (HoldsTheScreen(shown.Drawn.All[i].Obj))
+            if (ShownParts.HoldsTheScreen(shown.Drawn.All[i].Obj))
             {
                 return true;
             }
         }
 
         return false;
-    }
-
-    // A blocker over the whole canvas: an overlay, the pause or an end screen holding the screen, so that what lies
-    // under it is meant to be out of reach and may lie under what it shows.
-    private static bool HoldsTheScreen(SceneObject obj)
-    {
-        if (obj.GetComponent<Blocker>() is not { Enabled: true } || !TakesTaps(obj))
-        {
-            return false;
-        }
-
-        var canvas = obj.Engine.Canvas;
-        return obj.Contains(new(1, 1)) && obj.Contains(new(canvas.Width - 1, canvas.Height - 1)) && obj.Contains(new(1, canvas.Height - 1)) && obj.Contains(new(canvas.Width - 1, 1));
     }
 
     private static int IndexOf(ShownParts shown, SceneObject obj)
@@ -168,20 +155,6 @@ internal static class LayoutChecks
         }
 
         return -1;
-    }
-
-    // Whether taps reach the object now: no canvas group above it lets them pass through (a panel on its way out).
-    private static bool TakesTaps(SceneObject obj)
-    {
-        for (var o = obj; o != null; o = o.Parent)
-        {
-            if (o.GetComponent<CanvasGroup>() is { Enabled: true, BlocksRaycasts: false })
-            {
-                return false;
-            }
-        }
-
-        return true;
     }
 
     // Whether a part shows anything: a line of text does; a control does when it or something in it is drawn (an

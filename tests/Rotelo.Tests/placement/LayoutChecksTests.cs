@@ -21,6 +21,7 @@ public sealed class LayoutChecksTests
     [InlineData("a bare tap area over texts", "portrait", null)]
     [InlineData("an overlay over the screen", "portrait", null)]
     [InlineData("a note over the screen that holds nothing", "portrait", "Note/Button (control) at")]
+    [InlineData("a note's pill over a text", "portrait", "Probe/Text \"covered\" at (312,626)-(408,654) overlaps Note/Pill/Text \"note\"")]
     [InlineData("a button under a panel that takes its taps", "portrait", "Probe/Button (control): a tap at its centre lands on Probe/Sheet")]
     [InlineData("a panel sliding away that takes no taps", "portrait", null)]
     [InlineData("two buttons of one name", "portrait", "Probe/Twin (control): its path finds Probe/Twin")]
@@ -78,6 +79,14 @@ public sealed class LayoutChecksTests
                 var note = Controls.FullCanvas(host.Engine, "Note");
                 note.SortOrder = 10;
                 Controls.Button(note, "Button", Box.At(0, 20, 300, 96), "over");
+                break;
+            case "a note's pill over a text":
+                // An opaque pill hides the text under it, but nothing holds the screen: the text is covered, not put away.
+                Controls.Label(root, "Text", Box.At(0, 0, 300, 60), "covered");
+                var noteRoot = Controls.FullCanvas(host.Engine, "Note");
+                noteRoot.SortOrder = 10;
+                var pill = Controls.Panel(noteRoot, "Pill", Box.At(0, 0, 320, 80), Theme.Panel);
+                Controls.Label(pill, "Text", Box.Inside(pill), "note");
                 break;
             case "a button under a panel that takes its taps":
                 Controls.Button(root, "Button", Box.At(0, 0, 300, 96), "");

@@ -31,6 +31,10 @@ internal static class ScreenTour
         ("Menu under a notice of a damaged save", ["notices PreferencesRecovered", "shown FileNotice/Card/Body"]),
         ("Match under a notice of two damaged files", ["Menu/MenuScreen/QuickPlayButton", "wait 1", "notices PreferencesRecovered ConsentSetAside", "shown FileNotice/Card/Body"]),
         ("Second copy on a data folder already open", ["second-copy", "shown AlreadyRunning/CloseButton"]),
+        ("Match in answer entry, warned", ["Menu/MenuScreen/QuickPlayButton", "wait 1", "Game/Options/AnswerButton", "shown Game/Keyboard/AnswerWarning"]),
+        (LaterScreens.Bankrupt.Name, LaterScreens.Bankrupt.Steps),
+        ("Menu with the sound note", ["key M", "shown SoundNote"]),
+        ("Match with the sound note", ["Menu/MenuScreen/QuickPlayButton", "wait 1", "key M", "shown SoundNote"]),
     ];
 
     /// <summary>The canvases every screen is laid out for.</summary>

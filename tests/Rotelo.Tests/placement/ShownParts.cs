@@ -11,8 +11,8 @@ namespace Rotelo.Tests.Placement;
 /// What a player sees of a screen, in the order the window draws it: every control (a button or a slider) by its
 /// rectangle, and every line of every label by the box its letters take, laid out as the renderer lays them (wrapped
 /// or shrunk to fit, in the shipped font's widths). Left out, as the player cannot see them: what is drawn too faint
-/// to see, and what lies under a layer that leaves no text readable through it (a card, a pause's or an overlay's
-/// dim: the contrast walk's own test of "out of sight").
+/// to see, and what lies under a screen laid over it that leaves no text readable there (the pause's, an overlay's
+/// or the demo's tutorial's dim and card: the contrast walk's own test of "out of sight").
 /// </summary>
 internal sealed class ShownParts
 {
@@ -68,11 +68,59 @@ internal sealed class ShownParts
     }
 
     /// <summary>
-    /// Whether a part of layer <paramref name="index"/> at <paramref name="point"/> is out of sight under what is drawn
-    /// after it. Controls drawn over it do not count: a button laid over another is the fault looked for, not a veil.
+    /// Whether a part of layer <paramref name="index"/> at <paramref name="point"/> is out of sight: a screen laid over
+    /// it (drawn from a blocker over the whole canvas on, <see cref="HoldsTheScreen"/>) leaves no text readable there.
+    /// Controls drawn over it do not count, and nothing else hides a part: a button laid over another, or a note over
+    /// a text, is the fault looked for, not a veil.
     /// </summary>
-    private static bool Hidden(DrawnLayers drawn, int index, Vector2 point) =>
-        ContrastWalk.Ratio(drawn.Over(index, point, Color.White, InControl), drawn.Over(index, point, Color.Black, InControl)) < 3;
+    private static bool Hidden(DrawnLayers drawn, int index, Vector2 point)
+    {
+        var from = index + 1;
+        while (from < drawn.All.Count && !HoldsTheScreen(drawn.All[from].Obj))
+        {
+            from++;
+        }
+
+        if (from == drawn.All.Count)
+        {
+            return false;
+        }
+
+        var before = drawn.All.Take(from).Select(l => l.Obj).ToHashSet();
+        bool LeftOut(SceneObject o) => before.Contains(o) || InControl(o);
+        return ContrastWalk.Ratio(drawn.Over(index, point, Color.White, LeftOut), drawn.Over(index, point, Color.Black, LeftOut)) < 3;
+    }
+
+    /// <summary>
+    /// Whether <paramref name="obj"/> holds the screen: a blocker over the whole canvas that takes taps now, as an
+    /// overlay, the pause or an end screen lays, so that what lies under it is out of reach on purpose and may lie
+    /// under what it shows.
+    /// </summary>
+    public static bool HoldsTheScreen(SceneObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        if (obj.GetComponent<Blocker>() is not { Enabled: true } || !TakesTaps(obj))
+        {
+            return false;
+        }
+
+        var canvas = obj.Engine.Canvas;
+        return obj.Contains(new(1, 1)) && obj.Contains(new(canvas.Width - 1, canvas.Height - 1)) && obj.Contains(new(1, canvas.Height - 1)) && obj.Contains(new(canvas.Width - 1, 1));
+    }
+
+    /// <summary>Whether taps reach <paramref name="obj"/> now: no canvas group above it lets them pass through (a panel on its way out).</summary>
+    public static bool TakesTaps(SceneObject obj)
+    {
+        for (var o = obj; o != null; o = o.Parent)
+        {
+            if (o.GetComponent<CanvasGroup>() is { Enabled: true, BlocksRaycasts: false })
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     private static bool InControl(SceneObject obj)
     {
