@@ -6,7 +6,7 @@ using Rotelo.Ui;
 namespace Rotelo.Tests.Placement;
 
 /// <summary>Every screen of the tour, on either canvas and in every language, is laid out as <see cref="LayoutChecks"/> says.</summary>
-public sealed class LayoutTests
+public sealed class ScreenLayoutTests
 {
     [Theory]
     [MemberData(nameof(ScreenTour.Rows), MemberType = typeof(ScreenTour))]
