@@ -46,11 +46,17 @@ internal static class DemoEndPanel
 
     private static (Box Panel, Box Heading, Box Trophy, Box Menu) Wide()
     {
-        var panel = Box.At(0, 0, 1040, 560);
+        var panel = Box.At(0, 0, 1000, 520);
         var inside = Box.Inside(panel.Size).Inset(40, 40);
-        var trophy = Box.At(inside.Left + 150, 0, 280, 280);
+        var trophy = Box.At(inside.Left + 150, 0, 300, 300);
+
+        // The heading and the two buttons as one block, in the middle of the height beside the trophy.
         var columnLeft = trophy.Right + 40;
-        var column = Box.At((columnLeft + inside.Right) / 2, inside.Y, inside.Right - columnLeft, inside.Height);
-        return (panel, column.TopStrip(120), trophy, column.BottomStrip(ButtonSize.Height).WithWidth(ButtonSize.Width));
+        var column = Box.At((columnLeft + inside.Right) / 2, 0, inside.Right - columnLeft, inside.Height);
+        const float headingHeight = 96;
+        var block = headingHeight + 28 + (2 * ButtonSize.Height) + 24;
+        var heading = column.TopStrip(headingHeight, gap: (column.Height - block) / 2);
+        var menu = heading.Below(ButtonSize.Height, gap: 28 + ButtonSize.Height + 24).WithWidth(ButtonSize.Width);
+        return (panel, heading, trophy, menu);
     }
 }
