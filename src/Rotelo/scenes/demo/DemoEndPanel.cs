@@ -46,9 +46,9 @@ internal static class DemoEndPanel
 
     private static (Box Panel, Box Heading, Box Trophy, Box Menu) Wide()
     {
-        var panel = Box.At(0, 0, 1000, 520);
+        var panel = Box.At(0, 0, 1040, 520);
         var inside = Box.Inside(panel.Size).Inset(40, 40);
-        var trophy = Box.At(inside.Left + 150, 0, 300, 300);
+        var trophy = Box.At(inside.Left + 130, 0, 260, 260);
 
         // The heading and the two buttons as one block, in the middle of the height beside the trophy.
         var columnLeft = trophy.Right + 40;

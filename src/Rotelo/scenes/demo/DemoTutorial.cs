@@ -59,7 +59,7 @@ internal static class DemoTutorial
         var rowTop = title.Bottom + 24;
         var rowBottom = inside.Bottom - PlaySize.Height - 24;
         var row = Box.At(inside.X, (rowTop + rowBottom) / 2, inside.Width - 32, rowBottom - rowTop);
-        var picture = Box.At(row.Left + 180, row.Y, 360, 250);
+        var picture = Box.At(row.Left + 160, row.Y, 320, 222);
         var textLeft = picture.Right + 48;
         var description = Box.At((textLeft + row.Right) / 2, row.Y, row.Right - textLeft, row.Height);
         return (panel, title, picture, description, Theme.ButtonTextSize);

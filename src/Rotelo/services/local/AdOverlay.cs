@@ -20,7 +20,6 @@ public sealed class AdOverlay : Component
     private readonly Button close;
     private readonly OverlayTexts texts;
 
-    private static readonly Box BadgeSize = Box.At(0, 0, 320, 56);
     private static readonly Box ButtonSize = Box.At(0, 0, 420, 80);
 
     private AdOverlay(OverlayTexts texts, Label countdown, Button skip, Button close)
@@ -52,8 +51,8 @@ public sealed class AdOverlay : Component
         var texts = OverlayTexts.For(LanguageRules.ThreeWay(engine.Language));
         var root = OverlayRoot.Create(engine, RootName, OverlayRoot.AdSortOrder);
         var card = Controls.Panel(root, "Card", default, Theme.Panel);
-        var badge = Controls.Panel(card, "Badge", BadgeSize, Theme.Gold);
-        Controls.Label(badge, "Label", BadgeSize.Inset(10, 0), $"<b>{texts.Badge}</b>", color: Theme.DarkText);
+        var badge = Controls.Panel(card, "Badge", default, Theme.Gold);
+        var badgeLabel = Controls.Label(badge, "Label", default, $"<b>{texts.Badge}</b>", color: Theme.DarkText);
         var title = Controls.Label(card, "Title", default, $"<b>{texts.AdTitle}</b>", size: Theme.TitleSize, color: Theme.Gold);
         var coin = CoinPicture.Place(card, "Coin", default);
         var body = Controls.Label(card, "Body", default, texts.AdBody);
@@ -65,7 +64,8 @@ public sealed class AdOverlay : Component
         {
             var places = screen.IsWide ? AdPlaces.Wide : AdPlaces.Tall;
             Controls.Place(card, places.Card);
-            badge.Position = places.Badge;
+            Controls.Place(badge, places.Badge);
+            Controls.Place(badgeLabel.SceneObject, Box.Inside(places.Badge.Size).Inset(10, 0));
             Controls.Place(title.SceneObject, places.Title);
             Controls.Place(coin.SceneObject, places.Coin);
             coin.Primitives = CoinPicture.Build(places.Coin.Size);

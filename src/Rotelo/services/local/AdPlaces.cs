@@ -8,7 +8,7 @@ namespace Rotelo.Services.Local;
 /// the coin stands at the card's left and the title, the words, the countdown and the button beside it, so that the
 /// card fills the width it is given without growing taller than the canvas allows.
 /// </summary>
-internal sealed record AdPlaces(Box Card, Vector2 Badge, Box Title, Box Coin, Box Body, Box Countdown, Vector2 Button)
+internal sealed record AdPlaces(Box Card, Box Badge, Box Title, Box Coin, Box Body, Box Countdown, Vector2 Button)
 {
     public static AdPlaces Tall { get; } = MakeTall();
 
@@ -18,7 +18,7 @@ internal sealed record AdPlaces(Box Card, Vector2 Badge, Box Title, Box Coin, Bo
     {
         var card = Box.At(0, 0, 600, 760);
         var inside = Box.Inside(card.Size).Inset(Theme.Margin, 0);
-        return new(card, new(0, -320), inside.WithHeight(100).Offset(0, -200), Box.At(0, -60, 120, 120),
+        return new(card, Box.At(0, -320, 320, 56), inside.WithHeight(100).Offset(0, -200), Box.At(0, -60, 120, 120),
             inside.WithHeight(140).Offset(0, 80), inside.WithHeight(56).Offset(0, 190), new(0, 300));
     }
 
@@ -29,7 +29,8 @@ internal sealed record AdPlaces(Box Card, Vector2 Badge, Box Title, Box Coin, Bo
         var coin = Box.At(inside.Left + 150, 20, 240, 240);
         var textLeft = coin.Right + 60;
         var text = Box.At((textLeft + inside.Right) / 2, 0, inside.Right - textLeft, card.Height);
-        return new(card, new(0, -240), text.WithHeight(100).Offset(0, -140), coin,
+        // The badge is wider than the column's, so that the longest language's word sits in it with room to spare.
+        return new(card, Box.At(0, -240, 420, 56), text.WithHeight(100).Offset(0, -140), coin,
             text.WithHeight(140).Offset(0, -10), text.WithHeight(56).Offset(0, 100), new(text.X, 200));
     }
 }

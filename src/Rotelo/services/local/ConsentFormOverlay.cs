@@ -30,13 +30,13 @@ public sealed class ConsentFormOverlay : Component
         {
             // In the column the two choices stand one under the other; on the wide canvas side by side, the consent first.
             var wide = screen.IsWide;
-            var cardBox = wide ? Box.At(0, 0, 1040, 520) : Box.At(0, 0, 600, 640);
+            var cardBox = wide ? Box.At(0, 0, 1040, 480) : Box.At(0, 0, 600, 640);
             var inside = Box.Inside(cardBox.Size).Inset(Theme.Margin, 0);
             Controls.Place(card, cardBox);
-            Controls.Place(title.SceneObject, inside.WithHeight(80).Offset(0, wide ? -170 : -220));
-            Controls.Place(body.SceneObject, inside.WithHeight(wide ? 160 : 200).Offset(0, wide ? -40 : -60));
-            consent.SceneObject.Position = wide ? new(-(ButtonSize.Width / 2) - 20, 160) : new(0, 120);
-            decline.SceneObject.Position = wide ? new((ButtonSize.Width / 2) + 20, 160) : new(0, 230);
+            Controls.Place(title.SceneObject, inside.WithHeight(80).Offset(0, wide ? -150 : -220));
+            Controls.Place(body.SceneObject, inside.WithHeight(wide ? 160 : 200).Offset(0, wide ? -30 : -60));
+            consent.SceneObject.Position = wide ? new(-(ButtonSize.Width / 2) - 20, 130) : new(0, 120);
+            decline.SceneObject.Position = wide ? new((ButtonSize.Width / 2) + 20, 130) : new(0, 230);
         });
         var overlay = root.AddComponent<ConsentFormOverlay>();
         consent.AddListener(() => overlay.Answer(true));

@@ -49,14 +49,15 @@ public sealed class FileNoticeOverlay : Component
         Controls.Place(caption.SceneObject, Box.At(0, 0, CloseWidth - 64, 80));
         Arrangement.Add(root, screen =>
         {
-            // The wide card gives the sentences its width, so that a long list still reads without crowding.
+            // The wide card gives the sentences the canvas's width and most of its height, so that several notices
+            // at once still read in full.
             var wide = screen.IsWide;
-            var cardBox = wide ? Box.At(0, 0, 1120, 640) : Box.At(0, 0, 640, 720);
+            var cardBox = wide ? Box.At(0, 0, 1160, 760) : Box.At(0, 0, 640, 720);
             var width = cardBox.Width - 64;
             Controls.Place(card, cardBox);
-            Controls.Place(titleLabel.SceneObject, Box.At(0, wide ? -250 : -280, width, 80));
-            Controls.Place(body.SceneObject, Box.At(0, wide ? -10 : -20, width, wide ? 380 : 420));
-            closeObject.Position = new(0, wide ? 230 : 260);
+            Controls.Place(titleLabel.SceneObject, Box.At(0, wide ? -315 : -280, width, 80));
+            Controls.Place(body.SceneObject, Box.At(0, wide ? -15 : -20, width, wide ? 520 : 420));
+            closeObject.Position = new(0, wide ? 300 : 260);
         });
 
         var overlay = root.AddComponent(new FileNoticeOverlay(body));
