@@ -46,15 +46,8 @@ public sealed class OverlayLandscapeTests
         Assert.True(CanvasBoxes.Inside(card, CanvasSize.Landscape, margin: Theme.Margin), $"{CanvasBoxes.Of(card)}");
         Assert.True(card.Size.X > card.Size.Y && card.Size.X > tall.FindChild("Card")!.Size.X, $"{card.Size}");
         var shown = CanvasBoxes.All(card).Skip(1).Where(o => o.ActiveInHierarchy).ToList();
-        Assert.All(shown, o => Assert.True(Within(o, card), $"{o.Path} at {CanvasBoxes.Of(o)}"));
-        var parts = card.Children.Where(o => o.ActiveSelf).ToList();
-        for (var i = 0; i < parts.Count; i++)
-        {
-            for (var j = i + 1; j < parts.Count; j++)
-            {
-                Assert.False(CanvasBoxes.Overlap(parts[i], parts[j]), $"{parts[i].Path} and {parts[j].Path} overlap");
-            }
-        }
+        Assert.All(shown, o => Assert.True(CanvasBoxes.Within(o, card), $"{o.Path} at {CanvasBoxes.Of(o)}"));
+        CanvasBoxes.AssertApart(card.Children.Where(o => o.ActiveSelf).ToList());
 
         Assert.All(shown.Where(o => o.GetComponent<Button>() != null), b => Assert.True(b.Size.Y >= Theme.MinTapHeight, b.Path));
         var tallLayout = CanvasBoxes.Layout(tall);
@@ -84,9 +77,9 @@ public sealed class OverlayLandscapeTests
         Assert.Equal(0, earned);
         host.Advance(1);
         Assert.Equal(1, earned);
-        AssertSameLayout(Open(Earned, SystemLanguage.English, CanvasSize.Landscape), ad.SceneObject);
+        CanvasBoxes.AssertSameLayout(Open(Earned, SystemLanguage.English, CanvasSize.Landscape), ad.SceneObject);
         host.Engine.SetCanvas(CanvasSize.Portrait);
-        AssertSameLayout(Open(Earned, SystemLanguage.English, CanvasSize.Portrait), ad.SceneObject);
+        CanvasBoxes.AssertSameLayout(Open(Earned, SystemLanguage.English, CanvasSize.Portrait), ad.SceneObject);
 
         // The close button is where a tap finds it, and closes the advertisement.
         var closed = 0;
@@ -107,7 +100,7 @@ public sealed class OverlayLandscapeTests
         form.Answered += answers.Add;
 
         host.Engine.SetCanvas(CanvasSize.Landscape);
-        AssertSameLayout(Open(Consent, SystemLanguage.English, CanvasSize.Landscape), form.SceneObject);
+        CanvasBoxes.AssertSameLayout(Open(Consent, SystemLanguage.English, CanvasSize.Landscape), form.SceneObject);
         host.Tap(personalised ? "ConsentForm/Card/ConsentButton" : "ConsentForm/Card/DoNotConsentButton");
 
         Assert.Equal([personalised], answers);
@@ -136,20 +129,5 @@ public sealed class OverlayLandscapeTests
                     .Select(kind => texts.Describe(new FileNotice(kind, "<b>/home/player/.local/share/rotelo</b>", "prefs.json.corrupt-20270105T001624Z"))));
                 return FileNoticeOverlay.Open(host.Engine, texts.Title, texts.Close, body).SceneObject;
         }
-    }
-
-    private static void AssertSameLayout(SceneObject expected, SceneObject actual)
-    {
-        var (want, got) = (CanvasBoxes.Layout(expected), CanvasBoxes.Layout(actual));
-        Assert.Equal(want.Keys.Order(), got.Keys.Order());
-        Assert.All(want, p => Assert.True(
-            (p.Value.Centre - got[p.Key].Centre).Length() < 0.01f && (p.Value.Size - got[p.Key].Size).Length() < 0.01f && p.Value.FontSize == got[p.Key].FontSize && p.Value.Picture == got[p.Key].Picture,
-            $"{p.Key}: {got[p.Key]}, not {p.Value}"));
-    }
-
-    private static bool Within(SceneObject child, SceneObject parent)
-    {
-        var (c, p) = (CanvasBoxes.Of(child), CanvasBoxes.Of(parent));
-        return c.Left >= p.Left && c.Top >= p.Top && c.Right <= p.Right && c.Bottom <= p.Bottom;
     }
 }

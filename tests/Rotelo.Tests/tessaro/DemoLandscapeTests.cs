@@ -1,5 +1,6 @@
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
+using Rotelo.Progress;
 using Rotelo.Tests.Ui;
 using Rotelo.Ui;
 
@@ -25,7 +26,7 @@ public sealed class DemoLandscapeTests
         SceneObject[] parts = [root.Find("BackButton")!, root.Find("LevelText")!, root.Find("Mark")!, hint, .. answers.Children, .. rig.Cards.Select(c => c.SceneObject)];
 
         Assert.All(parts, p => Assert.True(CanvasBoxes.Inside(p, Wide, margin: 24), $"{p.Path} at {CanvasBoxes.Of(p)}"));
-        AssertApart(parts);
+        CanvasBoxes.AssertApart(parts);
         // Side by side across the whole width, the bar above both and the hint button under the answers.
         Assert.True(CanvasBoxes.Of(board).Right < CanvasBoxes.Of(answers).Left);
         Assert.Equal(Theme.Margin, CanvasBoxes.Of(board).Left, 0.5f);
@@ -43,11 +44,40 @@ public sealed class DemoLandscapeTests
         var tutorial = root.Find("Tutorial/Panel")!;
         Assert.True(CanvasBoxes.Inside(tutorial, Wide, margin: 24));
         Assert.False(CanvasBoxes.Overlap(tutorial, root.Find("BackButton")!));
-        AssertApart([.. tutorial.Children]);
+        CanvasBoxes.AssertApart([.. tutorial.Children]);
         var end = root.Find("EndScreen/EndPanel")!;
         Assert.True(CanvasBoxes.Inside(end, Wide, margin: 24));
-        Assert.All(end.Children.Concat(tutorial.Children), c => Assert.True(Within(c, c.Parent!), c.Path));
-        AssertApart([.. end.Children]);
+        Assert.All(end.Children.Concat(tutorial.Children), c => Assert.True(CanvasBoxes.Within(c, c.Parent!), c.Path));
+        CanvasBoxes.AssertApart([.. end.Children]);
+    }
+
+    [Fact]
+    public void The_arrows_lead_from_any_card_or_button_to_every_other_one_so_that_a_pad_reaches_the_whole_board()
+    {
+        var rig = new DemoRig(canvas: Wide).Play();
+        var focus = rig.Engine.Find("Demo")!.GetComponent<ButtonFocus>()!;
+        rig.Host.PressKey(Key.Down);
+        Assert.True(focus.IsShown);
+        var all = rig.Cards.Select(c => c.SceneObject.GetComponent<Button>()!).Append(rig.Manager.wordHintButton).Append(rig.Manager.backButton).ToHashSet();
+        Assert.Contains(focus.Focused!, all);
+
+        // Every button an arrow leads to from every button reached so far.
+        var reached = new HashSet<Button> { focus.Focused! };
+        var next = new Queue<Button>(reached);
+        while (next.TryDequeue(out var from))
+        {
+            foreach (var key in new[] { Key.Left, Key.Right, Key.Up, Key.Down })
+            {
+                focus.Focus(from);
+                rig.Host.PressKey(key);
+                if (reached.Add(focus.Focused!))
+                {
+                    next.Enqueue(focus.Focused!);
+                }
+            }
+        }
+
+        Assert.Equal(all.Select(b => b.SceneObject.Path).Order(), reached.Select(b => b.SceneObject.Path).Order());
     }
 
     [Theory]
@@ -86,10 +116,10 @@ public sealed class DemoLandscapeTests
 
         rig.Engine.SetCanvas(Wide);
         Assert.Equal(before, State(rig));
-        AssertSameLayout(CanvasBoxes.Layout(MiddleOfPlay(new DemoRig(canvas: Wide)).Engine.Find("Demo")!), CanvasBoxes.Layout(root));
+        CanvasBoxes.AssertSameLayout(MiddleOfPlay(new DemoRig(canvas: Wide)).Engine.Find("Demo")!, root);
         rig.Engine.SetCanvas(CanvasSize.Portrait);
         Assert.Equal(before, State(rig));
-        AssertSameLayout(tall, CanvasBoxes.Layout(root));
+        CanvasBoxes.AssertSameLayout(tall, CanvasBoxes.Layout(root));
 
         // Played on to the end on the wide canvas: the panels in flight and those found later land in their slots.
         rig.Engine.SetCanvas(Wide);
@@ -106,7 +136,7 @@ public sealed class DemoLandscapeTests
         Assert.True(rig.Manager.endPanel.ActiveInHierarchy);
         var slots = root.Find("AnswerSlots")!.Children;
         Assert.Equal(slots.Select(CanvasBoxes.Of), rig.Panels().Select(p => CanvasBoxes.Of(p.SceneObject)));
-        AssertSameLayout(CanvasBoxes.Layout(built.Engine.Find("Demo")!), CanvasBoxes.Layout(root));
+        CanvasBoxes.AssertSameLayout(built.Engine.Find("Demo")!, root);
     }
 
     // A hint, a group found and grown in, one found and on its way out, a wrong four shaking, two cards selected.
@@ -145,31 +175,5 @@ public sealed class DemoLandscapeTests
         var panels = rig.Panels().Select(p => $"{p.categoryText.Text}:{p.wordsText.Text}:{p.markText!.Text}:{p.SceneObject.Scale}:{p.SceneObject.GetComponent<Image>()!.Color}");
         var selected = rig.Manager.SelectedWords.Select(c => c.MyWord.value);
         return string.Join("\n", [$"solved {rig.Manager.CategoriesSolved}", $"selected {string.Join(",", selected)}", $"tweens {rig.Engine.Tweens.ActiveCount}", .. cards, .. panels]);
-    }
-
-    private static void AssertSameLayout(Dictionary<string, CanvasBoxes.Placed> expected, Dictionary<string, CanvasBoxes.Placed> actual)
-    {
-        Assert.Equal(expected.Keys.Order(), actual.Keys.Order());
-        Assert.All(expected, p => Assert.True(Near(p.Value, actual[p.Key]), $"{p.Key}: {actual[p.Key]}, not {p.Value}"));
-    }
-
-    private static bool Near(CanvasBoxes.Placed a, CanvasBoxes.Placed b) =>
-        (a.Centre - b.Centre).Length() < 0.01f && (a.Size - b.Size).Length() < 0.01f && a.FontSize == b.FontSize && a.Picture == b.Picture;
-
-    private static bool Within(SceneObject child, SceneObject parent)
-    {
-        var (c, p) = (CanvasBoxes.Of(child), CanvasBoxes.Of(parent));
-        return c.Left >= p.Left && c.Top >= p.Top && c.Right <= p.Right && c.Bottom <= p.Bottom;
-    }
-
-    private static void AssertApart(IReadOnlyList<SceneObject> parts)
-    {
-        for (var i = 0; i < parts.Count; i++)
-        {
-            for (var j = i + 1; j < parts.Count; j++)
-            {
-                Assert.False(CanvasBoxes.Overlap(parts[i], parts[j]), $"{parts[i].Path} and {parts[j].Path} overlap");
-            }
-        }
     }
 }

@@ -37,6 +37,44 @@ internal static class CanvasBoxes
         return left >= margin - 0.5f && top >= margin - 0.5f && right <= canvas.Width - margin + 0.5f && bottom <= canvas.Height - margin + 0.5f;
     }
 
+    /// <summary>Whether <paramref name="child"/>'s box lies within <paramref name="parent"/>'s.</summary>
+    public static bool Within(SceneObject child, SceneObject parent)
+    {
+        var (c, p) = (Of(child), Of(parent));
+        return c.Left >= p.Left - 0.5f && c.Top >= p.Top - 0.5f && c.Right <= p.Right + 0.5f && c.Bottom <= p.Bottom + 0.5f;
+    }
+
+    /// <summary>No two of <paramref name="parts"/> overlap.</summary>
+    public static void AssertApart(IReadOnlyList<SceneObject> parts)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        for (var i = 0; i < parts.Count; i++)
+        {
+            for (var j = i + 1; j < parts.Count; j++)
+            {
+                Assert.False(Overlap(parts[i], parts[j]), $"{parts[i].Path} and {parts[j].Path} overlap");
+            }
+        }
+    }
+
+    /// <summary>The same objects under both roots, each laid out alike.</summary>
+    public static void AssertSameLayout(SceneObject expected, SceneObject actual) => AssertSameLayout(Layout(expected), Layout(actual));
+
+    /// <summary>The same objects in both records, each laid out alike.</summary>
+    public static void AssertSameLayout(Dictionary<string, Placed> expected, Dictionary<string, Placed> actual)
+    {
+        ArgumentNullException.ThrowIfNull(expected);
+        ArgumentNullException.ThrowIfNull(actual);
+        Assert.Equal(expected.Keys.Order(), actual.Keys.Order());
+        Assert.All(expected, p =>
+        {
+            var got = actual[p.Key];
+            var alike = (p.Value.Centre - got.Centre).Length() < 0.01f && (p.Value.Size - got.Size).Length() < 0.01f
+                && p.Value.FontSize == got.FontSize && p.Value.Picture == got.Picture;
+            Assert.True(alike, $"{p.Key}: {got}, not {p.Value}");
+        });
+    }
+
     /// <summary>Every object under <paramref name="root"/>, itself first, shown or not.</summary>
     public static IEnumerable<SceneObject> All(SceneObject root) => root.Children.SelectMany(All).Prepend(root);
 
