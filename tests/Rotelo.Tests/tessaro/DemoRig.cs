@@ -10,7 +10,7 @@ namespace Rotelo.Tests.Tessaro;
 /// <summary>
 /// A headless game that starts on a stand-in "Menu" holding the sound manager and the analytics reporter (as the
 /// first scene does), then opens the "Demo" scene. Everything a test reads is reached through the controller's own
-/// references, and times are counted from a moment the test marks.
+/// references, and times are counted from a moment the test marks. The canvas is the portrait one unless given.
 /// </summary>
 internal sealed class DemoRig : SceneRig
 {
@@ -19,14 +19,20 @@ internal sealed class DemoRig : SceneRig
         int seed = 1,
         ILinkOpener? links = null,
         BuildSettings? settings = null,
-        Action<Engine>? buildDemo = null)
-        : this(language, seed, links, new RecordingLinkOpener(), settings, buildDemo)
+        Action<Engine>? buildDemo = null,
+        CanvasSize? canvas = null)
+        : this(language, seed, links, new RecordingLinkOpener(), settings, buildDemo, canvas)
     {
     }
 
-    private DemoRig(SystemLanguage language, int seed, ILinkOpener? links, RecordingLinkOpener recording, BuildSettings? settings, Action<Engine>? buildDemo)
+    private DemoRig(SystemLanguage language, int seed, ILinkOpener? links, RecordingLinkOpener recording, BuildSettings? settings, Action<Engine>? buildDemo, CanvasSize? canvas)
         : base(seed: seed, language: language, audio: new SilentAudio(), links: links ?? recording)
     {
+        if (canvas is { } chosen)
+        {
+            Engine.SetCanvas(chosen);
+        }
+
         Links = recording;
         Analytics = new RecordingAnalytics(Engine);
         Scene(SceneNames.Menu, e =>

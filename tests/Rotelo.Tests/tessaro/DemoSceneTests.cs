@@ -102,7 +102,8 @@ public sealed class DemoSceneTests
         Assert.All(labels, AssertFits);
     }
 
-    private static void AssertFits(Label label)
+    /// <summary>The label's text fits its box at its type size, with every word whole.</summary>
+    internal static void AssertFits(Label label)
     {
         var bold = label.Bold || label.Text.Contains("<b>", StringComparison.Ordinal);
         var size = label.SceneObject.Size;

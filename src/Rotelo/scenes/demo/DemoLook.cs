@@ -33,6 +33,29 @@ public static class DemoLook
 
     public const float HintButtonWidth = 320f;
 
+    /// <summary>A word card on the wide canvas: the longest word fits on one line at <see cref="WideWordSize"/>.</summary>
+    public const float WideCardWidth = 184f;
+
+    public const float WideCardHeight = 168f;
+
+    public const float WideCardGap = 14f;
+
+    /// <summary>The cards' type size on the wide canvas, larger than in the column since the cards are.</summary>
+    public const float WideWordSize = 28f;
+
+    /// <summary>The words of a found group on the wide canvas: every group's four words fit its panel on one line.</summary>
+    public const float WideAnswerWordSize = 26f;
+
+    /// <summary>A found group's category on the wide canvas.</summary>
+    public const float WideCategorySize = 32f;
+
+    public const float WideAnswerHeight = 132f;
+
+    public const float WideAnswerGap = 16f;
+
+    /// <summary>Between the board and the column of answers on the wide canvas.</summary>
+    public const float WideColumnGap = 48f;
+
     public static readonly Color CardFace = Theme.TileHidden;
     public static readonly Color CardText = Theme.DarkText;
     public static readonly Color CardSelected = Theme.Secondary;

@@ -39,13 +39,17 @@ internal static class DemoPictures
     }
 
     /// <summary>A small board of sixteen cards whose top row is one found group, in its colour.</summary>
-    public static Drawing PlaceTutorialBoard(SceneObject parent, string name, Box box)
+    public static Drawing PlaceTutorialBoard(SceneObject parent, string name, Box box) =>
+        Controls.Picture(parent, name, box, TutorialBoard(box.Size));
+
+    /// <summary>The small board's primitives for a picture of <paramref name="size"/>.</summary>
+    public static List<Primitive> TutorialBoard(Vector2 size)
     {
         const float gap = 8;
-        var cell = new Vector2((box.Width - (3 * gap)) / 4, (box.Height - (3 * gap)) / 4);
+        var cell = new Vector2((size.X - (3 * gap)) / 4, (size.Y - (3 * gap)) / 4);
         var parts = new List<Primitive>();
-        Layout.Grid(Box.Inside(box.Size), 4, 4, cell.X, cell.Y, gap, (row, _, b) =>
+        Layout.Grid(Box.Inside(size), 4, 4, cell.X, cell.Y, gap, (row, _, b) =>
             parts.Add(new Primitive.Rect(b.Centre, b.Size, 6, row == 0 ? Theme.TessaroGroups[0] : DemoLook.CardFace)));
-        return Controls.Picture(parent, name, box, parts);
+        return parts;
     }
 }

@@ -7,9 +7,10 @@ using Rotelo.Ui;
 namespace Rotelo.Scenes.Demo;
 
 /// <summary>
-/// The "Demo" scene, top to bottom: the bar with the back button and the level, the four places of the answer
-/// panels, the sixteen word cards, the hint button; over them the how-to-play panel, the end overlay with its panel,
-/// and the black fader. The controller and the label filler sit on the root.
+/// The "Demo" scene: the bar with the back button and the level, the four places of the answer panels, the sixteen
+/// word cards, the hint button (top to bottom on the tall canvas; on the wide one the cards at the left and the
+/// answers and the hint button beside them, see <see cref="DemoGeometry"/>); over them the how-to-play panel, the
+/// end overlay with its panel, and the black fader. The controller and the label filler sit on the root.
 /// </summary>
 public static class DemoScene
 {
@@ -19,20 +20,15 @@ public static class DemoScene
     {
         var root = Controls.Canvas(engine, Name);
 
-        var column = Box.Inside(root).Inset(Theme.Margin, 0);
-        var topBar = column.TopStrip(DemoLook.TopBarHeight, gap: Theme.Margin);
-        var answers = topBar.Below(Layout.Span(4, DemoLook.AnswerHeight, DemoLook.AnswerGap), gap: 20);
-        var board = answers.Below(Layout.Span(4, DemoLook.CardHeight, DemoLook.CardGap), gap: 24);
-        var hint = board.Below(DemoLook.HintButtonHeight, gap: 24).WithWidth(DemoLook.HintButtonWidth);
-
-        var (container, answerPanel) = DemoAnswers.Build(root, answers);
-        var cards = DemoBoard.Build(root, board);
-        var hintButton = Controls.Button(root, "HintButton", hint, "", primary: false);
+        var (container, answerPanel) = DemoAnswers.Build(root);
+        var cards = DemoBoard.Build(root);
+        var hintButton = Controls.Button(root, "HintButton", Box.At(0, 0, DemoLook.HintButtonWidth, DemoLook.HintButtonHeight), "", primary: false);
+        Arrangement.Add(root, screen => hintButton.SceneObject.Position = DemoGeometry.For(screen).Hint.Centre);
 
         // The bar comes after the how-to-play panel so that its back button stays in reach there; the end overlay
         // and the fader cover everything.
         var tutorial = DemoTutorial.Build(root);
-        var bar = DemoTopBar.Build(root, topBar);
+        var bar = DemoTopBar.Build(root);
         var end = DemoEndPanel.Build(root);
         var blackScreen = Overlay(root, "BlackScreen", Color.Black);
 
@@ -74,7 +70,8 @@ public static class DemoScene
     /// <summary>A full-screen layer that takes every tap while shown, with a group opacity.</summary>
     internal static CanvasGroup Overlay(SceneObject root, string name, Color color)
     {
-        var layer = Controls.Rect(root, name, Box.Inside(root));
+        var layer = root.CreateChild(name);
+        Arrangement.Add(root, screen => Controls.Place(layer, screen));
         layer.AddComponent<Image>().Color = color;
         layer.AddComponent<Blocker>();
         return layer.AddComponent<CanvasGroup>();

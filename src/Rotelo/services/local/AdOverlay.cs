@@ -20,6 +20,8 @@ public sealed class AdOverlay : Component
     private readonly Button close;
     private readonly OverlayTexts texts;
 
+    private static readonly Box ButtonSize = Box.At(0, 0, 420, 80);
+
     private AdOverlay(OverlayTexts texts, Label countdown, Button skip, Button close)
     {
         this.texts = texts;
@@ -48,18 +50,30 @@ public sealed class AdOverlay : Component
         ArgumentNullException.ThrowIfNull(engine);
         var texts = OverlayTexts.For(LanguageRules.ThreeWay(engine.Language));
         var root = OverlayRoot.Create(engine, RootName, OverlayRoot.AdSortOrder);
-        var card = Controls.Panel(root, "Card", Box.At(0, 0, 600, 760), Theme.Panel);
-        var inside = Box.Inside(card).Inset(Theme.Margin, 0);
-        var badge = Controls.Panel(card, "Badge", Box.At(0, -320, 320, 56), Theme.Gold);
-        Controls.Label(badge, "Label", Box.Inside(badge).Inset(10, 0), $"<b>{texts.Badge}</b>", color: Theme.DarkText);
-        Controls.Label(card, "Title", inside.WithHeight(100).Offset(0, -200), $"<b>{texts.AdTitle}</b>", size: Theme.TitleSize, color: Theme.Gold);
-        CoinPicture.Place(card, "Coin", Box.At(0, -60, 120, 120));
-        Controls.Label(card, "Body", inside.WithHeight(140).Offset(0, 80), texts.AdBody);
-        var countdown = Controls.Label(card, "Countdown", inside.WithHeight(56).Offset(0, 190), "", size: Theme.HeadingSize * 0.75f, color: Theme.Gold);
-        var buttonBox = Box.At(0, 300, 420, 80);
-        var skip = Controls.Button(card, "SkipButton", buttonBox, texts.Skip, primary: false).Button;
-        var close = Controls.Button(card, "CloseButton", buttonBox, texts.Close).Button;
+        var card = Controls.Panel(root, "Card", default, Theme.Panel);
+        var badge = Controls.Panel(card, "Badge", default, Theme.Gold);
+        var badgeLabel = Controls.Label(badge, "Label", default, $"<b>{texts.Badge}</b>", color: Theme.DarkText);
+        var title = Controls.Label(card, "Title", default, $"<b>{texts.AdTitle}</b>", size: Theme.TitleSize, color: Theme.Gold);
+        var coin = CoinPicture.Place(card, "Coin", default);
+        var body = Controls.Label(card, "Body", default, texts.AdBody);
+        var countdown = Controls.Label(card, "Countdown", default, "", size: Theme.HeadingSize * 0.75f, color: Theme.Gold);
+        var skip = Controls.Button(card, "SkipButton", ButtonSize, texts.Skip, primary: false).Button;
+        var close = Controls.Button(card, "CloseButton", ButtonSize, texts.Close).Button;
         close.SceneObject.SetActive(false);
+        Arrangement.Add(root, screen =>
+        {
+            var places = screen.IsWide ? AdPlaces.Wide : AdPlaces.Tall;
+            Controls.Place(card, places.Card);
+            Controls.Place(badge, places.Badge);
+            Controls.Place(badgeLabel.SceneObject, Box.Inside(places.Badge.Size).Inset(10, 0));
+            Controls.Place(title.SceneObject, places.Title);
+            Controls.Place(coin.SceneObject, places.Coin);
+            coin.Primitives = CoinPicture.Build(places.Coin.Size);
+            Controls.Place(body.SceneObject, places.Body);
+            Controls.Place(countdown.SceneObject, places.Countdown);
+            skip.SceneObject.Position = places.Button;
+            close.SceneObject.Position = places.Button;
+        });
 
         var overlay = root.AddComponent(new AdOverlay(texts, countdown, skip, close));
         overlay.remaining = Math.Max(0, countdownSeconds);

@@ -10,6 +10,8 @@ public sealed class FileNoticeOverlay : Component
     /// <summary>The overlay's root object name.</summary>
     public const string RootName = "FileNotice";
 
+    private const float CloseWidth = 420;
+
     private readonly Label body;
 
     private FileNoticeOverlay(Label body) => this.body = body;
@@ -29,29 +31,43 @@ public sealed class FileNoticeOverlay : Component
     {
         ArgumentNullException.ThrowIfNull(engine);
         var root = OverlayRoot.Create(engine, RootName, OverlayRoot.NoticeSortOrder);
-        var card = Controls.Rect(root, "Card", 0, 0, 640, 720);
+        var card = root.CreateChild("Card");
         var panel = card.AddComponent<Image>();
         panel.Color = Theme.Panel;
         panel.CornerRadius = Theme.PanelRadius;
         panel.Shadow = true;
-        AddLabel(card, "Title", -280, 80, $"<b>{title}</b>", Theme.HeadingSize, Theme.Gold);
-        var body = AddLabel(card, "Body", -20, 420, text, Theme.BodySize, Color.White);
+        var titleLabel = AddLabel(card, "Title", $"<b>{title}</b>", Theme.HeadingSize, Theme.Gold);
+        var body = AddLabel(card, "Body", text, Theme.BodySize, Color.White);
 
-        var closeObject = Controls.Rect(card, "CloseButton", 0, 260, 420, Math.Max(80, Theme.MinTapHeight));
+        var closeObject = Controls.Rect(card, "CloseButton", 0, 0, CloseWidth, Math.Max(80, Theme.MinTapHeight));
         var face = closeObject.AddComponent<Image>();
         face.Color = Theme.Gold;
         face.CornerRadius = Theme.PanelRadius;
         var button = closeObject.AddComponent<Button>();
-        AddLabel(closeObject, "Label", 0, 80, close, Theme.ButtonTextSize, Theme.DarkText).Bold = true;
+        var caption = AddLabel(closeObject, "Label", close, Theme.ButtonTextSize, Theme.DarkText);
+        caption.Bold = true;
+        Controls.Place(caption.SceneObject, Box.At(0, 0, CloseWidth - 64, 80));
+        Arrangement.Add(root, screen =>
+        {
+            // The wide card gives the sentences the canvas's width and most of its height, so that several notices
+            // at once still read in full.
+            var wide = screen.IsWide;
+            var cardBox = wide ? Box.At(0, 0, 1160, 760) : Box.At(0, 0, 640, 720);
+            var width = cardBox.Width - 64;
+            Controls.Place(card, cardBox);
+            Controls.Place(titleLabel.SceneObject, Box.At(0, wide ? -315 : -280, width, 80));
+            Controls.Place(body.SceneObject, Box.At(0, wide ? -15 : -20, width, wide ? 520 : 420));
+            closeObject.Position = new(0, wide ? 300 : 260);
+        });
 
         var overlay = root.AddComponent(new FileNoticeOverlay(body));
         button.AddListener(overlay.Dismiss);
         return overlay;
     }
 
-    private static Label AddLabel(SceneObject parent, string name, float y, float height, string text, float size, Color color)
+    private static Label AddLabel(SceneObject parent, string name, string text, float size, Color color)
     {
-        var label = Controls.Rect(parent, name, 0, y, parent.Size.X - 64, height).AddComponent<Label>();
+        var label = parent.CreateChild(name).AddComponent<Label>();
         label.Text = text;
         label.FontSize = size;
         label.Color = color;
