@@ -16,10 +16,17 @@ internal sealed class LeaderboardCard
     private const float CrowdedRowHeight = 46f;
     private const float BestHeight = 44f;
     private const float TrophySize = 96f;
-    private const float WideCardWidth = 1240f;
-    private const float LeftColumnWidth = 460f;
+    private const float WideCardWidth = 1320f;
+    private const float LeftColumnWidth = 560f;
     private const float ColumnGap = 48f;
     private const float NeighboursGap = 24f;
+
+    // The own rank, the connection and the status take one line across the portrait column; in the wide card's
+    // narrower columns each has room for two, as a signed-out player's rank or a long message needs.
+    private const float OwnRankHeight = 44f;
+    private const float WideOwnRankHeight = 72f;
+    private const float NoteHeight = 52f;
+    private const float WideNoteHeight = 76f;
 
     public required SceneObject Card { get; init; }
 
@@ -94,10 +101,10 @@ internal sealed class LeaderboardCard
         Controls.Place(Card, card);
         var inside = Box.Inside(card.Size).Inset(Theme.Margin);
 
-        var next = PlaceHeading(inside.TopStrip(trophyHeight));
+        var next = PlaceHeading(inside.TopStrip(trophyHeight), OwnRankHeight, NoteHeight);
         var rowsBox = next.Below(rowsHeight, 40);
         PlaceRows(rowsBox, rowHeight);
-        next = PlaceName(rowsBox);
+        next = PlaceName(rowsBox, NoteHeight);
         PlaceBest(next);
         Close.Position = inside.BottomStrip(88).Centre;
     }
@@ -105,8 +112,8 @@ internal sealed class LeaderboardCard
     private void PlaceWide(Box screen)
     {
         var trophyHeight = Trophy != null ? TrophySize : 0;
-        var left = trophyHeight + 4 + 60 + 4 + 44 + (Connection != null ? 64 : 0) + BestPart + 40 + 88;
-        var nameHeight = (NameRow != null ? 84 : 0) + (Status != null ? 64 : 0);
+        var left = trophyHeight + 4 + 60 + 4 + WideOwnRankHeight + (Connection != null ? WideNoteHeight + 12 : 0) + BestPart + 40 + 88;
+        var nameHeight = (NameRow != null ? 84 : 0) + (Status != null ? WideNoteHeight + 12 : 0);
         var rowHeight = IsCrowded(Listed) ? CrowdedRowHeight : RowHeight;
         var right = (rowHeight * Math.Max(1, Listed)) + NeighboursHeight + nameHeight;
         var most = screen.Height - 48 - (2 * Theme.Margin);
@@ -125,26 +132,26 @@ internal sealed class LeaderboardCard
         var rightWidth = inside.Width - LeftColumnWidth - ColumnGap;
         var rightColumn = inside.WithWidth(rightWidth).Offset((inside.Width - rightWidth) / 2, 0);
 
-        var next = PlaceHeading(leftColumn.TopStrip(trophyHeight));
+        var next = PlaceHeading(leftColumn.TopStrip(trophyHeight), WideOwnRankHeight, WideNoteHeight);
         PlaceBest(next);
         Close.Position = leftColumn.BottomStrip(88).Centre;
 
         var rowsBox = rightColumn.TopStrip((rowHeight * Math.Max(1, Listed)) + NeighboursHeight);
         PlaceRows(rowsBox, rowHeight);
-        PlaceName(rowsBox);
+        PlaceName(rowsBox, WideNoteHeight);
     }
 
     // The trophy, the title, the own rank and the connection from the top of a column; the last one placed.
-    private Box PlaceHeading(Box trophy)
+    private Box PlaceHeading(Box trophy, float ownRankHeight, float connectionHeight)
     {
         Trophy?.SceneObject.Position = trophy.Centre;
         var heading = trophy.Below(60, 4);
         Controls.Place(Title, heading);
-        var next = heading.Below(44, 4);
+        var next = heading.Below(ownRankHeight, 4);
         Controls.Place(OwnRank, next);
         if (Connection != null)
         {
-            next = next.Below(52, 12);
+            next = next.Below(connectionHeight, 12);
             Controls.Place(Connection, next);
         }
 
@@ -178,7 +185,7 @@ internal sealed class LeaderboardCard
     }
 
     // The name row and the status under the list; the last one placed.
-    private Box PlaceName(Box rowsBox)
+    private Box PlaceName(Box rowsBox, float statusHeight)
     {
         var next = rowsBox;
         if (NameRow != null)
@@ -200,7 +207,7 @@ internal sealed class LeaderboardCard
 
         if (Status != null)
         {
-            next = next.Below(52, 12);
+            next = next.Below(statusHeight, 12);
             Controls.Place(Status, next);
         }
 
