@@ -64,7 +64,7 @@ internal sealed record MainScreenPlaces(
         const float moneyGap = 56f;
         var moneyHeight = 100f;
         var block = moneyHeight + moneyGap + Layout.Span(ButtonCount, button.Y, ButtonGap);
-        var money = Box.At(right.X, right.Y - (block / 2) - 20 + (moneyHeight / 2), 440, moneyHeight);
+        var money = Box.At(right.X, right.Y - (block / 2) - 36 + (moneyHeight / 2), 440, moneyHeight);
         return new(
             logo,
             radius,
