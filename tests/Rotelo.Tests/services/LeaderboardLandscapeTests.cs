@@ -13,7 +13,7 @@ namespace Rotelo.Tests.Services;
 public sealed class LeaderboardLandscapeTests
 {
     private static readonly DateTimeOffset Day = new(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
-    private static readonly Box Wide = Box.At(CanvasSize.Landscape.Centre.X, CanvasSize.Landscape.Centre.Y, CanvasSize.Landscape.Width, CanvasSize.Landscape.Height);
+    private static readonly Box Wide = Whole(CanvasSize.Landscape);
 
     [Theory]
     [InlineData("full", SystemLanguage.Portuguese)]

@@ -12,7 +12,7 @@ namespace Rotelo.Tests.Scenes.Menu;
 /// <summary>The menu on the wide canvas, and a change of canvas while it is open: what it shows, where, and the focus.</summary>
 public sealed class MenuLandscapeTests
 {
-    private static readonly Box Wide = Box.At(CanvasSize.Landscape.Centre.X, CanvasSize.Landscape.Centre.Y, CanvasSize.Landscape.Width, CanvasSize.Landscape.Height);
+    private static readonly Box Wide = Whole(CanvasSize.Landscape);
 
     [Theory]
     [InlineData(SystemLanguage.Portuguese)]

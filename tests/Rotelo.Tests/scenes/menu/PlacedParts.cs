@@ -8,6 +8,9 @@ namespace Rotelo.Tests.Scenes.Menu;
 /// <summary>Where objects ended up on the canvas, and whether what they show fits: the checks of a screen's arrangement.</summary>
 internal static class PlacedParts
 {
+    /// <summary>The whole of <paramref name="canvas"/>, in canvas coordinates.</summary>
+    public static Box Whole(CanvasSize canvas) => Box.At(canvas.Centre.X, canvas.Centre.Y, canvas.Width, canvas.Height);
+
     /// <summary>The object's box in canvas coordinates.</summary>
     public static Box OnCanvas(SceneObject obj) => new(obj.WorldPosition.X, obj.WorldPosition.Y, obj.Size.X, obj.Size.Y);
 

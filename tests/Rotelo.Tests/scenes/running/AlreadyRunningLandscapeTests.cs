@@ -24,7 +24,7 @@ public sealed class AlreadyRunningLandscapeTests
         host.Engine.LoadSceneNow(SceneNames.AlreadyRunning);
         host.RunFrame();
 
-        var wide = Box.At(CanvasSize.Landscape.Centre.X, CanvasSize.Landscape.Centre.Y, CanvasSize.Landscape.Width, CanvasSize.Landscape.Height);
+        var wide = Whole(CanvasSize.Landscape);
         var card = OnCanvas(host.Engine.Find("AlreadyRunning/Card")!);
         Assert.True(Within(card, wide.Inset(Theme.Margin)), $"the card at {card}");
         var parts = new[] { "Title", "Body", "CloseButton" }.Select(name => host.Engine.Find("AlreadyRunning/" + name)!).ToList();
