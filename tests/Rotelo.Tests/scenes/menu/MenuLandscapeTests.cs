@@ -50,6 +50,31 @@ public sealed class MenuLandscapeTests
         }
     }
 
+    [Theory]
+    [InlineData(SystemLanguage.Portuguese)]
+    [InlineData(SystemLanguage.Spanish)]
+    [InlineData(SystemLanguage.English)]
+    public void On_a_wide_canvas_the_menu_screen_has_the_wheel_on_the_left_and_the_money_and_its_buttons_on_the_right(SystemLanguage language)
+    {
+        using var data = new TempFolder();
+        using var game = new MenuSceneHost(data.Path, language, CanvasSize.Landscape);
+        var middle = CanvasSize.Landscape.Centre.X;
+        var left = new[] { "Logo", "Title" }.Select(n => game.Object("Menu/MenuScreen/" + n)).ToList();
+        var buttons = new[] { "PlayLevelsButton", "QuickPlayButton", "DemoButton", "LeaderboardButton" }.Select(n => game.Object("Menu/MenuScreen/" + n)).ToList();
+        var right = buttons.Prepend(game.Object("Menu/MenuScreen/Money")).ToList();
+        Assert.All(left, o => Assert.True(OnCanvas(o).Right <= middle, $"{o.Path} at {OnCanvas(o)}"));
+        Assert.All(right, o => Assert.True(OnCanvas(o).Left >= middle, $"{o.Path} at {OnCanvas(o)}"));
+        Assert.All(left.Concat(right), o => Assert.True(Within(OnCanvas(o), Wide.Inset(Theme.Margin)), $"{o.Path} at {OnCanvas(o)}"));
+        AssertApart([.. left, .. right, game.Object("Menu/SettingsButton")]);
+
+        // The pointer stands on the wheel's rim, over its top.
+        var pointer = OnCanvas(game.Object("Menu/MenuScreen/Pointer"));
+        var wheel = OnCanvas(left[0]);
+        Assert.True(pointer.X == wheel.X && pointer.Top < wheel.Top && pointer.Bottom > wheel.Top, $"the pointer at {pointer}, the wheel at {wheel}");
+        Assert.All(buttons, b => AssertTextFits(b.FindChild("Label")!.GetComponent<Label>()!));
+        AssertTextFits(game.Label("Menu/MenuScreen/Title"));
+    }
+
     [Fact]
     public void A_change_of_canvas_on_the_level_select_keeps_it_open_every_stage_s_state_and_the_focus_on_the_same_stage()
     {
