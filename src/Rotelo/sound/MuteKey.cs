@@ -1,3 +1,4 @@
+using System.Numerics;
 using Rotelo.Core;
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
@@ -19,9 +20,16 @@ public sealed class MuteKey : Component
     /// <summary>How long the note stays, in seconds.</summary>
     public const double NoteSeconds = 1.5;
 
+    private const float NoteRise = 64f;
+
     private SceneObject? panel;
     private Label? note;
     private double hideAt;
+
+    // The note is a root of its own, not a full-canvas one: it follows a change of canvas itself.
+    protected internal override void Awake() => Engine.CanvasChanged += PlaceNote;
+
+    protected internal override void OnDestroy() => Engine.CanvasChanged -= PlaceNote;
 
     protected internal override void Update()
     {
@@ -49,7 +57,7 @@ public sealed class MuteKey : Component
             // Low on the screen, under the last buttons of the menu and of a match's panels: near the top it hid
             // the match's category and the menu wheel's pointer. (M types a letter on the keyboard, so the note
             // never shows over it.)
-            root.Position = new(Engine.Canvas.Centre.X, Engine.Canvas.Height - 64);
+            root.Position = NotePlace(Engine.Canvas);
             root.Size = new(420, 64);
             root.SortOrder = 15_000;
             Engine.DontDestroyOnLoad(root);
@@ -65,4 +73,8 @@ public sealed class MuteKey : Component
         panel.SetActive(true);
         hideAt = Engine.Clock.RealTime + NoteSeconds;
     }
+
+    private void PlaceNote(CanvasSize canvas) => panel?.Position = NotePlace(canvas);
+
+    private static Vector2 NotePlace(CanvasSize canvas) => new(canvas.Centre.X, canvas.Height - NoteRise);
 }

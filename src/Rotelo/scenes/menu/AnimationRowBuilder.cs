@@ -9,12 +9,12 @@ namespace Rotelo.Scenes.Menu;
 /// <summary>The settings screen's "Faster animations" row (AnimationRow): its name and its on/off switch (AnimationButton), laid out as the sound row.</summary>
 internal static class AnimationRowBuilder
 {
-    public static void Build(SceneObject screen, Box box, MenuTexts texts)
+    /// <summary>Builds the row; <see cref="SettingsRowLayout.Place"/> puts it, its name and its switch in place.</summary>
+    public static (SceneObject Row, Label Name, SceneObject Toggle) Build(SceneObject screen, MenuTexts texts)
     {
-        var row = Controls.Panel(screen, "AnimationRow", box, Theme.Panel);
-        var inside = Box.Inside(row).Inset(Theme.Margin, 0);
-        var name = Controls.Label(row, "Label", SettingsRowLayout.Name(inside), "", SettingsRowLayout.NameSize, bold: true, align: TextAlign.Left);
-        var (button, mark) = Controls.Button(row, "AnimationButton", SettingsRowLayout.Switch(inside), "", primary: false);
+        var row = Controls.Panel(screen, "AnimationRow", default, Theme.Panel);
+        var name = Controls.Label(row, "Label", default, "", SettingsRowLayout.NameSize, bold: true, align: TextAlign.Left);
+        var (button, mark) = Controls.Button(row, "AnimationButton", SettingsRowLayout.Switch(default), "", primary: false);
         button.SceneObject.AddComponent(new HighlightButton { myBtn = button });
         mark.Wrap = false;
         button.SceneObject.AddComponent(new AnimationSwitch
@@ -26,5 +26,6 @@ internal static class AnimationRowBuilder
             onMark = texts.SoundOn,
             offMark = texts.SoundOff,
         });
+        return (row, name, button.SceneObject);
     }
 }

@@ -5,10 +5,13 @@ using Rotelo.Ui;
 
 namespace Rotelo.Scenes.Menu;
 
-/// <summary>The level-select screen (LevelScreen): its heading and one button per stage, four to a row.</summary>
+/// <summary>
+/// The level-select screen (LevelScreen): its heading and one button per stage, all on the one screen: four to a row
+/// in portrait; five to a row on a wide canvas, in four rows that use the whole height under the bar, with the
+/// heading in the bar. Either way every stage shows at once, so a change of canvas keeps every button in sight.
+/// </summary>
 internal static class LevelScreenBuilder
 {
-    private const int Columns = 4;
     private const float Gap = 16f;
     private const float TileHeight = 188f;
 
@@ -16,19 +19,33 @@ internal static class LevelScreenBuilder
     {
         var screen = Controls.Rect(root, "LevelScreen", Box.Inside(root));
         var pagination = screen.AddComponent<LevelPagination>();
-        var body = MenuLayout.Body(Box.Inside(root));
-        var heading = Controls.Label(screen, "Heading", body.TopStrip(60), "", Theme.HeadingSize, Theme.Gold, bold: true);
-
-        var rows = (stages + Columns - 1) / Columns;
-        var tileWidth = (body.Width - ((Columns - 1) * Gap)) / Columns;
-        var grid = body.TopStrip(Layout.Span(rows, TileHeight, Gap), gap: 84);
-        Layout.Grid(grid, rows, Columns, tileWidth, TileHeight, Gap, (row, column, box) =>
+        var heading = Controls.Label(screen, "Heading", default, "", Theme.HeadingSize, Theme.Gold, bold: true);
+        var tiles = new List<LevelTile>(stages);
+        for (var index = 0; index < stages; index++)
         {
-            var index = (row * Columns) + column;
-            if (index < stages)
+            var tile = LevelTileBuilder.Build(screen, index, blackScreen);
+            tiles.Add(tile);
+            pagination.levels.Add(tile.Level);
+        }
+
+        Arrangement.Add(root, area =>
+        {
+            Controls.Place(screen, area);
+            Controls.Place(heading.SceneObject, MenuLayout.Heading(area));
+            var body = MenuLayout.Body(area);
+            var columns = area.IsWide ? 5 : 4;
+            var rows = (stages + columns - 1) / columns;
+            var tileWidth = (body.Width - ((columns - 1) * Gap)) / columns;
+            var tileHeight = area.IsWide ? (body.Height - ((rows - 1) * Gap)) / rows : TileHeight;
+            var grid = area.IsWide ? body : body.TopStrip(Layout.Span(rows, TileHeight, Gap), gap: 84);
+            Layout.Grid(grid, rows, columns, tileWidth, tileHeight, Gap, (row, column, box) =>
             {
-                pagination.levels.Add(LevelTileBuilder.Build(screen, index, box, blackScreen));
-            }
+                var index = (row * columns) + column;
+                if (index < stages)
+                {
+                    tiles[index].Place(box);
+                }
+            });
         });
 
         screen.SetActive(false);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
 using Rotelo.Progress;
@@ -27,10 +28,10 @@ public static class LevelTileBuilder
     private const float SmallText = 22f;
     private const float LockedTextSize = Theme.SmallestTextSize;
 
-    /// <summary>Builds the button of stage <paramref name="index"/> (from 0) in <paramref name="box"/>.</summary>
-    public static LevelUI Build(SceneObject parent, int index, Box box, CanvasGroup blackScreen)
+    /// <summary>Builds the button of stage <paramref name="index"/> (from 0); <see cref="LevelTile.Place"/> puts it in its box.</summary>
+    public static LevelTile Build(SceneObject parent, int index, CanvasGroup blackScreen)
     {
-        var tile = Controls.Panel(parent, "Level" + (index + 1).ToString(CultureInfo.InvariantCulture), box, Theme.Gold);
+        var tile = Controls.Panel(parent, "Level" + (index + 1).ToString(CultureInfo.InvariantCulture), default, Theme.Gold);
         tile.AddComponent<Button>();
         var level = tile.AddComponent<LevelUI>();
         level.myImg = tile.GetComponent<Image>();
@@ -38,21 +39,18 @@ public static class LevelTileBuilder
         level.levelNormalBG = LockedBackground;
         level.blackScreen = blackScreen;
 
-        var inside = Box.Inside(tile).Inset(8);
-        var caption = inside.TopStrip(40, gap: 4);
-        var mark = Box.At(0, -10, MarkSize, MarkSize);
-        var lower = inside.BottomStrip(56, gap: 2);
-        level.myText = Controls.Label(tile, "Caption", caption, "", color: Theme.DarkText, bold: true);
+        var markSize = new Vector2(MarkSize, MarkSize);
+        level.myText = Controls.Label(tile, "Caption", default, "", color: Theme.DarkText, bold: true);
         level.myText.Wrap = false;
 
         // Taps pass through the displays to the button, except over the locked overlay.
-        var progress = Controls.Rect(tile, "Progress", Box.Inside(tile));
+        var progress = Controls.Rect(tile, "Progress", default);
         progress.AddComponent<CanvasGroup>().BlocksRaycasts = false;
-        Controls.Picture(progress, "Mark", mark, LevelMarks.InProgress(mark.Size, Theme.DarkText, Theme.Gold));
-        var bar = Controls.Panel(progress, "Bar", lower.TopStrip(14, gap: 8), Theme.SliderTrack);
+        var progressMark = Controls.Picture(progress, "Mark", Box.Inside(markSize), LevelMarks.InProgress(markSize, Theme.DarkText, Theme.Gold)).SceneObject;
+        var bar = Controls.Panel(progress, "Bar", default, Theme.SliderTrack);
         Controls.Face(bar).CornerRadius = 7;
         Controls.Face(bar).Shadow = false;
-        var fill = Controls.Rect(bar, "Fill", Box.Inside(bar)).AddComponent<Image>();
+        var fill = Controls.Rect(bar, "Fill", default).AddComponent<Image>();
         fill.Color = Theme.Right;
         fill.CornerRadius = 7;
         var slider = bar.AddComponent<Slider>();
@@ -60,28 +58,26 @@ public static class LevelTileBuilder
         bar.AddComponent(new SliderFill { slider = slider, fill = fill });
         level.progressPanel = progress;
         level.progressBar = slider;
-        level.progressMoneyText = Controls.Label(progress, "Text", lower.BottomStrip(28), "", SmallText, Theme.DarkText, bold: true);
+        level.progressMoneyText = Controls.Label(progress, "Text", default, "", SmallText, Theme.DarkText, bold: true);
         level.progressMoneyText.Wrap = false;
 
-        var win = Controls.Rect(tile, "Win", Box.Inside(tile));
+        var win = Controls.Rect(tile, "Win", default);
         win.AddComponent<CanvasGroup>().BlocksRaycasts = false;
-        Controls.Picture(win, "Mark", mark, LevelMarks.Passed(mark.Size, Theme.LightText, PassedBackground));
+        var winMark = Controls.Picture(win, "Mark", Box.Inside(markSize), LevelMarks.Passed(markSize, Theme.LightText, PassedBackground)).SceneObject;
         level.winPanel = win;
-        level.moneyPassedText = Controls.Label(win, "Money", lower.BottomStrip(36, gap: 4), "", Theme.BodySize, Theme.PassedText, bold: true);
+        level.moneyPassedText = Controls.Label(win, "Money", default, "", Theme.BodySize, Theme.PassedText, bold: true);
         level.moneyPassedText.Wrap = false;
         win.SetActive(false);
 
-        var locked = Controls.Rect(tile, "Locked", Box.Inside(tile));
+        var locked = Controls.Rect(tile, "Locked", default);
         locked.AddComponent<Blocker>();
-        // The message (four lines in Spanish) at the smallest size text may have, under a padlock that shows from afar.
-        var message = inside.BottomStrip(92);
-        Controls.Picture(locked, "Mark", Box.At(0, message.Top - 19, LockSize, LockSize), LevelMarks.Locked(new(LockSize, LockSize), Color.Black, LockedBackground));
-        level.lockedText = Controls.Label(locked, "Text", message, "", LockedTextSize, Color.Black);
+        var lockMark = Controls.Picture(locked, "Mark", Box.At(0, 0, LockSize, LockSize), LevelMarks.Locked(new(LockSize, LockSize), Color.Black, LockedBackground)).SceneObject;
+        level.lockedText = Controls.Label(locked, "Text", default, "", LockedTextSize, Color.Black);
         level.lockedScreen = locked;
         locked.SetActive(false);
 
         // The caption is drawn over the displays.
         level.myText.SceneObject.SetAsLastSibling();
-        return level;
+        return new LevelTile(level, progressMark, bar, fill.SceneObject, winMark, lockMark);
     }
 }

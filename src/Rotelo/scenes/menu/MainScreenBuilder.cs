@@ -4,39 +4,63 @@ using Rotelo.Ui.Pictures;
 
 namespace Rotelo.Scenes.Menu;
 
-/// <summary>The menu screen (MenuScreen): a small wheel, the title, the total money, and the column of the game's four ways in.</summary>
+/// <summary>
+/// The menu screen (MenuScreen): a small wheel, the title, the total money, and the column of the game's four ways in.
+/// In portrait they stand in one column; on a wide canvas the wheel and the title fill the left half, larger, and
+/// the money and the four buttons the right half, so that nothing is a phone column in the middle of the screen.
+/// </summary>
 internal static class MainScreenBuilder
 {
-    private const float ButtonWidth = 560f;
-    private const float ButtonHeight = 96f;
+    private const float CoinSize = 56f;
+    private const float TrophySize = 64f;
+    private static readonly string[] LogoLabels = [.. Enumerable.Repeat("", 16)];
 
     public static MainScreenParts Build(SceneObject root)
     {
         var screen = Controls.Rect(root, "MenuScreen", Box.Inside(root));
-        var body = MenuLayout.Body(Box.Inside(root));
+        var logo = Controls.Picture(screen, "Logo", default, []);
+        var pointer = PointerPicture.Place(screen, "Pointer", default, Theme.LightText);
+        var title = Controls.Label(screen, "Title", default, "", Theme.TitleSize, Theme.Gold, bold: true);
 
-        var logo = body.TopStrip(220, gap: 72);
-        Controls.Picture(screen, "Logo", logo.Centred(220, 220), WheelPicture.Build(110, Enumerable.Repeat("", 16).ToArray()));
-        PointerPicture.Place(screen, "Pointer", Box.At(0, logo.Top - 6, 34, 40), Theme.LightText);
-        var title = Controls.Label(screen, "Title", logo.Below(88, 12), "", Theme.TitleSize, Theme.Gold, bold: true);
-
-        var moneyBox = logo.Below(88, 112).WithWidth(380);
-        var money = Controls.Panel(screen, "Money", moneyBox, Theme.Panel);
-        var moneyInside = Box.Inside(money).Inset(20, 12);
-        CoinPicture.Place(money, "Coin", moneyInside.Centred(56, 56).Offset((56 - moneyInside.Width) / 2, 0));
-        var moneyText = Controls.Label(money, "Text", moneyInside.Inset(36, 0).Offset(30, 0), "0", Theme.HeadingSize, Theme.Gold, bold: true);
+        var money = Controls.Panel(screen, "Money", default, Theme.Panel);
+        var coin = CoinPicture.Place(money, "Coin", Box.At(0, 0, CoinSize, CoinSize));
+        var moneyText = Controls.Label(money, "Text", default, "0", Theme.HeadingSize, Theme.Gold, bold: true);
         moneyText.Wrap = false;
 
-        var buttons = new CaptionedButton[4];
-        var column = moneyBox.Below(Layout.Span(4, ButtonHeight, 24), 72).WithWidth(ButtonWidth);
-        Layout.Column(column, 4, ButtonWidth, ButtonHeight, 24, (i, box) => buttons[i] = i switch
+        var buttons = new[]
         {
-            0 => MenuButton(screen, "PlayLevelsButton", box, "", primary: true),
-            1 => MenuButton(screen, "QuickPlayButton", box, "", primary: true),
-            2 => MenuButton(screen, "DemoButton", box, "", primary: false),
-            _ => MenuButton(screen, "LeaderboardButton", box, "", primary: false),
+            MenuButton(screen, "PlayLevelsButton", default, "", primary: true),
+            MenuButton(screen, "QuickPlayButton", default, "", primary: true),
+            MenuButton(screen, "DemoButton", default, "", primary: false),
+            MenuButton(screen, "LeaderboardButton", default, "", primary: false),
+        };
+        var trophy = TrophyPicture.Place(buttons[3].SceneObject, "Trophy", Box.At(0, 0, TrophySize, TrophySize));
+
+        Arrangement.Add(root, area =>
+        {
+            var places = MainScreenPlaces.For(area);
+            Controls.Place(screen, area);
+            Controls.Place(logo.SceneObject, places.Logo);
+            logo.Primitives = WheelPicture.Build(places.WheelRadius, LogoLabels);
+            Controls.Place(pointer.SceneObject, places.Pointer);
+            pointer.Primitives = PointerPicture.Build(places.Pointer.Size, Theme.LightText);
+            Controls.Place(title.SceneObject, places.Title);
+            title.FontSize = places.TitleSize;
+
+            Controls.Place(money, places.Money);
+            var moneyInside = Box.Inside(money).Inset(20, 12);
+            Controls.Place(coin.SceneObject, moneyInside.Centred(CoinSize, CoinSize).Offset((CoinSize - moneyInside.Width) / 2, 0));
+            Controls.Place(moneyText.SceneObject, moneyInside.Inset(36, 0).Offset(30, 0));
+            moneyText.FontSize = places.MoneySize;
+
+            var size = places.ButtonSize;
+            Layout.Column(places.Buttons, buttons.Length, size.X, size.Y, MainScreenPlaces.ButtonGap, (i, box) =>
+            {
+                MenuLayout.PlaceButton(buttons[i], box);
+                buttons[i].Caption.FontSize = places.ButtonTextSize;
+            });
+            trophy.SceneObject.Position = new(-size.X / 2 + 56, 0);
         });
-        TrophyPicture.Place(buttons[3].SceneObject, "Trophy", Box.At(-ButtonWidth / 2 + 56, 0, 64, 64));
 
         return new MainScreenParts(screen, title, moneyText, buttons[0], buttons[1], buttons[2], buttons[3]);
     }

@@ -34,12 +34,19 @@ public static class MenuScene
         var levels = LevelScreenBuilder.Build(root, StageList.StageCount, blackScreen);
         var settings = SettingsScreenBuilder.Build(root, texts);
 
-        var bar = MenuLayout.Bar(Box.Inside(root));
-        var back = MainScreenBuilder.MenuButton(root, "BackButton", bar.WithWidth(200).Offset(-(bar.Width - 200) / 2, 0), "", primary: false);
+        var screen = Box.Inside(root);
+        var back = MainScreenBuilder.MenuButton(root, "BackButton", MenuLayout.Back(screen), "", primary: false);
         Controls.Picture(back.SceneObject, "Chevron", Box.At(-68, 0, 36, 36), LevelMarks.Back(new(36, 36), Theme.LightText));
         var backLabel = back.Caption;
         backLabel.SceneObject.Position = new(18, 0);
-        var settingsButton = MainScreenBuilder.MenuButton(root, "SettingsButton", bar.WithWidth(300).Offset((bar.Width - 300) / 2, 0), "", primary: false);
+        var settingsButton = MainScreenBuilder.MenuButton(root, "SettingsButton", MenuLayout.Settings(screen), "", primary: false);
+        Arrangement.Add(root, area =>
+        {
+            // The bar's buttons keep their size: only their ends of the bar move.
+            Controls.Place(black, area);
+            back.SceneObject.Position = MenuLayout.Back(area).Centre;
+            settingsButton.SceneObject.Position = MenuLayout.Settings(area).Centre;
+        });
 
         // Over the screens: the fade to black; the focus mark is above everything, overlays too.
         black.SetAsLastSibling();

@@ -11,6 +11,9 @@ namespace Rotelo.Scenes.Running;
 /// </summary>
 public static class AlreadyRunningScene
 {
+    private const float WideCardWidth = 1200f;
+    private const float WideBodySize = 32f;
+
     /// <summary>
     /// A builder of the scene for the data folder <paramref name="folder"/>; <paramref name="lockRefused"/> when the
     /// folder is refused for what sits at its lock's name rather than held by another copy.
@@ -20,13 +23,24 @@ public static class AlreadyRunningScene
     private static void Build(Engine engine, string folder, bool lockRefused)
     {
         var root = Controls.Canvas(engine, SceneNames.AlreadyRunning);
-        var column = Box.Inside(root).Inset(Theme.Margin);
-        var card = column.Centred(column.Width, 760);
-        Controls.Panel(root, "Card", card, Theme.Panel);
-        var titleBox = card.Inset(32, 0).TopStrip(140, 40);
-        var title = Controls.Label(root, "Title", titleBox, "", Theme.HeadingSize, Theme.Gold, bold: true);
-        var body = Controls.Label(root, "Body", titleBox.Below(380, 24), "", Theme.BodySize, Theme.LightText);
-        var close = Controls.Button(root, "CloseButton", card.BottomStrip(96, 48).WithWidth(420), "");
+        var card = Controls.Panel(root, "Card", default, Theme.Panel);
+        var title = Controls.Label(root, "Title", default, "", Theme.HeadingSize, Theme.Gold, bold: true);
+        var body = Controls.Label(root, "Body", default, "", Theme.BodySize, Theme.LightText);
+        var close = Controls.Button(root, "CloseButton", Box.At(0, 0, 420, 96), "");
+        Arrangement.Add(root, screen =>
+        {
+            // Portrait: the column's width, tall enough for the longest sentence. Wide: a broad card, whose lines
+            // are long enough that the sentence takes fewer of them at a larger size.
+            var wide = screen.IsWide;
+            var column = screen.Inset(Theme.Margin);
+            var cardBox = wide ? column.Centred(Math.Min(column.Width, WideCardWidth), 640) : column.Centred(column.Width, 760);
+            Controls.Place(card, cardBox);
+            var titleBox = cardBox.Inset(wide ? 48 : 32, 0).TopStrip(wide ? 120 : 140, 40);
+            Controls.Place(title.SceneObject, titleBox);
+            Controls.Place(body.SceneObject, titleBox.Below(wide ? 300 : 380, wide ? 16 : 24));
+            body.FontSize = wide ? WideBodySize : Theme.BodySize;
+            close.SceneObject.Position = cardBox.BottomStrip(96, 48).Centre;
+        });
         root.CreateChild("Notice").AddComponent(new SecondCopyNotice
         {
             folder = folder,

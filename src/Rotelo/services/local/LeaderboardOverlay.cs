@@ -24,10 +24,6 @@ public sealed class LeaderboardOverlay : Component, ILetterTaker
     /// <summary>The longest display name the field takes.</summary>
     public const int MaxNameLength = 16;
 
-    private const float RowHeight = 58f;
-
-    private const float BestHeight = 44f;
-
     private MenuLeaderboardTexts texts = MenuLeaderboardTexts.English;
     private OnlineLeaderboardTexts online = OnlineLeaderboardTexts.English;
     private CultureInfo numbers = CultureInfo.InvariantCulture;
@@ -36,6 +32,7 @@ public sealed class LeaderboardOverlay : Component, ILetterTaker
     private string? status;
     private string? editing;
     private Label? nameField;
+    private Action<Box>? arrange;
 
     /// <summary>Raised once, when the view closes.</summary>
     public event Action? Closed;
@@ -54,6 +51,9 @@ public sealed class LeaderboardOverlay : Component, ILetterTaker
         var language = LanguageRules.ThreeWay(engine.Language);
         var root = OverlayRoot.Create(engine, RootName, SortOrder);
         var overlay = root.AddComponent<LeaderboardOverlay>();
+
+        // The card is made again for each change of what it shows; a change of canvas only moves what is there.
+        Arrangement.Add(root, screen => overlay.arrange?.Invoke(screen));
         overlay.texts = MenuLeaderboardTexts.For(language);
         overlay.online = OnlineLeaderboardTexts.For(language);
         overlay.numbers = LanguageRules.NumberCulture(engine.Language);
@@ -194,111 +194,82 @@ public sealed class LeaderboardOverlay : Component, ILetterTaker
         nameField = null;
         var named = rename != null && scores.DisplayName != null;
         var neighbours = OutOfTop() ? scores.Neighbours : [];
-        var listed = scores.Top.Count + neighbours.Count;
-        var notes = (named ? 1 : 0) + (scores.Offline || scores.Loading ? 1 : 0) + (status != null ? 1 : 0);
 
         // A long list goes without the trophy and with shorter rows, so that the card still fits the canvas.
-        var crowded = listed > 10;
-        var trophyHeight = crowded ? 0f : 96f;
-        var rowHeight = crowded ? 46f : RowHeight;
-        var rowsHeight = (rowHeight * Math.Max(1, listed)) + (neighbours.Count > 0 ? 24 : 0);
+        var crowded = LeaderboardCard.IsCrowded(scores.Top.Count + neighbours.Count);
 
         // A best of 0 is no result to show: a player who has played but never won sees no list of zeros.
         var localBest = scores.LocalBest.Where(static b => b.Score > 0).ToList();
-        var bestHeight = BestHeight * Math.Max(1, localBest.Count);
-        var bestPart = localBest.Count > 0 || !named ? 20 + 44 + 4 + bestHeight : 0;
-        var height = (2 * Theme.Margin) + trophyHeight + 4 + 60 + 4 + 44 + 40 + rowsHeight + bestPart + (notes * 64) + 40 + 88;
-        var card = Controls.Panel(SceneObject, "Card", Box.At(0, 0, Theme.ColumnWidth, Math.Min(height, Theme.CanvasHeight - 48)), Theme.Panel);
-        var inside = Box.Inside(card).Inset(Theme.Margin);
+        var card = Controls.Panel(SceneObject, "Card", default, Theme.Panel);
+        var trophy = crowded ? null : TrophyPicture.Place(card, "Trophy", Box.At(0, 0, 96, 96));
+        var title = Controls.Label(card, "Title", default, texts.Title, Theme.HeadingSize, Theme.Gold, bold: true);
+        var ownRank = Controls.Label(card, "OwnRank", default, OwnRankText());
+        var connection = scores.Offline || scores.Loading
+            ? Controls.Label(card, "Connection", default, scores.Offline ? online.Offline : online.Loading, color: scores.Offline ? Theme.Wrong : Theme.LightText.WithAlpha(0.7f), bold: scores.Offline)
+            : null;
 
-        var trophy = inside.TopStrip(trophyHeight);
-        if (trophyHeight > 0)
+        var rows = Controls.Rect(card, "Rows", default);
+        var empty = scores.Top.Count + neighbours.Count == 0
+            ? Controls.Label(rows, "Empty", default, texts.NoScores, color: Theme.LightText.WithAlpha(0.7f))
+            : null;
+        var topRows = scores.Top.Select((entry, i) => AddRow(rows, "Row" + i.ToString(CultureInfo.InvariantCulture), entry)).ToList();
+        var gap = neighbours.Count > 0 ? Controls.Label(rows, "Gap", default, "· · ·", color: Theme.LightText.WithAlpha(0.7f)) : null;
+        var nearRows = neighbours.Select((entry, i) => AddRow(rows, "Near" + i.ToString(CultureInfo.InvariantCulture), entry)).ToList();
+
+        var nameRow = named ? AddNameRow(card) : null;
+        var statusLabel = status != null ? Controls.Label(card, "Status", default, status, color: Theme.LightText.WithAlpha(0.85f)) : null;
+        var bestHeading = localBest.Count > 0 ? Controls.Label(card, "BestHeading", default, texts.BestTotals, color: Theme.Gold, bold: true) : null;
+        var best = localBest.Count > 0 || !named ? Controls.Rect(card, "Best", default) : null;
+        var bestRows = best == null ? [] : localBest.Select((record, i) =>
         {
-            TrophyPicture.Place(card, "Trophy", trophy.Centred(96, 96));
-        }
+            var row = Controls.Rect(best, "Row" + i.ToString(CultureInfo.InvariantCulture), default);
+            Controls.Label(row, "Date", default, record.Date.ToLocalTime().ToString(texts.DateFormat, CultureInfo.InvariantCulture), align: TextAlign.Left);
+            Controls.Label(row, "Score", default, Grouped(record.Score, numbers), align: TextAlign.Right);
+            return row;
+        }).ToList();
 
-        var heading = trophy.Below(60, 4);
-        Controls.Label(card, "Title", heading, texts.Title, Theme.HeadingSize, Theme.Gold, bold: true);
-        var ownRank = heading.Below(44, 4);
-        Controls.Label(card, "OwnRank", ownRank, OwnRankText());
-
-        var next = ownRank;
-        if (scores.Offline || scores.Loading)
-        {
-            next = next.Below(52, 12);
-            Controls.Label(card, "Connection", next, scores.Offline ? online.Offline : online.Loading, color: scores.Offline ? Theme.Wrong : Theme.LightText.WithAlpha(0.7f), bold: scores.Offline);
-        }
-
-        var rowsBox = next.Below(rowsHeight, 40);
-        var rows = Controls.Rect(card, "Rows", rowsBox);
-        if (listed == 0)
-        {
-            Controls.Label(rows, "Empty", Box.Inside(rows).TopStrip(rowHeight), texts.NoScores, color: Theme.LightText.WithAlpha(0.7f));
-        }
-
-        Layout.Column(Box.Inside(rows).TopStrip(rowHeight * scores.Top.Count), scores.Top.Count, rows.Size.X, rowHeight - 6, 6, (i, box) =>
-            AddRow(rows, "Row" + i.ToString(CultureInfo.InvariantCulture), box, scores.Top[i]));
-        if (neighbours.Count > 0)
-        {
-            var gap = Box.Inside(rows).TopStrip(24, rowHeight * scores.Top.Count);
-            Controls.Label(rows, "Gap", gap, "· · ·", color: Theme.LightText.WithAlpha(0.7f));
-            Layout.Column(Box.Inside(rows).TopStrip(rowHeight * neighbours.Count, (rowHeight * scores.Top.Count) + 24), neighbours.Count, rows.Size.X, rowHeight - 6, 6, (i, box) =>
-                AddRow(rows, "Near" + i.ToString(CultureInfo.InvariantCulture), box, neighbours[i]));
-        }
-
-        next = rowsBox;
-        if (named)
-        {
-            next = next.Below(64, 20);
-            AddNameRow(card, next);
-        }
-
-        if (status != null)
-        {
-            next = next.Below(52, 12);
-            Controls.Label(card, "Status", next, status, color: Theme.LightText.WithAlpha(0.85f));
-        }
-
-        if (bestPart > 0)
-        {
-            var bestHeadingBox = next.Below(44, 20);
-            var bestBox = bestHeadingBox.Below(bestHeight, 4);
-            if (localBest.Count > 0)
-            {
-                Controls.Label(card, "BestHeading", bestHeadingBox, texts.BestTotals, color: Theme.Gold, bold: true);
-            }
-
-            var best = Controls.Rect(card, "Best", bestBox);
-            Layout.Column(Box.Inside(best).TopStrip(BestHeight * localBest.Count), localBest.Count, best.Size.X, BestHeight, 0, (i, box) =>
-            {
-                var record = localBest[i];
-                var row = Controls.Rect(best, "Row" + i.ToString(CultureInfo.InvariantCulture), box);
-                var half = Box.Inside(row).Inset(12, 0);
-                Controls.Label(row, "Date", half, record.Date.ToLocalTime().ToString(texts.DateFormat, CultureInfo.InvariantCulture), align: TextAlign.Left);
-                Controls.Label(row, "Score", half, Grouped(record.Score, numbers), align: TextAlign.Right);
-            });
-        }
-
-        var close = Controls.Button(card, "CloseButton", inside.BottomStrip(88).WithWidth(420), texts.Close).Button;
+        var close = Controls.Button(card, "CloseButton", Box.At(0, 0, 420, 88), texts.Close).Button;
         close.AddListener(Close);
+
+        var layout = new LeaderboardCard
+        {
+            Card = card,
+            Trophy = trophy,
+            Title = title.SceneObject,
+            OwnRank = ownRank.SceneObject,
+            Connection = connection?.SceneObject,
+            Rows = rows,
+            Empty = empty?.SceneObject,
+            Gap = gap?.SceneObject,
+            NameRow = nameRow,
+            Status = statusLabel?.SceneObject,
+            BestHeading = bestHeading?.SceneObject,
+            Best = best,
+            Close = close.SceneObject,
+        };
+        layout.TopRows.AddRange(topRows);
+        layout.NearRows.AddRange(nearRows);
+        layout.BestRows.AddRange(bestRows);
+        arrange = layout.Place;
+        layout.Place(Box.Inside(SceneObject));
     }
 
-    private void AddNameRow(SceneObject card, Box box)
+    private SceneObject AddNameRow(SceneObject card)
     {
-        var row = Controls.Rect(card, "NameRow", box);
-        var inside = Box.Inside(row);
+        var row = Controls.Rect(card, "NameRow", default);
         if (editing != null)
         {
-            var field = Controls.Panel(row, "NameField", inside, Theme.TileHidden);
-            nameField = Controls.Label(field, "Text", Box.Inside(field).Inset(16, 0), NameFieldText(editing), color: Theme.DarkText, bold: true, align: TextAlign.Left);
+            var field = Controls.Panel(row, "NameField", default, Theme.TileHidden);
+            nameField = Controls.Label(field, "Text", default, NameFieldText(editing), color: Theme.DarkText, bold: true, align: TextAlign.Left);
             nameField.Wrap = false;
-            return;
+            return row;
         }
 
-        var caption = Controls.Label(row, "Name", inside.Inset(0, 0).WithWidth(inside.Width - 300).Offset(-150, 0), string.Format(CultureInfo.InvariantCulture, online.NameCaption, RichText.Escape(scores.DisplayName ?? "")), align: TextAlign.Left);
+        var caption = Controls.Label(row, "Name", default, string.Format(CultureInfo.InvariantCulture, online.NameCaption, RichText.Escape(scores.DisplayName ?? "")), align: TextAlign.Left);
         caption.Wrap = false;
-        var change = Controls.Button(row, "ChangeNameButton", inside.WithWidth(280).Offset((inside.Width - 280) / 2, 0), online.ChangeName, primary: false).Button;
+        var change = Controls.Button(row, "ChangeNameButton", Box.At(0, 0, 280, 64), online.ChangeName, primary: false).Button;
         change.AddListener(EditName);
+        return row;
     }
 
     private static string NameFieldText(string text) => RichText.Escape(text) + "|";
@@ -306,17 +277,17 @@ public sealed class LeaderboardOverlay : Component, ILetterTaker
     // The neighbours are listed only when the player's line is not already among the top.
     private bool OutOfTop() => scores.LocalPlayer is { } own && scores.Neighbours.Count > 0 && !scores.Top.Any(e => e.IsLocalPlayer) && own.Rank > scores.Top.Count;
 
-    private void AddRow(SceneObject rows, string name, Box box, LeaderboardEntry entry)
+    private SceneObject AddRow(SceneObject rows, string name, LeaderboardEntry entry)
     {
         // The player's own line stands out in gold, as the primary buttons do; on a server it shows the name others see.
         var playerName = entry.IsLocalPlayer ? scores.DisplayName ?? texts.You : entry.PlayerName;
-        var row = entry.IsLocalPlayer ? Controls.Panel(rows, name, box, Theme.Gold) : Controls.Rect(rows, name, box);
+        var row = entry.IsLocalPlayer ? Controls.Panel(rows, name, default, Theme.Gold) : Controls.Rect(rows, name, default);
         var text = entry.IsLocalPlayer ? Theme.DarkText : Theme.LightText;
-        var inside = Box.Inside(row).Inset(16, 0);
-        Controls.Label(row, "Rank", inside.WithWidth(110).Offset((110 - inside.Width) / 2, 0), string.Format(CultureInfo.InvariantCulture, texts.Rank, Grouped(entry.Rank, numbers)), color: text, bold: true, align: TextAlign.Left);
-        var player = Controls.Label(row, "Name", inside.Inset(110, 0).Offset(-30, 0), RichText.Escape(playerName), color: text, bold: entry.IsLocalPlayer, align: TextAlign.Left);
+        Controls.Label(row, "Rank", default, string.Format(CultureInfo.InvariantCulture, texts.Rank, Grouped(entry.Rank, numbers)), color: text, bold: true, align: TextAlign.Left);
+        var player = Controls.Label(row, "Name", default, RichText.Escape(playerName), color: text, bold: entry.IsLocalPlayer, align: TextAlign.Left);
         player.Wrap = false;
-        Controls.Label(row, "Score", inside, Grouped(entry.Score, numbers), color: text, bold: true, align: TextAlign.Right);
+        Controls.Label(row, "Score", default, Grouped(entry.Score, numbers), color: text, bold: true, align: TextAlign.Right);
+        return row;
     }
 
     private string OwnRankText()

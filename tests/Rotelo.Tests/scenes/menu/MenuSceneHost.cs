@@ -13,14 +13,16 @@ namespace Rotelo.Tests.Scenes.Menu;
 /// </summary>
 internal sealed class MenuSceneHost : SceneRig
 {
-    public MenuSceneHost(string dataDirectory, SystemLanguage language = SystemLanguage.English)
-        : this(dataDirectory, language, new MemoryLog())
+    /// <param name="canvas">The canvas the game starts on; portrait unless given.</param>
+    public MenuSceneHost(string dataDirectory, SystemLanguage language = SystemLanguage.English, CanvasSize? canvas = null)
+        : this(dataDirectory, language, new MemoryLog(), canvas ?? CanvasSize.Portrait)
     {
     }
 
-    private MenuSceneHost(string dataDirectory, SystemLanguage language, MemoryLog log)
+    private MenuSceneHost(string dataDirectory, SystemLanguage language, MemoryLog log, CanvasSize canvas)
         : base(seed: 5, prefs: new JsonFilePreferences(dataDirectory, log), language: language, log: log, dataDirectory: dataDirectory)
     {
+        Engine.SetCanvas(canvas);
         GameScenes().Scene(SceneNames.Game, e =>
         {
             Matches.Add((e.Get<Settings>().CurrentLevel, e.Get<Settings>().Mode));

@@ -4,17 +4,20 @@ using Rotelo.Tests.Tessaro;
 
 namespace Rotelo.Tests.Scenes.Menu;
 
-/// <summary>Each settings row's name stays clear of its switch and fits beside it, in every language.</summary>
+/// <summary>Each settings row's name stays clear of its switch and fits beside it, in every language, on either canvas.</summary>
 public sealed class SettingsLayoutTests
 {
     [Theory]
-    [InlineData(SystemLanguage.Portuguese)]
-    [InlineData(SystemLanguage.Spanish)]
-    [InlineData(SystemLanguage.English)]
-    public void A_row_s_name_wraps_beside_its_switch_and_never_runs_under_it(SystemLanguage language)
+    [InlineData(SystemLanguage.Portuguese, false)]
+    [InlineData(SystemLanguage.Spanish, false)]
+    [InlineData(SystemLanguage.English, false)]
+    [InlineData(SystemLanguage.Portuguese, true)]
+    [InlineData(SystemLanguage.Spanish, true)]
+    [InlineData(SystemLanguage.English, true)]
+    public void A_row_s_name_wraps_beside_its_switch_and_never_runs_under_it(SystemLanguage language, bool wide)
     {
         using var data = new TempFolder();
-        using var game = new MenuSceneHost(data.Path, language);
+        using var game = new MenuSceneHost(data.Path, language, wide ? CanvasSize.Landscape : CanvasSize.Portrait);
         game.Host.Tap("Menu/SettingsButton");
         game.Host.RunFrame();
 
