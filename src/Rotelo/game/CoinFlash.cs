@@ -9,7 +9,8 @@ namespace Rotelo.Game;
 /// The coin flash beside the coin count: in over 0.1 s, held 0.35 s, out over 0.13 s, floating up from its rest
 /// meanwhile. It is worked out from the frame clock in its own Update rather than by new tweens, because a flash comes
 /// with every revealed tile and a frame that reveals one should allocate nothing. A new flash starts over from the
-/// alpha the last one had reached. It starts hidden, and rises from where its label stands at the start.
+/// alpha the last one had reached. It starts hidden, and rises from where its label stands at the start, or after the
+/// canvas changes shape.
 /// </summary>
 public sealed class CoinFlash : Component
 {
@@ -46,11 +47,18 @@ public sealed class CoinFlash : Component
         started = Engine.Clock.Time;
     }
 
+    protected internal override void Awake() => Engine.CanvasChanged += TakeRest;
+
+    protected internal override void OnDestroy() => Engine.CanvasChanged -= TakeRest;
+
     protected internal override void Start()
     {
         rest = label.SceneObject.Position;
         group.Alpha = 0;
     }
+
+    // The scene's layout has just put the label where it rests on the new canvas: a flash under way rises from there.
+    private void TakeRest(CanvasSize canvas) => rest = label.SceneObject.Position;
 
     protected internal override void Update()
     {
