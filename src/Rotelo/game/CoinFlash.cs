@@ -33,6 +33,7 @@ public sealed class CoinFlash : Component
     private Vector2 rest;
     private double started = double.NaN;
     private float fromAlpha;
+    private bool risen;
 
     /// <summary>Whether a flash is under way.</summary>
     public bool IsPlaying => !double.IsNaN(started);
@@ -57,8 +58,18 @@ public sealed class CoinFlash : Component
         group.Alpha = 0;
     }
 
-    // The scene's layout has just put the label where it rests on the new canvas: a flash under way rises from there.
-    private void TakeRest(CanvasSize canvas) => rest = label.SceneObject.Position;
+    // The scene's layout has just put the label where it rests on the new canvas: a flash under way rises from there,
+    // and a finished one stands where it ended its rise.
+    private void TakeRest(CanvasSize canvas)
+    {
+        rest = label.SceneObject.Position;
+        if (!IsPlaying && risen)
+        {
+            label.SceneObject.Position = Risen;
+        }
+    }
+
+    private Vector2 Risen => rest with { Y = rest.Y - MatchDisplays.FlashRise };
 
     protected internal override void Update()
     {
@@ -71,8 +82,9 @@ public sealed class CoinFlash : Component
         if (t >= Length)
         {
             group.Alpha = 0;
-            label.SceneObject.Position = rest with { Y = rest.Y - MatchDisplays.FlashRise };
+            label.SceneObject.Position = Risen;
             started = double.NaN;
+            risen = true;
             return;
         }
 
