@@ -31,10 +31,11 @@ public sealed class MatchLandscapeTests
         var board = SceneLook.CanvasBox(match.Object("Game/Board"));
         var shown = Controls(match.Engine).ToList();
         Assert.NotEmpty(shown);
+        Assert.True(Inside(board), $"{moment}: the board reaches out of the canvas: {board}");
 
         foreach (var (obj, box) in shown)
         {
-            Assert.True(box.Min.X >= 0 && box.Min.Y >= 0 && box.Max.X <= 1600 && box.Max.Y <= 900, $"{moment}: {obj.Path} reaches out of the canvas: {box}");
+            Assert.True(Inside(box), $"{moment}: {obj.Path} reaches out of the canvas: {box}");
             if (obj.GetComponent<Button>() != null)
             {
                 Assert.True(obj.Size.Y >= Theme.MinTapHeight, $"{moment}: {obj.Path} is {obj.Size.Y} px tall");
@@ -282,6 +283,8 @@ public sealed class MatchLandscapeTests
 
         return false;
     }
+
+    private static bool Inside((Vector2 Min, Vector2 Max) box) => box.Min.X >= 0 && box.Min.Y >= 0 && box.Max.X <= 1600 && box.Max.Y <= 900;
 
     private static bool Under(SceneObject obj, string path) => obj.Path == path || obj.Path.StartsWith(path + "/", StringComparison.Ordinal);
 
