@@ -19,13 +19,13 @@ public sealed class MatchLandscapeTests
 {
     private const string Casas = "1|Casas|CASA,BOLA\n";
 
-    public static TheoryData<string> Moments => ["options", "wheel", "keyboard", "vowels", "answer", "won", "lost", "paused"];
+    public static TheoryData<string> Moments => ["options", "wheel", "banner", "keyboard", "last chance", "vowels", "answer", "won", "lost", "paused"];
 
     [Theory]
     [MemberData(nameof(Moments))]
     public void On_the_wide_canvas_every_control_lies_inside_it_tall_enough_apart_from_the_others_and_off_the_board(string moment)
     {
-        using var match = new ScreenFixture(Casas, sector: WheelValue.Prize500);
+        using var match = new ScreenFixture(Casas, sector: moment == "banner" ? WheelValue.ExtraLife : WheelValue.Prize500);
         match.Engine.SetCanvas(CanvasSize.Landscape);
         Reach(match, moment);
         var board = SceneLook.CanvasBox(match.Object("Game/Board"));
@@ -39,6 +39,11 @@ public sealed class MatchLandscapeTests
             if (obj.GetComponent<Button>() != null)
             {
                 Assert.True(obj.Size.Y >= Theme.MinTapHeight, $"{moment}: {obj.Path} is {obj.Size.Y} px tall");
+            }
+
+            if (obj.GetComponent<Label>() is { } label)
+            {
+                Assert.True(label.FontSize >= Theme.SmallestTextSize, $"{moment}: {obj.Path} reads at {label.FontSize} px");
             }
 
             // The board stays in view beside whatever is up, the end screens' cards and the pause aside (drawn over it).
@@ -201,9 +206,22 @@ public sealed class MatchLandscapeTests
                 match.AdvanceTo(2.5);
                 Assert.Equal(MatchScreen.Wheel, match.UI.Panels.Screen);
                 break;
+            case "banner":
+                match.AdvanceTo(match.Tap(parts.SpinButton) + 5.25 + 0.5);
+                Assert.True(match.Shown("Game/ResultBanner"));
+                break;
             case "keyboard":
                 match.SpinAndWait();
                 Assert.Equal(MatchScreen.Keyboard, match.UI.Panels.Screen);
+                break;
+            case "last chance":
+                foreach (var miss in "ZXQ")
+                {
+                    match.SpinAndWait();
+                    match.AdvanceTo(match.TapKey(miss.ToString()) + 2.5);
+                }
+
+                Assert.True(match.Shown("Game/TopBar/LastChance"));
                 break;
             case "vowels":
                 match.SpinAndWait();
@@ -235,9 +253,10 @@ public sealed class MatchLandscapeTests
         }
     }
 
-    // The controls and texts on screen: every button shown (its caption and picture are part of it) and every label
-    // outside a button with something to read, but for what is drawn over the rest on purpose: the wheel's own
-    // labels turn with its disc, its tap area lies over it unseen, and what has faded out is not there to see.
+    // The controls, texts and pictures on screen: every button shown (its caption and picture are part of it), every
+    // label outside a button with something to read and every picture, but for what is drawn over the rest on purpose:
+    // the wheel's own labels and hearts turn with its disc, its tap area lies over it unseen, and what has faded out
+    // is not there to see.
     private static IEnumerable<(SceneObject Obj, (Vector2 Min, Vector2 Max) Box)> Controls(Engine engine)
     {
         foreach (var root in engine.Roots.Where(r => r.Name is "Game" or "PausePanel"))
@@ -245,8 +264,8 @@ public sealed class MatchLandscapeTests
             foreach (var obj in Shown(root))
             {
                 var isButton = obj.GetComponent<Button>() != null && obj.Name != "HurryArea";
-                var isText = obj.GetComponent<Label>() is { Text.Length: > 0, Color.A: > 0 } && !InsideButton(obj) && !Under(obj, "Game/Wheel/Disc");
-                if (isButton || isText)
+                var isText = obj.GetComponent<Label>() is { Text.Length: > 0, Color.A: > 0 } || obj.GetComponent<Drawing>() != null;
+                if (isButton || (isText && !InsideButton(obj) && !Under(obj, "Game/Wheel/Disc")))
                 {
                     yield return (obj, SceneLook.CanvasBox(obj));
                 }
