@@ -15,6 +15,8 @@ public static class TopBarBuilder
     public const int HeartCount = 3;
 
     private const float Height = 96f;
+    private const float HeartWidth = 38f;
+    private const float HeartGap = 12f;
 
     /// <summary>Builds the strip across the top of <paramref name="root"/>, a full-canvas root.</summary>
     public static TopBarParts Build(SceneObject root)
@@ -26,7 +28,7 @@ public static class TopBarBuilder
         level.Wrap = false;
         var hearts = new List<Drawing>(HeartCount);
         var heartRow = TopStrip.BottomStrip(36, 6);
-        Layout.Row(heartRow, HeartCount, 38, 34, 12, (i, box) =>
+        Layout.Row(heartRow, HeartCount, HeartWidth, 34, HeartGap, (i, box) =>
             hearts.Add(HeartPicture.Place(bar, $"Heart{i}", box, Theme.LightText)));
         // Left-aligned just past the last heart and well short of the coin pill, whatever the count.
         var extra = Controls.Label(bar, "ExtraLives", Box.At(95, heartRow.Y, 42, 36), "", Theme.BodySize, Theme.LightText, bold: true, TextAlign.Left);
@@ -60,8 +62,9 @@ public static class TopBarBuilder
 
             // Under the hearts on the tall canvas, on the board's top edge and clear of the category below it; on the
             // wide one the middle of the strip is over the gap between the board and the panels, so it stands in the
-            // strip beside the hearts.
-            lastChance.Position = screen.IsWide ? new(heartRow.X + 264, heartRow.Y) : LastChanceBox.Centre;
+            // strip beside the hearts (the "+1" of extra lives never shows at 0 lives).
+            var besideHearts = heartRow.X + (Layout.Span(HeartCount, HeartWidth, HeartGap) / 2) + 18 + (LastChanceBox.Width / 2);
+            lastChance.Position = screen.IsWide ? new(besideHearts, heartRow.Y) : LastChanceBox.Centre;
         });
         return new TopBarParts(bar, back, level, hearts, extra, coins, flash, flashGroup, lastChance, lastChanceText);
     }

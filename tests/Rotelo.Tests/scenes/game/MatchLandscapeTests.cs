@@ -80,6 +80,7 @@ public sealed class MatchLandscapeTests
         { "answer typed", false }, { "answer typed", true },
         { "confetti falling", false }, { "confetti falling", true },
         { "paused", false }, { "paused", true },
+        { "focus shown", false }, { "focus shown", true },
         { "there and back", false }, { "there and back", true },
     };
 
@@ -186,6 +187,11 @@ public sealed class MatchLandscapeTests
                     return (won + 0.5, [won + 0.6, won + 3]);
                 }
 
+            case "focus shown":
+                match.AdvanceTo(1.5);
+                match.Press(Key.Right);
+                Assert.NotNull(match.Engine.Find("Game")!.GetComponent<ButtonFocus>()!.Marked);
+                return (match.Time + 0.1, [match.Time + 0.2]);
             default:
                 match.AdvanceTo(1.5);
                 match.Press(Key.Escape);
