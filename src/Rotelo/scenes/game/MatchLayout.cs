@@ -33,9 +33,10 @@ public static class MatchLayout
     private const float WideStageX = 440;
     private const float WideStageCentreY = 58;
 
-    // The board's centre on the wide canvas: the left column, 820 px wide, between the margin and the stage, halfway
-    // down the area under the top bar, level with the stage.
-    private static readonly Vector2 WideBoardCentre = new(-358, WideStageCentreY);
+    // The board's centre on the wide canvas: the left column, 820 px wide, between the margin and the stage; its top
+    // (410 px above its foot) level with the option panel's, so that it hangs under the top bar as on the tall canvas
+    // and, under an end screen's veil, which darkens towards the foot, the answer on it reads as clearly.
+    private static readonly Vector2 WideBoardCentre = new(-358, -57);
 
     /// <summary>The middle of the stage on the wide canvas, where the end screens' cards stand.</summary>
     public static Vector2 WideStageCentre => new(WideStageX, WideStageCentreY);
