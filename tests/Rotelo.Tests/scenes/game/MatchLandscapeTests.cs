@@ -46,7 +46,7 @@ public sealed class MatchLandscapeTests
                 Assert.True(label.FontSize >= Theme.SmallestTextSize, $"{moment}: {obj.Path} reads at {label.FontSize} px");
             }
 
-            // The board stays in view beside whatever is up, the end screens' cards and the pause aside (drawn over it).
+            // The board stays in view beside whatever is up, the end screens' cards too; only the pause is drawn over it.
             if (!Under(obj, "Game/Board") && !Under(obj, "PausePanel"))
             {
                 Assert.False(Overlap(box, board), $"{moment}: {obj.Path} covers the board");
@@ -101,8 +101,8 @@ public sealed class MatchLandscapeTests
         }
     }
 
-    // Plays the moment's match on a canvas, switching to another at the moment when asked, and takes the scene's look
-    // at each of the moment's checks after it (and the look right after the switch).
+    // Plays the moment's match on a canvas, switching to another at the moment when asked (checking that the switch
+    // kept what the match holds and moved the board), and takes the scene's look at each of the moment's checks after it.
     private static (List<Dictionary<string, string>> Looks, bool BoardMoved) Play(string moment, CanvasSize start, CanvasSize? switchTo)
     {
         var bankrupt = moment == "banner swinging";
