@@ -23,11 +23,14 @@ internal sealed class ChoiceAnimations
     /// <summary>Where the option panel rests.</summary>
     public Vector2 Rest { get; set; }
 
+    /// <summary>How far below its rest the option panel starts its rise: one screen height.</summary>
+    public float Drop { get; set; }
+
     /// <summary>
     /// Hides <paramref name="choices"/>, then fades them in; with <paramref name="animatePanel"/> only once the panel has
     /// risen into place. Every length is multiplied by <paramref name="pace"/> (1, or 0.5 with "Faster animations").
     /// </summary>
-    public void AnimateChoices(TweenEngine tweens, float screenHeight, bool animatePanel, SceneObject panel, IReadOnlyList<SceneObject> choices, float pace)
+    public void AnimateChoices(TweenEngine tweens, bool animatePanel, SceneObject panel, IReadOnlyList<SceneObject> choices, float pace)
     {
         slide?.Kill();
         AnimateCleanChoices(choices);
@@ -38,8 +41,10 @@ internal sealed class ChoiceAnimations
             return;
         }
 
-        panel.Position = Rest + new Vector2(0, screenHeight);
-        slide = tweens.Move(panel, Rest, MatchPanels.ChoicesSlide * pace)
+        // Worked out from the rest and the drop of each frame, which a change of canvas may move during the rise.
+        panel.Position = Rest + new Vector2(0, Drop);
+        slide = tweens.Float(1, 0, MatchPanels.ChoicesSlide * pace, share => panel.Position = Rest + new Vector2(0, Drop * share))
+            .SetLink(panel)
             .SetEase(Ease.OutCubic)
             .OnComplete(() => AnimatePopUpChoices(tweens, choices, pace));
     }

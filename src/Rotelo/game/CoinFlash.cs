@@ -9,7 +9,8 @@ namespace Rotelo.Game;
 /// The coin flash beside the coin count: in over 0.1 s, held 0.35 s, out over 0.13 s, floating up from its rest
 /// meanwhile. It is worked out from the frame clock in its own Update rather than by new tweens, because a flash comes
 /// with every revealed tile and a frame that reveals one should allocate nothing. A new flash starts over from the
-/// alpha the last one had reached. It starts hidden, and rises from where its label stands at the start.
+/// alpha the last one had reached. It starts hidden, and rises from where its label stands at the start, or after the
+/// canvas changes shape.
 /// </summary>
 public sealed class CoinFlash : Component
 {
@@ -32,6 +33,7 @@ public sealed class CoinFlash : Component
     private Vector2 rest;
     private double started = double.NaN;
     private float fromAlpha;
+    private bool risen;
 
     /// <summary>Whether a flash is under way.</summary>
     public bool IsPlaying => !double.IsNaN(started);
@@ -46,11 +48,28 @@ public sealed class CoinFlash : Component
         started = Engine.Clock.Time;
     }
 
+    protected internal override void Awake() => Engine.CanvasChanged += TakeRest;
+
+    protected internal override void OnDestroy() => Engine.CanvasChanged -= TakeRest;
+
     protected internal override void Start()
     {
         rest = label.SceneObject.Position;
         group.Alpha = 0;
     }
+
+    // The scene's layout has just put the label where it rests on the new canvas: a flash under way rises from there,
+    // and a finished one stands where it ended its rise.
+    private void TakeRest(CanvasSize canvas)
+    {
+        rest = label.SceneObject.Position;
+        if (!IsPlaying && risen)
+        {
+            label.SceneObject.Position = Risen;
+        }
+    }
+
+    private Vector2 Risen => rest with { Y = rest.Y - MatchDisplays.FlashRise };
 
     protected internal override void Update()
     {
@@ -63,8 +82,9 @@ public sealed class CoinFlash : Component
         if (t >= Length)
         {
             group.Alpha = 0;
-            label.SceneObject.Position = rest with { Y = rest.Y - MatchDisplays.FlashRise };
+            label.SceneObject.Position = Risen;
             started = double.NaN;
+            risen = true;
             return;
         }
 

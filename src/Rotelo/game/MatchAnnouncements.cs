@@ -82,6 +82,10 @@ public sealed class MatchAnnouncements : Component
         Listen(CoinManager.OnVowelsPriceChanged, OnCoinsChanged);
     }
 
+    protected internal override void Awake() => Engine.CanvasChanged += TakeBannerRest;
+
+    protected internal override void OnDestroy() => Engine.CanvasChanged -= TakeBannerRest;
+
     protected internal override void Start()
     {
         bannerRest = parts.Banner.Root.Position;
@@ -128,6 +132,9 @@ public sealed class MatchAnnouncements : Component
 
         return Math.Clamp(Math.Min(t / BannerFade, (length - t) / BannerFade), 0, 1);
     }
+
+    // The scene's layout has just put the banner where it rests on the new canvas; a shake under way swings about it.
+    private void TakeBannerRest(CanvasSize canvas) => bannerRest = parts.Banner.Root.Position;
 
     private void PlayBanner(float t)
     {

@@ -6,7 +6,6 @@ using Rotelo.Platform.Tweening;
 using Rotelo.Platform.Widgets;
 using Rotelo.Progress;
 using Rotelo.Texts;
-using Rotelo.Ui;
 
 namespace Rotelo.Game;
 
@@ -65,7 +64,8 @@ public sealed class MatchPanels
 
     private GameTexts Texts => GameTexts.For(LanguageRules.ThreeWay(Engine.Language));
 
-    private static float ScreenHeight => Theme.CanvasHeight;
+    // The distance of the slides: one screen height of the canvas of the moment.
+    private float ScreenHeight => Engine.Canvas.Height;
 
     // Read at each wait rather than once: the setting is the player's, and a wait begun keeps the pace it began with.
     private float Pace => AnimationPace.Factor(Engine);
@@ -73,9 +73,10 @@ public sealed class MatchPanels
     /// <summary>Takes where the panels rest and brings in the option panel.</summary>
     public void Start()
     {
-        // Where the panels rest, taken once: every slide returns to these, whatever was under way when it began.
-        keyboardRest = Parts.KeyboardPanel.Position;
-        animations.Rest = Parts.ChoicePanel.Position;
+        // Where the panels rest, taken once and again when the canvas changes shape: every slide returns to these,
+        // whatever was under way when it began.
+        TakeRests();
+        host.SceneObject.AddComponent(new CanvasListener { changed = _ => TakeRests() });
         choices.AddRange([Parts.VowelsButton.SceneObject, Parts.SpinButton.SceneObject, Parts.AnswerButton.SceneObject, Parts.HintButton.SceneObject]);
         vowelChoices.Add(Parts.BackVowelsButton.SceneObject);
         foreach (var vowel in Parts.Vowels)
@@ -121,7 +122,7 @@ public sealed class MatchPanels
         }
 
         Show(Parts.ChoicePanel, MatchScreen.Options);
-        animations.AnimateChoices(Engine.Tweens, ScreenHeight, false, Parts.ChoicePanel, choices, Pace);
+        animations.AnimateChoices(Engine.Tweens, false, Parts.ChoicePanel, choices, Pace);
     }
 
     /// <summary>Opens the answer entry: the keyboard with every key not used up, the answer prompt and backspace.</summary>
@@ -160,7 +161,11 @@ public sealed class MatchPanels
         SetPickersTakeTaps(false);
         keyboardSlide?.Kill();
         Parts.KeyboardPanel.Position = keyboardRest;
-        keyboardSlide = Engine.Tweens.Move(Parts.KeyboardPanel, keyboardRest + new Vector2(0, ScreenHeight), KeyboardSlide * Pace)
+
+        // Worked out from the rest and the screen height of each frame, so that a slide under way when the canvas
+        // changes shape goes on from the new layout's places.
+        keyboardSlide = Engine.Tweens.Float(0, 1, KeyboardSlide * Pace, share => Parts.KeyboardPanel.Position = keyboardRest + new Vector2(0, ScreenHeight * share))
+            .SetLink(Parts.KeyboardPanel)
             .SetDelay(delay)
             .SetEase(Ease.InCubic)
             .OnComplete(EndKeyboardSlide);
@@ -176,6 +181,14 @@ public sealed class MatchPanels
         CleanPanels();
     }
 
+    // The places the scene's layout has just given the panels; a slide under way goes on towards them.
+    private void TakeRests()
+    {
+        keyboardRest = Parts.KeyboardPanel.Position;
+        animations.Rest = Parts.ChoicePanel.Position;
+        animations.Drop = ScreenHeight;
+    }
+
     private void Show(SceneObject panel, MatchScreen shown)
     {
         CleanPanels();
@@ -186,7 +199,7 @@ public sealed class MatchPanels
     private void OpenChoicesWithAnimation()
     {
         Show(Parts.ChoicePanel, MatchScreen.Options);
-        animations.AnimateChoices(Engine.Tweens, ScreenHeight, true, Parts.ChoicePanel, choices, Pace);
+        animations.AnimateChoices(Engine.Tweens, true, Parts.ChoicePanel, choices, Pace);
     }
 
     private Action AfterResult(Action open) => () =>

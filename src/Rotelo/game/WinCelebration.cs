@@ -83,6 +83,10 @@ public sealed class WinCelebration : Component
         Show(0);
     }
 
+    protected internal override void Awake() => Engine.CanvasChanged += TakeConfettiStarts;
+
+    protected internal override void OnDestroy() => Engine.CanvasChanged -= TakeConfettiStarts;
+
     protected internal override void Start()
     {
         foreach (var piece in parts.Confetti)
@@ -97,6 +101,23 @@ public sealed class WinCelebration : Component
         {
             Show((float)(Engine.Clock.Time - started));
         }
+    }
+
+    // The scene's layout has just put every piece back where it starts on the new canvas: a fall under way goes on
+    // from there, as far down as it had come.
+    private void TakeConfettiStarts(CanvasSize canvas)
+    {
+        if (!IsPlaying)
+        {
+            return;
+        }
+
+        for (var i = 0; i < parts.Confetti.Count; i++)
+        {
+            confettiStart[i] = parts.Confetti[i].Position;
+        }
+
+        Show((float)(Engine.Clock.Time - started));
     }
 
     private void Show(float t)

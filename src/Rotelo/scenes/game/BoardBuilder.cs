@@ -7,7 +7,8 @@ namespace Rotelo.Scenes.Game;
 
 /// <summary>
 /// The answer board of the "Game" scene: the category label above four rows of fourteen letter tiles
-/// (Board/Category, Board/Row{r}/Tile{c}), near the top of the canvas, under the match screen's top bar.
+/// (Board/Category, Board/Row{r}/Tile{c}), under the match screen's top bar: across the top of the tall canvas, larger
+/// on the left of the wide one.
 /// </summary>
 public static class BoardBuilder
 {
@@ -32,15 +33,13 @@ public static class BoardBuilder
     {
         look ??= TileLook.Plain;
         ArgumentNullException.ThrowIfNull(parent);
-        var board = Controls.Rect(parent, "Board", 0, CentreY, Theme.CanvasWidth - (2 * Theme.Margin), Height);
+        var board = parent.CreateChild("Board");
         var face = board.AddComponent<Image>();
         face.Color = Theme.Panel;
         face.CornerRadius = Theme.PanelRadius;
         face.Shadow = true;
 
-        var top = -Height / 2;
-        var category = Controls.Rect(board, "Category", 0, top + 8 + (CategoryHeight / 2), board.Size.X - 32, CategoryHeight).AddComponent<Label>();
-        category.FontSize = Theme.ButtonTextSize;
+        var category = board.CreateChild("Category").AddComponent<Label>();
         category.Bold = true;
         category.Color = Theme.Gold;
         category.Wrap = false;
@@ -48,29 +47,51 @@ public static class BoardBuilder
         var rows = new List<WordLine>(Rows);
         for (var r = 0; r < Rows; r++)
         {
-            var y = top + 8 + CategoryHeight + 8 + (r * RowPitch) + (TileHeight / 2);
-            var rowObject = Controls.Rect(board, $"Row{r}", 0, y, Columns * ColumnPitch, TileHeight);
-            var row = rowObject.AddComponent<WordLine>();
+            var row = board.CreateChild($"Row{r}").AddComponent<WordLine>();
             for (var c = 0; c < Columns; c++)
             {
-                row.letters.Add(Tile(rowObject, c, look));
+                row.letters.Add(Tile(row.SceneObject, c, look));
             }
 
             rows.Add(row);
         }
 
+        MatchLayout.Follow(parent, screen => Place(board, category, rows, screen));
         return new BoardParts(board, rows, category);
+    }
+
+    // Every length of the board grows with it, so a larger board reads as the same board.
+    private static void Place(SceneObject board, Label category, List<WordLine> rows, Box screen)
+    {
+        var k = MatchLayout.BoardScale(screen);
+        var height = Height * k;
+        var centre = MatchLayout.BoardCentre(screen, new(0, CentreY));
+        Controls.Place(board, Box.At(centre.X, centre.Y, (Theme.CanvasWidth - (2 * Theme.Margin)) * k, height));
+        var top = -height / 2;
+        Controls.Place(category.SceneObject, Box.At(0, top + ((8 + (CategoryHeight / 2)) * k), board.Size.X - (32 * k), CategoryHeight * k));
+        category.FontSize = Theme.ButtonTextSize * k;
+        for (var r = 0; r < rows.Count; r++)
+        {
+            var y = top + ((8 + CategoryHeight + 8 + (r * RowPitch) + (TileHeight / 2)) * k);
+            Controls.Place(rows[r].SceneObject, Box.At(0, y, Columns * ColumnPitch * k, TileHeight * k));
+            for (var c = 0; c < rows[r].letters.Count; c++)
+            {
+                var tile = rows[r].letters[c];
+                var box = Box.At((c - ((Columns - 1) / 2f)) * ColumnPitch * k, 0, TileWidth * k, TileHeight * k);
+                Controls.Place(tile.SceneObject, box);
+                Controls.Place(tile.letter.SceneObject, Box.Inside(box.Size));
+                tile.background.CornerRadius = Theme.TileRadius * k;
+                tile.letter.FontSize = Theme.TileLetterSize * k;
+            }
+        }
     }
 
     private static LetterTile Tile(SceneObject row, int column, TileLook look)
     {
-        var x = (column - ((Columns - 1) / 2f)) * ColumnPitch;
-        var tileObject = Controls.Rect(row, $"Tile{column}", x, 0, TileWidth, TileHeight);
+        var tileObject = row.CreateChild($"Tile{column}");
         var background = tileObject.AddComponent<Image>();
         background.Color = look.Empty;
-        background.CornerRadius = Theme.TileRadius;
-        var letter = Controls.Rect(tileObject, "Letter", 0, 0, TileWidth, TileHeight).AddComponent<Label>();
-        letter.FontSize = Theme.TileLetterSize;
+        var letter = tileObject.CreateChild("Letter").AddComponent<Label>();
         letter.Bold = true;
         letter.Wrap = false;
         letter.Color = LetterTile.HiddenLetter;

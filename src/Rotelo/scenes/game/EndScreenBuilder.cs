@@ -16,7 +16,7 @@ public static class EndScreenBuilder
     public static WinScreenParts Win(SceneObject root)
     {
         var confetti = new List<SceneObject>(ConfettiCount);
-        var (screen, card) = Screen(root, "WinScreen", 720, s => confetti.AddRange(Confetti(s)));
+        var (screen, card) = Screen(root, "WinScreen", 720, s => confetti.AddRange(Confetti(root, s)));
         var area = Box.Inside(card).Inset(24);
         TrophyPicture.Place(card, "Trophy", area.TopStrip(128, 4).Centred(128, 128));
         var heading = Heading(card, area.TopStrip(76, 140), Theme.Gold);
@@ -85,28 +85,38 @@ public static class EndScreenBuilder
     }
 
     // Pieces of the game's own colours, above the screen's top edge until a win lets them fall, behind the card.
-    private static IReadOnlyList<SceneObject> Confetti(SceneObject screen)
+    private static IReadOnlyList<SceneObject> Confetti(SceneObject root, SceneObject screen)
     {
         var confetti = Controls.Rect(screen, "Confetti", Box.Inside(screen));
         var pieces = new List<SceneObject>(ConfettiCount);
         for (var i = 0; i < ConfettiCount; i++)
         {
-            var x = -340 + (i * 173 % 680);
-            var y = -(Theme.CanvasHeight / 2) - 20 - (i * 151 % 420);
-            var piece = Controls.Rect(confetti, "Piece" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), Box.At(x, y, 14, 22)).AddComponent<Image>();
+            var piece = Controls.Rect(confetti, "Piece" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), Box.At(0, 0, 14, 22)).AddComponent<Image>();
             piece.Color = Theme.Confetti[i % Theme.Confetti.Count];
             piece.CornerRadius = 3;
             pieces.Add(piece.SceneObject);
         }
 
+        MatchLayout.Follow(root, area =>
+        {
+            Controls.Place(confetti, area);
+            for (var i = 0; i < pieces.Count; i++)
+            {
+                pieces[i].Position = ConfettiStart(area, i);
+            }
+        });
         return pieces;
     }
+
+    // Spread across the whole width, 20 px in from each side, and up to 420 px above the top edge.
+    private static System.Numerics.Vector2 ConfettiStart(Box area, int i) =>
+        new(area.Left + 20 + (i * 173 % (area.Width - 40)), area.Top - 20 - (i * 151 % 420));
 
     private const int ConfettiCount = 40;
 
     private static (SceneObject Screen, SceneObject Card) Screen(SceneObject root, string name, float cardHeight, Action<SceneObject>? behindCard = null)
     {
-        var screen = Controls.Rect(root, name, Box.Inside(root));
+        var screen = root.CreateChild(name);
         var veil = screen.AddComponent<Image>();
         veil.Shape = ImageShape.Gradient;
         veil.Color = Theme.BackgroundTop.WithAlpha(0.3f);
@@ -115,8 +125,15 @@ public static class EndScreenBuilder
         screen.AddComponent<CanvasGroup>();
         behindCard?.Invoke(screen);
 
-        // The card sits over the panels, below the board.
-        var card = Controls.Panel(screen, "Card", Box.Inside(root).Inset(Theme.Margin).BottomStrip(cardHeight, 24), Theme.Panel);
+        // The card sits over the panels: below the board on the tall canvas, on their stage beside it on the wide one.
+        var card = Controls.Panel(screen, "Card", Box.At(0, 0, Theme.ColumnWidth, cardHeight), Theme.Panel);
+        MatchLayout.Follow(root, area =>
+        {
+            Controls.Place(screen, area);
+            card.Position = area.IsWide
+                ? MatchLayout.WideStageCentre
+                : area.Inset(Theme.Margin).BottomStrip(cardHeight, 24).Centre;
+        });
         screen.AddComponent(new EndScreenEntrance { card = card });
         return (screen, card);
     }

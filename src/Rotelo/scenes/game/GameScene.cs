@@ -7,9 +7,9 @@ using Rotelo.Ui;
 namespace Rotelo.Scenes.Game;
 
 /// <summary>
-/// The "Game" scene, one match: the top bar over the board, and below them one panel at a time (the options, the
-/// wheel, the keyboard, the vowel picker) with its prompt; the end screens over everything. Then the match's
-/// components, wired to what they show.
+/// The "Game" scene, one match: the top bar over the board, and one panel at a time (the options, the wheel, the
+/// keyboard, the vowel picker) with its prompt, below the board on the tall canvas and beside it on the wide one (see
+/// <see cref="MatchLayout"/>); the end screens over everything. Then the match's components, wired to what they show.
 /// </summary>
 public static class GameScene
 {
@@ -37,13 +37,16 @@ public static class GameScene
         wheel.SceneObject.AddComponent(new WheelHurry { wheel = wheel, area = hurryArea });
 
         var keyboard = KeyboardBuilder.Build(root, controller);
-        var letterPrompt = Prompt(keyboard.Panel, "Prompt", PromptY - keyboard.Panel.Position.Y);
-        var answerWarning = Controls.Label(keyboard.Panel, "AnswerWarning", Box.At(0, PromptY + 70 - keyboard.Panel.Position.Y, Theme.ColumnWidth, 40), "", Theme.BodySize, Theme.WarningText, bold: true);
-        var submit = Controls.Button(root, "SubmitButton", Box.At(0, PromptY + 150, 420, 96), "");
+        // The prompts are placed on their panels as on the tall canvas, and move with them.
+        var letterPrompt = Prompt(keyboard.Panel, "Prompt", PromptY - KeyboardBuilder.CentreY);
+        var answerWarning = Controls.Label(keyboard.Panel, "AnswerWarning", Box.At(0, PromptY + 70 - KeyboardBuilder.CentreY, Theme.ColumnWidth, 40), "", Theme.BodySize, Theme.WarningText, bold: true);
+        var submitBox = Box.At(0, PromptY + 150, 420, 96);
+        var submit = Controls.Button(root, "SubmitButton", submitBox, "");
+        MatchLayout.Follow(root, screen => Controls.Place(submit.Button.SceneObject, MatchLayout.OnStage(screen, submitBox, MatchLayout.Keys)));
         keyboard.Keyboard.SceneObject.AddComponent(new HeldKeyLook { keyboard = keyboard.Keyboard, spinButton = options.Spin, submitButton = submit.Button });
 
         var picker = VowelPickerBuilder.Build(root);
-        var vowelPrompt = Prompt(picker.Panel, "Prompt", PromptY - picker.Panel.Position.Y);
+        var vowelPrompt = Prompt(picker.Panel, "Prompt", PromptY - VowelPickerBuilder.CentreY);
         var backVowels = Controls.Button(picker.Panel, "BackButton", Box.Inside(picker.Panel).Below(80, 40).WithWidth(300), "", primary: false);
 
         var banner = BannerBuilder.Build(root);
@@ -196,7 +199,8 @@ public static class GameScene
         over.Again.SceneObject.AddComponent<FocusStart>();
     }
 
-    // Where the prompts of the wheel's result, the keyboard and the vowel picker read, under the board.
+    // Where the prompts of the wheel's result, the keyboard and the vowel picker read on the tall canvas, under the
+    // board; they move with their panels.
     private const float PromptY = 40f;
 
     private static Label Prompt(SceneObject panel, string name, float y)

@@ -7,7 +7,7 @@ namespace Rotelo.Scenes.Game;
 
 /// <summary>
 /// The letter keyboard of the "Game" scene: one key per letter in rows (Keyboard/Key{letter}) and a backspace at the
-/// end of the last row (Keyboard/Backspace), in the lower part of the canvas. Its controller (KeyboardController) sits
+/// end of the last row (Keyboard/Backspace), where the other panels also show. Its controller (KeyboardController) sits
 /// beside the panel, not on it, because it must hear the wheel, the bought vowels and the hints while the panel is hidden.
 /// </summary>
 public static class KeyboardBuilder
@@ -21,8 +21,8 @@ public static class KeyboardBuilder
     private const float Gap = 6f;
     private const float RowPitch = KeyHeight + 12f;
 
-    // Centre of the panel, relative to the canvas centre: the lower part of the canvas, above its bottom margin.
-    private const float CentreY = 420f;
+    /// <summary>Centre of the panel on the tall canvas, relative to its centre: the lower part, above its bottom margin.</summary>
+    public const float CentreY = 420f;
 
     private static readonly Color KeyFace = Theme.TileHidden;
     private static readonly Color KeyText = Theme.TileLetter;
@@ -44,7 +44,9 @@ public static class KeyboardBuilder
         }
 
         var height = (rows.Count * RowPitch) + 12f;
-        var panel = Controls.Rect(parent, "Keyboard", 0, CentreY, Theme.CanvasWidth - (2 * Theme.Margin), height);
+        var tall = Box.At(0, CentreY, Theme.CanvasWidth - (2 * Theme.Margin), height);
+        var panel = Controls.Rect(parent, "Keyboard", tall);
+        MatchLayout.Follow(parent, screen => Controls.Place(panel, MatchLayout.OnStage(screen, tall, MatchLayout.Keys)));
         var face = panel.AddComponent<Image>();
         face.Color = Theme.Panel;
         face.CornerRadius = Theme.PanelRadius;

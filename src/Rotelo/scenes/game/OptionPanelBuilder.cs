@@ -14,10 +14,11 @@ public static class OptionPanelBuilder
     private const float CellWidth = 316f;
     private const float CellHeight = 256f;
 
-    /// <summary>Builds the panel under <paramref name="root"/> in the lower part of the canvas, where the wheel and keyboards also show.</summary>
+    /// <summary>Builds the panel under <paramref name="root"/> where the wheel and keyboards also show: the lower part of the tall canvas, the right of the wide one.</summary>
     public static OptionPanelParts Build(SceneObject root)
     {
-        var panel = Controls.Rect(root, "Options", Box.At(0, 180, Theme.ColumnWidth, 640));
+        var panel = Controls.Rect(root, "Options", Tall);
+        MatchLayout.Follow(root, screen => Controls.Place(panel, MatchLayout.OnStage(screen, Tall, MatchLayout.Options)));
         var area = Box.Inside(panel);
         var prompt = Controls.Label(panel, "Prompt", area.TopStrip(56), "", Theme.ButtonTextSize, Theme.LightText, bold: true);
 
@@ -47,6 +48,9 @@ public static class OptionPanelBuilder
 
         return new OptionPanelParts(panel, prompt, vowel, spin, answer, hint, vowelCaption, spinCaption, answerCaption, hintCaption, vowelPrice, vowelPicture, vowelNote);
     }
+
+    // Where the panel rests on the tall canvas.
+    private static Box Tall => Box.At(0, 180, Theme.ColumnWidth, 640);
 
     private static Box IconBox => Box.At(0, -36, 124, 124);
 

@@ -19,14 +19,16 @@ public static class VowelPickerBuilder
     private const float Gap = 12f;
     private const float Height = ButtonHeight + 48f;
 
-    // Centre of the panel, relative to the canvas centre: where the keyboard and the wheel also show, one at a time.
-    private const float CentreY = 300f;
+    /// <summary>Centre of the panel on the tall canvas, relative to its centre: where the keyboard and the wheel also show, one at a time.</summary>
+    public const float CentreY = 300f;
 
     /// <summary>Builds the picker under <paramref name="parent"/>, every vowel button tappable and its price label empty.</summary>
     public static VowelPickerParts Build(SceneObject parent)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        var panel = Controls.Rect(parent, "VowelPicker", 0, CentreY, Theme.CanvasWidth - (2 * Theme.Margin), Height);
+        var tall = Box.At(0, CentreY, Theme.CanvasWidth - (2 * Theme.Margin), Height);
+        var panel = Controls.Rect(parent, "VowelPicker", tall);
+        MatchLayout.Follow(parent, screen => Controls.Place(panel, MatchLayout.OnStage(screen, tall, MatchLayout.Vowels)));
         var face = panel.AddComponent<Image>();
         face.Color = Theme.Panel;
         face.CornerRadius = Theme.PanelRadius;

@@ -10,7 +10,7 @@ namespace Rotelo.Scenes.Game;
 
 /// <summary>
 /// The prize wheel of the "Game" scene (Wheel): a disc of sixteen sectors (Wheel/Disc/Sector{i}, each with its
-/// Label) that turns under a fixed pointer at the top, inside a gold rim, in the lower part of the canvas.
+/// Label) that turns under a fixed pointer at the top, inside a gold rim, where the other panels also show.
 /// </summary>
 public static class WheelBuilder
 {
@@ -30,14 +30,16 @@ public static class WheelBuilder
     private const float DiscY = 20f;
     private const float LabelRadius = 180f;
 
-    // Centre of the panel, relative to the canvas centre: where the keyboard and the vowel picker also show, one at a time.
+    // Centre of the panel on the tall canvas, relative to its centre: where the keyboard and the vowel picker also show, one at a time.
     private const float CentreY = 250f;
 
     /// <summary>Builds the wheel under <paramref name="parent"/>; the sector labels are written on its first frame, in the language of that moment.</summary>
     public static Wheel Build(SceneObject parent)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        var panel = Controls.Rect(parent, "Wheel", 0, CentreY, Theme.CanvasWidth - (2 * Theme.Margin), DiscSize + 96f);
+        var tall = Box.At(0, CentreY, Theme.CanvasWidth - (2 * Theme.Margin), DiscSize + 96f);
+        var panel = Controls.Rect(parent, "Wheel", tall);
+        MatchLayout.Follow(parent, screen => Controls.Place(panel, MatchLayout.OnStage(screen, tall, MatchLayout.Wheel)));
         var wheel = panel.AddComponent<Wheel>();
         var disc = Controls.Rect(panel, "Disc", 0, DiscY, DiscSize, DiscSize);
 
