@@ -114,6 +114,8 @@ public static class EndScreenBuilder
 
     private const int ConfettiCount = 40;
 
+    private const float WideVeilBottom = 0.4f;
+
     private static (SceneObject Screen, SceneObject Card) Screen(SceneObject root, string name, float cardHeight, Action<SceneObject>? behindCard = null)
     {
         var screen = root.CreateChild(name);
@@ -130,6 +132,9 @@ public static class EndScreenBuilder
         MatchLayout.Follow(root, area =>
         {
             Controls.Place(screen, area);
+            // Tall, the board sits at the top, under the veil's light end; wide, it runs the canvas's whole height
+            // beside the card, so the veil stays as light over all of it for the answer to read as well.
+            veil.BottomColor = Theme.BackgroundTop.WithAlpha(area.IsWide ? WideVeilBottom : 0.96f);
             card.Position = area.IsWide
                 ? MatchLayout.WideStageCentre
                 : area.Inset(Theme.Margin).BottomStrip(cardHeight, 24).Centre;
