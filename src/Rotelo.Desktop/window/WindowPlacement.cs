@@ -74,19 +74,23 @@ internal sealed record WindowPlacement
     /// The placement of a first start on a monitor: the largest of the landscape sizes that leaves a tenth of the
     /// monitor each way for the desktop's panels and the title bar, centred. The sizes are the wide canvas's at round
     /// scales (1600 × 900 draws it pixel for pixel; 1280 × 720 at 0.8, 1920 × 1080 at 1.2), so a 1920 × 1080 screen
-    /// gets 1600 × 900 and a 1440 × 900 or 1680 × 1050 one 1280 × 720. A monitor too small for the smallest keeps
-    /// this size fitted to it.
+    /// gets 1600 × 900 and a 1440 × 900 or 1680 × 1050 one 1280 × 720. A monitor too small for the smallest gets the
+    /// 16:9 that takes nine tenths of it; a monitor of no known size, this size.
     /// </summary>
     public WindowPlacement FirstOpening(int monitorWidth, int monitorHeight)
     {
-        foreach (var (width, height) in FirstSizes)
+        if (monitorWidth <= 0 || monitorHeight <= 0)
         {
-            if (width * 10 <= monitorWidth * 9 && height * 10 <= monitorHeight * 9)
-            {
-                return this with { Width = width, Height = height, X = (monitorWidth - width) / 2, Y = (monitorHeight - height) / 2 };
-            }
+            return this;
         }
 
-        return FitTo(monitorWidth, monitorHeight);
+        var (width, height) = FirstSizes.FirstOrDefault(size => size.Width * 10 <= monitorWidth * 9 && size.Height * 10 <= monitorHeight * 9);
+        if (width == 0)
+        {
+            width = Math.Max(MinSide, Math.Min(monitorWidth * 9 / 10, monitorHeight * 9 / 10 * 16 / 9));
+            height = Math.Max(MinSide, width * 9 / 16);
+        }
+
+        return this with { Width = width, Height = height, X = Math.Max(0, (monitorWidth - width) / 2), Y = Math.Max(0, (monitorHeight - height) / 2) };
     }
 }
