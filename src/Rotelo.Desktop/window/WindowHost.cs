@@ -281,7 +281,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         engine.SetCanvas(canvas);
         var box = LetterboxFor(canvas);
         engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"The screens are laid out {(canvas.IsLandscape ? "wide" : "tall")} ({canvas.Width:0}x{canvas.Height:0}), shown in the {width}x{height} window at {box.Scale:0.###} from ({box.Offset.X:0},{box.Offset.Y:0})"));
+            $"The screens are laid out {(canvas.IsLandscape ? "wide" : "tall")} ({canvas.Width:0}x{canvas.Height:0}), shown in the {width}x{height} window at {box.Scale:0.###} from ({(int)box.Offset.X},{(int)box.Offset.Y})"));
     }
 
     private static bool IsPlainWindow() =>
