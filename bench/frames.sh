@@ -7,6 +7,18 @@
 # stops it only at a brk, so the heap's system calls are counted in every round.
 set -euo pipefail
 cd "$(dirname "$0")/.."
+# --layout portrait|landscape: the tall 540x960 window, or a 1920x1080 one over a whole screen of that size on the
+# wide canvas; each writes sections of its own (frames-portrait, frames-landscape, ...). Without it: the tall window.
+screen="1280x1024x24"
+if [ "${1:-}" = "--layout" ]; then
+  case "${2:-}" in
+    portrait) ;;
+    landscape) screen="1920x1080x24" ;;
+    *) echo "usage: bench/frames.sh [--layout portrait|landscape] [FRAMES [ROUNDS]]" >&2; exit 2 ;;
+  esac
+  export ROTELO_BENCH_LAYOUT="$2"
+  shift 2
+fi
 frames="${1:-600}"
 rounds="${2:-3}"
 out="$PWD/bench/out/frames"
@@ -32,7 +44,7 @@ printf 'pcm.!default { type null }\nctl.!default { type hw card 0 }\n' > "$alsa"
 export ALSA_CONFIG_PATH="$alsa"
 
 # Always a fresh Xvfb (software GL, as on CI), so runs compare.
-run() { xvfb-run -a -s "-screen 0 1280x1024x24" "$@"; }
+run() { xvfb-run -a -s "-screen 0 $screen" "$@"; }
 traced() { # NAME ROUND COMMAND...
   local name="$1" round="$2"
   shift 2
@@ -84,5 +96,5 @@ for edges in ${EDGES:-feathered msaa}; do
     mv "$path/replay.tsv" "$path/replay-$round.tsv"
     cut -d' ' -f1 /proc/loadavg >> "$path/loads.txt"
   done
-  "$bin/Rotelo.Bench.Frames" report "$path" bench/RESULTS.md "bench/frames.sh $frames $rounds"
+  "$bin/Rotelo.Bench.Frames" report "$path" bench/RESULTS.md "bench/frames.sh ${ROTELO_BENCH_LAYOUT:+--layout $ROTELO_BENCH_LAYOUT }$frames $rounds"
 done

@@ -24,7 +24,7 @@ internal static unsafe class FrameReplay
         // The path measured (ROTELO_BENCH_EDGES=msaa, or the game's feathered edges) decides it, as it does the game's.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         Raylib.SetConfigFlags(Environment.GetEnvironmentVariable("ROTELO_BENCH_EDGES") == "msaa" ? flags | ConfigFlags.Msaa4xHint : flags);
-        Raylib.InitWindow(540, 960, "Rotelo replay");
+        Raylib.InitWindow(BenchLayout.Window.Width, BenchLayout.Window.Height, "Rotelo replay");
         var codepoints = Codepoints.Game();
         var regular = LoadFont(fontPaths[0], codepoints);
         var bold = fontPaths.Length > 1 && fontPaths[1].Length > 0 ? LoadFont(fontPaths[1], codepoints) : regular;

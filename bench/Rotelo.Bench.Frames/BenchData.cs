@@ -22,5 +22,7 @@ internal static class BenchData
         File.WriteAllText(
             Path.Combine(folder, "prefs.json"),
             string.Create(CultureInfo.InvariantCulture, $$"""{ "int": { "{{Settings.GetLevelKey(0)}}": {{target - 1}} }, "float": {}, "string": {} }"""));
+        // The window of the layout measured, not the one a first start would size for the bench's screen.
+        File.WriteAllText(Path.Combine(folder, "window.json"), BenchLayout.PlacementJson);
     }
 }

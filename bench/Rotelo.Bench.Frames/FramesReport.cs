@@ -25,7 +25,7 @@ internal static class FramesReport
         var text = new StringBuilder();
         text.AppendLine(CultureInfo.InvariantCulture, $"## Frames, {BenchEdges.Name}: the game in its window against a replay of its own draw calls");
         text.AppendLine();
-        text.AppendLine(CultureInfo.InvariantCulture, $"The Native AOT builds of the game and of the replay. Each screen runs {BenchScreens.WarmupFrames} frames, then {game[0][0].Frames} are sampled (540×960 window, Xvfb + Mesa llvmpipe, 60 fps target); what lasts only so long is sampled while it runs ({ShortScreens(folder, game[0][0].Frames)}). The replay draws each screen's recorded frame as many times, every frame. In each of {game.Count} rounds the game (glibc's heap as the game sets it at start), the game with glibc's heap as it comes, and the replay ran one after the other, each under `strace -f --seccomp-bpf -e trace=brk` (which stops the process only at a brk). The game draws a frame only when it differs from the last, so on a still screen it draws almost nothing while the replay draws every frame.");
+        text.AppendLine(CultureInfo.InvariantCulture, $"The Native AOT builds of the game and of the replay. Each screen runs {BenchScreens.WarmupFrames} frames, then {game[0][0].Frames} are sampled ({BenchLayout.Describe}, Xvfb + Mesa llvmpipe, 60 fps target); what lasts only so long is sampled while it runs ({ShortScreens(folder, game[0][0].Frames)}). The replay draws each screen's recorded frame as many times, every frame. In each of {game.Count} rounds the game (glibc's heap as the game sets it at start), the game with glibc's heap as it comes, and the replay ran one after the other, each under `strace -f --seccomp-bpf -e trace=brk` (which stops the process only at a brk). The game draws a frame only when it differs from the last, so on a still screen it draws almost nothing while the replay draws every frame.");
         text.AppendLine();
         text.AppendLine("Main thread, CPU ms a frame (median over the frames, then over the rounds; worst: the round with the highest game/replay ratio):");
         text.AppendLine();
@@ -90,7 +90,7 @@ internal static class FramesReport
             text.AppendLine(CultureInfo.InvariantCulture, $"- load average at the end of each round: {string.Join(", ", loads)}");
         }
 
-        ResultsFile.WriteSection(results, BenchEdges.Multisampled ? "frames-msaa" : "frames", command, text.ToString());
+        ResultsFile.WriteSection(results, BenchLayout.Section(BenchEdges.Multisampled ? "frames-msaa" : "frames"), command, text.ToString());
         Console.Write(text);
         return 0;
     }

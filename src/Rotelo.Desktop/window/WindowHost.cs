@@ -1,16 +1,19 @@
+using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using Rotelo.App;
 using Rotelo.Desktop.Cli;
 using Rotelo.Desktop.Input;
 using Rotelo.Desktop.Rendering;
+using Rotelo.Platform;
 
 namespace Rotelo.Desktop.Window;
 
 /// <summary>
-/// Shows a session in a resizable raylib window: the portrait canvas drawn into a texture of its own size and
-/// letterboxed into the window, input polled between frames, the window's placement remembered, and the
-/// session ended (preferences saved) when the window closes or the script ends.
+/// Shows a session in a resizable raylib window: the canvas the window's shape asks for (or the one --layout
+/// pinned), chosen again at the start of every frame, letterboxed into the window, input polled between frames, the
+/// window's placement remembered, and the session ended (preferences saved) when the window closes or the script
+/// ends.
 /// </summary>
 internal sealed class WindowHost(GameSession session, DesktopOptions desktop, TextWriter errors)
 {
@@ -21,10 +24,12 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
     private const float MaxRest = 0.25f;
     private const float MinRest = 1f / 30;
 
-    private RenderTexture2D canvas;
+    private readonly CanvasTexture canvasTexture = new();
+    private readonly CanvasShape shape = new(desktop.Game.Layout);
     private Action poll = () => { };
     private Action drawFrame = () => { };
     private bool drewFrame;
+    private bool announced;
 
     public int Run()
     {
@@ -57,8 +62,8 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         }
 
         var fonts = FontSet.Load(desktop.FontPath, engine.Log);
-        canvas = Raylib.LoadRenderTexture((int)engine.Canvas.Width, (int)engine.Canvas.Height);
-        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+        // The first scene is built on the window's canvas, not laid out twice.
+        FollowWindowShape();
         var renderer = new CanvasRenderer(fonts) { FeatherEdges = smoothing == EdgeSmoothing.Feathered };
         var controls = new WindowControls(engine.Log);
         var hookedClicks = clickHook.Install(engine.Log);
@@ -85,7 +90,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
             exitCode = session.ExitCode;
         }
 
-        Raylib.UnloadRenderTexture(canvas);
+        canvasTexture.Dispose();
         // GPU resources go before the window that owns their context.
         renderer.Dispose();
         fonts.Dispose();
@@ -105,7 +110,8 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         void Poll()
         {
             Raylib.PollInputEvents();
-            pump.Collect(CurrentLetterbox());
+            // Mapped onto the canvas the next frame, which takes these events, lays its screens out on.
+            pump.Collect(LetterboxFor(shape.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), engine.Canvas)));
             pump.CollectPads();
             pump.CollectWindowState();
         }
@@ -135,6 +141,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
                 continue;
             }
 
+            FollowWindowShape();
             var now = CurrentLook();
             if (now.NeedsRedrawAfter(look) | WindowRefreshHook.TakeLost())
             {
@@ -199,6 +206,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         if (controls.HasPending)
         {
             // A screenshot wants the canvas at its own size: this frame is drawn into the canvas texture as well.
+            var canvas = canvasTexture.For(session.Engine.Canvas);
             Raylib.BeginTextureMode(canvas);
             Raylib.ClearBackground(Bars);
             renderer.PixelsPerUnit = 1f;
@@ -210,7 +218,7 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
 
         // Drawn straight into the window, scaled into the letterbox: an offscreen canvas that the next frame draws
         // into again makes a software GL stall between polls, long enough to lose a short click.
-        var box = CurrentLetterbox();
+        var box = LetterboxFor(session.Engine.Canvas);
         renderer.PixelsPerUnit = box.Scale;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Bars);
@@ -256,17 +264,36 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         Raylib.IsWindowFocused(),
         Raylib.IsWindowFullscreen() || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
 
-    private Letterbox CurrentLetterbox() => Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), session.Engine.Canvas.Size);
+    private static Letterbox LetterboxFor(CanvasSize canvas) => Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), canvas.Size);
+
+    /// <summary>Lays the screens out on the canvas the window's shape asks for now, and says so when it changes.</summary>
+    private void FollowWindowShape()
+    {
+        var engine = session.Engine;
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var canvas = shape.For(width, height, engine.Canvas);
+        if (canvas == engine.Canvas && announced)
+        {
+            return;
+        }
+
+        announced = true;
+        engine.SetCanvas(canvas);
+        var box = LetterboxFor(canvas);
+        engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"The screens are laid out {(canvas.IsLandscape ? "wide" : "tall")} ({canvas.Width:0}x{canvas.Height:0}), shown in the {width}x{height} window at {box.Scale:0.###} from ({(int)box.Offset.X},{(int)box.Offset.Y})"));
+    }
 
     private static bool IsPlainWindow() =>
         !Raylib.IsWindowFullscreen() && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)
         && !Raylib.IsWindowMinimized() && !Raylib.IsWindowMaximized();
 
-    /// <summary>Fits the remembered placement to the monitor the window opened on and applies it.</summary>
+    /// <summary>Fits the remembered placement to the monitor the window opened on, or sizes a first one for it, and applies it.</summary>
     private static WindowPlacement Place(WindowPlacement placement)
     {
         var monitor = Raylib.GetCurrentMonitor();
-        var fitted = placement.FitTo(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var (monitorWidth, monitorHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var fitted = placement.Remembered ? placement.FitTo(monitorWidth, monitorHeight) : OnMonitor(placement.FirstOpening(monitorWidth, monitorHeight), monitor);
         if (fitted.Width != placement.Width || fitted.Height != placement.Height)
         {
             Raylib.SetWindowSize(fitted.Width, fitted.Height);
@@ -278,5 +305,12 @@ internal sealed class WindowHost(GameSession session, DesktopOptions desktop, Te
         }
 
         return fitted;
+    }
+
+    // A first window is centred on its monitor, which need not be the desktop's first.
+    private static WindowPlacement OnMonitor(WindowPlacement placement, int monitor)
+    {
+        var origin = Raylib.GetMonitorPosition(monitor);
+        return placement with { X = placement.X + (int)origin.X, Y = placement.Y + (int)origin.Y };
     }
 }

@@ -50,7 +50,7 @@ internal sealed class WindowPlacementFile(string dataDirectory, ILog log, FileNo
             var placement = JsonSerializer.Deserialize(File.ReadAllText(Path), WindowPlacementJson.Default.WindowPlacement);
             if (placement is { HasUsableSize: true })
             {
-                return placement;
+                return placement with { Remembered = true };
             }
 
             // Parsed, but senseless: the game's own file, out of range; the next save mends it.

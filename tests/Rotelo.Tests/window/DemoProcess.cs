@@ -20,7 +20,9 @@ internal sealed class DemoProcess(TempFolder folder, string name)
         System.IO.File.WriteAllLines(script, scriptLines);
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = folder.Path };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Rotelo.Desktop.dll"));
-        string[] arguments = ["--data-dir", DataDirectory, "--seed", "7", "--lang", language, "--script", script, .. headless ? ["--headless"] : Array.Empty<string>(), .. extraArguments];
+        // On the tall canvas the demo's tests were written for, whatever shape the window opens in.
+        string[] layout = extraArguments.Contains("--layout") ? [] : ["--layout", "portrait"];
+        string[] arguments = ["--data-dir", DataDirectory, "--seed", "7", "--lang", language, "--script", script, .. headless ? ["--headless"] : Array.Empty<string>(), .. layout, .. extraArguments];
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);

@@ -21,7 +21,8 @@ internal sealed partial class FocusPlay : IDisposable
     private readonly bool pad;
 
     /// <param name="saved">Saved whole numbers the game starts with (the progress of a stage, say).</param>
-    public FocusPlay(bool pad, SystemLanguage language, IReadOnlyDictionary<string, int>? saved = null)
+    /// <param name="canvas">The canvas the screens are laid out on (portrait by default), where the ring's moves depend on it.</param>
+    public FocusPlay(bool pad, SystemLanguage language, IReadOnlyDictionary<string, int>? saved = null, CanvasSize? canvas = null)
     {
         this.pad = pad;
         var prefs = new Rotelo.Platform.Preferences.MemoryPreferences();
@@ -32,6 +33,11 @@ internal sealed partial class FocusPlay : IDisposable
 
         host = HeadlessHost.ForTests(seed: 7, prefs: prefs, language: language, dataDirectory: data.File("data"));
         SceneList.Configure(host.Engine);
+        if (canvas is { } laidOutOn)
+        {
+            host.Engine.SetCanvas(laidOutOn);
+        }
+
         host.Engine.LoadSceneNow(SceneList.FirstScene);
     }
 

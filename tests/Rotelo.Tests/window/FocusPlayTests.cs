@@ -22,6 +22,13 @@ public sealed class FocusPlayTests
     public void A_match_is_played_to_the_win_with_keys_only_or_with_the_pad_only(bool pad, string lang, SystemLanguage language) =>
         PlayAndReplay(pad, lang, language, play => play.PlayMatch(), "advert");
 
+    // In a window that opens wide by itself (no window.json, nothing pinned): every screen of the play on the wide canvas.
+    [SkippableTheory]
+    [InlineData(false, "en", SystemLanguage.English)]
+    [InlineData(true, "es", SystemLanguage.Spanish)]
+    public void A_match_is_played_to_the_win_in_a_wide_window_with_keys_only_or_with_the_pad_only(bool pad, string lang, SystemLanguage language) =>
+        PlayAndReplay(pad, lang, language, play => play.PlayMatch(), "advert", canvas: CanvasSize.Landscape);
+
     [SkippableTheory]
     [InlineData(false, "en", SystemLanguage.English)]
     [InlineData(true, "pt-BR", SystemLanguage.Portuguese)]
@@ -43,10 +50,11 @@ public sealed class FocusPlayTests
     public void A_quick_play_match_is_lost_and_tried_again_with_keys_only_or_with_the_pad_only(bool pad, string lang, SystemLanguage language) =>
         PlayAndReplay(pad, lang, language, play => play.PlayTryAgain(), "try-again");
 
-    private static void PlayAndReplay(bool pad, string lang, SystemLanguage language, Action<FocusPlay> playThrough, string lastShot, IReadOnlyDictionary<string, int>? saved = null)
+    private static void PlayAndReplay(bool pad, string lang, SystemLanguage language, Action<FocusPlay> playThrough, string lastShot, IReadOnlyDictionary<string, int>? saved = null, CanvasSize? canvas = null)
     {
+        var wide = canvas is { IsLandscape: true };
         List<string> lines;
-        using (var play = new FocusPlay(pad, language, saved))
+        using (var play = new FocusPlay(pad, language, saved, canvas))
         {
             playThrough(play);
             lines = play.Lines;
@@ -57,17 +65,26 @@ public sealed class FocusPlayTests
 
         using var headless = new GameProcess { Language = lang };
         FocusPlay.Seed(headless.DataDirectory, saved ?? new Dictionary<string, int>());
-        headless.Start(lines.Where(l => !l.StartsWith("screenshot", StringComparison.Ordinal)), "--headless");
+        headless.Start(lines.Where(l => !l.StartsWith("screenshot", StringComparison.Ordinal)), ["--headless", .. wide ? ["--layout", "landscape"] : Array.Empty<string>()]);
         var (code, _, errors) = headless.WaitForExit(TimeSpan.FromSeconds(90));
         Assert.True(code == 0, $"headless, exit {code}: {errors}");
 
         GameProcess.RequireDisplay();
-        using var window = new GameProcess { Language = lang };
+        using var window = new GameProcess { Language = lang, Layout = wide ? null : "portrait" };
         FocusPlay.Seed(window.DataDirectory, saved ?? new Dictionary<string, int>());
         window.Start(lines);
         var (windowCode, _, windowErrors) = window.WaitForExit(TimeSpan.FromSeconds(180));
-        MenuWindowTests.Keep(window.File("shots"), (pad ? "pad-" : "keys-") + lang + "-");
+        MenuWindowTests.Keep(window.File("shots"), (wide ? "wide-" : "") + (pad ? "pad-" : "keys-") + lang + "-");
         Assert.True(windowCode == 0, $"window, exit {windowCode}: {windowErrors}");
         Assert.True(File.Exists(window.File($"shots/{lastShot}.png")));
+        if (wide)
+        {
+            // No screen of the play went back to the tall canvas.
+            Assert.All(Directory.GetFiles(window.File("shots"), "*.png"), shot =>
+            {
+                var picture = new PngPicture(shot);
+                Assert.True((picture.Width, picture.Height) == (1600, 900), $"{Path.GetFileName(shot)} is {picture.Width}x{picture.Height}");
+            });
+        }
     }
 }

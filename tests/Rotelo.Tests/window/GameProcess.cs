@@ -34,6 +34,18 @@ internal sealed class GameProcess : IDisposable
     public bool OnTestDisplay { get; init; }
 
     /// <summary>
+    /// The layout the game is pinned to, as <c>--layout</c> takes it: portrait, on which the tests written for the
+    /// tall canvas keep running whatever shape the window opens in; null lets the window's shape choose.
+    /// </summary>
+    public string? Layout { get; init; } = "portrait";
+
+    /// <summary>The size of the private display's screen, as Xvfb takes it.</summary>
+    public string Screen { get; init; } = PrivateDisplay.TestScreen;
+
+    /// <summary>The display the game's window is on, for xdotool: the private one, or null for the test's own.</summary>
+    public string? DisplayName => display?.Name;
+
+    /// <summary>
     /// Starts the game with the quit signals at their default, as a terminal gives them, whatever this test run was
     /// started with: under nohup, or in the background of a script, SIGHUP or SIGINT come ignored, and the game rightly
     /// goes on ignoring what it was started ignoring (Linux; elsewhere the game gets them as the tests have them).
@@ -66,7 +78,7 @@ internal sealed class GameProcess : IDisposable
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Rotelo.Desktop.dll"));
         // The defaults, unless the test gives the option itself (such as another --lang).
-        string[] defaults = ["--data-dir", DataDirectory, "--seed", "7", "--lang", Language, "--script", script];
+        string[] defaults = ["--data-dir", DataDirectory, "--seed", "7", "--lang", Language, "--script", script, .. Layout == null ? Array.Empty<string>() : ["--layout", Layout]];
         for (var i = 0; i < defaults.Length; i += 2)
         {
             if (!extraArguments.Contains(defaults[i]))
@@ -91,7 +103,7 @@ internal sealed class GameProcess : IDisposable
 
         if (!OnTestDisplay && !Variables.ContainsKey("DISPLAY"))
         {
-            display = PrivateDisplay.TryStart();
+            display = PrivateDisplay.TryStart(Screen);
             if (display != null)
             {
                 start.Environment["DISPLAY"] = display.Name;
@@ -151,10 +163,41 @@ internal sealed class GameProcess : IDisposable
         }
     }
 
+    /// <summary>
+    /// Waits until the game's log holds <paramref name="text"/> <paramref name="times"/> times (a line the game or its
+    /// script's <c>log</c> wrote); fails the test after <paramref name="timeout"/> or when the game ends first.
+    /// </summary>
+    public void WaitForLog(string text, TimeSpan timeout, int times = 1)
+    {
+        var running = process ?? throw new InvalidOperationException("not started");
+        var log = Path.Combine(DataDirectory, "rotelo.log");
+        var deadline = DateTime.UtcNow + timeout;
+        while (true)
+        {
+            if (System.IO.File.Exists(log))
+            {
+                using var stream = new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+                var seen = new StreamReader(stream).ReadToEnd().Split(text).Length - 1;
+                if (seen >= times)
+                {
+                    return;
+                }
+            }
+
+            if (running.HasExited || DateTime.UtcNow > deadline)
+            {
+                Assert.Fail($"the log never said '{text}' {times} time(s) (exited: {running.HasExited}); it ended:\n{LogTail(12)}");
+            }
+
+            Thread.Sleep(50);
+        }
+    }
+
     /// <summary>The game's window, waiting up to <paramref name="timeout"/>; fails at once, with its log and errors, if the game ends first.</summary>
     public string FindWindow(string title, TimeSpan timeout)
     {
         var running = process ?? throw new InvalidOperationException("not started");
+        using var on = XDoTool.On(DisplayName);
         return XDoTool.FindWindow(title, timeout, () => running.HasExited
             ? $"the game ended with {running.ExitCode}; its log ended:\n{LogTail(12)}\nits standard error ended:\n{Tail(stderr!.Result, 12)}"
             : null);

@@ -18,11 +18,14 @@ internal sealed class PrivateDisplay : IDisposable
         Name = name;
     }
 
+    /// <summary>The screen the tests' displays have unless a test asks for another.</summary>
+    public const string TestScreen = "1280x1024x24";
+
     /// <summary>The display's name for DISPLAY (":N").</summary>
     public string Name { get; }
 
-    /// <summary>Starts a display, or hands back null where no Xvfb is installed (the game then uses the test's display).</summary>
-    public static PrivateDisplay? TryStart()
+    /// <summary>Starts a display with a <paramref name="screen"/> such as "1920x1080x24", or hands back null where no Xvfb is installed (the game then uses the test's display).</summary>
+    public static PrivateDisplay? TryStart(string screen = TestScreen)
     {
         var found = Environment.GetEnvironmentVariable("PATH")?.Split(':').Any(dir => File.Exists(Path.Combine(dir, "Xvfb"))) ?? false;
         if (!found)
@@ -32,7 +35,7 @@ internal sealed class PrivateDisplay : IDisposable
 
         // -displayfd: the server takes a free number and writes it on standard output once it accepts clients.
         var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
+        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp" })
         {
             start.ArgumentList.Add(argument);
         }

@@ -34,6 +34,9 @@ public sealed class WindowBehaviourTests
     {
         RequireTools();
         using var game = new GameProcess { OnTestDisplay = true };
+        // A tall window remembered from an earlier run, as the game opened before it opened wide.
+        Directory.CreateDirectory(game.DataDirectory);
+        File.WriteAllText(Path.Combine(game.DataDirectory, WindowPlacementFile.FileName), """{ "width": 540, "height": 960 }""");
         game.Start([ReadyLine, "wait 10"]);
         var window = game.FindWindow(WindowStyle.Title, TimeSpan.FromSeconds(30));
         // Past the fonts' loading and the first frames, so that the frames poll the key.
@@ -45,12 +48,12 @@ public sealed class WindowBehaviourTests
         var (exitCode, _, errors) = game.WaitForExit(TimeSpan.FromSeconds(40));
         Assert.True(exitCode == 0, $"exit {exitCode}: {errors}");
 
-        Assert.Equal(new Vector2(WindowPlacement.DefaultWidth, WindowPlacement.DefaultHeight), before);
+        Assert.Equal(new Vector2(540, 960), before);
         Assert.True(full.X > before.X && full.Y > before.Y, $"the window stayed {full} after Alt+Enter");
         var saved = Placement(game);
         Assert.True(saved.GetProperty("fullscreen").GetBoolean());
         // The plain window's size is kept, for when full screen is left.
-        Assert.Equal(WindowPlacement.DefaultWidth, saved.GetProperty("width").GetInt32());
+        Assert.Equal(540, saved.GetProperty("width").GetInt32());
 
         game.Start([ReadyLine, "wait 10"]);
         var again = game.FindWindow(WindowStyle.Title, TimeSpan.FromSeconds(30));
@@ -110,23 +113,7 @@ public sealed class WindowBehaviourTests
     private static JsonElement Placement(GameProcess game) =>
         JsonDocument.Parse(File.ReadAllText(Path.Combine(game.DataDirectory, WindowPlacementFile.FileName))).RootElement;
 
-    private static void WaitForLog(GameProcess game, string text)
-    {
-        var log = Path.Combine(game.DataDirectory, "rotelo.log");
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(15);
-        while (DateTime.UtcNow < deadline)
-        {
-            using var stream = new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-            if (new StreamReader(stream).ReadToEnd().Contains(text, StringComparison.Ordinal))
-            {
-                return;
-            }
-
-            Thread.Sleep(100);
-        }
-
-        Assert.Fail($"the log never said '{text}'");
-    }
+    private static void WaitForLog(GameProcess game, string text) => game.WaitForLog(text, TimeSpan.FromSeconds(15));
 
     private static string XProp(string window, params string[] arguments)
     {

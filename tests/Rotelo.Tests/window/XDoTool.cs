@@ -7,6 +7,16 @@ namespace Rotelo.Tests.Window;
 /// <summary>Drives the X pointer with xdotool, run directly with its arguments (no shell), as a player's mouse would.</summary>
 internal static class XDoTool
 {
+    // The display the calls of this test's flow go to, when not the test's own (a game's private display, say).
+    private static readonly AsyncLocal<string?> Display = new();
+
+    /// <summary>Sends this flow's calls to <paramref name="display"/> (":N"; null: the test's own) until disposed.</summary>
+    public static IDisposable On(string? display)
+    {
+        var before = Display.Value;
+        Display.Value = display;
+        return new Restore(() => Display.Value = before);
+    }
     public static void RequireInstalled()
     {
         var found = Environment.GetEnvironmentVariable("PATH")?.Split(':').Any(dir => File.Exists(Path.Combine(dir, "xdotool"))) ?? false;
@@ -109,6 +119,10 @@ internal static class XDoTool
         }
     }
 
+    /// <summary>Resizes the window, as a player dragging its corner does.</summary>
+    public static void Resize(string window, int width, int height) =>
+        Check(Run("windowsize", window, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture)));
+
     /// <summary>Unmaps the window, as a desktop hides a minimised one, or maps it again.</summary>
     public static void SetMapped(string window, bool mapped) => Check(Run(mapped ? "windowmap" : "windowunmap", window));
 
@@ -119,6 +133,11 @@ internal static class XDoTool
     private static (int Code, string Output) Run(params string[] arguments)
     {
         var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        if (Display.Value is { } display)
+        {
+            start.Environment["DISPLAY"] = display;
+        }
+
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);
@@ -128,5 +147,10 @@ internal static class XDoTool
         var output = process.StandardOutput.ReadToEnd() + process.StandardError.ReadToEnd();
         process.WaitForExit();
         return (process.ExitCode, output);
+    }
+
+    private sealed class Restore(Action restore) : IDisposable
+    {
+        public void Dispose() => restore();
     }
 }
