@@ -41,10 +41,11 @@ public sealed class MoneyManager : Component, IReportsState
         return prefs.WhenSaved;
     }
 
-    // Stored for the save that follows, so that a win's two sums reach the disk together.
+    // Stored for the save that follows, so that a win's two sums reach the disk together. Held at the 32-bit limit:
+    // a long-played save must never wrap round to a negative total.
     private void RecordMoney(int value)
     {
-        money = MoneyMath.Add(money, value);
+        money = int.CreateSaturating((long)money + value);
         Engine.Prefs.SetInt(Constants.MONEY, money);
     }
 

@@ -24,10 +24,13 @@ public sealed record UIManagerMenuParts
     /// <summary>Opens the settings screen; hidden while it is open.</summary>
     public required Button SettingsButton { get; init; }
 
+    /// <summary>The main page: the total money and the buttons above.</summary>
     public required SceneObject MenuScreen { get; init; }
 
+    /// <summary>The level-select screen.</summary>
     public required SceneObject LevelScreen { get; init; }
 
+    /// <summary>The settings screen.</summary>
     public required SceneObject SettingsScreen { get; init; }
 
     /// <summary>The level-select screen's controller.</summary>
