@@ -10,28 +10,36 @@ namespace Rotelo.Game;
 
 /// <summary>
 /// The end of a match, once: a win records its coins and shows the win screen once they are on disk; a loss shows the
-/// game-over screen. Either ends the panel flow, so nothing under the end screen acts any more. Each end screen has a
+/// game-over screen. Either hides the panels the match was played on, and from then on the panel flow opens none of
+/// them again (it asks <see cref="IsOver"/>), so nothing under the end screen acts any more. Each end screen has a
 /// way on to the next match beside Continue: the next level (level select after the last) or play again on the win
 /// screen, try again on the game-over screen.
 /// </summary>
 public sealed class MatchEnd
 {
     private readonly Component host;
-    private readonly MatchPanels panels;
+    private readonly SceneObject[] playPanels;
+    private MatchScreen outcome;
 
-    /// <summary>The end of <paramref name="host"/>'s match, which ends <paramref name="panels"/>.</summary>
-    public MatchEnd(MatchEndParts parts, MatchPanels panels, Component host)
+    /// <summary>The end of <paramref name="host"/>'s match, which hides <paramref name="playPanels"/> (see <see cref="MatchPanels.PlayPanels"/>).</summary>
+    public MatchEnd(MatchEndParts parts, IReadOnlyList<SceneObject> playPanels, Component host)
     {
         ArgumentNullException.ThrowIfNull(parts);
-        ArgumentNullException.ThrowIfNull(panels);
+        ArgumentNullException.ThrowIfNull(playPanels);
         ArgumentNullException.ThrowIfNull(host);
         Parts = parts;
-        this.panels = panels;
+        this.playPanels = [.. playPanels];
         this.host = host;
     }
 
     /// <summary>The end screens as the scene built them.</summary>
     public MatchEndParts Parts { get; }
+
+    /// <summary>Whether the match is won or lost: nothing under the end screen acts any more.</summary>
+    public bool IsOver => outcome is MatchScreen.Won or MatchScreen.Lost;
+
+    /// <summary><see cref="MatchScreen.Won"/> or <see cref="MatchScreen.Lost"/> once the match is over; <see cref="MatchScreen.None"/> before.</summary>
+    public MatchScreen Outcome => outcome;
 
     private Engine Engine => host.Engine;
 
@@ -58,12 +66,11 @@ public sealed class MatchEnd
     /// <summary>Ends the match as lost, once.</summary>
     public void GameOver()
     {
-        if (panels.IsMatchOver)
+        if (!EndPlay(MatchScreen.Lost))
         {
             return;
         }
 
-        panels.EndPlay(MatchScreen.Lost);
         Engine.Get<AnalyticsSetup>().PlayerLose();
         Parts.GameOverScreen.SetActive(true);
         SoundManager.Play(Engine, SoundFX.Fail);
@@ -71,23 +78,26 @@ public sealed class MatchEnd
 
     private void Win()
     {
-        // Once only: a second announcement (or a loss after it) must not report or save the match again.
-        if (panels.IsMatchOver)
+        if (!EndPlay(MatchScreen.Won))
         {
             return;
         }
 
-        panels.EndPlay(MatchScreen.Won);
         var coins = Parts.CoinManager.Coins;
-        Engine.Get<AnalyticsSetup>().PlayerWin();
-        Engine.Get<AnalyticsSetup>().LevelCompleted(coins);
+        var analytics = Engine.Get<AnalyticsSetup>();
+        analytics.PlayerWin();
+        analytics.LevelCompleted(coins);
+
+        // The stage's money before this win, for the celebration's bar; the win adds to the same stage.
+        var settings = Engine.Get<Settings>();
+        var stage = settings.PlayedStage;
+        var stageBefore = stage?.MoneyCollected;
+        var stageTarget = stage?.moneyToCollect ?? 0;
+        var level = settings.CurrentLevel + 1;
 
         // The stage's share and the total go to disk in one save; the win screen tells the coins once they are there.
-        var book = new ProgressBook(Engine.Get<Settings>(), Engine.Get<MoneyManager>());
-        var stage = book.CurrentStage;
-        var level = book.LevelNumber;
-        var saved = book.RecordWin(coins);
-        ShowNextMatch(book);
+        var saved = Engine.Get<MoneyManager>().RecordWin(coins);
+        ShowNextMatch(settings);
         Parts.MoneyTextWinPanel.Text = coins.ToString(CultureInfo.InvariantCulture);
         if (saved.IsCompleted)
         {
@@ -108,7 +118,7 @@ public sealed class MatchEnd
 
             Parts.WinScreen.SetActive(true);
             SoundManager.Play(Engine, SoundFX.Win);
-            Parts.Celebration?.Play(coins, stage?.MoneyCollected, stage?.Target ?? 0, level);
+            Parts.Celebration?.Play(coins, stageBefore, stageTarget, level);
         }
     }
 
@@ -122,7 +132,7 @@ public sealed class MatchEnd
             return;
         }
 
-        if (new ProgressBook(settings, Engine.Get<MoneyManager>()).StageAfterWin() is { } stage)
+        if (settings.StageAfterWin() is { } stage)
         {
             StartLevel(settings, stage);
         }
@@ -162,10 +172,29 @@ public sealed class MatchEnd
         Engine.LoadScene(SceneNames.Game);
     }
 
-    private void ShowNextMatch(ProgressBook book)
+    // Once only: a second announcement (or a loss after a win) must not report or save the match again.
+    private bool EndPlay(MatchScreen end)
+    {
+        if (IsOver)
+        {
+            return false;
+        }
+
+        outcome = end;
+
+        // Only the board stays under an end screen, with the answer on it; the panels would show through at its edges.
+        foreach (var panel in playPanels)
+        {
+            panel.SetActive(false);
+        }
+
+        return true;
+    }
+
+    private void ShowNextMatch(Settings settings)
     {
         var texts = GameTexts.For(LanguageRules.ThreeWay(Engine.Language));
-        var replays = Engine.Get<Settings>().Mode != GameMode.Levels || book.StageAfterWin() == Engine.Get<Settings>().CurrentLevel;
+        var replays = settings.Mode != GameMode.Levels || settings.StageAfterWin() == settings.CurrentLevel;
         Parts.NextMatchCaption.Text = replays ? texts.PlayAgain : texts.NextLevel;
     }
 }

@@ -11,7 +11,8 @@ namespace Rotelo.Game;
 
 /// <summary>
 /// The match screen's panel flow: which of the option panel, the wheel, the keyboard, the vowel picker and the
-/// answer entry shows, and when, with their slides and entrances; once an end screen is up, no panel opens again.
+/// answer entry shows, and when, with their slides and entrances; once the match is over (<see cref="MatchEnd"/> says
+/// so, and hides the panels), no panel opens again.
 /// </summary>
 public sealed class MatchPanels
 {
@@ -28,6 +29,8 @@ public sealed class MatchPanels
     public const float ChoicesSlide = 0.45f;
 
     private readonly Component host;
+    private readonly MatchEnd end;
+    private readonly SceneObject[] playPanels;
     private readonly ChoiceAnimations animations = new();
     private readonly List<SceneObject> choices = [];
     private readonly List<SceneObject> vowelChoices = [];
@@ -36,23 +39,26 @@ public sealed class MatchPanels
     private Vector2 keyboardRest;
     private Tween? keyboardSlide;
 
-    /// <summary>The panel flow of <paramref name="host"/>'s screen, on the panels its scene built.</summary>
-    public MatchPanels(MatchPanelsParts parts, Component host)
+    /// <summary>The panel flow of <paramref name="host"/>'s screen, on the panels its scene built, until <paramref name="end"/> comes.</summary>
+    public MatchPanels(MatchPanelsParts parts, MatchEnd end, Component host)
     {
         ArgumentNullException.ThrowIfNull(parts);
+        ArgumentNullException.ThrowIfNull(end);
         ArgumentNullException.ThrowIfNull(host);
         Parts = parts;
+        this.end = end;
         this.host = host;
+        playPanels = PlayPanels(parts);
     }
 
     /// <summary>The panels as the scene built them.</summary>
     public MatchPanelsParts Parts { get; }
 
     /// <summary>What the screen shows now.</summary>
-    public MatchScreen Screen => screen;
+    public MatchScreen Screen => end.IsOver ? end.Outcome : screen;
 
     /// <summary>Whether the win or the game-over screen is up: nothing under it acts any more.</summary>
-    public bool IsMatchOver => screen is MatchScreen.Won or MatchScreen.Lost;
+    public bool IsMatchOver => end.IsOver;
 
     /// <summary>Whether a guess is being played out: from the guess to the end of the keyboard's slide, the keyboard and the vowel picker take no taps.</summary>
     public bool IsAwaitingSlide => awaitingSlide;
@@ -69,6 +75,13 @@ public sealed class MatchPanels
 
     // Read at each wait rather than once: the setting is the player's, and a wait begun keeps the pace it began with.
     private float Pace => AnimationPace.Factor(Engine);
+
+    /// <summary>The panels of which at most one shows at a time, and the submit button: all hidden between two panels and under an end screen.</summary>
+    public static SceneObject[] PlayPanels(MatchPanelsParts parts)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        return [parts.ChoicePanel, parts.VowelsPanel, parts.KeyboardPanel, parts.WheelPanel, parts.SubmitAnswerButton.SceneObject];
+    }
 
     /// <summary>Takes where the panels rest and brings in the option panel.</summary>
     public void Start()
@@ -174,13 +187,6 @@ public sealed class MatchPanels
     /// <summary>Shows the submit button while the answer is typed in full, until the match is over.</summary>
     public void ShowSubmit(bool answerComplete) => Parts.SubmitAnswerButton.SceneObject.SetActive(answerComplete && !IsMatchOver);
 
-    /// <summary>Ends play on <paramref name="end"/>: only the board stays under an end screen, with the answer on it; the panels would show through at its edges.</summary>
-    public void EndPlay(MatchScreen end)
-    {
-        screen = end;
-        CleanPanels();
-    }
-
     // The places the scene's layout has just given the panels; a slide under way goes on towards them.
     private void TakeRests()
     {
@@ -233,10 +239,9 @@ public sealed class MatchPanels
 
     private void CleanPanels()
     {
-        Parts.ChoicePanel.SetActive(false);
-        Parts.VowelsPanel.SetActive(false);
-        Parts.KeyboardPanel.SetActive(false);
-        Parts.WheelPanel.SetActive(false);
-        Parts.SubmitAnswerButton.SceneObject.SetActive(false);
+        foreach (var panel in playPanels)
+        {
+            panel.SetActive(false);
+        }
     }
 }

@@ -31,28 +31,7 @@ public class TranslateGame : Component
 
     protected internal override void Start()
     {
-        switch (LanguageRules.ThreeWay(Engine.Language))
-        {
-            case InterfaceLanguage.Spanish:
-                Spanish();
-                break;
-            case InterfaceLanguage.Portuguese:
-                Portuguese();
-                break;
-            default:
-                English();
-                break;
-        }
-    }
-
-    private void Portuguese() => Write(GameTexts.For(InterfaceLanguage.Portuguese));
-
-    private void Spanish() => Write(GameTexts.For(InterfaceLanguage.Spanish));
-
-    private void English() => Write(GameTexts.For(InterfaceLanguage.English));
-
-    private void Write(GameTexts texts)
-    {
+        var texts = GameTexts.For(LanguageRules.ThreeWay(Engine.Language));
         vowelChoice?.Text = texts.VowelChoice;
         spinChoice?.Text = texts.SpinChoice;
         answerChoice?.Text = texts.AnswerChoice;

@@ -22,9 +22,10 @@ public class UIManager : Component
     public UIManager(UIManagerParts parts)
     {
         ArgumentNullException.ThrowIfNull(parts);
-        Panels = new MatchPanels(parts.Panels, this);
+        // The end hides the panels itself, and the panel flow asks it whether the match is over.
+        End = new MatchEnd(parts.End, MatchPanels.PlayPanels(parts.Panels), this);
+        Panels = new MatchPanels(parts.Panels, End, this);
         Displays = new MatchDisplays(parts.Displays, this);
-        End = new MatchEnd(parts.End, Panels, this);
     }
 
     /// <summary>Which panel shows, and when.</summary>

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Rotelo.Platform;
-using Rotelo.Progress;
 using Rotelo.Texts;
 
 namespace Rotelo.Game;
@@ -60,7 +59,7 @@ public sealed class WinCelebration : Component
         passes = false;
         if (stageBefore is { } before)
         {
-            var after = MoneyMath.Add(before, won);
+            var after = int.CreateSaturating((long)before + won);
             var target = Math.Max(stageTarget, 1);
             beforeShare = Math.Clamp(before / (float)target, 0, 1);
             afterShare = Math.Clamp(after / (float)target, 0, 1);

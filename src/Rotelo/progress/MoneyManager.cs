@@ -4,7 +4,10 @@ using Rotelo.Platform.Files;
 
 namespace Rotelo.Progress;
 
-/// <summary>The player's total money over all matches, kept for the whole process and saved under "MONEY".</summary>
+/// <summary>
+/// The player's total money over all matches, kept for the whole process and saved under "MONEY"; a won match records
+/// its coins here, the stage's share with them, in one save.
+/// </summary>
 public sealed class MoneyManager : Component, IReportsState
 {
     private static readonly ServiceSlot<MoneyManager> Slot = new();
@@ -24,10 +27,25 @@ public sealed class MoneyManager : Component, IReportsState
         Engine.Prefs.Save();
     }
 
-    /// <summary>Adds a won match's coins to the total and stores it, for the save that follows (see <see cref="ProgressBook.RecordWin"/>).</summary>
-    public void RecordMoney(int value)
+    /// <summary>
+    /// Records a won match's coins: the share of the stage being played (level mode only, see
+    /// <see cref="Settings.RecordMoney"/>) and the total, saved together once, so that no crash can keep one without
+    /// the other. The task ends when they are on disk, which is when the win screen may tell them.
+    /// </summary>
+    public Task RecordWin(int coins)
     {
-        money = MoneyMath.Add(money, value);
+        Engine.Get<Settings>().RecordMoney(coins);
+        RecordMoney(coins);
+        var prefs = Engine.Prefs;
+        prefs.Save();
+        return prefs.WhenSaved;
+    }
+
+    // Stored for the save that follows, so that a win's two sums reach the disk together. Held at the 32-bit limit:
+    // a long-played save must never wrap round to a negative total.
+    private void RecordMoney(int value)
+    {
+        money = int.CreateSaturating((long)money + value);
         Engine.Prefs.SetInt(Constants.MONEY, money);
     }
 

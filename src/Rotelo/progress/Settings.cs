@@ -62,6 +62,9 @@ public sealed class Settings : Component, IReportsState
     /// <summary>"ptbr" for Portuguese, "es" for Spanish, "en" for every other language.</summary>
     public string LanguagePrefix => PrefixOf(MyLanguage);
 
+    /// <summary>In level mode, the stage being played; null in quick play, and for a chosen stage the list does not hold.</summary>
+    public Stage? PlayedStage => mode == GameMode.Levels && currentLevel >= 0 && currentLevel < allStages.Count ? allStages[currentLevel] : null;
+
     /// <summary>The saved-money key of the chosen stage.</summary>
     public string CurrentLevelKey => GetLevelKey(currentLevel);
 
@@ -131,6 +134,29 @@ public sealed class Settings : Component, IReportsState
         stage.AddMoney(money);
         Engine.Prefs.SetInt(CurrentLevelKey, stage.MoneyCollected);
         return true;
+    }
+
+    /// <summary>
+    /// In level mode, the stage a win leads to, as level select shows the stages after it: the next one once every
+    /// stage up to this one is passed; this one again while the next is still locked; null after the last stage,
+    /// whose way on is level select.
+    /// </summary>
+    public int? StageAfterWin()
+    {
+        if (currentLevel + 1 >= allStages.Count)
+        {
+            return null;
+        }
+
+        for (var i = 0; i <= currentLevel; i++)
+        {
+            if (allStages[i].MoneyCollected < allStages[i].moneyToCollect)
+            {
+                return currentLevel;
+            }
+        }
+
+        return currentLevel + 1;
     }
 
     /// <summary>Goes to the next level-select page, if there is one, and saves the page.</summary>

@@ -30,5 +30,5 @@ public sealed class Stage
     public void SetMoneyCollected(int money) => moneyCollected = money;
 
     /// <summary>Adds to the collected money, stopping at the largest 32-bit amount rather than wrapping.</summary>
-    public void AddMoney(int money) => moneyCollected = MoneyMath.Add(moneyCollected, money);
+    public void AddMoney(int money) => moneyCollected = int.CreateSaturating((long)moneyCollected + money);
 }

@@ -14,50 +14,24 @@ namespace Rotelo.Progress;
 /// </summary>
 public sealed class UIManagerMenu : Component, IReportsState
 {
-    /// <summary>Opens the level-select screen.</summary>
-    public Button? playLevelsBtn;
+    /// <summary>The menu on the parts its scene built.</summary>
+    public UIManagerMenu(UIManagerMenuParts parts)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        Parts = parts;
+    }
 
-    /// <summary>Starts a quick-play match.</summary>
-    public Button? quickPlayBtn;
-
-    /// <summary>Back to the menu screen; shown on the level-select and settings screens only.</summary>
-    public Button? backBtn;
-
-    /// <summary>Starts the Tessaro demo.</summary>
-    public Button? tessaroDemoBtn;
-
-    /// <summary>Opens the leaderboard.</summary>
-    public Button? leaderboardBtn;
-
-    /// <summary>Opens the settings screen; hidden while it is open.</summary>
-    public Button? settingsBtn;
-
-    /// <summary>The menu screen.</summary>
-    public SceneObject? menuScreen;
-
-    /// <summary>The level-select screen.</summary>
-    public SceneObject? levelScreen;
-
-    /// <summary>The settings screen.</summary>
-    public SceneObject? settingsScreen;
-
-    /// <summary>The level-select screen's controller.</summary>
-    public LevelPagination? pagination;
-
-    /// <summary>The player's total money.</summary>
-    public Label? moneyText;
-
-    /// <summary>The keyboard focus of the scene, moved to the first button of each screen opened; optional.</summary>
-    public ButtonFocus? focus;
+    /// <summary>The buttons and screens as the scene built them.</summary>
+    public UIManagerMenuParts Parts { get; }
 
     /// <inheritdoc/>
     public string StateName => "Menu";
 
     /// <summary>The screen shown: "menu", "levels", "settings", or "none".</summary>
     public string OpenScreen =>
-        menuScreen is { ActiveSelf: true } ? "menu"
-        : levelScreen is { ActiveSelf: true } ? "levels"
-        : settingsScreen is { ActiveSelf: true } ? "settings"
+        Parts.MenuScreen.ActiveSelf ? "menu"
+        : Parts.LevelScreen.ActiveSelf ? "levels"
+        : Parts.SettingsScreen.ActiveSelf ? "settings"
         : "none";
 
     /// <inheritdoc/>
@@ -65,11 +39,11 @@ public sealed class UIManagerMenu : Component, IReportsState
     {
         ArgumentNullException.ThrowIfNull(writer);
         writer.WriteString("openScreen", OpenScreen);
-        writer.WriteString("money", moneyText?.PlainText ?? "");
-        writer.WriteBoolean("backShown", backBtn is { SceneObject.ActiveSelf: true });
-        writer.WriteBoolean("settingsShown", settingsBtn is { SceneObject.ActiveSelf: true });
+        writer.WriteString("money", Parts.MoneyText.PlainText);
+        writer.WriteBoolean("backShown", Parts.BackButton.SceneObject.ActiveSelf);
+        writer.WriteBoolean("settingsShown", Parts.SettingsButton.SceneObject.ActiveSelf);
         writer.WriteStartArray("levels");
-        foreach (var level in pagination?.levels ?? [])
+        foreach (var level in Parts.Pagination.levels)
         {
             writer.WriteStartObject();
             writer.WriteNumber("index", level.LevelIndex);
@@ -93,12 +67,12 @@ public sealed class UIManagerMenu : Component, IReportsState
 
     protected internal override void Start()
     {
-        Need(backBtn).AddListener(OpenMenu);
-        Need(playLevelsBtn).AddListener(OpenLevels);
-        Need(quickPlayBtn).AddListener(QuickPlay);
-        Need(tessaroDemoBtn).AddListener(OpenDemo);
-        Need(leaderboardBtn).AddListener(OpenLeaderboard);
-        Need(settingsBtn).AddListener(OpenSettings);
+        Parts.BackButton.AddListener(OpenMenu);
+        Parts.PlayLevelsButton.AddListener(OpenLevels);
+        Parts.QuickPlayButton.AddListener(QuickPlay);
+        Parts.DemoButton.AddListener(OpenDemo);
+        Parts.LeaderboardButton.AddListener(OpenLeaderboard);
+        Parts.SettingsButton.AddListener(OpenSettings);
         UpdateMoney();
 
         // A win on the last level leads here, to choose among the levels.
@@ -115,7 +89,7 @@ public sealed class UIManagerMenu : Component, IReportsState
     protected internal override void Update()
     {
         // Escape is the back button, while a player could press it: shown and not under an overlay.
-        var back = Need(backBtn);
+        var back = Parts.BackButton;
         if (Engine.Input.BackPressed && back.SceneObject.ActiveInHierarchy && Engine.Input.HitTest(back.SceneObject.WorldPosition) == back)
         {
             back.Click();
@@ -125,42 +99,42 @@ public sealed class UIManagerMenu : Component, IReportsState
     private void UpdateMoney()
     {
         var money = Engine.Get<MoneyManager>().Money;
-        Need(moneyText).Text = money.ToString("N0", LanguageRules.NumberCulture(Engine.Language));
+        Parts.MoneyText.Text = money.ToString("N0", LanguageRules.NumberCulture(Engine.Language));
     }
 
     private void ClearScreens()
     {
-        Need(menuScreen).SetActive(false);
-        Need(levelScreen).SetActive(false);
-        Need(settingsScreen).SetActive(false);
-        Need(backBtn).SceneObject.SetActive(false);
-        Need(settingsBtn).SceneObject.SetActive(true);
+        Parts.MenuScreen.SetActive(false);
+        Parts.LevelScreen.SetActive(false);
+        Parts.SettingsScreen.SetActive(false);
+        Parts.BackButton.SceneObject.SetActive(false);
+        Parts.SettingsButton.SceneObject.SetActive(true);
     }
 
     private void OpenMenu()
     {
         ClearScreens();
-        Need(menuScreen).SetActive(true);
-        focus?.Focus(playLevelsBtn);
+        Parts.MenuScreen.SetActive(true);
+        Parts.Focus?.Focus(Parts.PlayLevelsButton);
     }
 
     private void OpenLevels()
     {
         // Initialised while the screen is still hidden, so that showing it keeps the progress animation running.
-        Need(pagination).InitializeLevels();
+        Parts.Pagination.InitializeLevels();
         ClearScreens();
-        Need(backBtn).SceneObject.SetActive(true);
-        Need(levelScreen).SetActive(true);
-        focus?.Focus(FirstOpenLevel());
+        Parts.BackButton.SceneObject.SetActive(true);
+        Parts.LevelScreen.SetActive(true);
+        Parts.Focus?.Focus(FirstOpenLevel());
     }
 
     private void OpenSettings()
     {
         ClearScreens();
-        Need(settingsBtn).SceneObject.SetActive(false);
-        Need(backBtn).SceneObject.SetActive(true);
-        Need(settingsScreen).SetActive(true);
-        focus?.Focus(null);
+        Parts.SettingsButton.SceneObject.SetActive(false);
+        Parts.BackButton.SceneObject.SetActive(true);
+        Parts.SettingsScreen.SetActive(true);
+        Parts.Focus?.Focus(null);
     }
 
     private void QuickPlay()
@@ -191,7 +165,7 @@ public sealed class UIManagerMenu : Component, IReportsState
     private Button? FirstOpenLevel()
     {
         Button? open = null;
-        foreach (var level in Need(pagination).levels)
+        foreach (var level in Parts.Pagination.levels)
         {
             if (level.DisplayedStatus != LevelStatus.Locked)
             {
@@ -203,8 +177,4 @@ public sealed class UIManagerMenu : Component, IReportsState
     }
 
     private Settings NeedSettings() => Engine.Get<Settings>();
-
-    private T Need<T>(T? reference)
-        where T : class =>
-        reference ?? throw new InvalidOperationException($"UIManagerMenu on {SceneObject.Path} is missing a {typeof(T).Name} reference");
 }

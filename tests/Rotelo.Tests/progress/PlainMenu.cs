@@ -49,22 +49,26 @@ internal static class PlainMenu
         var ring = Rect(root, "FocusRing", 0, 0, 10, 10);
         ring.AddComponent<Image>();
 
-        var menu = root.AddComponent<UIManagerMenu>();
-        menu.playLevelsBtn = playLevels;
-        menu.quickPlayBtn = quickPlay;
-        menu.tessaroDemoBtn = demo;
-        menu.leaderboardBtn = leaderboard;
-        menu.backBtn = back;
-        menu.settingsBtn = settings;
-        menu.menuScreen = menuScreen;
-        menu.levelScreen = levelScreen;
-        menu.settingsScreen = settingsScreen;
-        menu.pagination = pagination;
-        menu.moneyText = money;
-        var focus = root.AddComponent<ButtonFocus>();
+        // The focus goes on after the menu, as before the menu took its parts whole.
+        var focus = new ButtonFocus();
+        root.AddComponent(new UIManagerMenu(new UIManagerMenuParts
+        {
+            PlayLevelsButton = playLevels,
+            QuickPlayButton = quickPlay,
+            DemoButton = demo,
+            LeaderboardButton = leaderboard,
+            BackButton = back,
+            SettingsButton = settings,
+            MenuScreen = menuScreen,
+            LevelScreen = levelScreen,
+            SettingsScreen = settingsScreen,
+            Pagination = pagination,
+            MoneyText = money,
+            Focus = focus,
+        }));
+        root.AddComponent(focus);
         focus.scope = root;
         focus.ring = ring;
-        menu.focus = focus;
 
         var translate = root.AddComponent<TranslateMenu>();
         translate.playLevels = playLevels.SceneObject.GetComponentInChildren<Label>();

@@ -89,6 +89,26 @@ public sealed class SettingsTests
         Assert.Equal(flushes + 2, game.Prefs.SaveCount);
     }
 
+    [Theory]
+    [InlineData(1000, 5000, 700, 1700, 5700)]
+    [InlineData(int.MaxValue - 100, int.MaxValue - 5, 700, int.MaxValue, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, 1, int.MaxValue, int.MaxValue)]
+    public void A_recorded_win_adds_to_the_stage_and_the_total_in_one_save_and_never_wraps_past_the_limit(int stage, int total, int coins, int stageAfter, int totalAfter)
+    {
+        using var game = new ProgressHost(prefs: Saved(("Level_3", stage), ("MONEY", total)));
+        game.WriteLevelFile("Stages_en.txt", "4|A|B,C\n");
+        game.Start();
+        var saves = game.Prefs.SaveCount;
+
+        ProgressHost.Settings.ChooseLevel(3);
+        var saved = ProgressHost.Money.RecordWin(coins);
+
+        Assert.True(saved.IsCompletedSuccessfully);
+        Assert.Equal(saves + 1, game.Prefs.SaveCount);
+        Assert.Equal((stageAfter, totalAfter), (game.Prefs.GetInt("Level_3"), game.Prefs.GetInt("MONEY")));
+        Assert.Equal((stageAfter, totalAfter), (ProgressHost.Settings.AllStages[3].MoneyCollected, ProgressHost.Money.Money));
+    }
+
     [Fact]
     public void A_won_quick_play_match_adds_to_the_total_only()
     {

@@ -52,21 +52,21 @@ public static class MenuScene
         black.SetAsLastSibling();
         var focus = FocusBuilder.Build(root);
 
-        root.AddComponent(new UIManagerMenu
+        root.AddComponent(new UIManagerMenu(new UIManagerMenuParts
         {
-            playLevelsBtn = main.PlayLevels.Button,
-            quickPlayBtn = main.QuickPlay.Button,
-            tessaroDemoBtn = main.Demo.Button,
-            leaderboardBtn = main.Leaderboard.Button,
-            backBtn = back.Button,
-            settingsBtn = settingsButton.Button,
-            menuScreen = main.Screen,
-            levelScreen = levels.Screen,
-            settingsScreen = settings.Screen,
-            pagination = levels.Pagination,
-            moneyText = main.MoneyText,
-            focus = focus,
-        });
+            PlayLevelsButton = main.PlayLevels.Button,
+            QuickPlayButton = main.QuickPlay.Button,
+            DemoButton = main.Demo.Button,
+            LeaderboardButton = main.Leaderboard.Button,
+            BackButton = back.Button,
+            SettingsButton = settingsButton.Button,
+            MenuScreen = main.Screen,
+            LevelScreen = levels.Screen,
+            SettingsScreen = settings.Screen,
+            Pagination = levels.Pagination,
+            MoneyText = main.MoneyText,
+            Focus = focus,
+        }));
         root.AddComponent(new TranslateMenu
         {
             playLevels = main.PlayLevels.Caption,
