@@ -1,5 +1,6 @@
 using System.Data;
 using System.Data.Common;
+using System.Runtime.CompilerServices;
 using Microsoft.Data.Sqlite;
 using Npgsql;
 
@@ -13,6 +14,11 @@ public sealed class Database : IAsyncDisposable
 {
     private readonly string connectionString;
     private readonly NpgsqlDataSource? postgres;
+
+    // The SQLite connections already set up, by their handle: the pool hands the same connection out again and again,
+    // and it keeps its settings, while setting them at every open cost as much CPU as the lookup of a signed-in
+    // player. A connection the pool closes takes its entry with it.
+    private readonly ConditionalWeakTable<object, object> setUp = [];
 
     private Database(StoreKind kind, string connectionString, NpgsqlDataSource? postgres)
     {
@@ -82,11 +88,15 @@ public sealed class Database : IAsyncDisposable
 
         var connection = new SqliteConnection(connectionString);
         await connection.OpenAsync(cancel);
+        if (!setUp.TryGetValue(connection.Handle!, out _))
+        {
+            // WAL lets readers go on while one writer commits; each commit is synced before it is acknowledged.
+            using var pragma = connection.CreateCommand();
+            pragma.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=FULL;";
+            await pragma.ExecuteNonQueryAsync(cancel);
+            setUp.TryAdd(connection.Handle!, connection.Handle!);
+        }
 
-        // WAL lets readers go on while one writer commits; each commit is synced before it is acknowledged.
-        using var pragma = connection.CreateCommand();
-        pragma.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=FULL;";
-        await pragma.ExecuteNonQueryAsync(cancel);
         return connection;
     }
 
