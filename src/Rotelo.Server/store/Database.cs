@@ -52,7 +52,8 @@ public sealed class Database : IAsyncDisposable
 
     /// <summary>
     /// The PostgreSQL database of <paramref name="connectionString"/>, its statements prepared once they recur unless the
-    /// string sets <c>Max Auto Prepare</c>. Opening a connection and each statement give up
+    /// string sets <c>Max Auto Prepare</c>, its connections not reset on their way back to the pool unless it sets
+    /// <c>No Reset On Close</c>. Opening a connection and each statement give up
     /// after <paramref name="timeoutSeconds"/>, without waiting on a cancellation the server may never read, so that a
     /// database that is down or frozen is told in seconds rather than holding every request.
     /// </summary>
@@ -66,6 +67,14 @@ public sealed class Database : IAsyncDisposable
         if (!given.ContainsKey("Max Auto Prepare") && !given.ContainsKey("MaxAutoPrepare"))
         {
             builder.MaxAutoPrepare = 32;
+        }
+
+        // A connection back in the pool is not reset: the server changes nothing in a session (no SET, no temporary
+        // table, no LISTEN, only locks that end with their transaction), and the reset is five statements that
+        // PostgreSQL ran at every open, twice a read.
+        if (!given.ContainsKey("No Reset On Close") && !given.ContainsKey("NoResetOnClose"))
+        {
+            builder.NoResetOnClose = true;
         }
 
         if (timeoutSeconds is { } seconds)
