@@ -30,14 +30,32 @@ internal static class BoardRead
         Lower = 5,
     }
 
-    // "{best}" and "{reached}" are the player's, "{band}" and "{bandEnd}" its band and where the next band begins:
-    // looked up in the statement on PostgreSQL, parameters on SQLite (where working them out in the statement cost
-    // a tenth more CPU a read).
-    private static readonly string Ahead = """
+    // "{best}" and "{reached}" are the player's, "{band}" its band, "{bandStart}" and "{bandEnd}" where that band
+    // begins and where the next one does: looked up in the statement on PostgreSQL, parameters on SQLite (where
+    // working them out in the statement cost a tenth more CPU a read).
+    // The players with a higher best are counted from whichever end of the player's band is nearer: the bands above
+    // and the rest of this band above the best, or this band and the ones above less this band's players up to the
+    // best. Counting the players of a band is a walk of the order index, the read's largest part, halved this way.
+    private const string FromAbove = """
         (SELECT COALESCE(SUM(players), 0) FROM score_buckets WHERE leaderboard = @leaderboard AND bucket > {band})
         + (SELECT COUNT(*) FROM scores WHERE leaderboard = @leaderboard AND best > {best} AND best < {bandEnd})
-        + (SELECT COUNT(*) FROM scores WHERE leaderboard = @leaderboard AND best = {best} AND reached < {reached})
+        """;
+
+    private const string FromBelow = """
+        (SELECT COALESCE(SUM(players), 0) FROM score_buckets WHERE leaderboard = @leaderboard AND bucket >= {band})
+        - (SELECT COUNT(*) FROM scores WHERE leaderboard = @leaderboard AND best >= {bandStart} AND best <= {best})
+        """;
+
+    // The players with the same best who reached it first (or at the same time, with a lower id).
+    private const string TiedAhead = """
+        (SELECT COUNT(*) FROM scores WHERE leaderboard = @leaderboard AND best = {best} AND reached < {reached})
         + (SELECT COUNT(*) FROM scores WHERE leaderboard = @leaderboard AND best = {best} AND reached = {reached} AND player_id < @playerId)
+        """;
+
+    // PostgreSQL runs a sub-select of a CASE only when its branch is taken.
+    private static readonly string Ahead = $$"""
+        CASE WHEN ({best} - {bandStart}) * 2 < {{Migrations.BucketWidth}} THEN {{FromBelow}} ELSE {{FromAbove}} END
+        + {{TiedAhead}}
         """;
 
     // The neighbours are two walks each side, among equal scores and among higher (or lower) ones, so that no walk
@@ -63,7 +81,8 @@ internal static class BoardRead
     // thirds of its time on a read). The limits are whole numbers the server checked, never text from outside.
     // Keyed by the limits; an anonymous read, the top alone, has -1 for its neighbours.
     private static readonly ConcurrentDictionary<(int Top, int Around), string> PostgresByLimits = new();
-    private static readonly string SqliteAhead = OnSqlite($"SELECT {Ahead}");
+    private static readonly string SqliteAheadFromAbove = OnSqlite($"SELECT {FromAbove} + {TiedAhead}");
+    private static readonly string SqliteAheadFromBelow = OnSqlite($"SELECT {FromBelow} + {TiedAhead}");
 
     // On SQLite each part is a statement of its own, so the part is known without a column for it; and a column that
     // is an expression has no declared type there, so the reader reports its type from the row, or none when no row
@@ -72,6 +91,9 @@ internal static class BoardRead
     private static readonly string SqliteTop = $"SELECT {Line} {TopRest}";
     private static readonly string SqliteOwn = $"SELECT {Line} AND s.player_id = @playerId";
     private static readonly (Part Part, string Sql)[] SqliteNeighbours = [.. Neighbours.Select(n => (n.Part, OnSqlite($"SELECT {Line} {n.Tail}")))];
+
+    /// <summary>The statements that read lines on SQLite.</summary>
+    internal static IEnumerable<string> SqliteLineStatements => [SqliteTop, SqliteOwn, .. SqliteNeighbours.Select(n => n.Sql)];
 
     /// <summary>Reads the board on <paramref name="connection"/>.</summary>
     public static async Task<BoardView> RunAsync(DbConnection connection, Database database, string leaderboard, string? playerId, int top, int around, CancellationToken cancel)
@@ -123,8 +145,12 @@ internal static class BoardRead
         {
             var at = new { leaderboard, playerId, around, best = mine.Best, reached = mine.Reached };
             var band = mine.Best / Migrations.BucketWidth;
+            var bandStart = band * Migrations.BucketWidth;
             var ahead = await connection.ExecuteScalarAsync<long>(new CommandDefinition(
-                SqliteAhead, new { leaderboard, playerId, best = mine.Best, reached = mine.Reached, band, bandEnd = (band + 1) * Migrations.BucketWidth }, transaction, cancellationToken: cancel));
+                (mine.Best - bandStart) * 2 < Migrations.BucketWidth ? SqliteAheadFromBelow : SqliteAheadFromAbove,
+                new { leaderboard, playerId, best = mine.Best, reached = mine.Reached, band, bandStart, bandEnd = bandStart + Migrations.BucketWidth },
+                transaction,
+                cancellationToken: cancel));
             rows.Add(((long)Part.Own, ahead, mine.PlayerId, mine.Name, mine.Best, mine.Reached));
             foreach (var (part, sql) in around > 0 ? SqliteNeighbours : [])
             {
@@ -146,6 +172,7 @@ internal static class BoardRead
         "WITH me AS (SELECT best, reached FROM scores WHERE leaderboard = @leaderboard AND player_id = @playerId)\n"
         + string.Join("\nUNION ALL\n", parts)
             .Replace("{bandEnd}", $"({{best}} / {Migrations.BucketWidth} + 1) * {Migrations.BucketWidth}", StringComparison.Ordinal)
+            .Replace("{bandStart}", $"{{best}} / {Migrations.BucketWidth} * {Migrations.BucketWidth}", StringComparison.Ordinal)
             .Replace("{band}", $"{{best}} / {Migrations.BucketWidth}", StringComparison.Ordinal)
             .Replace("{best}", "(SELECT best FROM me)", StringComparison.Ordinal).Replace("{reached}", "(SELECT reached FROM me)", StringComparison.Ordinal);
 
@@ -154,7 +181,7 @@ internal static class BoardRead
             .Replace("@around", around.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
     private static string OnSqlite(string part) =>
-        part.Replace("{bandEnd}", "@bandEnd", StringComparison.Ordinal).Replace("{band}", "@band", StringComparison.Ordinal)
+        part.Replace("{bandEnd}", "@bandEnd", StringComparison.Ordinal).Replace("{bandStart}", "@bandStart", StringComparison.Ordinal).Replace("{band}", "@band", StringComparison.Ordinal)
             .Replace("{best}", "@best", StringComparison.Ordinal).Replace("{reached}", "@reached", StringComparison.Ordinal);
 
     private static string Select(Part part, string rest) => $"SELECT CAST({(int)part} AS BIGINT), CAST(0 AS BIGINT), {Line} {rest}";
