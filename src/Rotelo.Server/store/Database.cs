@@ -70,8 +70,8 @@ public sealed class Database : IAsyncDisposable
         }
 
         // A connection back in the pool is not reset: the server changes nothing in a session (no SET, no temporary
-        // table, no LISTEN, only locks that end with their transaction), and the reset is five statements that
-        // PostgreSQL ran at every open, twice a read.
+        // table, no LISTEN, only locks that end with their transaction), and the reset is a batch of statements
+        // (RESET ALL, DISCARD and the like) that PostgreSQL ran at every open, twice a read.
         if (!given.ContainsKey("No Reset On Close") && !given.ContainsKey("NoResetOnClose"))
         {
             builder.NoResetOnClose = true;
