@@ -105,6 +105,7 @@ foreach (var kind in (postgres == null ? [StoreKind.Sqlite] : new[] { StoreKind.
     var postmaster = kind == StoreKind.Postgres ? ProcessCpu.Postmaster(postgresData) : null;
     Func<double>? cpu = postmaster is { } root ? () => ProcessCpu.MillisecondsOf(root) : null;
     var figures = new Dictionary<(string Setup, string Call), List<LoadRun.Figures>>();
+    var loadsOf = new Dictionary<(string Setup, string Call), List<double>>();
     for (var round = 0; round < rounds; round++)
     {
         foreach (var (setup, dll, settings) in round % 2 == 0 ? setups : Enumerable.Reverse(setups))
@@ -116,6 +117,7 @@ foreach (var kind in (postgres == null ? [StoreKind.Sqlite] : new[] { StoreKind.
                 var f = await LoadRun.RunAsync(server.Address, call, connections, players, TimeSpan.FromSeconds(3), TimeSpan.FromSeconds(seconds), seed: 7 + round, cpu, () => ProcessCpu.MillisecondsOf(serverId));
                 (figures.TryGetValue((setup, call), out var list) ? list : figures[(setup, call)] = []).Add(f);
                 loads.Add(LoadAverage());
+                (loadsOf.TryGetValue((setup, call), out var seen) ? seen : loadsOf[(setup, call)] = []).Add(loads[^1]);
                 Console.WriteLine($"{kind} round {round + 1} {setup} {call}: {f.Calls:N0} calls, median {f.MedianMs:F2} ms, p99 {f.P99Ms:F2} ms, {f.PerSecond:N0}/s, server {f.ServerCpuMsPerCall:F3} and PostgreSQL {f.CpuMsPerCall:F3} CPU ms a call, {f.Failures} failed, load {loads[^1]:F1}");
             }
         }
@@ -131,7 +133,7 @@ foreach (var kind in (postgres == null ? [StoreKind.Sqlite] : new[] { StoreKind.
             var perSecond = Median(runs.Select(f => f.PerSecond));
             var ratio = perSecond / Median(figures[(reference, call)].Select(f => f.PerSecond));
             var cpuCell = cpu == null ? "" : Median(runs.Select(f => f.CpuMsPerCall)).ToString("F3", CultureInfo.InvariantCulture);
-            table.AppendLine(CultureInfo.InvariantCulture, $"| {kind} | {(call == "post" ? "post a score" : "read top 10 + rank + 2 neighbours each side")} | {setup} | {Median(runs.Select(f => f.MedianMs)):F2} | {Median(runs.Select(f => f.P99Ms)):F2} | {perSecond:N0} | {ratio:F2} against {reference} | {Median(runs.Select(f => f.ServerCpuMsPerCall)):F3} | {cpuCell} | {runs.Sum(f => f.Calls):N0} | {runs.Sum(f => f.Failures)} |");
+            table.AppendLine(CultureInfo.InvariantCulture, $"| {kind} | {(call == "post" ? "post a score" : "read top 10 + rank + 2 neighbours each side")} | {setup} | {Median(runs.Select(f => f.MedianMs)):F2} | {Median(runs.Select(f => f.P99Ms)):F2} | {perSecond:N0} | {ratio:F2} against {reference} | {Median(runs.Select(f => f.ServerCpuMsPerCall)):F3} | {cpuCell} | {runs.Sum(f => f.Calls):N0} | {runs.Sum(f => f.Failures)} | {Median(loadsOf[(setup, call)]):F1} |");
         }
     }
 
@@ -160,8 +162,8 @@ var markdown = $"""
     process of its own (Release), on SQLite in WAL mode with every commit synced, or on PostgreSQL 15 in a throwaway
     cluster on this machine.
 
-    | store | call | server | median (ms) | p99 (ms) | calls/s | calls/s ratio | server CPU ms a call | PostgreSQL CPU ms a call | calls measured | failed |
-    |---|---|---|---|---|---|---|---|---|---|---|
+    | store | call | server | median (ms) | p99 (ms) | calls/s | calls/s ratio | server CPU ms a call | PostgreSQL CPU ms a call | calls measured | failed | load average (median) |
+    |---|---|---|---|---|---|---|---|---|---|---|---|
     {table.ToString().TrimEnd()}
 
     Each store's server is run {ways} in turn on the same seeded store, in {rounds} rounds (the ways in one order,
