@@ -2,7 +2,7 @@
 # Games server benchmark: a million seeded players, posts and reads at 64 connections on SQLite and on PostgreSQL,
 # the server as deployed (request log and metrics on) against both off and against an earlier build, and a server
 # killed with SIGKILL during a burst of posts. PostgreSQL runs in a throwaway cluster on a loopback port.
-# Usage: bench/games.sh [--baseline-ref REF] [--players N] [--seconds S]   (writes the "games-server" section of
+# Usage: bench/games.sh [--baseline-ref REF] [--players N] [--seconds S] [--rounds R]   (writes the "games-server" section of
 # bench/RESULTS.md). The earlier build is REF's server (default: main), taken with git archive and built in a
 # temporary folder; --baseline-ref none leaves it out.
 set -euo pipefail

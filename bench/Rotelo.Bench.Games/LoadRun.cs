@@ -10,15 +10,18 @@ namespace Rotelo.Bench.Games;
 /// </summary>
 internal static class LoadRun
 {
-    public sealed record Figures(string Call, int Connections, long Calls, long Failures, double Seconds, double MedianMs, double P99Ms, double CpuMs)
+    public sealed record Figures(string Call, int Connections, long Calls, long Failures, double Seconds, double MedianMs, double P99Ms, double CpuMs, double ServerCpuMs)
     {
-        /// <summary>The CPU milliseconds the measured process used for each call measured.</summary>
+        /// <summary>The CPU milliseconds the database's processes used for each call measured.</summary>
         public double CpuMsPerCall => CpuMs / Math.Max(1, Calls);
+
+        /// <summary>The CPU milliseconds the server's process used for each call measured.</summary>
+        public double ServerCpuMsPerCall => ServerCpuMs / Math.Max(1, Calls);
 
         public double PerSecond => Calls / Seconds;
     }
 
-    public static async Task<Figures> RunAsync(Uri address, string call, int connections, int players, TimeSpan warmUp, TimeSpan measured, int seed, Func<double>? cpu = null)
+    public static async Task<Figures> RunAsync(Uri address, string call, int connections, int players, TimeSpan warmUp, TimeSpan measured, int seed, Func<double>? cpu = null, Func<double>? serverCpu = null)
     {
         using var handler = new SocketsHttpHandler { MaxConnectionsPerServer = connections, PooledConnectionLifetime = Timeout.InfiniteTimeSpan };
         using var http = new HttpClient(handler) { BaseAddress = address, Timeout = TimeSpan.FromSeconds(30) };
@@ -58,14 +61,15 @@ internal static class LoadRun
                 }
             }
         })).ToArray();
-        // The CPU of the process watched, over the measured time only.
-        var cpuAtStart = 0.0;
+        // The CPU of the processes watched, over the measured time only.
         await Task.Delay(warmUp);
-        cpuAtStart = cpu?.Invoke() ?? 0;
+        var cpuAtStart = cpu?.Invoke() ?? 0;
+        var serverCpuAtStart = serverCpu?.Invoke() ?? 0;
         await Task.WhenAll(workers);
         var cpuUsed = (cpu?.Invoke() ?? 0) - cpuAtStart;
+        var serverCpuUsed = (serverCpu?.Invoke() ?? 0) - serverCpuAtStart;
         var all = samples.SelectMany(s => s).Order().ToArray();
-        return new Figures(call, connections, all.Length, failures, measured.TotalSeconds, Percentile(all, 0.5), Percentile(all, 0.99), cpuUsed);
+        return new Figures(call, connections, all.Length, failures, measured.TotalSeconds, Percentile(all, 0.5), Percentile(all, 0.99), cpuUsed, serverCpuUsed);
     }
 
     public static HttpRequestMessage Request(string call, int player, Random random)

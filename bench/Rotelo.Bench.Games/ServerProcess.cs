@@ -20,6 +20,9 @@ internal sealed class ServerProcess : IDisposable
 
     public Uri Address { get; }
 
+    /// <summary>The server's process id.</summary>
+    public int Id => process.Id;
+
     public static async Task<ServerProcess> StartAsync(string dataDirectory, string? postgres, int port = 0, string? serverDll = null, params string[] settings)
     {
         port = port == 0 ? FreePort() : port;

@@ -1,5 +1,6 @@
 using System.Data;
 using System.Data.Common;
+using System.Runtime.CompilerServices;
 using Microsoft.Data.Sqlite;
 using Npgsql;
 
@@ -13,6 +14,11 @@ public sealed class Database : IAsyncDisposable
 {
     private readonly string connectionString;
     private readonly NpgsqlDataSource? postgres;
+
+    // The SQLite connections already set up, by their handle: the pool hands the same connection out again and again,
+    // and it keeps its settings, while setting them at every open cost as much CPU as the lookup of a signed-in
+    // player. A connection the pool closes takes its entry with it.
+    private readonly ConditionalWeakTable<object, object> setUp = [];
 
     private Database(StoreKind kind, string connectionString, NpgsqlDataSource? postgres)
     {
@@ -46,7 +52,8 @@ public sealed class Database : IAsyncDisposable
 
     /// <summary>
     /// The PostgreSQL database of <paramref name="connectionString"/>, its statements prepared once they recur unless the
-    /// string sets <c>Max Auto Prepare</c>. Opening a connection and each statement give up
+    /// string sets <c>Max Auto Prepare</c>, its connections not reset on their way back to the pool unless it sets
+    /// <c>No Reset On Close</c>. Opening a connection and each statement give up
     /// after <paramref name="timeoutSeconds"/>, without waiting on a cancellation the server may never read, so that a
     /// database that is down or frozen is told in seconds rather than holding every request.
     /// </summary>
@@ -60,6 +67,14 @@ public sealed class Database : IAsyncDisposable
         if (!given.ContainsKey("Max Auto Prepare") && !given.ContainsKey("MaxAutoPrepare"))
         {
             builder.MaxAutoPrepare = 32;
+        }
+
+        // A connection back in the pool is not reset: the server changes nothing in a session (no SET, no temporary
+        // table, no LISTEN, only locks that end with their transaction), and the reset is a batch of statements
+        // (RESET ALL, DISCARD and the like) that PostgreSQL ran at every open, twice a read.
+        if (!given.ContainsKey("No Reset On Close") && !given.ContainsKey("NoResetOnClose"))
+        {
+            builder.NoResetOnClose = true;
         }
 
         if (timeoutSeconds is { } seconds)
@@ -82,11 +97,15 @@ public sealed class Database : IAsyncDisposable
 
         var connection = new SqliteConnection(connectionString);
         await connection.OpenAsync(cancel);
+        if (!setUp.TryGetValue(connection.Handle!, out _))
+        {
+            // WAL lets readers go on while one writer commits; each commit is synced before it is acknowledged.
+            using var pragma = connection.CreateCommand();
+            pragma.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=FULL;";
+            await pragma.ExecuteNonQueryAsync(cancel);
+            setUp.TryAdd(connection.Handle!, connection.Handle!);
+        }
 
-        // WAL lets readers go on while one writer commits; each commit is synced before it is acknowledged.
-        using var pragma = connection.CreateCommand();
-        pragma.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=FULL;";
-        await pragma.ExecuteNonQueryAsync(cancel);
         return connection;
     }
 
