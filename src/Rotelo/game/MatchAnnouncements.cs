@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Rotelo.Core;
 using Rotelo.Platform;
 using Rotelo.Platform.Widgets;
@@ -35,20 +34,12 @@ public sealed class MatchAnnouncements : Component
     public const float FlashGrowth = 0.08f;
 
     private readonly MatchAnnouncementsParts parts;
-    private double bannerStarted = double.NaN;
-    private float bannerLength;
-    private bool bannerShakes;
-    private Vector2 bannerRest;
-    private double missStarted = double.NaN;
-    private Label? missPrompt;
-    private Vector2 missRest;
-    private string missRestText = "";
-    private Color missRestColor;
-    private Color vowelFace;
+    private readonly ResultBanner banner;
+    private readonly MissedPrompt missed = new();
+    private readonly VowelOptionLook vowelOption;
     private string guessed = "";
     private Label? guessPrompt;
     private bool? played;
-    private int notePrice = -1;
     private bool lostByAnswer;
 
     /// <summary>The announcements on the parts the scene built.</summary>
@@ -56,13 +47,12 @@ public sealed class MatchAnnouncements : Component
     {
         ArgumentNullException.ThrowIfNull(parts);
         this.parts = parts;
-
-        // The face as built: the coins are first announced before this component's first frame.
-        vowelFace = parts.VowelOptionFace.Color;
+        banner = new ResultBanner(parts.Banner);
+        vowelOption = new VowelOptionLook(parts);
     }
 
     /// <summary>Whether the banner is showing.</summary>
-    public bool IsBannerShown => parts.Banner.Root.ActiveSelf;
+    public bool IsBannerShown => banner.IsShown;
 
     private MatchNoticeTexts Texts => MatchNoticeTexts.For(LanguageRules.ThreeWay(Engine.Language));
 
@@ -86,10 +76,12 @@ public sealed class MatchAnnouncements : Component
 
     protected internal override void OnDestroy() => Engine.CanvasChanged -= TakeBannerRest;
 
+    // The scene's layout has just put the banner where it rests on the new canvas.
+    private void TakeBannerRest(CanvasSize canvas) => banner.TakeRest();
+
     protected internal override void Start()
     {
-        bannerRest = parts.Banner.Root.Position;
-        parts.Banner.Root.SetActive(false);
+        banner.Hide();
         parts.AnswerWarning.SceneObject.SetActive(false);
         parts.LastChance.SetActive(false);
         parts.AnswerWarning.Text = Texts.WrongAnswerEnds;
@@ -105,17 +97,10 @@ public sealed class MatchAnnouncements : Component
     protected internal override void Update()
     {
         var now = Engine.Clock.Time;
-        if (!double.IsNaN(bannerStarted))
-        {
-            PlayBanner((float)(now - bannerStarted));
-        }
+        banner.Play(now);
+        missed.Play(now);
 
-        if (missPrompt != null)
-        {
-            PlayMiss((float)(now - missStarted));
-        }
-
-        HideBoughtPrices();
+        vowelOption.HideBoughtPrices();
     }
 
     /// <summary>The offset of a shake <paramref name="t"/> seconds in: a swing that dies away over <see cref="ShakeLength"/>.</summary>
@@ -133,67 +118,9 @@ public sealed class MatchAnnouncements : Component
         return Math.Clamp(Math.Min(t / BannerFade, (length - t) / BannerFade), 0, 1);
     }
 
-    // The scene's layout has just put the banner where it rests on the new canvas; a shake under way swings about it.
-    private void TakeBannerRest(CanvasSize canvas) => bannerRest = parts.Banner.Root.Position;
-
-    private void PlayBanner(float t)
-    {
-        if (t >= bannerLength)
-        {
-            bannerStarted = double.NaN;
-            parts.Banner.Root.Position = bannerRest;
-            parts.Banner.Root.Scale = Vector2.One;
-            parts.Banner.Root.SetActive(false);
-            return;
-        }
-
-        parts.Banner.Group.Alpha = BannerAlpha(t, bannerLength);
-        if (bannerShakes)
-        {
-            parts.Banner.Root.Position = bannerRest + new Vector2(Shake(t), 0);
-        }
-        else
-        {
-            // A flash: the banner swells and settles once while it lights up.
-            var swell = t < ShakeLength ? MathF.Sin(t / ShakeLength * MathF.PI) * FlashGrowth : 0;
-            parts.Banner.Root.Scale = new Vector2(1 + swell);
-        }
-    }
-
-    private void PlayMiss(float t)
-    {
-        if (missPrompt is not { } prompt)
-        {
-            return;
-        }
-
-        if (!prompt.SceneObject.ActiveInHierarchy)
-        {
-            // The panel went away with its guess: its prompt reads as before when it comes back.
-            RestoreMissedPrompt();
-            return;
-        }
-
-        prompt.SceneObject.Position = missRest + new Vector2(Shake(t), 0);
-    }
-
-    private void ShowBanner(Color face, Color text, string title, string detail, bool shakes)
-    {
-        parts.Banner.Face.Color = face;
-        parts.Banner.Title.Color = text;
-        parts.Banner.Detail.Color = text;
-        parts.Banner.Title.Text = title;
-        parts.Banner.Detail.Text = detail;
-        parts.Banner.Root.Position = bannerRest;
-        parts.Banner.Root.Scale = Vector2.One;
-        parts.Banner.Group.Alpha = 0;
-        parts.Banner.Root.SetActive(true);
-        bannerShakes = shakes;
-
+    private void ShowBanner(Color face, Color text, string title, string detail, bool shakes) =>
         // As long as the result stays on screen: the option panel comes back as it goes.
-        bannerLength = MatchPanels.ResultDelay * AnimationPace.Factor(Engine);
-        bannerStarted = Engine.Clock.Time;
-    }
+        banner.Show(face, text, title, detail, shakes, Engine.Clock.Time, MatchPanels.ResultDelay * AnimationPace.Factor(Engine));
 
     private void AnnounceBankrupt(int coins) => ShowBanner(
         Theme.BankruptBanner,
@@ -251,25 +178,7 @@ public sealed class MatchAnnouncements : Component
             return;
         }
 
-        RestoreMissedPrompt();
-        missRest = prompt.SceneObject.Position;
-        missRestText = prompt.Text;
-        missRestColor = prompt.Color;
-        missPrompt = prompt;
-        missStarted = Engine.Clock.Time;
-        prompt.Text = string.Format(CultureInfo.InvariantCulture, Texts.LetterNotThere, guessed);
-        prompt.Color = Theme.MissText;
-    }
-
-    private void RestoreMissedPrompt()
-    {
-        if (missPrompt is { } prompt)
-        {
-            prompt.Text = missRestText;
-            prompt.Color = missRestColor;
-            prompt.SceneObject.Position = missRest;
-            missPrompt = null;
-        }
+        missed.Start(prompt, string.Format(CultureInfo.InvariantCulture, Texts.LetterNotThere, guessed), Engine.Clock.Time);
     }
 
     private void MarkHinted(string letter) => MarkKey(letter, found: true);
@@ -311,31 +220,5 @@ public sealed class MatchAnnouncements : Component
 
     private void OnCoinsChanged(int discard) => ShowVowelOption();
 
-    private void ShowVowelOption()
-    {
-        var price = parts.Coins.VowelPrice;
-        var payable = parts.Coins.Coins >= price;
-        parts.VowelOptionFace.Color = payable ? vowelFace : Theme.UnavailableFace;
-        parts.VowelOptionPicture.SetActive(payable);
-        parts.VowelOptionNote.SceneObject.SetActive(!payable);
-        if (!payable && price != notePrice)
-        {
-            // Written when the price changes only: coins come with every revealed tile, and such a frame allocates nothing.
-            notePrice = price;
-            parts.VowelOptionNote.Text = string.Format(CultureInfo.InvariantCulture, Texts.VowelNeeds, price);
-        }
-    }
-
-    private void HideBoughtPrices()
-    {
-        for (var i = 0; i < parts.Vowels.Count && i < parts.VowelPrices.Count; i++)
-        {
-            // A bought (or hinted) vowel is paid for: its price no longer applies.
-            var shown = !parts.Vowels[i].IsRevealed;
-            if (parts.VowelPrices[i].SceneObject.ActiveSelf != shown)
-            {
-                parts.VowelPrices[i].SceneObject.SetActive(shown);
-            }
-        }
-    }
+    private void ShowVowelOption() => vowelOption.Show(Texts.VowelNeeds);
 }
