@@ -61,14 +61,14 @@ internal sealed class CanvasRenderer : IDisposable
             return;
         }
 
-        var (group, image, drawing, slider, label, button) = DrawnParts.Of(obj);
+        var (group, image, drawing, slider, label, button) = obj.Parts;
 
         if (group is { Enabled: true })
         {
             alpha *= Math.Clamp(group.Alpha, 0f, 1f);
         }
 
-        if (alpha <= DrawnState.InvisibleAlpha)
+        if (alpha <= DrawnParts.InvisibleAlpha)
         {
             return;
         }

@@ -36,19 +36,77 @@ public sealed class SceneObject
     public IReadOnlyList<Component> Components => components;
 
     /// <summary>Centre relative to the parent's centre.</summary>
-    public Vector2 Position { get; set; }
+    public Vector2 Position
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                field = value;
+                MarkDrawnChange();
+            }
+        }
+    }
 
     /// <summary>Width and height before scaling; taps land inside this rectangle.</summary>
-    public Vector2 Size { get; set; }
+    public Vector2 Size
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                field = value;
+                MarkDrawnChange();
+            }
+        }
+    }
 
     /// <summary>Scale of the object and its children.</summary>
-    public Vector2 Scale { get; set; } = Vector2.One;
+    public Vector2 Scale
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                field = value;
+                MarkDrawnChange();
+            }
+        }
+    } = Vector2.One;
 
     /// <summary>Rotation in degrees, clockwise on screen, about the centre.</summary>
-    public float Rotation { get; set; }
+    public float Rotation
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                field = value;
+                MarkDrawnChange();
+            }
+        }
+    }
 
     /// <summary>Roots are drawn by this order first (higher on top); children keep their parent's.</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                field = value;
+                if (Parent == null)
+                {
+                    MarkDrawnChange();
+                }
+            }
+        }
+    }
 
     /// <summary>Whether the object survives scene loads.</summary>
     public bool IsPersistent { get; internal set; }
@@ -102,8 +160,10 @@ public sealed class SceneObject
             return;
         }
 
+        var shown = ShownUnlessMarked;
         activeSelf = active;
         Engine.Lifecycle.RefreshEnabled(this);
+        DrawnChangeIf(shown);
     }
 
     /// <summary>Creates a child object at the end of the children.</summary>
@@ -123,8 +183,15 @@ public sealed class SceneObject
             throw new InvalidOperationException($"{component.GetType().Name} is already on an object");
         }
 
+        var shown = ShownUnlessMarked;
         component.Attach(this);
         components.Add(component);
+        Parts = DrawnParts.Of(this);
+        if (component.IsDrawn)
+        {
+            DrawnChangeIf(shown);
+        }
+
         Engine.Lifecycle.Added(component);
         return component;
     }
@@ -212,10 +279,12 @@ public sealed class SceneObject
             }
         }
 
+        var shown = ShownUnlessMarked;
         Engine.Detach(this);
         Parent = parent;
         Engine.AttachTo(this, parent);
         Engine.Lifecycle.RefreshEnabled(this);
+        DrawnChangeIf(shown);
     }
 
     /// <summary>The index of this object among its siblings (or among the roots).</summary>
@@ -230,8 +299,14 @@ public sealed class SceneObject
             return;
         }
 
+        if (Parent.children[^1] == this)
+        {
+            return;
+        }
+
         Parent.children.Remove(this);
         Parent.children.Add(this);
+        MarkDrawnChange();
     }
 
     /// <summary>The matrix from this object's local space (origin at its centre) to canvas space.</summary>
@@ -259,6 +334,64 @@ public sealed class SceneObject
 
         var local = Vector2.Transform(canvasPoint, inverse);
         return MathF.Abs(local.X) <= Size.X / 2 && MathF.Abs(local.Y) <= Size.Y / 2;
+    }
+
+    /// <summary>The components drawing reads, the first of each kind, kept as components are added.</summary>
+    public DrawnParts Parts { get; private set; }
+
+    /// <summary>
+    /// Whether what the object draws can be seen: it and every ancestor active and not destroyed, and the alpha
+    /// their canvas groups carry down above <see cref="DrawnParts.InvisibleAlpha"/>. A change to an object that is
+    /// not shown changes no picture.
+    /// </summary>
+    public bool IsShown
+    {
+        get
+        {
+            var alpha = 1f;
+            for (var o = this; o != null; o = o.Parent)
+            {
+                if (!o.activeSelf || o.IsDestroyed)
+                {
+                    return false;
+                }
+
+                if (o.Parts.Group is { Enabled: true } group)
+                {
+                    alpha *= Math.Clamp(group.Alpha, 0f, 1f);
+                }
+            }
+
+            return alpha > DrawnParts.InvisibleAlpha;
+        }
+    }
+
+    /// <summary>Tells the draw step that what this object draws changed, if it can be seen.</summary>
+    internal void MarkDrawnChange()
+    {
+        if (!Engine.HasDrawnChange && IsShown)
+        {
+            Engine.DrawnChanged();
+        }
+    }
+
+    /// <summary>
+    /// Whether the object is shown, asked before a change that may hide it; false when a change is already marked,
+    /// so that nothing is walked then. Pass it to <see cref="DrawnChangeIf"/> after the change.
+    /// </summary>
+    internal bool ShownUnlessMarked => !Engine.HasDrawnChange && IsShown;
+
+    /// <summary>Marks a change when the object was shown before it (<paramref name="shownBefore"/>) or is now.</summary>
+    internal void DrawnChangeIf(bool shownBefore)
+    {
+        if (shownBefore)
+        {
+            Engine.DrawnChanged();
+        }
+        else
+        {
+            MarkDrawnChange();
+        }
     }
 
     internal List<SceneObject> ChildList => children;
