@@ -187,6 +187,10 @@ public sealed class SceneObject
         component.Attach(this);
         components.Add(component);
         Parts = DrawnParts.Of(this);
+        if (component is Widgets.TapTarget target)
+        {
+            FirstTapTarget ??= target;
+        }
         if (component.IsDrawn)
         {
             DrawnChangeIf(shown);
@@ -338,6 +342,9 @@ public sealed class SceneObject
 
     /// <summary>The components drawing reads, the first of each kind, kept as components are added.</summary>
     public DrawnParts Parts { get; private set; }
+
+    /// <summary>The first tap target among the components, as <see cref="GetComponent{T}"/> would find it, kept for hit tests.</summary>
+    internal Widgets.TapTarget? FirstTapTarget { get; private set; }
 
     /// <summary>
     /// Whether what the object draws can be seen: it and every ancestor active and not destroyed, and the alpha
