@@ -51,6 +51,16 @@ public abstract class Component
     /// <summary>Whether drawing reads this kind of component (an image, a label, a button's look, a group's alpha).</summary>
     internal virtual bool IsDrawn => false;
 
+    /// <summary>Sets the backing field of a property drawing reads, telling the draw step when its value changed.</summary>
+    private protected void SetDrawn<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            MarkDrawnChange();
+        }
+    }
+
     /// <summary>Tells the draw step that something this component shows changed, if it is enabled and can be seen.</summary>
     private protected void MarkDrawnChange()
     {

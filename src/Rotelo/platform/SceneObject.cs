@@ -36,60 +36,16 @@ public sealed class SceneObject
     public IReadOnlyList<Component> Components => components;
 
     /// <summary>Centre relative to the parent's centre.</summary>
-    public Vector2 Position
-    {
-        get;
-        set
-        {
-            if (field != value)
-            {
-                field = value;
-                MarkDrawnChange();
-            }
-        }
-    }
+    public Vector2 Position { get; set => SetShown(ref field, value); }
 
     /// <summary>Width and height before scaling; taps land inside this rectangle.</summary>
-    public Vector2 Size
-    {
-        get;
-        set
-        {
-            if (field != value)
-            {
-                field = value;
-                MarkDrawnChange();
-            }
-        }
-    }
+    public Vector2 Size { get; set => SetShown(ref field, value); }
 
     /// <summary>Scale of the object and its children.</summary>
-    public Vector2 Scale
-    {
-        get;
-        set
-        {
-            if (field != value)
-            {
-                field = value;
-                MarkDrawnChange();
-            }
-        }
-    } = Vector2.One;
+    public Vector2 Scale { get; set => SetShown(ref field, value); } = Vector2.One;
 
     /// <summary>Rotation in degrees, clockwise on screen, about the centre.</summary>
-    public float Rotation
-    {
-        get;
-        set
-        {
-            if (field != value)
-            {
-                field = value;
-                MarkDrawnChange();
-            }
-        }
-    }
+    public float Rotation { get; set => SetShown(ref field, value); }
 
     /// <summary>Roots are drawn by this order first (higher on top); children keep their parent's.</summary>
     public int SortOrder
@@ -370,6 +326,16 @@ public sealed class SceneObject
             }
 
             return alpha > DrawnParts.InvisibleAlpha;
+        }
+    }
+
+    /// <summary>Sets the backing field of a property drawing reads, telling the draw step when its value changed.</summary>
+    private void SetShown<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            MarkDrawnChange();
         }
     }
 

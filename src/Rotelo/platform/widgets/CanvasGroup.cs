@@ -25,18 +25,7 @@ public sealed class CanvasGroup : Component
     } = 1f;
 
     /// <summary>When false, no button below can be used (and they show so).</summary>
-    public bool Interactable
-    {
-        get;
-        set
-        {
-            if (field != value)
-            {
-                field = value;
-                MarkDrawnChange();
-            }
-        }
-    } = true;
+    public bool Interactable { get; set => SetDrawn(ref field, value); } = true;
 
     /// <summary>When false, taps pass through this object and its children.</summary>
     public bool BlocksRaycasts { get; set; } = true;

@@ -26,32 +26,10 @@ public sealed class Drawing : Component
     public int Version { get; private set; }
 
     /// <summary>Multiplies every primitive's colour: a tint, or a fade through its alpha.</summary>
-    public Color Color
-    {
-        get;
-        set
-        {
-            if (field != value)
-            {
-                field = value;
-                MarkDrawnChange();
-            }
-        }
-    } = Color.White;
+    public Color Color { get; set => SetDrawn(ref field, value); } = Color.White;
 
     /// <summary>Fraction of the shapes drawn, from the object's left edge (1 draws them whole); texts are not cut.</summary>
-    public float FillAmount
-    {
-        get;
-        set
-        {
-            if (field != value)
-            {
-                field = value;
-                MarkDrawnChange();
-            }
-        }
-    } = 1f;
+    public float FillAmount { get; set => SetDrawn(ref field, value); } = 1f;
 
     internal override bool IsDrawn => true;
 }

@@ -34,72 +34,17 @@ public sealed class Label : Component
     /// <summary>Counts the changes of the text: two equal versions show the same characters.</summary>
     public int TextVersion { get; private set; }
 
-    public Color Color
-    {
-        get;
-        set
-        {
-            if (field != value)
-            {
-                field = value;
-                MarkDrawnChange();
-            }
-        }
-    } = Color.White;
+    public Color Color { get; set => SetDrawn(ref field, value); } = Color.White;
 
-    public float FontSize
-    {
-        get;
-        set
-        {
-            if (field != value)
-            {
-                field = value;
-                MarkDrawnChange();
-            }
-        }
-    } = 28f;
+    public float FontSize { get; set => SetDrawn(ref field, value); } = 28f;
 
-    public TextAlign Align
-    {
-        get;
-        set
-        {
-            if (field != value)
-            {
-                field = value;
-                MarkDrawnChange();
-            }
-        }
-    } = TextAlign.Center;
+    public TextAlign Align { get; set => SetDrawn(ref field, value); } = TextAlign.Center;
 
     /// <summary>Bold for the whole label (mark-up can bold parts of it).</summary>
-    public bool Bold
-    {
-        get;
-        set
-        {
-            if (field != value)
-            {
-                field = value;
-                MarkDrawnChange();
-            }
-        }
-    }
+    public bool Bold { get; set => SetDrawn(ref field, value); }
 
     /// <summary>Whether lines longer than the object's width wrap; otherwise the text shrinks to fit.</summary>
-    public bool Wrap
-    {
-        get;
-        set
-        {
-            if (field != value)
-            {
-                field = value;
-                MarkDrawnChange();
-            }
-        }
-    } = true;
+    public bool Wrap { get; set => SetDrawn(ref field, value); } = true;
 
     internal override bool IsDrawn => true;
 

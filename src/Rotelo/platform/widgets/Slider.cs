@@ -8,47 +8,14 @@ public sealed class Slider : TapTarget
     private readonly List<Action<float>> listeners = [];
     private float value;
 
-    public float MinValue
-    {
-        get;
-        set
-        {
-            if (field != value)
-            {
-                field = value;
-                MarkDrawnChange();
-            }
-        }
-    }
+    public float MinValue { get; set => SetDrawn(ref field, value); }
 
-    public float MaxValue
-    {
-        get;
-        set
-        {
-            if (field != value)
-            {
-                field = value;
-                MarkDrawnChange();
-            }
-        }
-    } = 1f;
+    public float MaxValue { get; set => SetDrawn(ref field, value); } = 1f;
 
     /// <summary>Snap to whole numbers.</summary>
     public bool WholeNumbers { get; set; }
 
-    public bool Interactable
-    {
-        get;
-        set
-        {
-            if (field != value)
-            {
-                field = value;
-                MarkDrawnChange();
-            }
-        }
-    } = true;
+    public bool Interactable { get; set => SetDrawn(ref field, value); } = true;
 
     /// <summary>Interactable, and not made unusable by a canvas group above.</summary>
     public bool IsInteractable => Interactable && GroupsInteractable;
@@ -62,46 +29,13 @@ public sealed class Slider : TapTarget
     // The defaults are the Look's tile indigo, gold and white; the ui room's builder sets them from its palette.
 
     /// <summary>The whole track.</summary>
-    public Color TrackColor
-    {
-        get;
-        set
-        {
-            if (field != value)
-            {
-                field = value;
-                MarkDrawnChange();
-            }
-        }
-    } = new(59 / 255f, 58 / 255f, 107 / 255f);
+    public Color TrackColor { get; set => SetDrawn(ref field, value); } = new(59 / 255f, 58 / 255f, 107 / 255f);
 
     /// <summary>The track up to the value.</summary>
-    public Color FillColor
-    {
-        get;
-        set
-        {
-            if (field != value)
-            {
-                field = value;
-                MarkDrawnChange();
-            }
-        }
-    } = new(245 / 255f, 183 / 255f, 0f);
+    public Color FillColor { get; set => SetDrawn(ref field, value); } = new(245 / 255f, 183 / 255f, 0f);
 
     /// <summary>The knob at the value.</summary>
-    public Color KnobColor
-    {
-        get;
-        set
-        {
-            if (field != value)
-            {
-                field = value;
-                MarkDrawnChange();
-            }
-        }
-    } = Color.White;
+    public Color KnobColor { get; set => SetDrawn(ref field, value); } = Color.White;
 
     /// <summary>The value, kept within the range; listeners hear every change.</summary>
     public float Value
