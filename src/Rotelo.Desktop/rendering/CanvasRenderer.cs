@@ -16,6 +16,7 @@ internal sealed class CanvasRenderer : IDisposable
 {
     private readonly List<Vector2> triangles = [];
     private readonly List<OutlineEdge> outline = [];
+    private readonly FeatherSteps sliderSteps = new();
     private readonly FontSet fonts;
     private readonly DrawingPainter drawings;
     private readonly LabelLayouts layouts;
@@ -61,14 +62,14 @@ internal sealed class CanvasRenderer : IDisposable
             return;
         }
 
-        var (group, image, drawing, slider, label, button) = DrawnParts.Of(obj);
+        var (group, image, drawing, slider, label, button) = obj.Parts;
 
         if (group is { Enabled: true })
         {
             alpha *= Math.Clamp(group.Alpha, 0f, 1f);
         }
 
-        if (alpha <= DrawnState.InvisibleAlpha)
+        if (alpha <= DrawnParts.InvisibleAlpha)
         {
             return;
         }
@@ -103,7 +104,7 @@ internal sealed class CanvasRenderer : IDisposable
 
             if (slider is { Enabled: true })
             {
-                SliderPainter.Draw(new SliderCanvas(triangles, outline, shadows, feather), slider, obj.Size, ButtonLook.Of(slider), alpha);
+                SliderPainter.Draw(new SliderCanvas(triangles, outline, sliderSteps, shadows, feather), slider, obj.Size, ButtonLook.Of(slider), alpha);
             }
 
             if (label is { Enabled: true })
@@ -134,8 +135,8 @@ internal sealed class CanvasRenderer : IDisposable
         ShapePainter.Fill(mesh, color, bottom, -size.Y / 2, size.Y);
         if (feather is { } toPixels)
         {
-            var outline = images.OutlineFor(image, size);
-            ShapePainter.Feather(outline, 0, outline.Count, color, bottom, -size.Y / 2, size.Y, toPixels);
+            var (outline, steps) = images.OutlineFor(image, size);
+            ShapePainter.Feather(outline, steps.For(outline, toPixels), 0, outline.Count, color, bottom, -size.Y / 2, size.Y);
         }
     }
 

@@ -27,6 +27,9 @@ internal sealed class DrawingMesh
     /// <summary>Every shape's outline, part after part, once <see cref="EnsureOutlines"/> has found them.</summary>
     public List<OutlineEdge> Outlines { get; } = [];
 
+    /// <summary>The steps of the outlines' fade, kept while the drawing is stretched the same way.</summary>
+    public FeatherSteps Steps { get; } = new();
+
     /// <summary>Where each part's edges start in <see cref="Outlines"/> and how many there are (none for a text).</summary>
     public List<(int Start, int Count)> OutlineRanges { get; } = [];
 
@@ -51,6 +54,7 @@ internal sealed class DrawingMesh
             OutlineRanges.Add((start, Outlines.Count - start));
         }
 
+        Steps.Forget();
         outlined = true;
     }
 

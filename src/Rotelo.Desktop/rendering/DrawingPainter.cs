@@ -26,6 +26,7 @@ internal sealed class DrawingPainter(FontSet fonts)
             mesh.EnsureOutlines();
         }
 
+        var steps = feather is { } stretch ? mesh.Steps.For(mesh.Outlines, stretch) : default;
         var tint = drawing.Color;
         var parts = mesh.Parts;
         for (var i = 0; i < parts.Count; i++)
@@ -35,10 +36,10 @@ internal sealed class DrawingPainter(FontSet fonts)
             if (part.Text is not { } text)
             {
                 ShapePainter.Fill(mesh.Vertices, part.Start, part.Count, color);
-                if (feather is { } toPixels)
+                if (feather != null)
                 {
                     var (start, count) = mesh.OutlineRanges[i];
-                    ShapePainter.Feather(mesh.Outlines, start, count, color, color, 0, 0, toPixels);
+                    ShapePainter.Feather(mesh.Outlines, steps, start, count, color, color, 0, 0);
                 }
 
                 continue;

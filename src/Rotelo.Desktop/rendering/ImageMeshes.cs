@@ -16,18 +16,19 @@ internal sealed class ImageMeshes
     /// <summary>The local-space triangles of <paramref name="image"/> on an object of <paramref name="size"/>.</summary>
     public List<Vector2> For(Image image, Vector2 size) => EntryFor(image, size).Triangles;
 
-    /// <summary>The outline of those triangles, found the first time it is asked for after they were built.</summary>
-    public List<OutlineEdge> OutlineFor(Image image, Vector2 size)
+    /// <summary>The outline of those triangles, found the first time it is asked for after they were built, and its fade's steps.</summary>
+    public (List<OutlineEdge> Outline, FeatherSteps Steps) OutlineFor(Image image, Vector2 size)
     {
         var entry = EntryFor(image, size);
         if (!entry.Outlined)
         {
             entry.Outline.Clear();
             ShapeOutline.Build(entry.Triangles, 0, entry.Triangles.Count, entry.Outline);
+            entry.Steps.Forget();
             entry.Outlined = true;
         }
 
-        return entry.Outline;
+        return (entry.Outline, entry.Steps);
     }
 
     private Entry EntryFor(Image image, Vector2 size)
@@ -87,6 +88,8 @@ internal sealed class ImageMeshes
         public List<OutlineEdge> Outline { get; } = [];
 
         public bool Outlined { get; set; }
+
+        public FeatherSteps Steps { get; } = new();
 
         public Key Shape { get; set; }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using GameColor = Rotelo.Platform.Color;
 
@@ -29,12 +30,13 @@ internal static class ShapePainter
         // Flush before a shape that would not fit, so no triangle is split across batches.
         Rlgl.CheckRenderBatchLimit(count);
         Rlgl.Begin((int)DrawMode.Triangles);
+        var all = CollectionsMarshal.AsSpan(triangles);
         var end = start + count;
         for (var i = start; i + 2 < end; i += 3)
         {
             for (var k = 0; k < 3; k++)
             {
-                var p = triangles[i + k];
+                var p = all[i + k];
                 var c = solid ? solidColor : ToRaylib(GameColor.Lerp(top, bottom, height > 0 ? Math.Clamp((p.Y - topY) / height, 0, 1) : 0));
                 Rlgl.Color4ub(c.R, c.G, c.B, c.A);
                 Rlgl.Vertex2f(p.X, p.Y);
@@ -48,10 +50,10 @@ internal static class ShapePainter
     /// Fades the <paramref name="count"/> outline edges from <paramref name="start"/> outwards over one pixel, from the
     /// shape's colour (a gradient read as <see cref="Fill(List{Vector2}, GameColor, GameColor, float, float)"/> reads
     /// it) to nothing: the edge a multisampled window would blend, at the price of two thin triangles an edge.
-    /// <paramref name="toPixels"/> takes local space to the window's pixels, so the fade is one pixel wide however the
-    /// shape is scaled, squeezed or turned.
+    /// <paramref name="steps"/> (<see cref="FeatherSteps"/>, two an edge of the whole list) make the fade one pixel wide
+    /// however the shape is scaled, squeezed or turned.
     /// </summary>
-    public static void Feather(List<OutlineEdge> edges, int start, int count, GameColor top, GameColor bottom, float topY, float height, Matrix3x2 toPixels)
+    public static void Feather(List<OutlineEdge> edges, ReadOnlySpan<Vector2> steps, int start, int count, GameColor top, GameColor bottom, float topY, float height)
     {
         if (count <= 0 || (top.A <= 0 && bottom.A <= 0))
         {
@@ -60,17 +62,21 @@ internal static class ShapePainter
 
         Rlgl.CheckRenderBatchLimit(Math.Min(count * 6, 6 * 1024));
         Rlgl.Begin((int)DrawMode.Triangles);
+        var solid = top == bottom;
+        var solidColor = ToRaylib(top);
+        var all = CollectionsMarshal.AsSpan(edges);
         var end = start + count;
         for (var i = start; i < end; i++)
         {
-            var edge = edges[i];
-            if (!PixelStep(edge.FromOut, toPixels, out var fromStep) || !PixelStep(edge.ToOut, toPixels, out var toStep))
+            var (fromStep, toStep) = (steps[2 * i], steps[(2 * i) + 1]);
+            if (float.IsNaN(fromStep.X) || float.IsNaN(toStep.X))
             {
                 continue;
             }
 
-            var fromColor = ColorAt(edge.From, top, bottom, topY, height);
-            var toColor = ColorAt(edge.To, top, bottom, topY, height);
+            var edge = all[i];
+            var fromColor = solid ? solidColor : ColorAt(edge.From, top, bottom, topY, height);
+            var toColor = solid ? solidColor : ColorAt(edge.To, top, bottom, topY, height);
             var fromFar = edge.From + fromStep;
             var toFar = edge.To + toStep;
             Vertex(edge.From, fromColor, false);
@@ -92,14 +98,6 @@ internal static class ShapePainter
 
     /// <summary>The colour with its red, green and blue scaled (below 1 darkens).</summary>
     public static GameColor Shade(GameColor color, float factor) => color with { R = color.R * factor, G = color.G * factor, B = color.B * factor };
-
-    // The local step whose length in pixels is the outward direction's own (1, more at a mitred corner).
-    private static bool PixelStep(Vector2 outward, Matrix3x2 toPixels, out Vector2 step)
-    {
-        var onScreen = Vector2.TransformNormal(outward, toPixels).Length();
-        step = onScreen > 1e-6f ? outward * (outward.Length() / onScreen) : default;
-        return onScreen > 1e-6f;
-    }
 
     private static Color ColorAt(Vector2 p, GameColor top, GameColor bottom, float topY, float height) =>
         ToRaylib(top == bottom ? top : GameColor.Lerp(top, bottom, height > 0 ? Math.Clamp((p.Y - topY) / height, 0, 1) : 0));

@@ -30,10 +30,15 @@ public abstract class Component
                 return;
             }
 
+            var shown = IsDrawn && sceneObject is { ShownUnlessMarked: true };
             enabled = value;
             if (sceneObject != null)
             {
                 Engine.Lifecycle.RefreshComponent(this);
+                if (IsDrawn)
+                {
+                    sceneObject.DrawnChangeIf(shown);
+                }
             }
         }
     }
@@ -42,6 +47,28 @@ public abstract class Component
     public bool IsActiveAndEnabled => enabled && sceneObject is { ActiveInHierarchy: true };
 
     internal bool IsAttached => sceneObject != null;
+
+    /// <summary>Whether drawing reads this kind of component (an image, a label, a button's look, a group's alpha).</summary>
+    internal virtual bool IsDrawn => false;
+
+    /// <summary>Sets the backing field of a property drawing reads, telling the draw step when its value changed.</summary>
+    private protected void SetDrawn<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            MarkDrawnChange();
+        }
+    }
+
+    /// <summary>Tells the draw step that something this component shows changed, if it is enabled and can be seen.</summary>
+    private protected void MarkDrawnChange()
+    {
+        if (enabled && sceneObject != null)
+        {
+            sceneObject.MarkDrawnChange();
+        }
+    }
 
     /// <summary>Whether OnEnable ran without a matching OnDisable yet.</summary>
     internal bool EnableCalled { get; set; }

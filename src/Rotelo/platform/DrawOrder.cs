@@ -54,13 +54,14 @@ public static class DrawOrder
             return;
         }
 
-        var group = obj.GetComponent<CanvasGroup>();
+        // Read from what the object keeps: a hit test runs each frame a pointer hovers over the window.
+        var group = obj.Parts.Group;
         if (group is { Enabled: true, BlocksRaycasts: false })
         {
             return;
         }
 
-        var target = obj.GetComponent<TapTarget>();
+        var target = obj.FirstTapTarget;
         if (target is { Enabled: true })
         {
             into.Add(target);

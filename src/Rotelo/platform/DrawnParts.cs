@@ -4,11 +4,14 @@ namespace Rotelo.Platform;
 
 /// <summary>
 /// The components of an object that drawing reads, the first of each kind as <see cref="SceneObject.GetComponent{T}"/>
-/// finds it, gathered in one walk over its components: what the renderer draws and what <see cref="DrawnState"/>
-/// records come from the same place.
+/// finds it, gathered in one walk over its components when one is added (<see cref="SceneObject.Parts"/>): what the
+/// renderer draws and what tells a changed frame come from the same place.
 /// </summary>
 public readonly record struct DrawnParts(CanvasGroup? Group, Image? Image, Drawing? Drawing, Slider? Slider, Label? Label, Button? Button)
 {
+    /// <summary>Below this carried alpha nothing of an object or its children is drawn.</summary>
+    public const float InvisibleAlpha = 0.002f;
+
     /// <summary>The parts of <paramref name="obj"/>.</summary>
     public static DrawnParts Of(SceneObject obj)
     {

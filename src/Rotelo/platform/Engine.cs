@@ -18,9 +18,11 @@ public sealed class Engine
     private readonly List<SceneObject> toDestroy = [];
     private readonly Dictionary<string, Action<Engine>> sceneBuilders = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<Type, Component> services = new();
-    private readonly DrawnState drawn = new();
     private string? pendingScene;
-    private bool redrawAsked = true;
+
+    // Set by every change to what is drawn (see SceneObject.MarkDrawnChange), a scene load and a host's request;
+    // taken by the draw step. Nothing is recorded or walked to find a still frame: it is the flag left unset.
+    private bool drawnChanged = true;
 
     /// <summary>Creates an engine on the given services.</summary>
     public Engine(EngineServices services)
@@ -73,7 +75,18 @@ public sealed class Engine
     public bool RethrowComponentErrors { get; set; } = true;
 
     /// <summary>What a host shows around the canvas (a window's letterbox bars); the game sets it from its palette.</summary>
-    public Color Backdrop { get; set; } = Color.Black;
+    public Color Backdrop
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                field = value;
+                drawnChanged = true;
+            }
+        }
+    } = Color.Black;
 
     /// <summary>Set when something asks the game to quit; the host stops after this frame.</summary>
     public bool QuitRequested { get; private set; }
@@ -139,7 +152,9 @@ public sealed class Engine
             return;
         }
 
+        var shown = obj.ShownUnlessMarked;
         Lifecycle.Destroy(obj);
+        obj.DrawnChangeIf(shown);
         toDestroy.Add(obj);
         Tweens.KillLinkedTo(obj);
     }
@@ -173,16 +188,19 @@ public sealed class Engine
     /// <summary>
     /// Whether this frame must be drawn because it differs from the frame drawn last: something drawn changed (a
     /// tween, an animation, a text, a pressed button), input came, a scene loaded, or the host asked for it (its
-    /// window resized or uncovered). A host that draws calls it once a frame, in its draw step, and draws only when
-    /// it is true; what it compares with is what it saw at its last call.
+    /// window resized or uncovered, its canvas changed). A host that draws calls it once a frame, in its draw step,
+    /// and draws only when it is true; it tells of the changes since its last call. The widgets and objects report
+    /// their own changes as they happen, so asking costs nothing however many objects a screen holds.
     /// </summary>
     public bool FrameNeedsDrawing()
     {
-        var differs = drawn.RecordAndCompare(this);
-        var needed = differs || redrawAsked || Input.CameThisFrame;
-        redrawAsked = false;
+        var needed = drawnChanged || Input.CameThisFrame;
+        drawnChanged = false;
         return needed;
     }
+
+    /// <summary>Whether something drawn changed since the draw step last asked (<see cref="FrameNeedsDrawing"/>).</summary>
+    public bool HasDrawnChange => drawnChanged;
 
     /// <summary>
     /// Seconds, at most <paramref name="most"/>, before a frame can have anything to do that neither input nor a
@@ -193,8 +211,11 @@ public sealed class Engine
     public float SecondsUntilDue(float most) =>
         pendingScene != null || QuitRequested || MainThread.HasPending ? 0 : Tweens.SecondsUntilDue(most);
 
-    /// <summary>Asks for the next frame to be drawn whatever it holds: the host's picture was lost or resized.</summary>
-    public void RequestRedraw() => redrawAsked = true;
+    /// <summary>
+    /// Asks for the next frame to be drawn whatever it holds, as if everything drawn had changed: the host's picture
+    /// was lost or resized, or the canvas itself changed.
+    /// </summary>
+    public void RequestRedraw() => drawnChanged = true;
 
     /// <summary>The canvas the scenes are laid out on now: portrait until a host or a launch option says otherwise.</summary>
     public CanvasSize Canvas { get; private set; } = CanvasSize.Portrait;
@@ -310,9 +331,18 @@ public sealed class Engine
 
     internal void MoveRootToEnd(SceneObject obj)
     {
+        if (roots.Count > 0 && roots[^1] == obj)
+        {
+            return;
+        }
+
         roots.Remove(obj);
         roots.Add(obj);
+        obj.MarkDrawnChange();
     }
+
+    /// <summary>Tells the draw step that something drawn changed; objects call it through <see cref="SceneObject.MarkDrawnChange"/>.</summary>
+    internal void DrawnChanged() => drawnChanged = true;
 
     private void RemoveDestroyed()
     {
@@ -348,7 +378,7 @@ public sealed class Engine
         }
 
         RemoveDestroyed();
-        redrawAsked = true;
+        drawnChanged = true;
         SceneName = name;
         var before = roots.Count;
         Lifecycle.BeginSceneBuild();

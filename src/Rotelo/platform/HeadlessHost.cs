@@ -46,8 +46,11 @@ public sealed class HeadlessHost
         });
     }
 
+    /// <summary>What a window would do in each frame's draw step; nothing by default.</summary>
+    public Action? Draw { get; set; }
+
     /// <summary>Runs one frame.</summary>
-    public void RunFrame() => Engine.RunFrame(Step);
+    public void RunFrame() => Engine.RunFrame(Step, Draw);
 
     /// <summary>Runs <paramref name="frames"/> frames.</summary>
     public void RunFrames(int frames)

@@ -25,7 +25,18 @@ public sealed class InputDispatcher(Engine engine)
     private readonly List<TapTarget> hitScratch = [];
 
     /// <summary>The target under the pointer since the last press, until the release.</summary>
-    public TapTarget? Pressed { get; private set; }
+    public TapTarget? Pressed
+    {
+        get;
+        private set
+        {
+            if (field != value)
+            {
+                field = value;
+                engine.DrawnChanged();
+            }
+        }
+    }
 
     /// <summary>The last tap target a press and release both landed on, until the next one; a focus starts from it.</summary>
     public TapTarget? LastTapped { get; private set; }
@@ -60,7 +71,18 @@ public sealed class InputDispatcher(Engine engine)
     public Vector2 PointerPosition { get; private set; }
 
     /// <summary>The top-most tap target under a pointer that hovers over the canvas, found at each frame's start; null with no pointer (touch, tests, a pointer outside the window).</summary>
-    public TapTarget? Hovered { get; private set; }
+    public TapTarget? Hovered
+    {
+        get;
+        private set
+        {
+            if (field != value)
+            {
+                field = value;
+                engine.DrawnChanged();
+            }
+        }
+    }
 
     private Vector2? hover;
     private readonly HashSet<Key> keysHeld = [];
@@ -78,6 +100,7 @@ public sealed class InputDispatcher(Engine engine)
     {
         keyPressed = key == Key.None ? null : target;
         keyPressedBy = key;
+        engine.DrawnChanged();
     }
 
     /// <summary>Where a pointer that moves without pressing stands on the canvas now; null when it has left the window.</summary>
@@ -103,13 +126,11 @@ public sealed class InputDispatcher(Engine engine)
     {
         lock (keysHeld)
         {
-            if (held)
+            var changed = held ? keysHeld.Add(key) : keysHeld.Remove(key);
+            if (changed && keyPressed != null && key == keyPressedBy)
             {
-                keysHeld.Add(key);
-            }
-            else
-            {
-                keysHeld.Remove(key);
+                // What it pressed shows pressed only while it is held.
+                engine.DrawnChanged();
             }
         }
     }
@@ -226,6 +247,7 @@ public sealed class InputDispatcher(Engine engine)
         if (keyPressed != null && !IsKeyHeld(keyPressedBy))
         {
             keyPressed = null;
+            engine.DrawnChanged();
         }
 
         lock (keyQueue)

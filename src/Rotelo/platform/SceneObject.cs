@@ -36,19 +36,33 @@ public sealed class SceneObject
     public IReadOnlyList<Component> Components => components;
 
     /// <summary>Centre relative to the parent's centre.</summary>
-    public Vector2 Position { get; set; }
+    public Vector2 Position { get; set => SetShown(ref field, value); }
 
     /// <summary>Width and height before scaling; taps land inside this rectangle.</summary>
-    public Vector2 Size { get; set; }
+    public Vector2 Size { get; set => SetShown(ref field, value); }
 
     /// <summary>Scale of the object and its children.</summary>
-    public Vector2 Scale { get; set; } = Vector2.One;
+    public Vector2 Scale { get; set => SetShown(ref field, value); } = Vector2.One;
 
     /// <summary>Rotation in degrees, clockwise on screen, about the centre.</summary>
-    public float Rotation { get; set; }
+    public float Rotation { get; set => SetShown(ref field, value); }
 
     /// <summary>Roots are drawn by this order first (higher on top); children keep their parent's.</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                field = value;
+                if (Parent == null)
+                {
+                    MarkDrawnChange();
+                }
+            }
+        }
+    }
 
     /// <summary>Whether the object survives scene loads.</summary>
     public bool IsPersistent { get; internal set; }
@@ -102,8 +116,10 @@ public sealed class SceneObject
             return;
         }
 
+        var shown = ShownUnlessMarked;
         activeSelf = active;
         Engine.Lifecycle.RefreshEnabled(this);
+        DrawnChangeIf(shown);
     }
 
     /// <summary>Creates a child object at the end of the children.</summary>
@@ -123,8 +139,19 @@ public sealed class SceneObject
             throw new InvalidOperationException($"{component.GetType().Name} is already on an object");
         }
 
+        var shown = ShownUnlessMarked;
         component.Attach(this);
         components.Add(component);
+        Parts = DrawnParts.Of(this);
+        if (component is Widgets.TapTarget target)
+        {
+            FirstTapTarget ??= target;
+        }
+        if (component.IsDrawn)
+        {
+            DrawnChangeIf(shown);
+        }
+
         Engine.Lifecycle.Added(component);
         return component;
     }
@@ -212,10 +239,12 @@ public sealed class SceneObject
             }
         }
 
+        var shown = ShownUnlessMarked;
         Engine.Detach(this);
         Parent = parent;
         Engine.AttachTo(this, parent);
         Engine.Lifecycle.RefreshEnabled(this);
+        DrawnChangeIf(shown);
     }
 
     /// <summary>The index of this object among its siblings (or among the roots).</summary>
@@ -230,8 +259,14 @@ public sealed class SceneObject
             return;
         }
 
+        if (Parent.children[^1] == this)
+        {
+            return;
+        }
+
         Parent.children.Remove(this);
         Parent.children.Add(this);
+        MarkDrawnChange();
     }
 
     /// <summary>The matrix from this object's local space (origin at its centre) to canvas space.</summary>
@@ -259,6 +294,77 @@ public sealed class SceneObject
 
         var local = Vector2.Transform(canvasPoint, inverse);
         return MathF.Abs(local.X) <= Size.X / 2 && MathF.Abs(local.Y) <= Size.Y / 2;
+    }
+
+    /// <summary>The components drawing reads, the first of each kind, kept as components are added.</summary>
+    public DrawnParts Parts { get; private set; }
+
+    /// <summary>The first tap target among the components, as <see cref="GetComponent{T}"/> would find it, kept for hit tests.</summary>
+    internal Widgets.TapTarget? FirstTapTarget { get; private set; }
+
+    /// <summary>
+    /// Whether what the object draws can be seen: it and every ancestor active and not destroyed, and the alpha
+    /// their canvas groups carry down above <see cref="DrawnParts.InvisibleAlpha"/>. A change to an object that is
+    /// not shown changes no picture.
+    /// </summary>
+    public bool IsShown
+    {
+        get
+        {
+            var alpha = 1f;
+            for (var o = this; o != null; o = o.Parent)
+            {
+                if (!o.activeSelf || o.IsDestroyed)
+                {
+                    return false;
+                }
+
+                if (o.Parts.Group is { Enabled: true } group)
+                {
+                    alpha *= Math.Clamp(group.Alpha, 0f, 1f);
+                }
+            }
+
+            return alpha > DrawnParts.InvisibleAlpha;
+        }
+    }
+
+    /// <summary>Sets the backing field of a property drawing reads, telling the draw step when its value changed.</summary>
+    private void SetShown<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            MarkDrawnChange();
+        }
+    }
+
+    /// <summary>Tells the draw step that what this object draws changed, if it can be seen.</summary>
+    internal void MarkDrawnChange()
+    {
+        if (!Engine.HasDrawnChange && IsShown)
+        {
+            Engine.DrawnChanged();
+        }
+    }
+
+    /// <summary>
+    /// Whether the object is shown, asked before a change that may hide it; false when a change is already marked,
+    /// so that nothing is walked then. Pass it to <see cref="DrawnChangeIf"/> after the change.
+    /// </summary>
+    internal bool ShownUnlessMarked => !Engine.HasDrawnChange && IsShown;
+
+    /// <summary>Marks a change when the object was shown before it (<paramref name="shownBefore"/>) or is now.</summary>
+    internal void DrawnChangeIf(bool shownBefore)
+    {
+        if (shownBefore)
+        {
+            Engine.DrawnChanged();
+        }
+        else
+        {
+            MarkDrawnChange();
+        }
     }
 
     internal List<SceneObject> ChildList => children;

@@ -74,7 +74,7 @@ public sealed class FrameDrawingTests
         Assert.Equal(1, DrawnIn(host, 1));
         Assert.Equal(0, DrawnIn(host, 30));
 
-        var before = new DrawnState();
+        var before = new DrawnRecord();
         before.RecordAndCompare(host.Engine);
         host.Engine.Input.QueueKey(Key.Tab);
         Assert.Equal(1, DrawnIn(host, 1));

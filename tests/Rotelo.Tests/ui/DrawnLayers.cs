@@ -76,13 +76,13 @@ internal sealed class DrawnLayers
             return;
         }
 
-        var (group, image, drawing, _, _, button) = DrawnParts.Of(obj);
+        var (group, image, drawing, _, _, button) = obj.Parts;
         if (group is { Enabled: true })
         {
             alpha *= Math.Clamp(group.Alpha, 0f, 1f);
         }
 
-        if (alpha <= DrawnState.InvisibleAlpha)
+        if (alpha <= DrawnParts.InvisibleAlpha)
         {
             return;
         }

@@ -8,7 +8,7 @@ public sealed class Button : TapTarget
     private readonly List<Action> listeners = [];
 
     /// <summary>Whether taps reach the listeners.</summary>
-    public bool Interactable { get; set; } = true;
+    public bool Interactable { get; set => SetDrawn(ref field, value); } = true;
 
     /// <summary>Interactable, and not made unusable by a canvas group above.</summary>
     public bool IsInteractable => Interactable && GroupsInteractable;
@@ -20,7 +20,7 @@ public sealed class Button : TapTarget
     public bool IsHovered => Engine.Input.Hovered == this;
 
     /// <summary>Set while the keyboard key it stands for is held down, so that it shows pressed.</summary>
-    public bool HeldByKey { get; set; }
+    public bool HeldByKey { get; set => SetDrawn(ref field, value); }
 
     /// <summary>Adds a tap listener.</summary>
     public void AddListener(Action listener) => listeners.Add(listener);
@@ -43,6 +43,8 @@ public sealed class Button : TapTarget
             listeners[i]();
         }
     }
+
+    internal override bool IsDrawn => true;
 
     internal override void Tapped(Vector2 canvasPosition) => Click();
 }

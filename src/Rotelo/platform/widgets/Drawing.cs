@@ -18,6 +18,7 @@ public sealed class Drawing : Component
             ArgumentNullException.ThrowIfNull(value);
             primitives = [.. value];
             Version++;
+            MarkDrawnChange();
         }
     }
 
@@ -25,8 +26,10 @@ public sealed class Drawing : Component
     public int Version { get; private set; }
 
     /// <summary>Multiplies every primitive's colour: a tint, or a fade through its alpha.</summary>
-    public Color Color { get; set; } = Color.White;
+    public Color Color { get; set => SetDrawn(ref field, value); } = Color.White;
 
     /// <summary>Fraction of the shapes drawn, from the object's left edge (1 draws them whole); texts are not cut.</summary>
-    public float FillAmount { get; set; } = 1f;
+    public float FillAmount { get; set => SetDrawn(ref field, value); } = 1f;
+
+    internal override bool IsDrawn => true;
 }

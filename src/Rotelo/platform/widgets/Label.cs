@@ -21,6 +21,7 @@ public sealed class Label : Component
             if (!TextSpan.SequenceEqual(value))
             {
                 TextVersion++;
+                MarkDrawnChange();
             }
 
             text = value;
@@ -33,17 +34,19 @@ public sealed class Label : Component
     /// <summary>Counts the changes of the text: two equal versions show the same characters.</summary>
     public int TextVersion { get; private set; }
 
-    public Color Color { get; set; } = Color.White;
+    public Color Color { get; set => SetDrawn(ref field, value); } = Color.White;
 
-    public float FontSize { get; set; } = 28f;
+    public float FontSize { get; set => SetDrawn(ref field, value); } = 28f;
 
-    public TextAlign Align { get; set; } = TextAlign.Center;
+    public TextAlign Align { get; set => SetDrawn(ref field, value); } = TextAlign.Center;
 
     /// <summary>Bold for the whole label (mark-up can bold parts of it).</summary>
-    public bool Bold { get; set; }
+    public bool Bold { get; set => SetDrawn(ref field, value); }
 
     /// <summary>Whether lines longer than the object's width wrap; otherwise the text shrinks to fit.</summary>
-    public bool Wrap { get; set; } = true;
+    public bool Wrap { get; set => SetDrawn(ref field, value); } = true;
+
+    internal override bool IsDrawn => true;
 
     /// <summary>The text without its mark-up.</summary>
     public string PlainText => RichText.Strip(Text);
@@ -65,6 +68,7 @@ public sealed class Label : Component
         length = value.Length;
         text = null;
         TextVersion++;
+        MarkDrawnChange();
     }
 
     /// <summary>Shows <paramref name="format"/> with its "{0}" replaced by <paramref name="count"/> in the invariant culture, written into the label's buffer.</summary>

@@ -8,14 +8,14 @@ public sealed class Slider : TapTarget
     private readonly List<Action<float>> listeners = [];
     private float value;
 
-    public float MinValue { get; set; }
+    public float MinValue { get; set => SetDrawn(ref field, value); }
 
-    public float MaxValue { get; set; } = 1f;
+    public float MaxValue { get; set => SetDrawn(ref field, value); } = 1f;
 
     /// <summary>Snap to whole numbers.</summary>
     public bool WholeNumbers { get; set; }
 
-    public bool Interactable { get; set; } = true;
+    public bool Interactable { get; set => SetDrawn(ref field, value); } = true;
 
     /// <summary>Interactable, and not made unusable by a canvas group above.</summary>
     public bool IsInteractable => Interactable && GroupsInteractable;
@@ -29,13 +29,13 @@ public sealed class Slider : TapTarget
     // The defaults are the Look's tile indigo, gold and white; the ui room's builder sets them from its palette.
 
     /// <summary>The whole track.</summary>
-    public Color TrackColor { get; set; } = new(59 / 255f, 58 / 255f, 107 / 255f);
+    public Color TrackColor { get; set => SetDrawn(ref field, value); } = new(59 / 255f, 58 / 255f, 107 / 255f);
 
     /// <summary>The track up to the value.</summary>
-    public Color FillColor { get; set; } = new(245 / 255f, 183 / 255f, 0f);
+    public Color FillColor { get; set => SetDrawn(ref field, value); } = new(245 / 255f, 183 / 255f, 0f);
 
     /// <summary>The knob at the value.</summary>
-    public Color KnobColor { get; set; } = Color.White;
+    public Color KnobColor { get; set => SetDrawn(ref field, value); } = Color.White;
 
     /// <summary>The value, kept within the range; listeners hear every change.</summary>
     public float Value
@@ -50,6 +50,7 @@ public sealed class Slider : TapTarget
             }
 
             this.value = clamped;
+            MarkDrawnChange();
             foreach (var listener in listeners.ToArray())
             {
                 listener(clamped);
@@ -58,12 +59,22 @@ public sealed class Slider : TapTarget
     }
 
     /// <summary>Sets the value without telling the listeners.</summary>
-    public void SetValueWithoutNotify(float newValue) => value = Math.Clamp(newValue, MinValue, MaxValue);
+    public void SetValueWithoutNotify(float newValue)
+    {
+        var clamped = Math.Clamp(newValue, MinValue, MaxValue);
+        if (clamped != value)
+        {
+            value = clamped;
+            MarkDrawnChange();
+        }
+    }
 
     /// <summary>Where the value sits in the range, from 0 to 1.</summary>
     public float Normalized => MaxValue > MinValue ? (value - MinValue) / (MaxValue - MinValue) : 0f;
 
     public void AddListener(Action<float> listener) => listeners.Add(listener);
+
+    internal override bool IsDrawn => true;
 
     internal override void PointerDown(Vector2 canvasPosition) => SetFrom(canvasPosition);
 

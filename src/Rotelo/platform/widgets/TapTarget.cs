@@ -20,7 +20,7 @@ public abstract class TapTarget : Component
         {
             for (var o = SceneObject; o != null; o = o.Parent)
             {
-                var group = o.GetComponent<CanvasGroup>();
+                var group = o.Parts.Group;
                 if (group is { Enabled: true, Interactable: false })
                 {
                     return false;

@@ -1,20 +1,17 @@
 using System.Numerics;
+using Rotelo.Platform;
 
-namespace Rotelo.Platform;
+namespace Rotelo.Tests.Platform;
 
 /// <summary>
-/// Everything a host's drawing of the canvas reads, written down in drawing order, so that a frame can be told apart
-/// from the one drawn before it: the backdrop; for each object drawn, its transform, size, the alpha carried down to
-/// it, and its image's, drawing's, slider's and label's properties, with its button's pressed and usable state. It
-/// walks the tree as the window's renderer does (the same active flags, enabled components and alpha cut-off), so
-/// when two records are equal the two pictures are too. Reusing its buffers, recording allocates nothing once they
-/// have grown to the screen's size.
+/// Everything a host's drawing of the canvas reads, written down in drawing order, so that the change flags can be
+/// held to it: the backdrop; for each object drawn, its transform, size, the alpha carried down to it, and its
+/// image's, drawing's, slider's and label's properties, with its button's pressed and usable state. It walks the tree
+/// as the window's renderer does (the same active flags, enabled components and alpha cut-off), so when two records
+/// are equal the two pictures are too, and when they differ a frame must be drawn.
 /// </summary>
-public sealed class DrawnState
+internal sealed class DrawnRecord
 {
-    /// <summary>Below this carried alpha nothing of an object or its children is drawn.</summary>
-    public const float InvisibleAlpha = 0.002f;
-
     private List<float> numbers = [];
     private List<object?> references = [];
     private List<float> lastNumbers = [];
@@ -83,14 +80,14 @@ public sealed class DrawnState
             return;
         }
 
-        var (group, image, drawing, slider, label, button) = DrawnParts.Of(obj);
+        var (group, image, drawing, slider, label, button) = obj.Parts;
 
         if (group is { Enabled: true })
         {
             alpha *= Math.Clamp(group.Alpha, 0f, 1f);
         }
 
-        if (alpha <= InvisibleAlpha)
+        if (alpha <= DrawnParts.InvisibleAlpha)
         {
             return;
         }
